@@ -1,0 +1,53 @@
+namespace CubeCup.Platform.Core;
+
+/// <summary>Frame time and the global time scale. Scaled time pauses at scale 0; real time never does.</summary>
+public sealed class Clock
+{
+    /// <summary>The physics step. The curve impulses are given per step, so this value is part of the game's feel.</summary>
+    public const float FixedStep = 0.02f;
+
+    private float _timeScale = 1f;
+
+    /// <summary>1 normal, 0 paused, 0.5 slow motion. Negative values read as 0.</summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f || float.IsNaN(value) ? 0f : value;
+    }
+
+    public float FixedDeltaTime => FixedStep;
+
+    /// <summary>Scaled duration of the current frame (inside a physics step: the fixed step).</summary>
+    public float DeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled seconds since the runtime started.</summary>
+    public double Time { get; private set; }
+    public double UnscaledTime { get; private set; }
+    public long FrameCount { get; private set; }
+    public bool InFixedStep { get; private set; }
+
+    private float _frameDelta;
+
+    internal void BeginFrame(float realDelta)
+    {
+        UnscaledDeltaTime = realDelta;
+        _frameDelta = realDelta * _timeScale;
+        DeltaTime = _frameDelta;
+        Time += _frameDelta;
+        UnscaledTime += realDelta;
+        FrameCount++;
+    }
+
+    internal void EnterFixedStep()
+    {
+        InFixedStep = true;
+        DeltaTime = FixedStep;
+    }
+
+    internal void LeaveFixedStep()
+    {
+        InFixedStep = false;
+        DeltaTime = _frameDelta;
+    }
+}

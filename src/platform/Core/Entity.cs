@@ -1,0 +1,161 @@
+using System.Numerics;
+
+namespace CubeCup.Platform.Core;
+
+/// <summary>
+/// A named thing in a scene: a transform, a tag, an active flag and components.
+/// A destroyed entity reads as gone to anyone still holding it (see <c>Exists()</c>).
+/// </summary>
+public sealed class Entity
+{
+    private readonly List<Component> _components = [];
+    private bool _activeSelf = true;
+
+    internal Entity(Runtime runtime, string name)
+    {
+        Runtime = runtime;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public Runtime Runtime { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public Transform Transform { get; }
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>Survives scene loads (the services entity).</summary>
+    public bool Persistent { get; private set; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (!t.Entity._activeSelf) return false;
+            return !IsDestroyed;
+        }
+    }
+
+    public bool CompareTag(string tag) => Tag == tag;
+
+    /// <summary>Shows or hides the entity and its children; behaviours get OnEnable / OnDisable.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || IsDestroyed) return;
+        bool wasActive = ActiveInHierarchy;
+        _activeSelf = active;
+        if (wasActive != ActiveInHierarchy) PropagateActive(ActiveInHierarchy);
+    }
+
+    /// <summary>Keeps this root entity alive across scene loads.</summary>
+    public void MarkPersistent()
+    {
+        if (Transform.Parent is not null) Transform.SetParent(null);
+        Persistent = true;
+    }
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed");
+        component.Attach(this);
+        _components.Add(component);
+        Runtime.OnComponentAdded(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T match) return match;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (includeInactive || ActiveInHierarchy)
+        {
+            var own = GetComponent<T>();
+            if (own is not null) return own;
+        }
+        foreach (var child in Transform.Children)
+        {
+            var found = child.Entity.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var found = t.Entity.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !_activeSelf) return;
+        foreach (var c in _components)
+            if (c is T match) into.Add(match);
+        foreach (var child in Transform.Children) child.Entity.GetComponentsInChildren(into, includeInactive);
+    }
+
+    /// <summary>Creates a child entity at a local position.</summary>
+    public Entity CreateChild(string name, Vector3 localPosition = default)
+    {
+        var child = Runtime.CreateEntity(name);
+        child.Transform.SetParent(Transform, keepWorld: false);
+        child.Transform.LocalPosition = localPosition;
+        return child;
+    }
+
+    internal void OnParentChanged()
+    {
+        foreach (var c in _components) c.OnHierarchyChanged();
+    }
+
+    internal void PropagateActive(bool active)
+    {
+        foreach (var c in _components) c.SetHierarchyActive(active);
+        foreach (var child in Transform.Children)
+            if (child.Entity._activeSelf) child.Entity.PropagateActive(active);
+    }
+
+    /// <summary>Destroys children first, then this entity's components, then unhooks it.</summary>
+    internal void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).Entity.DestroyNow();
+        bool wasActive = ActiveInHierarchy;
+        IsDestroyed = true;
+        for (int i = _components.Count - 1; i >= 0; i--) _components[i].Detach(wasActive);
+        Transform.DetachFromParent();
+        Runtime.OnEntityDestroyed(this);
+    }
+
+    public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
+}
+
+public static class EntityExtensions
+{
+    /// <summary>True while the entity has not been destroyed ("if the ball still exists").</summary>
+    public static bool Exists(this Entity? entity) => entity is { IsDestroyed: false };
+
+    public static bool Exists(this Component? component) => component is { Entity.IsDestroyed: false };
+}

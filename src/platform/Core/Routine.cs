@@ -1,0 +1,135 @@
+using System.Collections;
+
+namespace CubeCup.Platform.Core;
+
+/// <summary>A running resumable routine; yield it from another routine to wait for its end.</summary>
+public sealed class Routine
+{
+    internal enum WaitKind { NextFrame, Scaled, Real, EndOfFrame, Other }
+
+    private readonly Stack<IEnumerator> _stack = new();
+
+    internal Routine(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Push(body);
+    }
+
+    public Behaviour Owner { get; }
+    public bool Finished { get; private set; }
+
+    internal WaitKind Kind { get; private set; }
+    internal long ResumeFrame { get; private set; }
+    internal double ResumeTime { get; private set; }
+    internal Routine? Awaited { get; private set; }
+
+    internal void Stop() => Finished = true;
+
+    internal bool IsDue(Clock clock) => Kind switch
+    {
+        WaitKind.NextFrame => clock.FrameCount >= ResumeFrame,
+        WaitKind.Scaled => clock.Time >= ResumeTime,
+        WaitKind.Real => clock.UnscaledTime >= ResumeTime,
+        WaitKind.Other => Awaited is null || Awaited.Finished,
+        _ => false,
+    };
+
+    /// <summary>Runs the routine up to its next wait.</summary>
+    internal void Resume(Clock clock)
+    {
+        while (!Finished)
+        {
+            var top = _stack.Peek();
+            if (!top.MoveNext())
+            {
+                _stack.Pop();
+                if (_stack.Count == 0) Finished = true;
+                continue;
+            }
+            switch (top.Current)
+            {
+                case null:
+                    Kind = WaitKind.NextFrame;
+                    ResumeFrame = clock.FrameCount + 1;
+                    return;
+                case Wait.ScaledWait w:
+                    Kind = WaitKind.Scaled;
+                    ResumeTime = clock.Time + w.Duration;
+                    return;
+                case Wait.RealWait w:
+                    Kind = WaitKind.Real;
+                    ResumeTime = clock.UnscaledTime + w.Duration;
+                    return;
+                case Wait.EndOfFrameWait:
+                    Kind = WaitKind.EndOfFrame;
+                    return;
+                case Routine other:
+                    Kind = WaitKind.Other;
+                    Awaited = other;
+                    return;
+                case IEnumerator nested:
+                    _stack.Push(nested);
+                    continue;
+                default:
+                    // anything else waits one frame, as a plain yield does
+                    Kind = WaitKind.NextFrame;
+                    ResumeFrame = clock.FrameCount + 1;
+                    return;
+            }
+        }
+    }
+}
+
+/// <summary>Every routine of a runtime, resumed in the frame phases.</summary>
+public sealed class RoutineRunner
+{
+    private readonly List<Routine> _routines = [];
+    private readonly Clock _clock;
+
+    internal RoutineRunner(Clock clock) => _clock = clock;
+
+    public int Count => _routines.Count;
+
+    internal Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (owner.Awoken && !owner.IsActiveAndEnabled)
+        {
+            // as on an inactive entity in any engine: nothing runs
+            owner.Log.Warn($"a routine cannot start on '{owner.Name}': it is inactive");
+            routine.Stop();
+            return routine;
+        }
+        routine.Resume(_clock);
+        if (!routine.Finished) _routines.Add(routine);
+        return routine;
+    }
+
+    internal void Stop(Routine routine) => routine.Stop();
+
+    internal void StopAll(Behaviour owner)
+    {
+        foreach (var r in _routines)
+            if (r.Owner == owner) r.Stop();
+    }
+
+    internal void StopEverything()
+    {
+        foreach (var r in _routines) r.Stop();
+        _routines.Clear();
+    }
+
+    /// <summary>Resumes every routine that is due; end-of-frame routines only when <paramref name="endOfFrame"/>.</summary>
+    internal void Run(bool endOfFrame)
+    {
+        int count = _routines.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var r = _routines[i];
+            if (r.Finished) continue;
+            bool due = endOfFrame ? r.Kind == Routine.WaitKind.EndOfFrame : r.Kind != Routine.WaitKind.EndOfFrame && r.IsDue(_clock);
+            if (due) r.Resume(_clock);
+        }
+        _routines.RemoveAll(static r => r.Finished);
+    }
+}

@@ -1,0 +1,333 @@
+using System.Numerics;
+using CubeCup.Platform.Input;
+using CubeCup.Platform.Physics;
+using CubeCup.Platform.Store;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.Platform.Core;
+
+/// <summary>
+/// Everything a behaviour reaches: store, input, clock, random, templates, scenes, physics, services.
+/// One frame runs: input → fixed steps (FixedUpdate, physics, messages) → Update → routines and delayed
+/// calls → LateUpdate → end-of-frame routines → the drawing pass → delayed destroys and the scene load.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    /// <summary>At most this many physics steps per frame; a longer stall drops the rest of its time.</summary>
+    public const int MaxFixedStepsPerFrame = 8;
+
+    private readonly List<Entity> _entities = [];
+    private readonly List<Behaviour> _behaviours = [];
+    private readonly List<Behaviour> _startQueue = [];
+    private readonly List<Behaviour> _awakeQueue = [];
+    private readonly List<(Entity Entity, double Due)> _delayedDestroys = [];
+    private int _batchDepth;
+    private bool _entitiesDirty, _behavioursDirty;
+    private double _fixedAccumulator;
+    private int? _pendingScene;
+
+    public Runtime(IPrefs prefs, ILog log, ulong seed = 0)
+    {
+        Prefs = prefs;
+        Log = log;
+        Random = new GameRandom(seed);
+        Timers = new Timers(Clock);
+        Routines = new RoutineRunner(Clock);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+    }
+
+    public Clock Clock { get; } = new();
+    public GameRandom Random { get; }
+    public IPrefs Prefs { get; }
+    public ILog Log { get; }
+    public InputState Input { get; } = new();
+    public Templates Templates { get; } = new();
+    public SceneRegistry Scenes { get; } = new();
+    public ServiceRegistry Services { get; } = new();
+    public Timers Timers { get; }
+    public RoutineRunner Routines { get; }
+    public PhysicsWorld Physics { get; private set; }
+    public UiSystem Ui { get; }
+
+    /// <summary>Build index of the scene now running; -1 before the first load.</summary>
+    public int SceneIndex { get; private set; } = -1;
+
+    /// <summary>Raised after a scene has been built and awoken.</summary>
+    public event Action<int>? SceneLoaded;
+
+    /// <summary>Every live entity in creation order (children included).</summary>
+    public IReadOnlyList<Entity> Entities => _entities;
+
+    // ---- entities -------------------------------------------------------------------------------
+
+    public Entity CreateEntity(string name, Vector3 position = default)
+    {
+        var entity = new Entity(this, name);
+        entity.Transform.LocalPosition = position;
+        _entities.Add(entity);
+        return entity;
+    }
+
+    /// <summary>Copies a template into the scene; its behaviours wake once the whole copy exists.</summary>
+    public Entity Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    {
+        BeginBatch();
+        try
+        {
+            var entity = template.Build(this);
+            if (parent is not null) entity.Transform.SetParent(parent, keepWorld: false);
+            entity.Transform.SetPositionAndRotation(position, rotation);
+            return entity;
+        }
+        finally
+        {
+            EndBatch();
+        }
+    }
+
+    /// <summary>The first active entity with this name, or null.</summary>
+    public Entity? FindByName(string name, bool includeInactive = false)
+    {
+        foreach (var e in _entities)
+            if (!e.IsDestroyed && e.Name == name && (includeInactive || e.ActiveInHierarchy)) return e;
+        return null;
+    }
+
+    public void FindAllByTag(string tag, List<Entity> into)
+    {
+        foreach (var e in _entities)
+            if (!e.IsDestroyed && e.Tag == tag && e.ActiveInHierarchy) into.Add(e);
+    }
+
+    public Entity[] FindAllByTag(string tag)
+    {
+        var list = new List<Entity>();
+        FindAllByTag(tag, list);
+        return [.. list];
+    }
+
+    /// <summary>The first component of this type on any live, active entity.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var e in _entities)
+            if (!e.IsDestroyed && e.ActiveInHierarchy && e.GetComponent<T>() is { } found) return found;
+        return null;
+    }
+
+    /// <summary>Destroys at once, or after <paramref name="seconds"/> of scaled time.</summary>
+    public void Destroy(Entity? entity, float seconds = 0f)
+    {
+        if (!entity.Exists()) return;
+        if (seconds > 0f) _delayedDestroys.Add((entity!, Clock.Time + seconds));
+        else entity!.DestroyNow();
+    }
+
+    // ---- scenes ---------------------------------------------------------------------------------
+
+    /// <summary>Loads a scene by build index at the end of this frame. An index with no scene fails at once.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        if (!Scenes.Contains(buildIndex)) throw new SceneNotBuiltException(buildIndex);
+        _pendingScene = buildIndex;
+    }
+
+    public bool SceneLoadPending => _pendingScene.HasValue;
+
+    /// <summary>Loads a scene right now (start-up, tests).</summary>
+    public void LoadSceneNow(int buildIndex)
+    {
+        var build = Scenes.BuilderOf(buildIndex);
+        _pendingScene = null;
+        EndScene();
+        SceneIndex = buildIndex;
+        BeginBatch();
+        try { build(this); }
+        finally { EndBatch(); }
+        SceneLoaded?.Invoke(buildIndex);
+    }
+
+    /// <summary>Builds an ad-hoc scene (tests, the test bed) in place of the current one.</summary>
+    public void LoadScene(Action<Runtime> build, int buildIndex = -1)
+    {
+        EndScene();
+        SceneIndex = buildIndex;
+        BeginBatch();
+        try { build(this); }
+        finally { EndBatch(); }
+        SceneLoaded?.Invoke(buildIndex);
+    }
+
+    private void EndScene()
+    {
+        for (int i = _entities.Count - 1; i >= 0; i--)
+        {
+            var e = _entities[i];
+            if (!e.IsDestroyed && e.Transform.Parent is null && !e.Persistent) e.DestroyNow();
+        }
+        _delayedDestroys.Clear();
+        Physics.Dispose();
+        Physics = new PhysicsWorld(this);
+        _fixedAccumulator = 0;
+        Compact();
+    }
+
+    // ---- the frame ------------------------------------------------------------------------------
+
+    /// <summary>One whole frame with no window: simulation, the drawing pass, then destroys and loads.</summary>
+    public void Step(float realDelta)
+    {
+        Simulate(realDelta);
+        DrawPass();
+        FinishFrame();
+    }
+
+    /// <summary>Runs <paramref name="seconds"/> of real time in frames of <paramref name="frame"/> seconds.</summary>
+    public void Run(float seconds, float frame = 1f / 60f)
+    {
+        int frames = (int)MathF.Round(seconds / frame);
+        for (int i = 0; i < frames; i++) Step(frame);
+    }
+
+    public void Simulate(float realDelta)
+    {
+        Clock.BeginFrame(realDelta);
+        Input.BeginFrame();
+        RunStarts();
+        Ui.ProcessInput();
+        FixedSteps();
+        RunStarts();
+        ForEachBehaviour(static b => b.Update());
+        Timers.Run();
+        Routines.Run(endOfFrame: false);
+        ForEachBehaviour(static b => b.LateUpdate());
+        Routines.Run(endOfFrame: true);
+    }
+
+    /// <summary>The immediate-mode pass (overlays such as the fade); the window draws right after it.</summary>
+    public void DrawPass() => ForEachBehaviour(static b => b.OnGui());
+
+    public void FinishFrame()
+    {
+        Input.EndFrame();
+        RunDelayedDestroys();
+        if (_pendingScene is int next) LoadSceneNow(next);
+        Compact();
+    }
+
+    /// <summary>Fraction of a physics step that scaled time has run past the last step (for drawing).</summary>
+    public float FixedStepFraction => (float)(_fixedAccumulator / Clock.FixedStep);
+
+    private void FixedSteps()
+    {
+        _fixedAccumulator += Clock.DeltaTime;
+        int steps = 0;
+        // a small tolerance so 50 steps per second come out as 50 despite float sums
+        while (_fixedAccumulator >= Clock.FixedStep - 1e-6)
+        {
+            if (++steps > MaxFixedStepsPerFrame)
+            {
+                _fixedAccumulator = 0;
+                break;
+            }
+            _fixedAccumulator -= Clock.FixedStep;
+            Clock.EnterFixedStep();
+            ForEachBehaviour(static b => b.FixedUpdate());
+            Physics.Step(Clock.FixedStep);
+            Clock.LeaveFixedStep();
+        }
+        if (_fixedAccumulator < 0) _fixedAccumulator = 0;
+    }
+
+    private void ForEachBehaviour(Action<Behaviour> call)
+    {
+        int count = _behaviours.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started && b.IsActiveAndEnabled) call(b);
+        }
+    }
+
+    private void RunStarts()
+    {
+        // Start may create behaviours whose Start also belongs before this frame's updates
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            var b = _startQueue[i];
+            if (!b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            b.Start();
+        }
+        _startQueue.RemoveAll(static b => b.Started || !b.Live);
+    }
+
+    private void RunDelayedDestroys()
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (entity, due) = _delayedDestroys[i];
+            if (due > Clock.Time) continue;
+            _delayedDestroys.RemoveAt(i);
+            entity.DestroyNow();
+        }
+    }
+
+    private void Compact()
+    {
+        if (_entitiesDirty)
+        {
+            _entities.RemoveAll(static e => e.IsDestroyed);
+            _entitiesDirty = false;
+        }
+        if (_behavioursDirty)
+        {
+            _behaviours.RemoveAll(static b => !b.Live && b.Awoken || b.Entity.IsDestroyed);
+            _behavioursDirty = false;
+        }
+    }
+
+    // ---- hooks from entities and behaviours -------------------------------------------------------
+
+    internal void BeginBatch() => _batchDepth++;
+
+    internal void EndBatch()
+    {
+        if (--_batchDepth > 0) return;
+        for (int i = 0; i < _awakeQueue.Count; i++)
+        {
+            var b = _awakeQueue[i];
+            if (!b.Entity.IsDestroyed && b.Entity.ActiveInHierarchy) b.RunAwake();
+        }
+        _awakeQueue.Clear();
+    }
+
+    internal void OnComponentAdded(Component component)
+    {
+        component.OnAttached();
+        if (component is not Behaviour b) return;
+        _behaviours.Add(b);
+        if (b.Entity.ActiveInHierarchy) AwakeOrQueue(b);
+    }
+
+    internal void AwakeOrQueue(Behaviour b)
+    {
+        if (_batchDepth > 0) _awakeQueue.Add(b);
+        else b.RunAwake();
+    }
+
+    internal void QueueStart(Behaviour b)
+    {
+        if (b.Started || b.StartQueued) return;
+        b.StartQueued = true;
+        _startQueue.Add(b);
+    }
+
+    internal void OnEntityDestroyed(Entity entity)
+    {
+        _entitiesDirty = true;
+        _behavioursDirty = true;
+    }
+
+    public void Dispose() => Physics.Dispose();
+}

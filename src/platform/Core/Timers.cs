@@ -1,0 +1,68 @@
+namespace CubeCup.Platform.Core;
+
+/// <summary>Delayed calls by operation name, counted in scaled time, ending with their behaviour.</summary>
+public sealed class Timers
+{
+    private struct Pending
+    {
+        public Behaviour Owner;
+        public string Key;
+        public Action Step;
+        public double Due;
+        public bool Cancelled;
+    }
+
+    private readonly List<Pending> _pending = [];
+    private readonly Clock _clock;
+
+    internal Timers(Clock clock) => _clock = clock;
+
+    public int Count => _pending.Count;
+
+    internal void Add(Behaviour owner, Action step, float seconds) =>
+        _pending.Add(new Pending { Owner = owner, Key = step.Method.Name, Step = step, Due = _clock.Time + MathF.Max(0f, seconds) });
+
+    internal void Cancel(Behaviour owner, string key)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pending);
+        for (int i = 0; i < span.Length; i++)
+            if (span[i].Owner == owner && span[i].Key == key) span[i].Cancelled = true;
+    }
+
+    internal void CancelAll(Behaviour owner)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pending);
+        for (int i = 0; i < span.Length; i++)
+            if (span[i].Owner == owner) span[i].Cancelled = true;
+    }
+
+    internal void Clear() => _pending.Clear();
+
+    internal bool IsPending(Behaviour owner, string key)
+    {
+        foreach (var p in _pending)
+            if (!p.Cancelled && p.Owner == owner && p.Key == key) return true;
+        return false;
+    }
+
+    /// <summary>Runs the calls that are due, in the order they fall due; calls added meanwhile wait for the next frame.</summary>
+    internal void Run()
+    {
+        int count = _pending.Count;
+        while (true)
+        {
+            int next = -1;
+            for (int i = 0; i < count; i++)
+            {
+                var p = _pending[i];
+                if (!p.Cancelled && p.Due <= _clock.Time && (next < 0 || p.Due < _pending[next].Due)) next = i;
+            }
+            if (next < 0) break;
+            var due = _pending[next];
+            var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pending);
+            span[next].Cancelled = true;
+            if (due.Owner.Live) due.Step();
+        }
+        _pending.RemoveAll(static p => p.Cancelled);
+    }
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using CubeCup.Platform.Core;
+
+namespace CubeCup.Platform.Ui;
+
+/// <summary>
+/// The canvas: the reference layout is 1920 x 1080; a window of another aspect widens or heightens the canvas
+/// so anchored widgets keep to their edges. Routes the pointer to buttons and lists widgets in drawing order.
+/// </summary>
+public sealed class UiSystem
+{
+    public static readonly Vector2 ReferenceSize = new(1920f, 1080f);
+
+    private readonly Runtime _runtime;
+    private readonly List<Widget> _drawList = [];
+    private readonly List<Widget> _roots = [];
+    private readonly List<Button> _shortcutHits = [];
+    private Button? _pressed;
+
+    internal UiSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The canvas in reference units; the window sets it from its size.</summary>
+    public Vector2 CanvasSize { get; private set; } = ReferenceSize;
+
+    /// <summary>Canvas size for a window of <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
+    public static Vector2 CanvasFor(float width, float height)
+    {
+        float zoom = ZoomFor(width, height);
+        return new Vector2(width / zoom, height / zoom);
+    }
+
+    /// <summary>Pixels per reference unit: the reference layout fits the window whole.</summary>
+    public static float ZoomFor(float width, float height) =>
+        MathF.Max(1e-3f, MathF.Min(width / ReferenceSize.X, height / ReferenceSize.Y));
+
+    public void SetWindowSize(float width, float height) => CanvasSize = CanvasFor(width, height);
+
+    /// <summary>Visible widgets, parents before children, top-level widgets by sort order (stable).</summary>
+    public IReadOnlyList<Widget> DrawList()
+    {
+        _drawList.Clear();
+        _roots.Clear();
+        foreach (var e in _runtime.Entities)
+        {
+            if (e.IsDestroyed || !e.ActiveInHierarchy) continue;
+            if (e.GetComponent<Widget>() is { } w && w.ParentWidget is null) _roots.Add(w);
+        }
+        // insertion sort keeps creation order among equal sort orders and allocates nothing
+        for (int i = 1; i < _roots.Count; i++)
+        {
+            var w = _roots[i];
+            int j = i - 1;
+            while (j >= 0 && _roots[j].SortOrder > w.SortOrder)
+            {
+                _roots[j + 1] = _roots[j];
+                j--;
+            }
+            _roots[j + 1] = w;
+        }
+        foreach (var root in _roots) Collect(root.Entity);
+        return _drawList;
+    }
+
+    private void Collect(Entity e)
+    {
+        if (!e.ActiveSelf || e.IsDestroyed) return;
+        foreach (var c in e.Components)
+            if (c is Widget w) _drawList.Add(w);
+        foreach (var child in e.Transform.Children) Collect(child.Entity);
+    }
+
+    /// <summary>The topmost visible widget under the point that catches the pointer.</summary>
+    public Widget? HitTest(Vector2 point)
+    {
+        var list = DrawList();
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            var w = list[i];
+            if (w.RaycastTarget && w.EffectiveAlpha > 0f && w.ComputeRect(CanvasSize).Contains(point)) return w;
+        }
+        return null;
+    }
+
+    /// <summary>Hover, press and click from this frame's pointer and shortcut keys.</summary>
+    internal void ProcessInput()
+    {
+        var input = _runtime.Input;
+        var hit = HitTest(input.PointerPosition) as Button;
+        foreach (var w in _drawList)
+            if (w is Button b) b.Hovered = b == hit && b.Interactable;
+        if (input.PointerDown) _pressed = hit is { Interactable: true } ? hit : null;
+        if (_pressed is not null) _pressed.Pressed = input.PointerHeld || input.PointerUp;
+        if (input.PointerUp && _pressed is not null)
+        {
+            var released = _pressed;
+            released.Pressed = false;
+            _pressed = null;
+            if (released == hit) released.Click();
+        }
+        ClickShortcuts(input);
+    }
+
+    private void ClickShortcuts(Input.InputState input)
+    {
+        // collect first: a click may show or hide widgets and rebuild the draw list
+        _shortcutHits.Clear();
+        foreach (var w in _drawList)
+            if (w is Button { Shortcut: not Input.Key.None } b && input.KeyDown(b.Shortcut)) _shortcutHits.Add(b);
+        foreach (var b in _shortcutHits) b.Click();
+    }
+
+    /// <summary>Whether the pointer is over a widget that catches it (the joystick ignores such presses).</summary>
+    public bool PointerOverUi => HitTest(_runtime.Input.PointerPosition) is not null;
+}
