@@ -11,14 +11,14 @@ namespace CubeCup.Platform.Rendering;
 public sealed class Lighting : Component
 {
     /// <summary>The way the sunlight travels, in the game's frame (need not be normalised).</summary>
-    public Vector3 SunDirection { get; set; } = new(-0.45f, -1f, 0.35f);
+    public Vector3 SunDirection { get; set; } = new(0.4f, -1f, 0.55f);
     public Rgba SunColor { get; set; } = new(255, 246, 228);
-    public float SunIntensity { get; set; } = 0.85f;
-    public Rgba SkyAmbient { get; set; } = new(178, 204, 235);
-    public Rgba GroundAmbient { get; set; } = new(120, 118, 100);
-    public float AmbientIntensity { get; set; } = 0.55f;
+    public float SunIntensity { get; set; } = 0.7f;
+    public Rgba SkyAmbient { get; set; } = new(196, 214, 240);
+    public Rgba GroundAmbient { get; set; } = new(160, 150, 130);
+    public float AmbientIntensity { get; set; } = 0.62f;
     /// <summary>Darkness of the blob shadows at the ground, 0 (none) to 1 (black).</summary>
-    public float ShadowOpacity { get; set; } = 0.38f;
+    public float ShadowOpacity { get; set; } = 0.5f;
     /// <summary>Height of the ground the blob shadows fall on.</summary>
     public float ShadowGroundHeight { get; set; }
 }
