@@ -22,6 +22,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Shadow> _shadows = [];
     private readonly List<SeeThrough> _seeThrough = [];
     private readonly SeeThroughOrder _order = new();
+    private const int ShadowSegments = 14;
+    private readonly (float X, float Z)[] _circle = new (float, float)[ShadowSegments + 1];
     private Material _material;
 
     private readonly record struct Shadow(Vector3 Centre, float Radius, float Alpha);
@@ -37,6 +39,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures = textures;
         _smoother = smoother;
         _particles = new ParticleRenderer(textures);
+        for (int i = 0; i <= ShadowSegments; i++)
+        {
+            float a = MathF.Tau * i / ShadowSegments;
+            _circle[i] = (MathF.Cos(a), MathF.Sin(a));
+        }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -63,7 +70,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _shadows.Clear();
         _seeThrough.Clear();
         DrawSolids(runtime, light, camera3D.Position);
-        DrawShadows(light);
+        DrawShadows();
         DrawSeeThrough();
         _particles.Draw(runtime, camera3D);
         Raylib.EndMode3D();
@@ -152,36 +159,50 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float fade = System.Math.Clamp(1f - MathF.Max(0f, height) / 8f, 0f, 1f);
         if (fade <= 0f) return;
         float lift = MathF.Max(0f, height);
-        float radius = MathF.Max(sx, sz) * (kind == MeshKind.Box ? 1.0f : 0.85f) * (1f + lift * 0.06f);
+        float radius = MathF.Max(sx, sz) * (kind == MeshKind.Box ? 0.95f : 0.9f) * (1f + lift * 0.08f);
         // a little away from the sun, so the blob reads as cast and not painted on
         var sun = light.SunDirection;
         var shift = MathF.Abs(sun.Y) > 1e-3f ? new Vector2(sun.X, sun.Z) / MathF.Abs(sun.Y) * MathF.Min(0.35f, (lift + sy / 2f) * 0.25f) : Vector2.Zero;
         _shadows.Add(new Shadow(new Vector3(world.M41 + shift.X, light.ShadowGroundHeight + 0.015f, world.M43 + shift.Y), radius, light.ShadowOpacity * fade));
     }
 
-    /// <summary>Every blob shadow as one textured quad batch, with depth writes off so they blend over the ground.</summary>
-    private void DrawShadows(Lighting light)
+    /// <summary>
+    /// Every blob shadow in one batch: a disc of full darkness to half its radius, fading to nothing at the
+    /// rim through the vertex colours, drawn with depth writes off so the shadows blend over the ground.
+    /// </summary>
+    private void DrawShadows()
     {
         if (_shadows.Count == 0) return;
-        var blob = _textures.Get(BuiltInTextures.Blob);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        Rlgl.SetTexture(blob.Id);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(_textures.White.Id);
         Rlgl.Begin(DrawMode.Quads);
         foreach (var s in _shadows)
         {
             var c = MirrorFrame.Point(s.Centre);
             byte a = (byte)MathF.Round(System.Math.Clamp(s.Alpha, 0f, 1f) * 255f);
-            Rlgl.Color4ub(0, 0, 0, a);
-            Rlgl.Normal3f(0f, 1f, 0f);
-            Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex3f(c.X - s.Radius, c.Y, c.Z - s.Radius);
-            Rlgl.TexCoord2f(0f, 1f); Rlgl.Vertex3f(c.X - s.Radius, c.Y, c.Z + s.Radius);
-            Rlgl.TexCoord2f(1f, 1f); Rlgl.Vertex3f(c.X + s.Radius, c.Y, c.Z + s.Radius);
-            Rlgl.TexCoord2f(1f, 0f); Rlgl.Vertex3f(c.X + s.Radius, c.Y, c.Z - s.Radius);
+            float inner = s.Radius * 0.62f;
+            for (int i = 0; i < ShadowSegments; i++)
+            {
+                var (x0, z0) = _circle[i];
+                var (x1, z1) = _circle[i + 1];
+                Rlgl.Color4ub(0, 0, 0, a);
+                Rlgl.Vertex3f(c.X, c.Y, c.Z);
+                Rlgl.Vertex3f(c.X, c.Y, c.Z);
+                Rlgl.Vertex3f(c.X + x1 * inner, c.Y, c.Z + z1 * inner);
+                Rlgl.Vertex3f(c.X + x0 * inner, c.Y, c.Z + z0 * inner);
+                Rlgl.Vertex3f(c.X + x0 * inner, c.Y, c.Z + z0 * inner);
+                Rlgl.Vertex3f(c.X + x1 * inner, c.Y, c.Z + z1 * inner);
+                Rlgl.Color4ub(0, 0, 0, 0);
+                Rlgl.Vertex3f(c.X + x1 * s.Radius, c.Y, c.Z + z1 * s.Radius);
+                Rlgl.Vertex3f(c.X + x0 * s.Radius, c.Y, c.Z + z0 * s.Radius);
+            }
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 

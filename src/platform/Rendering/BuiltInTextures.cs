@@ -32,7 +32,7 @@ public static class BuiltInTextures
         library.Register(Grass, 256, 256, PaintGrass, TextureWrap.Repeat);
         library.Register(Net, 64, 64, PaintNet, TextureWrap.Repeat);
         library.Register(Ball, 256, 128, PaintBall, TextureWrap.Repeat);
-        library.Register(Blob, 64, 64, c => Radial(c, r => MathF.Pow(MathF.Max(0f, 1f - r * r), 1.5f), Rgba.Black));
+        library.Register(Blob, 64, 64, c => Radial(c, r => SmoothStep(1f, 0.35f, r), Rgba.White));
         library.Register(Circle, 128, 128, c => c.FillCircle(64f, 64f, 62f, Rgba.White));
         library.Register(Ring, 128, 128, PaintRing);
         library.Register(Rounded, 128, 128, c => c.FillRoundedRect(1f, 1f, 126f, 126f, 30f, Rgba.White));
@@ -63,6 +63,13 @@ public static class BuiltInTextures
         uint h = (uint)(x * 374761393 + y * 668265263 + seed * 982451653);
         h = (h ^ (h >> 13)) * 1274126177u;
         return ((h ^ (h >> 16)) & 0xFFFFFF) / 16777216f;
+    }
+
+    /// <summary>0 at <paramref name="edge0"/>, 1 at <paramref name="edge1"/>, smooth in between.</summary>
+    public static float SmoothStep(float edge0, float edge1, float x)
+    {
+        float t = System.Math.Clamp((x - edge0) / (edge1 - edge0), 0f, 1f);
+        return t * t * (3f - 2f * t);
     }
 
     private static void PaintGrass(PixelCanvas c)

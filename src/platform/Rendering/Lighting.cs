@@ -18,7 +18,7 @@ public sealed class Lighting : Component
     public Rgba GroundAmbient { get; set; } = new(160, 150, 130);
     public float AmbientIntensity { get; set; } = 0.62f;
     /// <summary>Darkness of the blob shadows at the ground, 0 (none) to 1 (black).</summary>
-    public float ShadowOpacity { get; set; } = 0.5f;
+    public float ShadowOpacity { get; set; } = 0.45f;
     /// <summary>Height of the ground the blob shadows fall on.</summary>
     public float ShadowGroundHeight { get; set; }
 }
