@@ -8,8 +8,6 @@ namespace CubeCup.Game.Foundation;
 /// </summary>
 public static class LanguageChoice
 {
-    private const string ChosenLanguageKey = "ChsnLng";
-    private const string LanguageSetKey = "LngSt";
 
     /// <summary>The table column for a two-letter system language code; any other language plays in English.</summary>
     public static int FromIsoCode(string isoCode) => isoCode.ToLowerInvariant() switch
@@ -28,10 +26,10 @@ public static class LanguageChoice
     /// </summary>
     public static bool ApplyFirstLaunch(IPrefs prefs, string systemLanguageCode)
     {
-        if (prefs.GetInt(LanguageSetKey, 0) != 0)
+        if (prefs.GetInt(PrefKeys.LngSt, 0) != 0)
             return false;
-        prefs.SetInt(ChosenLanguageKey, FromIsoCode(systemLanguageCode));
-        prefs.SetInt(LanguageSetKey, 1);
+        prefs.SetInt(PrefKeys.ChsnLng, FromIsoCode(systemLanguageCode));
+        prefs.SetInt(PrefKeys.LngSt, 1);
         return true;
     }
 
@@ -41,7 +39,7 @@ public static class LanguageChoice
     /// <summary>The stored chosen language; a value outside 0 to 5 (a damaged store) reads as English.</summary>
     public static int Read(IPrefs prefs)
     {
-        int language = prefs.GetInt(ChosenLanguageKey, Language.English);
+        int language = prefs.GetInt(PrefKeys.ChsnLng, Language.English);
         return language is >= 0 and < Language.LanguageCount ? language : Language.English;
     }
 }

@@ -9,22 +9,6 @@ namespace CubeCup.Game.Match;
 /// </summary>
 public static class CareerAdvance
 {
-    private const string SeasonKey = "SsnNo";
-    private const string TournamentKey = "TrnmntNo";
-    private const string RosterCreatedKey = "sRCrtd";
-    private const string QualifyingDrawnKey = "Ssn8Strd";
-    private const string MainDrawnKey = "Trnmnt16Strd";
-    private const string CelebrationKey = "SnTPrtcl";
-    private const string AskForReviewKey = "AskForReview";
-    private const string CityKey = "CtyNo";
-    private const string TotalScoreKey = "PlyrTtlScr";
-    private const string Leg16PlayerKey = "Plyrleg16Scr";
-    private const string Leg16RivalKey = "RvlLeg16Scr";
-    private const string Leg8PlayerKey = "Plyrleg8Scr";
-    private const string Leg8RivalKey = "RvlLeg8Scr";
-    private const string Leg4PlayerKey = "Plyrleg4Scr";
-    private const string Leg4RivalKey = "RvlLeg4Scr";
-
     /// <summary>The tally's completion bonus where no final was won.</summary>
     public const int DefaultMultiplier = 2;
 
@@ -47,20 +31,20 @@ public static class CareerAdvance
         var outcome = career.TOURNAMENT_LEG == 2
             ? FinalWon(career, cityNo)
             : LegWon(career, playerScore, rivalScore);
-        var writes = new List<StoreWrite>(outcome.Writes) { new(TotalScoreKey, playerTotalScore + playerScore) };
+        var writes = new List<StoreWrite>(outcome.Writes) { new(PrefKeys.PlyrTtlScr, playerTotalScore + playerScore) };
         return outcome with { Writes = writes };
     }
 
     private static VictoryOutcome FinalWon(CareerContext career, int cityNo)
     {
-        var city = new StoreWrite(CityKey, FinalCity.Next(cityNo));
+        var city = new StoreWrite(PrefKeys.CtyNo, FinalCity.Next(cityNo));
         if (SeasonLength.Season_Ended(career.Season_No, career.Tournament_No))
         {
             int season = career.Season_No + 1;
             StoreWrite[] seasonWrites =
             [
-                new(RosterCreatedKey, 0), new(QualifyingDrawnKey, 0), new(MainDrawnKey, 0),
-                new(SeasonKey, season), new(TournamentKey, 0), new(CelebrationKey, SeasonCompletedCelebration), city,
+                new(PrefKeys.sRCrtd, 0), new(PrefKeys.Ssn8Strd, 0), new(PrefKeys.Trnmnt16Strd, 0),
+                new(PrefKeys.SsnNo, season), new(PrefKeys.TrnmntNo, 0), new(PrefKeys.SnTPrtcl, SeasonCompletedCelebration), city,
             ];
             return new VictoryOutcome(seasonWrites, season, 0, true, SeasonCompletionMultiplier, SeasonBonusRow);
         }
@@ -68,8 +52,8 @@ public static class CareerAdvance
         int tournament = career.Tournament_No + 1;
         StoreWrite[] tournamentWrites =
         [
-            new(TournamentKey, tournament), new(MainDrawnKey, 0),
-            new(CelebrationKey, TournamentWonCelebration), new(AskForReviewKey, 1), city,
+            new(PrefKeys.TrnmntNo, tournament), new(PrefKeys.Trnmnt16Strd, 0),
+            new(PrefKeys.SnTPrtcl, TournamentWonCelebration), new(PrefKeys.AskForReview, 1), city,
         ];
         return new VictoryOutcome(tournamentWrites, career.Season_No, tournament, false, tournament, TournamentBonusRow);
     }
@@ -78,9 +62,9 @@ public static class CareerAdvance
     {
         StoreWrite[] writes = career.TOURNAMENT_LEG switch
         {
-            16 => [new(Leg16PlayerKey, playerScore), new(Leg16RivalKey, rivalScore)],
-            8 => [new(Leg8PlayerKey, playerScore), new(Leg8RivalKey, rivalScore)],
-            4 => [new(Leg4PlayerKey, playerScore), new(Leg4RivalKey, rivalScore)],
+            16 => [new(PrefKeys.Plyrleg16Scr, playerScore), new(PrefKeys.RvlLeg16Scr, rivalScore)],
+            8 => [new(PrefKeys.Plyrleg8Scr, playerScore), new(PrefKeys.RvlLeg8Scr, rivalScore)],
+            4 => [new(PrefKeys.Plyrleg4Scr, playerScore), new(PrefKeys.RvlLeg4Scr, rivalScore)],
             _ => [],
         };
         return new VictoryOutcome(writes, career.Season_No, career.Tournament_No, false, DefaultMultiplier, TournamentBonusRow);

@@ -5,7 +5,6 @@ namespace CubeCup.Game.Match;
 /// <summary>Where continue leads after a won leg: the leg to store and the scene to load.</summary>
 public static class LegAdvance
 {
-    private const string LegKey = "LEG";
 
     public const int QualifyingMode = 0;
     public const int MainMode = 1;
@@ -28,5 +27,5 @@ public static class LegAdvance
     };
 
     /// <summary>The store write of an advance.</summary>
-    public static StoreWrite Write(int nextLeg) => new(LegKey, nextLeg);
+    public static StoreWrite Write(int nextLeg) => new(PrefKeys.LEG, nextLeg);
 }
