@@ -171,3 +171,32 @@ internal sealed class Hook : Behaviour
     protected internal override void Update() => OnUpdate?.Invoke(this);
     protected internal override void LateUpdate() => OnLateUpdate?.Invoke(this);
 }
+
+public class FrameAllocationTests
+{
+    private sealed class Busy : Behaviour
+    {
+        private Action? _tick;
+        public int Ticks { get; private set; }
+        public void Tick() { Ticks++; Invoke(_tick!, 0.1f); }
+        protected internal override void Start() => Invoke(_tick = Tick, 0.1f);
+        protected internal override void Update() => Transform.LocalPosition += System.Numerics.Vector3.UnitX * Clock.DeltaTime;
+    }
+
+    [Fact]
+    public void A_steady_frame_of_behaviours_and_widgets_allocates_nothing()
+    {
+        var rt = TestWorld.WithScene(r =>
+        {
+            var canvas = r.CreateEntity("Canvas");
+            canvas.AddComponent(new CubeCup.Platform.Ui.Panel { Anchor = CubeCup.Platform.Ui.Anchor.Stretch });
+            for (int i = 0; i < 20; i++)
+            {
+                r.CreateEntity($"e{i}").AddComponent<Busy>();
+                canvas.CreateChild($"b{i}").AddComponent(new CubeCup.Platform.Ui.Button());
+            }
+        });
+        long bytes = Headless.Allocated(120, () => rt.Step(TestWorld.Frame));
+        Assert.Equal(0, bytes);
+    }
+}
