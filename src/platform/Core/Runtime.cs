@@ -1,4 +1,5 @@
 using System.Numerics;
+using CubeCup.Platform.Audio;
 using CubeCup.Platform.Input;
 using CubeCup.Platform.Physics;
 using CubeCup.Platform.Rendering;
@@ -10,7 +11,7 @@ namespace CubeCup.Platform.Core;
 /// <summary>
 /// Everything a behaviour reaches: store, input, clock, random, templates, scenes, physics, services.
 /// One frame runs: input → fixed steps (FixedUpdate, physics, messages) → Update → routines and delayed
-/// calls → LateUpdate → end-of-frame routines → the drawing pass → delayed destroys and the scene load.
+/// calls → LateUpdate → end-of-frame routines → audio positions → the drawing pass → delayed destroys and the scene load.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
@@ -36,6 +37,7 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineRunner(Clock);
         Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
+        Audio = new AudioSystem(Clock);
     }
 
     public Clock Clock { get; } = new();
@@ -50,6 +52,7 @@ public sealed class Runtime : IDisposable
     public RoutineRunner Routines { get; }
     public PhysicsWorld Physics { get; private set; }
     public UiSystem Ui { get; }
+    public AudioSystem Audio { get; }
     /// <summary>Named textures and the screen overlay of the immediate-mode pass.</summary>
     public Graphics Graphics { get; } = new();
 
@@ -205,6 +208,7 @@ public sealed class Runtime : IDisposable
         Routines.Run(endOfFrame: false);
         ForEachBehaviour(static b => b.LateUpdate());
         Routines.Run(endOfFrame: true);
+        Audio.Update();
     }
 
     /// <summary>The immediate-mode pass (overlays such as the fade); the window draws right after it.</summary>

@@ -40,8 +40,11 @@ public sealed class UiSystem
     {
         _drawList.Clear();
         _roots.Clear();
-        foreach (var e in _runtime.Entities)
+        // indexed loops: enumerating through the read-only interfaces would allocate every frame
+        var entities = _runtime.Entities;
+        for (int i = 0; i < entities.Count; i++)
         {
+            var e = entities[i];
             if (e.IsDestroyed || !e.ActiveInHierarchy) continue;
             if (e.GetComponent<Widget>() is { } w && w.ParentWidget is null) _roots.Add(w);
         }
@@ -64,9 +67,11 @@ public sealed class UiSystem
     private void Collect(Entity e)
     {
         if (!e.ActiveSelf || e.IsDestroyed) return;
-        foreach (var c in e.Components)
-            if (c is Widget w) _drawList.Add(w);
-        foreach (var child in e.Transform.Children) Collect(child.Entity);
+        var components = e.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Widget w) _drawList.Add(w);
+        var children = e.Transform.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].Entity);
     }
 
     /// <summary>The topmost visible widget under the point that catches the pointer.</summary>

@@ -1,0 +1,72 @@
+using CubeCup.Game.Foundation;
+
+namespace CubeCup.Game.Match;
+
+/// <summary>
+/// The career after a win. A won leg before the final keeps its score for the bracket scenes; a won final moves
+/// on to the next tournament, or after the season's last one to the next season; every win adds the match's
+/// goals to the all-time total.
+/// </summary>
+public static class CareerAdvance
+{
+    /// <summary>The tally's completion bonus where no final was won.</summary>
+    public const int DefaultMultiplier = 2;
+
+    public const int SeasonCompletionMultiplier = 10;
+
+    /// <summary>UI text rows of the completion-bonus caption.</summary>
+    public const int TournamentBonusRow = 4;
+    public const int SeasonBonusRow = 59;
+
+    /// <summary>The celebrations the main menu plays next ("SnTPrtcl").</summary>
+    public const int TournamentWonCelebration = 1;
+    public const int SeasonCompletedCelebration = 2;
+
+    /// <summary>
+    /// A win in <paramref name="career"/> with the given score; <paramref name="playerTotalScore"/> is the stored
+    /// all-time goal total and <paramref name="cityNo"/> the stored city of the final.
+    /// </summary>
+    public static VictoryOutcome Victory(CareerContext career, int playerScore, int rivalScore, int playerTotalScore, int cityNo)
+    {
+        var outcome = career.TOURNAMENT_LEG == 2
+            ? FinalWon(career, cityNo)
+            : LegWon(career, playerScore, rivalScore);
+        var writes = new List<StoreWrite>(outcome.Writes) { new(PrefKeys.PlyrTtlScr, playerTotalScore + playerScore) };
+        return outcome with { Writes = writes };
+    }
+
+    private static VictoryOutcome FinalWon(CareerContext career, int cityNo)
+    {
+        var city = new StoreWrite(PrefKeys.CtyNo, FinalCity.Next(cityNo));
+        if (SeasonLength.Season_Ended(career.Season_No, career.Tournament_No))
+        {
+            int season = career.Season_No + 1;
+            StoreWrite[] seasonWrites =
+            [
+                new(PrefKeys.sRCrtd, 0), new(PrefKeys.Ssn8Strd, 0), new(PrefKeys.Trnmnt16Strd, 0),
+                new(PrefKeys.SsnNo, season), new(PrefKeys.TrnmntNo, 0), new(PrefKeys.SnTPrtcl, SeasonCompletedCelebration), city,
+            ];
+            return new VictoryOutcome(seasonWrites, season, 0, true, SeasonCompletionMultiplier, SeasonBonusRow);
+        }
+
+        int tournament = career.Tournament_No + 1;
+        StoreWrite[] tournamentWrites =
+        [
+            new(PrefKeys.TrnmntNo, tournament), new(PrefKeys.Trnmnt16Strd, 0),
+            new(PrefKeys.SnTPrtcl, TournamentWonCelebration), new(PrefKeys.AskForReview, 1), city,
+        ];
+        return new VictoryOutcome(tournamentWrites, career.Season_No, tournament, false, tournament, TournamentBonusRow);
+    }
+
+    private static VictoryOutcome LegWon(CareerContext career, int playerScore, int rivalScore)
+    {
+        StoreWrite[] writes = career.TOURNAMENT_LEG switch
+        {
+            16 => [new(PrefKeys.Plyrleg16Scr, playerScore), new(PrefKeys.RvlLeg16Scr, rivalScore)],
+            8 => [new(PrefKeys.Plyrleg8Scr, playerScore), new(PrefKeys.RvlLeg8Scr, rivalScore)],
+            4 => [new(PrefKeys.Plyrleg4Scr, playerScore), new(PrefKeys.RvlLeg4Scr, rivalScore)],
+            _ => [],
+        };
+        return new VictoryOutcome(writes, career.Season_No, career.Tournament_No, false, DefaultMultiplier, TournamentBonusRow);
+    }
+}

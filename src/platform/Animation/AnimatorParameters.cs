@@ -1,0 +1,89 @@
+using System.Runtime.InteropServices;
+
+namespace CubeCup.Platform.Animation;
+
+public enum AnimatorParameterType { Bool, Int, Float, Trigger }
+
+/// <summary>
+/// The named parameters of one animator. A name is created with its type on its first set; reading a
+/// name that does not exist gives the type's default. Using a name with another type than its own is
+/// reported once and changes nothing.
+/// </summary>
+internal sealed class AnimatorParameters
+{
+    private struct Parameter
+    {
+        public AnimatorParameterType Type;
+        public int Int;
+        public float Float;
+        public bool Warned;
+    }
+
+    private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
+    private readonly List<Parameter> _list = [];
+    private readonly Animator _owner;
+
+    public AnimatorParameters(Animator owner) => _owner = owner;
+
+    public bool Contains(string name) => _index.ContainsKey(name);
+
+    public void Set(string name, AnimatorParameterType type, int intValue, float floatValue)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        if (!_index.TryGetValue(name, out int at))
+        {
+            _index[name] = _list.Count;
+            _list.Add(new Parameter { Type = type, Int = intValue, Float = floatValue });
+            return;
+        }
+        ref var p = ref CollectionsMarshal.AsSpan(_list)[at];
+        if (p.Type != type)
+        {
+            Mismatch(ref p, name, type);
+            return;
+        }
+        p.Int = intValue;
+        p.Float = floatValue;
+    }
+
+    public int GetInt(string name, AnimatorParameterType type)
+    {
+        if (!_index.TryGetValue(name, out int at)) return 0;
+        ref var p = ref CollectionsMarshal.AsSpan(_list)[at];
+        if (p.Type == type) return p.Int;
+        Mismatch(ref p, name, type);
+        return 0;
+    }
+
+    public float GetFloat(string name)
+    {
+        if (!_index.TryGetValue(name, out int at)) return 0f;
+        ref var p = ref CollectionsMarshal.AsSpan(_list)[at];
+        if (p.Type == AnimatorParameterType.Float) return p.Float;
+        Mismatch(ref p, name, AnimatorParameterType.Float);
+        return 0f;
+    }
+
+    public bool Holds(in AnimatorCondition c) => c.Type switch
+    {
+        AnimatorParameterType.Bool => GetInt(c.Parameter, AnimatorParameterType.Bool) != 0 == c.BoolValue,
+        AnimatorParameterType.Trigger => GetInt(c.Parameter, AnimatorParameterType.Trigger) != 0,
+        AnimatorParameterType.Int => Compare(GetInt(c.Parameter, AnimatorParameterType.Int), c.Comparison, c.Threshold),
+        _ => Compare(GetFloat(c.Parameter), c.Comparison, c.Threshold),
+    };
+
+    private static bool Compare(float value, AnimatorComparison comparison, float threshold) => comparison switch
+    {
+        AnimatorComparison.Equal => value == threshold,
+        AnimatorComparison.NotEqual => value != threshold,
+        AnimatorComparison.Greater => value > threshold,
+        _ => value < threshold,
+    };
+
+    private void Mismatch(ref Parameter p, string name, AnimatorParameterType used)
+    {
+        if (p.Warned) return;
+        p.Warned = true;
+        _owner.Log.Warn($"animator of '{_owner.Name}': parameter '{name}' is a {p.Type}, used as a {used}; ignored");
+    }
+}

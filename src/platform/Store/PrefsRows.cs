@@ -1,0 +1,79 @@
+using CubeCup.Platform.Core;
+using Microsoft.Data.Sqlite;
+
+namespace CubeCup.Platform.Store;
+
+/// <summary>Reads every row of the prefs table and writes single rows through one prepared statement.</summary>
+internal sealed class PrefsRows : IDisposable
+{
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteParameter _key;
+    private readonly SqliteParameter _type;
+    private readonly SqliteParameter _int;
+    private readonly SqliteParameter _bits;
+    private readonly SqliteParameter _text;
+
+    public PrefsRows(SqliteConnection connection)
+    {
+        _upsert = connection.CreateCommand();
+        _upsert.CommandText = "INSERT OR REPLACE INTO prefs (key, type, int_value, float_bits, text_value) VALUES ($key, $type, $int, $bits, $text)";
+        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
+        _type = _upsert.Parameters.Add("$type", SqliteType.Text);
+        _int = _upsert.Parameters.Add("$int", SqliteType.Integer);
+        _bits = _upsert.Parameters.Add("$bits", SqliteType.Integer);
+        _text = _upsert.Parameters.Add("$text", SqliteType.Text);
+        _upsert.Prepare();
+    }
+
+    /// <summary>Writes one value in its own implicit transaction: committed when this returns.</summary>
+    public void Write(string key, PrefValue value)
+    {
+        _key.Value = key;
+        _type.Value = TypeName(value.Type);
+        _int.Value = value.Type == PrefType.Int ? value.Int : DBNull.Value;
+        _bits.Value = value.Type == PrefType.Float ? BitConverter.SingleToInt32Bits(value.Float) : DBNull.Value;
+        _text.Value = value.Type == PrefType.String ? value.Text : DBNull.Value;
+        _upsert.ExecuteNonQuery();
+    }
+
+    /// <summary>Loads every row into <paramref name="cache"/>; a row no writer of ours could have made is reported and skipped.</summary>
+    public static void LoadAll(SqliteConnection connection, PrefCache cache, ILog log)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, type, int_value, float_bits, text_value FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            if (Decode(reader) is { } value)
+                cache.Put(key, value);
+            else
+                log.Warn($"progress key \"{key}\" has an unreadable stored value and reads as its default");
+        }
+    }
+
+    private static PrefValue? Decode(SqliteDataReader row)
+    {
+        var type = row.GetString(1);
+        if (type == "string")
+            return PrefValue.Of(row.GetString(4));
+        var number = row.GetInt64(type == "int" ? 2 : 3);
+        if (number is < int.MinValue or > int.MaxValue)
+            return null;
+        return type switch
+        {
+            "int" => PrefValue.Of((int)number),
+            "float" => PrefValue.Of(BitConverter.Int32BitsToSingle((int)number)),
+            _ => null,
+        };
+    }
+
+    private static string TypeName(PrefType type) => type switch
+    {
+        PrefType.Int => "int",
+        PrefType.Float => "float",
+        _ => "string",
+    };
+
+    public void Dispose() => _upsert.Dispose();
+}

@@ -1,0 +1,164 @@
+using System.Collections;
+using CubeCup.Platform.Core;
+
+namespace CubeCup.Platform.Tests.Core;
+
+public class TimerAndRoutineTests
+{
+    private sealed class Scheduler : Behaviour
+    {
+        public readonly List<string> Calls = [];
+        public void Step() => Calls.Add($"Step@{Clock.Time:0.00}");
+        public void Other() => Calls.Add("Other");
+    }
+
+    private static (Runtime, Scheduler) World()
+    {
+        var s = new Scheduler();
+        var rt = TestWorld.WithScene(r => r.CreateEntity("s").AddComponent(s));
+        rt.Step(TestWorld.Frame);
+        return (rt, s);
+    }
+
+    [Fact]
+    public void A_delayed_call_runs_once_after_its_delay()
+    {
+        var (rt, s) = World();
+        s.Invoke(s.Step, 0.5f);
+        rt.Run(0.45f);
+        Assert.Empty(s.Calls);
+        rt.Run(0.1f);
+        Assert.Single(s.Calls);
+        rt.Run(1f);
+        Assert.Single(s.Calls);
+    }
+
+    [Fact]
+    public void Cancelling_by_name_drops_every_pending_call_of_that_operation_only()
+    {
+        var (rt, s) = World();
+        s.Invoke(s.Step, 0.2f);
+        s.Invoke(s.Step, 0.4f);
+        s.Invoke(s.Other, 0.3f);
+        Assert.True(s.IsInvoking(s.Step));
+        s.CancelInvoke(s.Step);
+        Assert.False(s.IsInvoking(s.Step));
+        rt.Run(1f);
+        Assert.Equal(["Other"], s.Calls);
+    }
+
+    [Fact]
+    public void Delayed_calls_freeze_while_the_time_scale_is_zero()
+    {
+        var (rt, s) = World();
+        s.Invoke(s.Step, 0.5f);
+        rt.Run(0.3f);
+        rt.Clock.TimeScale = 0f;
+        rt.Run(5f);
+        Assert.Empty(s.Calls);
+        rt.Clock.TimeScale = 1f;
+        rt.Run(0.25f);
+        Assert.Single(s.Calls);
+    }
+
+    [Fact]
+    public void Delayed_calls_end_with_their_behaviour()
+    {
+        var (rt, s) = World();
+        s.Invoke(s.Step, 0.2f);
+        rt.Destroy(s.Entity);
+        rt.Run(1f);
+        Assert.Empty(s.Calls);
+        Assert.Equal(0, rt.Timers.Count);
+    }
+
+    private static IEnumerator Recorder(List<string> log, Func<object?> wait, string label, Clock clock)
+    {
+        log.Add($"{label} start");
+        yield return wait();
+        log.Add($"{label} resumed at frame {clock.FrameCount}");
+    }
+
+    [Fact]
+    public void A_plain_yield_resumes_on_the_next_frame_and_end_of_frame_after_late_update()
+    {
+        var (rt, s) = World();
+        var log = new List<string>();
+        var lateMarker = new Hook { OnLateUpdate = _ => log.Add($"late {rt.Clock.FrameCount}") };
+        rt.CreateEntity("late").AddComponent(lateMarker);
+        rt.Step(TestWorld.Frame);
+        log.Clear();
+
+        long frame = rt.Clock.FrameCount;
+        s.StartCoroutine(Recorder(log, () => null, "next", rt.Clock));
+        s.StartCoroutine(Recorder(log, () => Wait.EndOfFrame, "eof", rt.Clock));
+        Assert.Equal(["next start", "eof start"], log);
+        rt.Step(TestWorld.Frame);
+        Assert.Equal(["next start", "eof start", $"next resumed at frame {frame + 1}", $"late {frame + 1}", $"eof resumed at frame {frame + 1}"], log);
+    }
+
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0f)]
+    public void Real_time_waits_run_whatever_the_time_scale(float timeScale)
+    {
+        var (rt, s) = World();
+        var log = new List<string>();
+        rt.Clock.TimeScale = timeScale;
+        s.StartCoroutine(Recorder(log, () => Wait.RealSeconds(1.75f), "real", rt.Clock));
+        s.StartCoroutine(Recorder(log, () => Wait.Seconds(1.75f), "scaled", rt.Clock));
+        rt.Run(1.7f);
+        Assert.Equal(2, log.Count);
+        rt.Run(0.1f);
+        Assert.Contains(log, l => l.StartsWith("real resumed"));
+        Assert.DoesNotContain(log, l => l.StartsWith("scaled resumed"));
+    }
+
+    [Fact]
+    public void Scaled_waits_take_twice_as_long_in_slow_motion()
+    {
+        var (rt, s) = World();
+        var log = new List<string>();
+        rt.Clock.TimeScale = 0.5f;
+        s.StartCoroutine(Recorder(log, () => Wait.Seconds(1f), "scaled", rt.Clock));
+        rt.Run(1.9f);
+        Assert.Single(log);
+        rt.Run(0.2f);
+        Assert.Equal(2, log.Count);
+    }
+
+    [Fact]
+    public void Nested_routines_run_in_order_and_a_stopped_routine_never_resumes()
+    {
+        var (rt, s) = World();
+        var log = new List<string>();
+        IEnumerator Inner()
+        {
+            log.Add("inner");
+            yield return Wait.Seconds(0.1f);
+            log.Add("inner done");
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            log.Add("outer done");
+        }
+        s.StartCoroutine(Outer());
+        var stopped = s.StartCoroutine(Recorder(log, () => Wait.Seconds(0.05f), "stopped", rt.Clock));
+        s.StopCoroutine(stopped);
+        rt.Run(0.3f);
+        Assert.Equal(["inner", "stopped start", "inner done", "outer done"], log);
+    }
+
+    [Fact]
+    public void Hiding_the_entity_stops_its_routines()
+    {
+        var (rt, s) = World();
+        var log = new List<string>();
+        s.StartCoroutine(Recorder(log, () => Wait.Seconds(0.2f), "r", rt.Clock));
+        s.Entity.SetActive(false);
+        s.Entity.SetActive(true);
+        rt.Run(0.5f);
+        Assert.Equal(["r start"], log);
+    }
+}
