@@ -1,14 +1,10 @@
 using CubeCup.Desktop.TestBed;
+using CubeCup.Game.Foundation;
 
 namespace CubeCup.App;
 
-/// <summary>Every character the font must carry: the game's texts, plus the test bed's lines when it runs.</summary>
+/// <summary>Every character the font must carry beyond ASCII: the game's texts and the test bed's lines.</summary>
 internal static class GameText
 {
-    public static IReadOnlyCollection<int> Codepoints(bool testBed)
-    {
-        var set = new HashSet<int>(TestBedScene.Codepoints);
-        _ = testBed;
-        return set;
-    }
+    public static IReadOnlyCollection<int> Codepoints() => [.. TextGlyphs.All.Concat(TestBedScene.Codepoints).Distinct()];
 }

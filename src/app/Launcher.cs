@@ -2,6 +2,7 @@ using CubeCup.Desktop;
 using CubeCup.Desktop.TestBed;
 using CubeCup.Desktop.Window;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Store;
 
 namespace CubeCup.App;
 
@@ -19,13 +20,13 @@ internal static class Launcher
         using var log = new Log(error);
         try
         {
-            var store = ProgressStore.Open(options.DataDir, log);
-            using var runtime = new Runtime(store.Prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
+            using var prefs = ProgressStore.Open(options.DataDir, log);
+            using var runtime = new Runtime(prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
             registerScenes?.Invoke(runtime);
             var start = StartScene(options, runtime);
             return options.Headless ? RunHeadless(options, runtime, start, log) : RunWindow(options, runtime, start, log);
         }
-        catch (Exception e) when (e is SceneNotBuiltException or DesktopException or ProgressStoreUnavailable)
+        catch (Exception e) when (e is SceneNotBuiltException or DesktopException or ProgressStoreException)
         {
             log.Error(e.Message);
             return Failure;
@@ -51,7 +52,7 @@ internal static class Launcher
             CaptureEvery = options.Every,
             QuitAfter = options.QuitAfter,
             PauseOnFocusLoss = !options.NoFocusPause,
-            Codepoints = GameText.Codepoints(options.TestBed),
+            Codepoints = GameText.Codepoints(),
         };
         using var host = DesktopHost.Open(runtime, desktop, log);
         start(runtime);

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CubeCup.Desktop.Audio;
 using CubeCup.Desktop.Input;
 using CubeCup.Desktop.Scene;
 using CubeCup.Desktop.Ui;
@@ -29,6 +30,7 @@ public sealed class DesktopHost : IDisposable
     private readonly UiRenderer _ui;
     private readonly InputMapper _input;
     private readonly ScreenCapture? _capture;
+    private readonly RaylibAudioOutput? _audio;
     private readonly Stopwatch _running = new();
     private bool _wasFocused, _pausePending, _wePaused, _firstFrameLogged, _disposed;
     private float _savedScale = 1f;
@@ -48,6 +50,7 @@ public sealed class DesktopHost : IDisposable
             _ui = new UiRenderer(_font, _textures);
             _input = new InputMapper(log);
             if (options.CaptureDir is not null) _capture = new ScreenCapture(options.CaptureDir, options.CaptureEvery);
+            if (options.Sound && (_audio = RaylibAudioOutput.TryOpen(log)) is not null) runtime.Audio.Output = _audio;
         }
         catch
         {
@@ -104,6 +107,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
         LogFirstFrame();
         _runtime.FinishFrame();
+        _audio?.Update();
         _smoother.Prune();
     }
 
@@ -171,6 +175,11 @@ public sealed class DesktopHost : IDisposable
 
     private void FreeGpu()
     {
+        if (_audio is not null)
+        {
+            _runtime.Audio.Output = null!;
+            _audio.Dispose();
+        }
         _scene?.Dispose();
         _textures?.Dispose();
         _font?.Dispose();

@@ -72,7 +72,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawSolids(runtime, light, camera3D.Position);
         DrawShadows();
         DrawSeeThrough();
-        _particles.Draw(runtime, camera3D);
+        _particles.Draw(runtime, camera3D, runtime.Graphics.Textures);
         Raylib.EndMode3D();
     }
 
@@ -217,7 +217,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _particles.Dispose();
         // the material must not free our shader or a cached texture: hand it raylib's defaults first
         _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         _material.Maps[0].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Effects;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 
@@ -13,6 +14,7 @@ internal sealed class BouncingBall : Behaviour
     public required MeshRenderer TriggerMesh { get; init; }
     public float TriggerCentreX { get; init; }
     public float TriggerHalfWidth { get; init; }
+    public ParticleEffect? Sparks { get; set; }
 
     private float _speed = 6f;
     private bool _inside;
@@ -30,7 +32,14 @@ internal sealed class BouncingBall : Behaviour
         Transform.Position = p;
         Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -p.X / 0.45f);
         bool inside = MathF.Abs(p.X - TriggerCentreX) < TriggerHalfWidth + 0.45f;
-        if (inside && !_inside) _flash = 1f;
+        if (inside && !_inside)
+        {
+            _flash = 1f;
+            if (Sparks is not null)
+            {
+                Sparks.Emit(24);
+            }
+        }
         _inside = inside;
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Effects;
 using CubeCup.Platform.Math;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
@@ -58,19 +60,30 @@ public static class TestBedScene
         Floodlight(runtime, new Vector3(-13f, 0f, 10.5f));
         Floodlight(runtime, new Vector3(11f, 0f, 10.5f));
 
-        var wall = runtime.CreateEntity("Wall", new Vector3(7f, 1f, 0f));
+        var wall = runtime.CreateEntity("Wall", new Vector3(5.5f, 1f, -1f));
         wall.AddComponent(new MeshRenderer { Size = new Vector3(0.6f, 2f, 6f), Color = new Rgba(236, 96, 80) });
-        var trigger = runtime.CreateEntity("Trigger", new Vector3(2f, 1f, 0f));
+        var trigger = runtime.CreateEntity("Trigger", new Vector3(1.5f, 1f, -1f));
         var triggerMesh = trigger.AddComponent(new MeshRenderer
         {
             Size = new Vector3(1.2f, 2f, 2.4f), Color = new Rgba(255, 230, 90, 90), CastShadow = false,
         });
-        var ball = runtime.CreateEntity("Ball", new Vector3(-4f, 0.45f, 0f));
+        var ball = runtime.CreateEntity("Ball", new Vector3(-4f, 0.45f, -1f));
         ball.AddComponent(new MeshRenderer { Mesh = MeshKind.Sphere, Size = new Vector3(0.9f), Texture = BuiltInTextures.Ball });
-        ball.AddComponent(new BouncingBall { LeftX = -5f, WallX = 7f - 0.3f, TriggerMesh = triggerMesh, TriggerCentreX = 2f, TriggerHalfWidth = 0.6f });
+        ball.AddComponent(new BouncingBall { LeftX = -6f, WallX = 5.5f - 0.3f, TriggerMesh = triggerMesh, TriggerCentreX = 1.5f, TriggerHalfWidth = 0.6f });
 
-        Cube(runtime, "Cube", new Vector3(-3.5f, 0.5f, 3f), new Rgba(66, 133, 244), FaceExpression.Happy);
-        Cube(runtime, "Rival", new Vector3(3.5f, 0.5f, 4f), new Rgba(240, 120, 40), FaceExpression.Determined, BuiltInTextures.Stripes);
+        var sparks = trigger.AddComponent(new ParticleEffect
+        {
+            Look = BuiltInTextures.Star, StartLifetime = 0.7f, StartSpeed = 4f, StartSize = 0.35f, EndSize = 0.2f,
+            StartColor = new Rgba(255, 220, 80), GravityModifier = 0.6f, Shape = EmitterShape.Sphere, Radius = 0.3f,
+            SimulationSpace = SimulationSpace.World,
+        });
+        ball.GetComponent<BouncingBall>()!.Sparks = sparks;
+
+        var cube = Cube(runtime, "Cube", new Vector3(-5f, 0.5f, 2.5f), new Rgba(66, 133, 244), FaceExpression.Happy);
+        cube.AddComponent(new Animator { Controller = CubeRunner.Controller() });
+        cube.AddComponent(new CubeRunner { FromX = -7f, ToX = -2f });
+        var rival = Cube(runtime, "Rival", new Vector3(3.5f, 0.5f, 4f), new Rgba(240, 120, 40), FaceExpression.Determined, BuiltInTextures.Stripes);
+        rival.AddComponent(new Animator { Controller = CubeRunner.Controller() });
     }
 
     private static void Lines(Entity pitch)
@@ -133,7 +146,7 @@ public static class TestBedScene
             .AddComponent(new MeshRenderer { Size = new Vector3(2.2f, 1.2f, 0.3f), Color = new Rgba(255, 252, 225), Unlit = true, CastShadow = false });
     }
 
-    private static void Cube(Runtime runtime, string name, Vector3 at, Rgba colour, FaceExpression face, string? pattern = null)
+    private static Entity Cube(Runtime runtime, string name, Vector3 at, Rgba colour, FaceExpression face, string? pattern = null)
     {
         var cube = runtime.CreateEntity(name, at);
         cube.Transform.LookAt(new Vector3(-1f, 0.5f, -13f));
@@ -142,6 +155,6 @@ public static class TestBedScene
         body.AddComponent(new MeshRenderer { Color = colour, Texture = pattern });
         body.CreateChild("Face", new Vector3(0f, 0.05f, 0.505f))
             .AddComponent(new MeshRenderer { Mesh = MeshKind.Quad, Size = new Vector3(0.9f, 0.9f, 1f), Texture = FacePainter.FaceName(face), CastShadow = false });
-        cube.AddComponent(new CubeIdle { Body = body.Transform });
+        return cube;
     }
 }

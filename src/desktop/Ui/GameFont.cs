@@ -70,7 +70,7 @@ internal sealed unsafe class GameFont : IDisposable, ITextMeasure
     public bool Covers(int codepoint)
     {
         if (!_glyphOf.TryGetValue(codepoint, out int i)) return false;
-        return _font.Glyphs[i].Value == codepoint && (codepoint == ' ' || _font.Recs[i].Width > 0);
+        return _font.Glyphs[i].Value == codepoint && (char.IsWhiteSpace((char)codepoint) || _font.Recs[i].Width > 0);
     }
 
     public List<int> MissingCodepoints(IEnumerable<int> codepoints) => [.. codepoints.Where(c => !Covers(c))];

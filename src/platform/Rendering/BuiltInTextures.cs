@@ -21,6 +21,8 @@ public static class BuiltInTextures
     public const string Smoke = "smoke";
     public const string Star = "star";
     public const string Snowflake = "snowflake";
+    public const string Fire = "fire";
+    public const string Firework = "firework";
     public const string Stripes = "stripes";
     public const string Checks = "checks";
     public const string Dots = "dots";
@@ -40,6 +42,8 @@ public static class BuiltInTextures
         library.Register(Smoke, 64, 64, PaintSmoke);
         library.Register(Star, 64, 64, PaintStar);
         library.Register(Snowflake, 64, 64, PaintSnowflake);
+        library.Register(Fire, 64, 64, c => Radial(c, r => MathF.Pow(MathF.Max(0f, 1f - r), 1.5f), new Rgba(255, 200, 110)));
+        library.Register(Firework, 64, 64, PaintFirework);
         library.Register(Stripes, 64, 64, c => Pattern(c, (x, y) => (x / 16) % 2 == 0));
         library.Register(Checks, 64, 64, c => Pattern(c, (x, y) => (x / 16 + y / 16) % 2 == 0));
         library.Register(Dots, 64, 64, PaintDots, TextureWrap.Repeat);
@@ -172,6 +176,16 @@ public static class BuiltInTextures
             float mx = 32f + 17f * MathF.Cos(a), my = 32f + 17f * MathF.Sin(a);
             c.FillLine(mx, my, mx + 9f * MathF.Cos(a - 0.6f), my + 9f * MathF.Sin(a - 0.6f), 3f, Rgba.White);
             c.FillLine(mx, my, mx + 9f * MathF.Cos(a + 0.6f), my + 9f * MathF.Sin(a + 0.6f), 3f, Rgba.White);
+        }
+    }
+
+    private static void PaintFirework(PixelCanvas c)
+    {
+        Radial(c, r => MathF.Pow(MathF.Max(0f, 1f - r * 1.6f), 2f), Rgba.White);
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4f;
+            c.FillLine(32f + 8f * MathF.Cos(a), 32f + 8f * MathF.Sin(a), 32f + 29f * MathF.Cos(a), 32f + 29f * MathF.Sin(a), 2.5f, Rgba.White.WithAlpha(0.8f));
         }
     }
 
