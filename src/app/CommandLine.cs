@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.CommandLine.Invocation;
 using System.Globalization;
+using System.Reflection;
 
 namespace CubeCup.App;
 
@@ -18,11 +20,11 @@ internal static class CommandLine
     private static readonly Option<(int, int)?> Size = new("--size") { Description = "Window size in pixels (default 1280x720)", HelpName = "WxH", CustomParser = ParseSize };
     private static readonly Option<bool> Windowed = new("--windowed") { Description = "Open in a window (the default)" };
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Open borderless fullscreen (F11 or Alt+Enter toggles)" };
-    private static readonly Option<int> Scene = new("--scene") { Description = "Start in the scene with this build index (default 0, the main menu)", HelpName = "N" };
+    private static readonly Option<int> Scene = new("--scene") { Description = "Start in the scene with this build index (default 0, the main menu)", HelpName = "N", CustomParser = r => Number(r, "--scene", 0, 1000, "a build index of 0 or more") };
     private static readonly Option<bool> TestBed = new("--testbed") { Description = "Start in the test bed that shows every engine feature" };
     private static readonly Option<string?> Capture = new("--capture") { Description = "Save screenshots of the real frame as PNG files into DIR", HelpName = "DIR" };
-    private static readonly Option<double> Every = new("--every") { Description = "Seconds between screenshots (default 1)", HelpName = "SECONDS", DefaultValueFactory = _ => 1.0 };
-    private static readonly Option<double?> QuitAfter = new("--quit-after") { Description = "End the run cleanly after this many seconds", HelpName = "SECONDS" };
+    private static readonly Option<double> Every = new("--every") { Description = "Seconds between screenshots (default 1)", HelpName = "SECONDS", DefaultValueFactory = _ => 1.0, CustomParser = r => Seconds(r, "--every", positive: true) };
+    private static readonly Option<double?> QuitAfter = new("--quit-after") { Description = "End the run cleanly after this many seconds", HelpName = "SECONDS", CustomParser = r => Seconds(r, "--quit-after", positive: false) };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, in fixed frames" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A bot plays the game" };
     private static readonly Option<bool> NoFocusPause = new("--no-focus-pause") { Description = "Keep playing when the window loses focus" };
@@ -30,11 +32,9 @@ internal static class CommandLine
     public static RootCommand Build()
     {
         var root = new RootCommand("CubeCup: arcade football with cubes");
+        foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
         foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, NoFocusPause })
             root.Add(option);
-        Every.Validators.Add(r => { if (r.GetValueOrDefault<double>() <= 0) r.AddError("--every must be a positive number of seconds"); });
-        QuitAfter.Validators.Add(r => { if (r.GetValueOrDefault<double?>() is < 0) r.AddError("--quit-after must not be negative"); });
-        Scene.Validators.Add(r => { if (r.GetValueOrDefault<int>() < 0) r.AddError("--scene must be a build index of 0 or more"); });
         root.Validators.Add(r =>
         {
             if (r.GetValue(Windowed) && r.GetValue(Fullscreen)) r.AddError("--windowed and --fullscreen exclude each other");
@@ -81,6 +81,35 @@ internal static class CommandLine
             Autoplay = result.GetValue(Autoplay),
             NoFocusPause = result.GetValue(NoFocusPause),
         };
+    }
+
+    /// <summary>The game's own version, whichever program hosts the parser.</summary>
+    public static string Version =>
+        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
+
+    private sealed class PrintVersion : SynchronousCommandLineAction
+    {
+        public override int Invoke(ParseResult parseResult)
+        {
+            parseResult.InvocationConfiguration.Output.WriteLine($"CubeCup {Version}");
+            return 0;
+        }
+    }
+
+    private static int Number(ArgumentResult result, string name, int min, int max, string what)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) && n >= min && n <= max) return n;
+        result.AddError($"{name} wants {what}, not '{text}'");
+        return 0;
+    }
+
+    private static double Seconds(ArgumentResult result, string name, bool positive)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && (positive ? s > 0 : s >= 0)) return s;
+        result.AddError($"{name} wants a {(positive ? "positive" : "non-negative")} number of seconds, not '{text}'");
+        return 0;
     }
 
     private static (int, int)? ParseSize(ArgumentResult result)

@@ -24,7 +24,7 @@ public static class TestBedScene
         "Français: Très bien joué, garçon ! Le gâteau est à côté, fenêtre",
         "Português: Campeões, você está pronto? Ação!",
         "Español: ¡Sí! El niño marcó el último gol fantástico",
-        "Türkçe: Şampiyon İstanbul’da! Güçlü, ılık, yeşil, DOĞRU gol, gözlük",
+        "Türkçe: Şampiyon İstanbul’da! Güçlü, ılık, yeşil, doğru gol, GÖZLÜK, DOĞRU",
     ];
 
     /// <summary>The radial fill of the test at a fixed quarter (window tests read its pixels).</summary>
