@@ -20,6 +20,7 @@ internal static class ProgressStore
         }
         log.AttachFile(Path.Combine(choice.Path, LogFileName));
         if (choice.Note is not null) log.Warn(choice.Note);
+        log.Info($"progress and log in {choice.Path}");
         return SqlitePrefs.Open(choice.Path, log);
     }
 }
