@@ -35,7 +35,7 @@ public sealed class DesktopHost : IDisposable
     private bool _wasFocused, _pausePending, _wePaused, _firstFrameLogged, _disposed;
     private float _savedScale = 1f;
 
-    private DesktopHost(Runtime runtime, DesktopOptions options, ILog log, GameWindow window)
+    private DesktopHost(Runtime runtime, DesktopOptions options, ILog log, GameWindow window, Task<FontAtlas> font)
     {
         _runtime = runtime;
         _options = options;
@@ -43,8 +43,9 @@ public sealed class DesktopHost : IDisposable
         _window = window;
         try
         {
-            _font = GameFont.Load(options.Codepoints, log);
+            _font = GameFont.Finish(font, log);
             _textures = new GpuTextures(log);
+            _textures.Use(runtime.Graphics.Textures);
             _smoother = new MotionSmoother(runtime);
             _scene = new SceneRenderer(_textures, _smoother);
             _ui = new UiRenderer(_font, _textures);
@@ -61,8 +62,13 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Opens the window; a missing display, OpenGL 3.3 or font is a <see cref="DesktopException"/>.</summary>
-    public static DesktopHost Open(Runtime runtime, DesktopOptions options, ILog log) =>
-        new(runtime, options, log, GameWindow.Open(options, log));
+    public static DesktopHost Open(Runtime runtime, DesktopOptions options, ILog log)
+    {
+        GameWindow.CheckDisplay(Environment.GetEnvironmentVariable);
+        // the font's rasterising runs while the window and its GL context are made
+        var font = GameFont.Start(options.Codepoints, log);
+        return new(runtime, options, log, GameWindow.Open(options, log), font);
+    }
 
     internal GameFont Font => _font;
     internal SceneRenderer Scene => _scene;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 using Raylib_cs;
@@ -6,11 +7,14 @@ namespace CubeCup.Desktop.Scene;
 
 /// <summary>
 /// The GPU copies of the runtime's named textures, made the first time a name is drawn (mipmapped,
-/// trilinear) and remade when the library changes. An unknown name draws as plain white and is logged once.
+/// trilinear) and made again when the name is registered anew. Pixels are painted ahead on worker threads
+/// (painters are plain functions of their canvas), so the first frame only uploads them. An unknown name
+/// draws as plain white and is logged once.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> _loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (TextureRecipe Recipe, Texture2D Texture)> _loaded = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<TextureRecipe, Rgba[]> _painted = new();
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private readonly Platform.Core.ILog _log;
     private TextureLibrary? _library;
@@ -19,68 +23,71 @@ internal sealed unsafe class GpuTextures : IDisposable
     public GpuTextures(Platform.Core.ILog log)
     {
         _log = log;
-        White = Load(new TextureRecipe("white", 4, 4, Platform.Rendering.TextureWrap.Clamp, c => c.Fill(Rgba.White)));
+        White = Upload(new TextureRecipe("white", 4, 4, Platform.Rendering.TextureWrap.Clamp, c => c.Fill(Rgba.White)), null);
     }
 
     /// <summary>A plain white texture for untextured draws.</summary>
     public Texture2D White { get; }
 
-    /// <summary>Follows <paramref name="library"/>: a new library or a new registration drops what was made.</summary>
+    /// <summary>Follows <paramref name="library"/>; recipes it has gained since the last call are painted ahead.</summary>
     public void Use(TextureLibrary library)
     {
         if (ReferenceEquals(library, _library) && library.Version == _version) return;
         _library = library;
         _version = library.Version;
-        UnloadAll();
+        _unknown.Clear();
+        var fresh = library.Names.Select(library.Find).Where(r => r is not null && !IsLoaded(r)).ToArray();
+        Task.Run(() => Parallel.ForEach(fresh, r => _painted.TryAdd(r!, MipChain.Build(r!.Make(), out _))));
     }
+
+    private bool IsLoaded(TextureRecipe? recipe) =>
+        recipe is not null && _loaded.TryGetValue(recipe.Name, out var entry) && ReferenceEquals(entry.Recipe, recipe);
 
     public Texture2D Get(string? name)
     {
         if (name is null || _library is null) return White;
-        if (_loaded.TryGetValue(name, out var texture)) return texture;
         var recipe = _library.Find(name);
         if (recipe is null)
         {
             if (_unknown.Add(name)) _log.Warn($"texture '{name}' is not registered; drawing it plain");
             return White;
         }
-        texture = Load(recipe);
-        _loaded[name] = texture;
+        if (_loaded.TryGetValue(name, out var entry))
+        {
+            if (ReferenceEquals(entry.Recipe, recipe)) return entry.Texture;
+            Raylib.UnloadTexture(entry.Texture);
+        }
+        _painted.TryRemove(recipe, out var chain);
+        var texture = Upload(recipe, chain);
+        _loaded[name] = (recipe, texture);
         return texture;
     }
 
-    private static Texture2D Load(TextureRecipe recipe)
+    private static Texture2D Upload(TextureRecipe recipe, Rgba[]? painted)
     {
-        var canvas = recipe.Make();
+        var chain = painted ?? MipChain.Build(recipe.Make(), out _);
         Texture2D texture;
-        fixed (Rgba* pixels = canvas.Pixels)
+        fixed (Rgba* pixels = chain)
         {
             var image = new Raylib_cs.Image
             {
                 Data = pixels,
-                Width = canvas.Width,
-                Height = canvas.Height,
-                Mipmaps = 1,
+                Width = recipe.Width,
+                Height = recipe.Height,
+                Mipmaps = MipChain.Levels(recipe.Width, recipe.Height),
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             texture = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, recipe.Wrap == Platform.Rendering.TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         return texture;
     }
 
-    private void UnloadAll()
-    {
-        foreach (var t in _loaded.Values) Raylib.UnloadTexture(t);
-        _loaded.Clear();
-        _unknown.Clear();
-    }
-
     public void Dispose()
     {
-        UnloadAll();
+        foreach (var (_, texture) in _loaded.Values) Raylib.UnloadTexture(texture);
+        _loaded.Clear();
         Raylib.UnloadTexture(White);
     }
 }

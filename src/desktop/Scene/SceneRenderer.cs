@@ -21,18 +21,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Camera _defaultCamera = new();
     private readonly List<Shadow> _shadows = [];
     private readonly List<SeeThrough> _seeThrough = [];
-    private readonly SeeThroughOrder _order = new();
     private const int ShadowSegments = 14;
     private readonly (float X, float Z)[] _circle = new (float, float)[ShadowSegments + 1];
     private Material _material;
 
     private readonly record struct Shadow(Vector3 Centre, float Radius, float Alpha);
     private readonly record struct SeeThrough(MeshRenderer Renderer, Matrix4x4 World, float Distance);
-
-    private sealed class SeeThroughOrder : IComparer<SeeThrough>
-    {
-        public int Compare(SeeThrough a, SeeThrough b) => b.Distance.CompareTo(a.Distance);
-    }
 
     public SceneRenderer(GpuTextures textures, MotionSmoother smoother)
     {
@@ -209,10 +203,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawSeeThrough()
     {
         if (_seeThrough.Count == 0) return;
-        _seeThrough.Sort(_order);
+        SortFarthestFirst(_seeThrough);
         Rlgl.DisableDepthMask();
         foreach (var s in _seeThrough) DrawMesh(s.Renderer, s.World);
         Rlgl.EnableDepthMask();
+    }
+
+    // insertion sort: few items, nearly sorted from frame to frame, and List.Sort with a comparer allocates
+    private static void SortFarthestFirst(List<SeeThrough> items)
+    {
+        for (int i = 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            int j = i - 1;
+            while (j >= 0 && items[j].Distance < item.Distance)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+            items[j + 1] = item;
+        }
     }
 
     public void Dispose()

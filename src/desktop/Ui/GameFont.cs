@@ -41,30 +41,42 @@ internal sealed unsafe class GameFont : IDisposable, ITextMeasure
         return [.. set];
     }
 
-    /// <summary>Loads the first usable candidate; no usable font is a <see cref="DesktopException"/> naming the package.</summary>
-    public static GameFont Load(IEnumerable<int> extraCodepoints, ILog log, IEnumerable<string>? candidates = null)
+    /// <summary>
+    /// Starts the font's slow half off the window thread: finding the file and rasterising every glyph into
+    /// an atlas image. <see cref="Finish"/> uploads it once the window is open.
+    /// </summary>
+    public static Task<FontAtlas> Start(IEnumerable<int> extraCodepoints, ILog log, IEnumerable<string>? candidates = null)
     {
         var codepoints = CodepointSet(extraCodepoints);
-        candidates ??= FontLocator.Candidates(FontLocator.AskFontconfig(), File.Exists);
-        foreach (var path in candidates)
+        return Task.Run(() =>
         {
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            foreach (var path in candidates ?? FontLocator.Candidates(FontLocator.AskFontconfig(), File.Exists))
             {
+                var atlas = FontAtlas.Build(path, codepoints);
+                if (atlas is not null) return atlas;
                 log.Warn($"font {path} could not be loaded; trying the next one");
-                continue;
             }
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            var loaded = new GameFont(font, path, codepoints);
-            var missing = loaded.MissingCodepoints(codepoints);
-            if (missing.Count > 0)
-                log.Warn($"font {path} lacks {missing.Count} characters: {string.Join(" ", missing.Take(20).Select(c => $"U+{c:X4}"))}");
-            log.Info($"font {path}, {font.GlyphCount} glyphs");
-            return loaded;
-        }
-        throw new DesktopException(FontLocator.MissingFont);
+            throw new DesktopException(FontLocator.MissingFont);
+        });
     }
+
+    /// <summary>Uploads the atlas (window thread); no usable font is a <see cref="DesktopException"/> naming the package.</summary>
+    public static GameFont Finish(Task<FontAtlas> started, ILog log)
+    {
+        var atlas = started.GetAwaiter().GetResult();
+        var font = atlas.Upload();
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        var loaded = new GameFont(font, atlas.Path, atlas.Codepoints);
+        var missing = loaded.MissingCodepoints(atlas.Codepoints);
+        if (missing.Count > 0)
+            log.Warn($"font {atlas.Path} lacks {missing.Count} characters: {string.Join(" ", missing.Take(20).Select(c => $"U+{c:X4}"))}");
+        log.Info($"font {atlas.Path}, {font.GlyphCount} glyphs");
+        return loaded;
+    }
+
+    /// <summary>Both halves at once, on the window thread.</summary>
+    public static GameFont Load(IEnumerable<int> extraCodepoints, ILog log, IEnumerable<string>? candidates = null) =>
+        Finish(Start(extraCodepoints, log, candidates), log);
 
     /// <summary>Whether the loaded font draws this codepoint itself (not as raylib's '?' stand-in).</summary>
     public bool Covers(int codepoint)

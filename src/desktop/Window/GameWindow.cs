@@ -16,10 +16,16 @@ internal sealed class GameWindow : IDisposable
 
     private GameWindow(ILog log) => _log = log;
 
+    /// <summary>Fails with one line when there is no display to open a window on.</summary>
+    public static void CheckDisplay(Func<string, string?> env)
+    {
+        var problem = DisplayProbe.Problem(env);
+        if (problem is not null) throw new DesktopException(problem);
+    }
+
     public static GameWindow Open(DesktopOptions options, ILog log, Func<string, string?>? env = null)
     {
-        var problem = DisplayProbe.Problem(env ?? Environment.GetEnvironmentVariable);
-        if (problem is not null) throw new DesktopException(problem);
+        CheckDisplay(env ?? Environment.GetEnvironmentVariable);
         RaylibLog.Route(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(System.Math.Max(320, options.Width), System.Math.Max(200, options.Height), "CubeCup");
