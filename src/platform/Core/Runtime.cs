@@ -2,6 +2,7 @@ using System.Numerics;
 using CubeCup.Platform.Audio;
 using CubeCup.Platform.Input;
 using CubeCup.Platform.Physics;
+using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Store;
 using CubeCup.Platform.Ui;
 
@@ -52,6 +53,8 @@ public sealed class Runtime : IDisposable
     public PhysicsWorld Physics { get; private set; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
+    /// <summary>Named textures and the screen overlay of the immediate-mode pass.</summary>
+    public Graphics Graphics { get; } = new();
 
     /// <summary>Build index of the scene now running; -1 before the first load.</summary>
     public int SceneIndex { get; private set; } = -1;
@@ -209,7 +212,11 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>The immediate-mode pass (overlays such as the fade); the window draws right after it.</summary>
-    public void DrawPass() => ForEachBehaviour(static b => b.OnGui());
+    public void DrawPass()
+    {
+        Graphics.Overlay.Clear();
+        ForEachBehaviour(static b => b.OnGui());
+    }
 
     public void FinishFrame()
     {

@@ -1,0 +1,19 @@
+namespace CubeCup.App;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed record AppOptions
+{
+    public string? DataDir { get; init; }
+    public ulong? Seed { get; init; }
+    public (int Width, int Height)? Size { get; init; }
+    public bool Windowed { get; init; }
+    public bool Fullscreen { get; init; }
+    public int Scene { get; init; }
+    public bool TestBed { get; init; }
+    public string? CaptureDir { get; init; }
+    public double Every { get; init; } = 1.0;
+    public double? QuitAfter { get; init; }
+    public bool Headless { get; init; }
+    public bool Autoplay { get; init; }
+    public bool NoFocusPause { get; init; }
+}

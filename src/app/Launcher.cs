@@ -1,0 +1,69 @@
+using CubeCup.Desktop;
+using CubeCup.Desktop.TestBed;
+using CubeCup.Desktop.Window;
+using CubeCup.Platform.Core;
+
+namespace CubeCup.App;
+
+/// <summary>
+/// Wires one run: the log, the data folder and progress store, the runtime with its scenes, then the window
+/// (or fixed frames with --headless). Every failure the user can fix is one line and exit code 1.
+/// </summary>
+internal static class Launcher
+{
+    public const int Failure = 1;
+
+    /// <summary>Runs the game; <paramref name="registerScenes"/> adds the game's scenes to the runtime.</summary>
+    public static int Run(AppOptions options, TextWriter error, Action<Runtime>? registerScenes = null)
+    {
+        using var log = new Log(error);
+        try
+        {
+            var store = ProgressStore.Open(options.DataDir, log);
+            using var runtime = new Runtime(store.Prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
+            registerScenes?.Invoke(runtime);
+            var start = StartScene(options, runtime);
+            return options.Headless ? RunHeadless(options, runtime, start, log) : RunWindow(options, runtime, start, log);
+        }
+        catch (Exception e) when (e is SceneNotBuiltException or DesktopException or ProgressStoreUnavailable)
+        {
+            log.Error(e.Message);
+            return Failure;
+        }
+    }
+
+    /// <summary>What to load first; a scene missing from this build fails before any window opens.</summary>
+    private static Action<Runtime> StartScene(AppOptions options, Runtime runtime)
+    {
+        if (options.TestBed) return r => r.LoadScene(TestBedScene.Build);
+        if (!runtime.Scenes.Contains(options.Scene)) throw new SceneNotBuiltException(options.Scene);
+        return r => r.LoadSceneNow(options.Scene);
+    }
+
+    private static int RunWindow(AppOptions options, Runtime runtime, Action<Runtime> start, ILog log)
+    {
+        var desktop = new DesktopOptions
+        {
+            Width = options.Size?.Width ?? 1280,
+            Height = options.Size?.Height ?? 720,
+            Fullscreen = options.Fullscreen,
+            CaptureDir = options.CaptureDir,
+            CaptureEvery = options.Every,
+            QuitAfter = options.QuitAfter,
+            PauseOnFocusLoss = !options.NoFocusPause,
+            Codepoints = GameText.Codepoints(options.TestBed),
+        };
+        using var host = DesktopHost.Open(runtime, desktop, log);
+        start(runtime);
+        return host.Run();
+    }
+
+    private static int RunHeadless(AppOptions options, Runtime runtime, Action<Runtime> start, ILog log)
+    {
+        start(runtime);
+        double seconds = options.QuitAfter ?? 10.0;
+        runtime.Run((float)seconds);
+        log.Info($"headless run of {seconds:0.##} s done: {runtime.Clock.FrameCount} frames");
+        return 0;
+    }
+}

@@ -1,0 +1,197 @@
+using System.Diagnostics;
+using CubeCup.Desktop.Input;
+using CubeCup.Desktop.Scene;
+using CubeCup.Desktop.Ui;
+using CubeCup.Desktop.Window;
+using CubeCup.Platform.Core;
+using Raylib_cs;
+
+namespace CubeCup.Desktop;
+
+/// <summary>
+/// Runs a runtime in a real window. Each frame: device input → simulation (frame time clamped after
+/// stalls) → the immediate-mode pass → 3D scene, widgets, overlay → screenshot when due → shown →
+/// destroys and scene loads. Create it before the first scene loads, so its motion probe runs first.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    /// <summary>Longest frame the simulation is given: a dragged window or a stall must not make the physics jump.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private readonly Runtime _runtime;
+    private readonly DesktopOptions _options;
+    private readonly ILog _log;
+    private readonly GameWindow _window;
+    private readonly GpuTextures _textures;
+    private readonly MotionSmoother _smoother;
+    private readonly SceneRenderer _scene;
+    private readonly GameFont _font;
+    private readonly UiRenderer _ui;
+    private readonly InputMapper _input;
+    private readonly ScreenCapture? _capture;
+    private readonly Stopwatch _running = new();
+    private bool _wasFocused, _pausePending, _wePaused, _firstFrameLogged, _disposed;
+    private float _savedScale = 1f;
+
+    private DesktopHost(Runtime runtime, DesktopOptions options, ILog log, GameWindow window)
+    {
+        _runtime = runtime;
+        _options = options;
+        _log = log;
+        _window = window;
+        try
+        {
+            _font = GameFont.Load(options.Codepoints, log);
+            _textures = new GpuTextures(log);
+            _smoother = new MotionSmoother(runtime);
+            _scene = new SceneRenderer(_textures, _smoother);
+            _ui = new UiRenderer(_font, _textures);
+            _input = new InputMapper(log);
+            if (options.CaptureDir is not null) _capture = new ScreenCapture(options.CaptureDir, options.CaptureEvery);
+        }
+        catch
+        {
+            FreeGpu();
+            window.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Opens the window; a missing display, OpenGL 3.3 or font is a <see cref="DesktopException"/>.</summary>
+    public static DesktopHost Open(Runtime runtime, DesktopOptions options, ILog log) =>
+        new(runtime, options, log, GameWindow.Open(options, log));
+
+    internal GameFont Font => _font;
+    internal SceneRenderer Scene => _scene;
+
+    /// <summary>When set, the next frame copies its pixels into <see cref="LastFrame"/> (window tests).</summary>
+    internal bool GrabNextFrame { get; set; }
+    internal FramePixels? LastFrame { get; private set; }
+
+    /// <summary>Runs frames until the window closes or the quit-after time has passed. Returns the exit code.</summary>
+    public int Run()
+    {
+        _running.Start();
+        while (!_window.CloseRequested)
+        {
+            Frame();
+            if (_options.QuitAfter is double limit && _running.Elapsed.TotalSeconds >= limit) break;
+        }
+        _log.Info($"window closed after {_running.Elapsed.TotalSeconds:0.0} s, {_runtime.Clock.FrameCount} frames");
+        return 0;
+    }
+
+    /// <summary>One whole frame; <paramref name="frameTime"/> replaces the measured time (tests, benchmarks).</summary>
+    public void Frame(float? frameTime = null)
+    {
+        if (!_running.IsRunning) _running.Start();
+        HandleWindowKeys();
+        int width = _window.Width, height = _window.Height;
+        _runtime.Ui.SetWindowSize(width, height);
+        _input.Apply(_runtime.Input, width, height);
+        FollowFocus();
+        float dt = frameTime ?? System.Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
+        _runtime.Simulate(dt);
+        PauseIfAsked();
+        _runtime.DrawPass();
+        _textures.Use(_runtime.Graphics.Textures);
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(SceneRenderer.Background(_runtime));
+        _scene.Draw(_runtime, width, height);
+        _ui.Draw(_runtime, width, height);
+        if (GrabNextFrame) Grab();
+        if (_capture is not null && _capture.Due(_running.Elapsed.TotalSeconds)) _capture.Save(_running.Elapsed.TotalSeconds);
+        Raylib.EndDrawing();
+        LogFirstFrame();
+        _runtime.FinishFrame();
+        _smoother.Prune();
+    }
+
+    private void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) _window.ToggleFullscreen();
+    }
+
+    /// <summary>
+    /// Losing focus presses the back key (a scene's pause dialog stops time itself); where the scene did
+    /// not stop time, the window does, and gives it back when focus returns.
+    /// </summary>
+    private void FollowFocus()
+    {
+        bool focused = _window.Focused;
+        if (_options.PauseOnFocusLoss && _wasFocused && !focused)
+        {
+            _runtime.Input.QueueBack();
+            _pausePending = true;
+            _log.Info("window lost focus: game paused");
+        }
+        if (!_wasFocused && focused && _wePaused)
+        {
+            if (_runtime.Clock.TimeScale == 0f) _runtime.Clock.TimeScale = _savedScale;
+            _wePaused = false;
+        }
+        _wasFocused = focused;
+    }
+
+    private void PauseIfAsked()
+    {
+        if (!_pausePending) return;
+        _pausePending = false;
+        if (_runtime.Clock.TimeScale == 0f) return;
+        _savedScale = _runtime.Clock.TimeScale;
+        _runtime.Clock.TimeScale = 0f;
+        _wePaused = true;
+    }
+
+    private unsafe void Grab()
+    {
+        GrabNextFrame = false;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var pixels = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+            LastFrame = new FramePixels(image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private void LogFirstFrame()
+    {
+        if (_firstFrameLogged) return;
+        _firstFrameLogged = true;
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        _log.Info($"first frame drawn {sinceStart.TotalSeconds:0.000} s after the process started");
+    }
+
+    private void FreeGpu()
+    {
+        _scene?.Dispose();
+        _textures?.Dispose();
+        _font?.Dispose();
+    }
+
+    /// <summary>Frees every GPU resource, then closes the window (the reverse order crashes).</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        FreeGpu();
+        _window.Dispose();
+    }
+}
+
+/// <summary>A frame read back from the window: RGBA bytes, top row first.</summary>
+internal sealed record FramePixels(int Width, int Height, byte[] Rgba)
+{
+    public (byte R, byte G, byte B, byte A) At(int x, int y)
+    {
+        int i = (y * Width + x) * 4;
+        return (Rgba[i], Rgba[i + 1], Rgba[i + 2], Rgba[i + 3]);
+    }
+}

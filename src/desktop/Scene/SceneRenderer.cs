@@ -1,0 +1,228 @@
+using System.Numerics;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Rendering;
+using Raylib_cs;
+using Camera = CubeCup.Platform.Rendering.Camera;
+
+namespace CubeCup.Desktop.Scene;
+
+/// <summary>
+/// Draws the scene graph through the "Main Camera": solid meshes, then the blob shadows in one batch, then
+/// see-through meshes back to front, then particle billboards.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly GpuMeshes _meshes = new();
+    private readonly LitShader _shader = new();
+    private readonly GpuTextures _textures;
+    private readonly MotionSmoother _smoother;
+    private readonly ParticleRenderer _particles;
+    private readonly Lighting _defaultLighting = new();
+    private readonly Camera _defaultCamera = new();
+    private readonly List<Shadow> _shadows = [];
+    private readonly List<SeeThrough> _seeThrough = [];
+    private readonly SeeThroughOrder _order = new();
+    private const int ShadowSegments = 14;
+    private readonly (float X, float Z)[] _circle = new (float, float)[ShadowSegments + 1];
+    private Material _material;
+
+    private readonly record struct Shadow(Vector3 Centre, float Radius, float Alpha);
+    private readonly record struct SeeThrough(MeshRenderer Renderer, Matrix4x4 World, float Distance);
+
+    private sealed class SeeThroughOrder : IComparer<SeeThrough>
+    {
+        public int Compare(SeeThrough a, SeeThrough b) => b.Distance.CompareTo(a.Distance);
+    }
+
+    public SceneRenderer(GpuTextures textures, MotionSmoother smoother)
+    {
+        _textures = textures;
+        _smoother = smoother;
+        _particles = new ParticleRenderer(textures);
+        for (int i = 0; i <= ShadowSegments; i++)
+        {
+            float a = MathF.Tau * i / ShadowSegments;
+            _circle[i] = (MathF.Cos(a), MathF.Sin(a));
+        }
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader.Shader;
+    }
+
+    /// <summary>Triangles drawn in the last frame (the benchmark reports it).</summary>
+    public int Triangles { get; private set; }
+    public int DrawCalls { get; private set; }
+
+    /// <summary>The background colour of this frame's camera.</summary>
+    public static Color Background(Runtime runtime) =>
+        (FindCamera(runtime, out _)?.Background ?? new Camera().Background).ToColor();
+
+    public void Draw(Runtime runtime, int width, int height)
+    {
+        Triangles = 0;
+        DrawCalls = 0;
+        var camera3D = MakeCamera(runtime, out var camera);
+        var light = runtime.FindComponent<Lighting>() ?? _defaultLighting;
+        _shader.SetLight(MirrorFrame.Point(light.SunDirection), light.SunColor.ToVector(light.SunIntensity),
+            light.SkyAmbient.ToVector(light.AmbientIntensity), light.GroundAmbient.ToVector(light.AmbientIntensity));
+        _shader.SetView(camera3D.Position, camera.Background.ToVector(), 45f, MathF.Max(60f, camera.FarClip * 0.7f));
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(camera3D);
+        _shadows.Clear();
+        _seeThrough.Clear();
+        DrawSolids(runtime, light, camera3D.Position);
+        DrawShadows();
+        DrawSeeThrough();
+        _particles.Draw(runtime, camera3D);
+        Raylib.EndMode3D();
+    }
+
+    private static Camera? FindCamera(Runtime runtime, out Entity? entity)
+    {
+        entity = runtime.FindByName(Camera.MainCameraName);
+        return entity?.GetComponent<Camera>();
+    }
+
+    private Camera3D MakeCamera(Runtime runtime, out Camera camera)
+    {
+        camera = FindCamera(runtime, out var entity) ?? _defaultCamera;
+        Vector3 position;
+        Quaternion rotation;
+        if (entity is not null)
+        {
+            position = entity.Transform.Position;
+            rotation = entity.Transform.Rotation;
+        }
+        else
+        {
+            position = new Vector3(0f, 12f, -18f);
+            rotation = Platform.Math.GameMath.LookRotation(-position);
+        }
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        return new Camera3D(MirrorFrame.Point(position), MirrorFrame.Point(position + forward), MirrorFrame.Point(up),
+            System.Math.Clamp(camera.FieldOfView, 1f, 170f), CameraProjection.Perspective);
+    }
+
+    private void DrawSolids(Runtime runtime, Lighting light, Vector3 eyeRaylib)
+    {
+        var entities = runtime.Entities;
+        for (int i = 0; i < entities.Count; i++)
+        {
+            var e = entities[i];
+            if (e.IsDestroyed || !e.ActiveInHierarchy) continue;
+            var components = e.Components;
+            Matrix4x4? entityWorld = null;
+            for (int c = 0; c < components.Count; c++)
+            {
+                if (components[c] is not MeshRenderer { Visible: true } r || r.Color.A == 0) continue;
+                entityWorld ??= e.Transform.WorldMatrix * _smoother.Correction(RootOf(e));
+                var world = r.LocalMatrix * entityWorld.Value;
+                if (r.CastShadow && r.Mesh is not (MeshKind.Plane or MeshKind.Quad)) AddShadow(world, r.Mesh, light);
+                if (r.Color.A < 255)
+                {
+                    var centre = MirrorFrame.Point(world.Translation);
+                    _seeThrough.Add(new SeeThrough(r, world, Vector3.DistanceSquared(centre, eyeRaylib)));
+                    continue;
+                }
+                DrawMesh(r, world);
+            }
+        }
+    }
+
+    private static Entity RootOf(Entity e)
+    {
+        var t = e.Transform;
+        while (t.Parent is not null) t = t.Parent;
+        return t.Entity;
+    }
+
+    private void DrawMesh(MeshRenderer r, Matrix4x4 world)
+    {
+        var model = r.Mesh == MeshKind.Capsule ? Matrix4x4.CreateScale(1f, 1f / GpuMeshes.CapsuleRatio(r.Size), 1f) * world : world;
+        _material.Maps[0].Texture = _textures.Get(r.Texture);
+        _material.Maps[0].Color = r.Color.ToColor();
+        _shader.SetSurface(r.TextureTiling, r.Unlit);
+        if (r.DoubleSided) Rlgl.DisableBackfaceCulling();
+        Raylib.DrawMesh(_meshes.Get(r.Mesh, r.Size), _material, MirrorFrame.ForRaylib(model));
+        if (r.DoubleSided) Rlgl.EnableBackfaceCulling();
+        Triangles += GpuMeshes.TriangleCount(r.Mesh);
+        DrawCalls++;
+    }
+
+    private void AddShadow(Matrix4x4 world, MeshKind kind, Lighting light)
+    {
+        float sx = new Vector2(world.M11, world.M13).Length();
+        float sz = new Vector2(world.M31, world.M33).Length();
+        float sy = new Vector3(world.M21, world.M22, world.M23).Length();
+        float height = world.M42 - sy / 2f - light.ShadowGroundHeight;
+        if (height < -0.25f) return;
+        float fade = System.Math.Clamp(1f - MathF.Max(0f, height) / 8f, 0f, 1f);
+        if (fade <= 0f) return;
+        float lift = MathF.Max(0f, height);
+        float radius = MathF.Max(sx, sz) * (kind == MeshKind.Box ? 0.95f : 0.9f) * (1f + lift * 0.08f);
+        // a little away from the sun, so the blob reads as cast and not painted on
+        var sun = light.SunDirection;
+        var shift = MathF.Abs(sun.Y) > 1e-3f ? new Vector2(sun.X, sun.Z) / MathF.Abs(sun.Y) * MathF.Min(0.35f, (lift + sy / 2f) * 0.25f) : Vector2.Zero;
+        _shadows.Add(new Shadow(new Vector3(world.M41 + shift.X, light.ShadowGroundHeight + 0.015f, world.M43 + shift.Y), radius, light.ShadowOpacity * fade));
+    }
+
+    /// <summary>
+    /// Every blob shadow in one batch: a disc of full darkness to half its radius, fading to nothing at the
+    /// rim through the vertex colours, drawn with depth writes off so the shadows blend over the ground.
+    /// </summary>
+    private void DrawShadows()
+    {
+        if (_shadows.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(_textures.White.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var s in _shadows)
+        {
+            var c = MirrorFrame.Point(s.Centre);
+            byte a = (byte)MathF.Round(System.Math.Clamp(s.Alpha, 0f, 1f) * 255f);
+            float inner = s.Radius * 0.62f;
+            for (int i = 0; i < ShadowSegments; i++)
+            {
+                var (x0, z0) = _circle[i];
+                var (x1, z1) = _circle[i + 1];
+                Rlgl.Color4ub(0, 0, 0, a);
+                Rlgl.Vertex3f(c.X, c.Y, c.Z);
+                Rlgl.Vertex3f(c.X, c.Y, c.Z);
+                Rlgl.Vertex3f(c.X + x1 * inner, c.Y, c.Z + z1 * inner);
+                Rlgl.Vertex3f(c.X + x0 * inner, c.Y, c.Z + z0 * inner);
+                Rlgl.Vertex3f(c.X + x0 * inner, c.Y, c.Z + z0 * inner);
+                Rlgl.Vertex3f(c.X + x1 * inner, c.Y, c.Z + z1 * inner);
+                Rlgl.Color4ub(0, 0, 0, 0);
+                Rlgl.Vertex3f(c.X + x1 * s.Radius, c.Y, c.Z + z1 * s.Radius);
+                Rlgl.Vertex3f(c.X + x0 * s.Radius, c.Y, c.Z + z0 * s.Radius);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawSeeThrough()
+    {
+        if (_seeThrough.Count == 0) return;
+        _seeThrough.Sort(_order);
+        Rlgl.DisableDepthMask();
+        foreach (var s in _seeThrough) DrawMesh(s.Renderer, s.World);
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        _particles.Dispose();
+        // the material must not free our shader or a cached texture: hand it raylib's defaults first
+        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
+        _material.Maps[0].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.UnloadMaterial(_material);
+        _shader.Dispose();
+        _meshes.Dispose();
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using CubeCup.Desktop.Window;
+using CubeCup.Platform.Core;
+using Raylib_cs;
+
+namespace CubeCup.Desktop.Ui;
+
+/// <summary>
+/// The game's font: DejaVu Sans Bold with full ASCII and every extra codepoint the game shows, mipmapped
+/// and trilinear so scaled text stays smooth. Text is measured and drawn glyph by glyph with the same
+/// advances, without allocating.
+/// </summary>
+internal sealed unsafe class GameFont : IDisposable, ITextMeasure
+{
+    public const int BaseSize = 96;
+    public const float Spacing = 0f;
+    public const float LineFactor = 1.15f;
+
+    private readonly Dictionary<int, int> _glyphOf = [];
+    private Font _font;
+
+    private GameFont(Font font, string path, IReadOnlyList<int> requested)
+    {
+        _font = font;
+        Path = path;
+        Requested = requested;
+        for (int i = 0; i < font.GlyphCount; i++) _glyphOf.TryAdd(font.Glyphs[i].Value, i);
+    }
+
+    public string Path { get; }
+    public IReadOnlyList<int> Requested { get; }
+    public Font Font => _font;
+
+    /// <summary>Full ASCII 32–126 plus the extras, each once, in order.</summary>
+    public static int[] CodepointSet(IEnumerable<int> extra)
+    {
+        var set = new SortedSet<int>();
+        for (int c = 32; c <= 126; c++) set.Add(c);
+        foreach (var c in extra)
+            if (c >= 32 && c != 127 && (c < 0xD800 || c > 0xDFFF)) set.Add(c);
+        return [.. set];
+    }
+
+    /// <summary>Loads the first usable candidate; no usable font is a <see cref="DesktopException"/> naming the package.</summary>
+    public static GameFont Load(IEnumerable<int> extraCodepoints, ILog log, IEnumerable<string>? candidates = null)
+    {
+        var codepoints = CodepointSet(extraCodepoints);
+        candidates ??= FontLocator.Candidates(FontLocator.AskFontconfig(), File.Exists);
+        foreach (var path in candidates)
+        {
+            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            if (font.GlyphCount == 0 || font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            {
+                log.Warn($"font {path} could not be loaded; trying the next one");
+                continue;
+            }
+            Raylib.GenTextureMipmaps(ref font.Texture);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            var loaded = new GameFont(font, path, codepoints);
+            var missing = loaded.MissingCodepoints(codepoints);
+            if (missing.Count > 0)
+                log.Warn($"font {path} lacks {missing.Count} characters: {string.Join(" ", missing.Take(20).Select(c => $"U+{c:X4}"))}");
+            log.Info($"font {path}, {font.GlyphCount} glyphs");
+            return loaded;
+        }
+        throw new DesktopException(FontLocator.MissingFont);
+    }
+
+    /// <summary>Whether the loaded font draws this codepoint itself (not as raylib's '?' stand-in).</summary>
+    public bool Covers(int codepoint)
+    {
+        if (!_glyphOf.TryGetValue(codepoint, out int i)) return false;
+        return _font.Glyphs[i].Value == codepoint && (codepoint == ' ' || _font.Recs[i].Width > 0);
+    }
+
+    public List<int> MissingCodepoints(IEnumerable<int> codepoints) => [.. codepoints.Where(c => !Covers(c))];
+
+    public float LineHeight(float size) => size * LineFactor;
+
+    public float Width(ReadOnlySpan<char> text, float size)
+    {
+        float scale = size / _font.BaseSize, width = 0f;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = Codepoint(text, ref i);
+            width += Advance(cp) * scale + Spacing;
+        }
+        return width;
+    }
+
+    /// <summary>Draws a line of text with its top left at <paramref name="position"/>.</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color colour)
+    {
+        float scale = size / _font.BaseSize;
+        var pen = position;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = Codepoint(text, ref i);
+            if (cp != ' ') Raylib.DrawTextCodepoint(_font, cp, pen, size, colour);
+            pen.X += Advance(cp) * scale + Spacing;
+        }
+    }
+
+    private float Advance(int cp)
+    {
+        int i = _glyphOf.TryGetValue(cp, out int found) ? found : _glyphOf.GetValueOrDefault('?');
+        var g = _font.Glyphs[i];
+        return g.AdvanceX != 0 ? g.AdvanceX : _font.Recs[i].Width + g.OffsetX;
+    }
+
+    private static int Codepoint(ReadOnlySpan<char> text, ref int i)
+    {
+        char c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        {
+            i++;
+            return char.ConvertToUtf32(c, text[i]);
+        }
+        return c;
+    }
+
+    public void Dispose()
+    {
+        if (_font.GlyphCount == 0) return;
+        Raylib.UnloadFont(_font);
+        _font = default;
+    }
+}

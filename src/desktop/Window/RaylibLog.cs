@@ -1,0 +1,60 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using CubeCup.Platform.Core;
+using Raylib_cs;
+
+namespace CubeCup.Desktop.Window;
+
+/// <summary>
+/// Routes raylib's own log lines into ours. Raylib's callback is process-wide and carries no context, so
+/// the target log is held here for the one window a process has.
+/// </summary>
+internal static unsafe class RaylibLog
+{
+    private static ILog? s_target;
+    private static string? s_lastError;
+
+    /// <summary>The last warning or error raylib reported (why a window or context failed).</summary>
+    public static string? LastProblem => s_lastError;
+
+    public static void Route(ILog log)
+    {
+        s_target = log;
+        s_lastError = null;
+        Raylib.SetTraceLogCallback(&OnLog);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void OnLog(int level, sbyte* text, sbyte* args)
+    {
+        var target = s_target;
+        if (target is null) return;
+        string message;
+        try { message = Logging.GetLogMessage((nint)text, (nint)args); }
+        catch (Exception) { message = Marshal.PtrToStringUTF8((nint)text) ?? ""; }
+        switch ((TraceLogLevel)level)
+        {
+            case TraceLogLevel.Warning:
+                s_lastError = message;
+                target.Warn("raylib: " + message);
+                break;
+            case TraceLogLevel.Error:
+            case TraceLogLevel.Fatal:
+                s_lastError = message;
+                target.Error("raylib: " + message);
+                break;
+            case TraceLogLevel.Debug:
+            case TraceLogLevel.Trace:
+                break;
+            default:
+                if (IsWorthKeeping(message)) target.Info("raylib: " + message);
+                break;
+        }
+    }
+
+    // raylib reports every texture, shader and buffer it loads; keep the lines that say what the machine is
+    private static bool IsWorthKeeping(string message) =>
+        message.StartsWith("GL:", StringComparison.Ordinal) || message.StartsWith("DISPLAY:", StringComparison.Ordinal) ||
+        message.StartsWith("AUDIO:", StringComparison.Ordinal) || message.StartsWith("PLATFORM:", StringComparison.Ordinal);
+}
