@@ -6,7 +6,8 @@ namespace CubeCup.Platform.Physics;
 
 /// <summary>
 /// A collision shape. It joins the nearest rigidbody on its entity or an ancestor, at its offset from that
-/// body; without one it is static. A trigger reports overlaps and never pushes anything.
+/// body; without one it is static. A trigger reports overlaps and never pushes anything; as contacts, overlaps
+/// are reported only where at least one of the two colliders moves with a rigidbody.
 /// </summary>
 public abstract class Collider : Component
 {
