@@ -27,7 +27,7 @@ public class PhysicsBench
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = new Runtime(new NoPrefs(), new MemoryLog(), 1);
+        _runtime = new Runtime(new MemoryPrefs(), new MemoryLog(), 1);
         _runtime.LoadScene(Build);
         for (int i = 0; i < 300; i++) Step();
     }
@@ -110,13 +110,4 @@ public class PhysicsBench
         return rb;
     }
 
-    private sealed class NoPrefs : IPrefs
-    {
-        public int GetInt(string key, int defaultValue = 0) => defaultValue;
-        public float GetFloat(string key, float defaultValue = 0f) => defaultValue;
-        public string GetString(string key, string defaultValue = "") => defaultValue;
-        public void SetInt(string key, int value) { }
-        public void SetFloat(string key, float value) { }
-        public void SetString(string key, string value) { }
-    }
 }

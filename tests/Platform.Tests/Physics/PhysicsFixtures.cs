@@ -5,18 +5,6 @@ using CubeCup.Platform.Store;
 
 namespace CubeCup.Platform.Tests.Physics;
 
-/// <summary>A store that forgets everything when the test ends.</summary>
-internal sealed class DictionaryPrefs : IPrefs
-{
-    private readonly Dictionary<string, object> _values = [];
-    public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public float GetFloat(string key, float defaultValue = 0f) => _values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
-    public string GetString(string key, string defaultValue = "") => _values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-    public void SetInt(string key, int value) => _values[key] = value;
-    public void SetFloat(string key, float value) => _values[key] = value;
-    public void SetString(string key, string value) => _values[key] = value;
-}
-
 /// <summary>Counts what the physics told its entity.</summary>
 internal sealed class ContactLog : Behaviour
 {
@@ -64,7 +52,7 @@ internal static class PhysicsScene
 {
     public const float Step = Clock.FixedStep;
 
-    public static Runtime NewRuntime(ulong seed = 1) => new(new DictionaryPrefs(), new MemoryLog(), seed);
+    public static Runtime NewRuntime(ulong seed = 1) => new(new MemoryPrefs(), new MemoryLog(), seed);
 
     /// <summary>Runs whole physics steps.</summary>
     public static void Steps(this Runtime rt, int count)
