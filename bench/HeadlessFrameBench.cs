@@ -30,20 +30,10 @@ public class HeadlessFrameBench
         protected internal override void FixedUpdate() => Transform.Rotate(new Vector3(0f, 1f, 0f));
     }
 
-    private sealed class NullPrefs : IPrefs
-    {
-        public int GetInt(string key, int defaultValue = 0) => defaultValue;
-        public float GetFloat(string key, float defaultValue = 0f) => defaultValue;
-        public string GetString(string key, string defaultValue = "") => defaultValue;
-        public void SetInt(string key, int value) { }
-        public void SetFloat(string key, float value) { }
-        public void SetString(string key, string value) { }
-    }
-
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = new Runtime(new NullPrefs(), new MemoryLog(), 1);
+        _runtime = new Runtime(new MemoryPrefs(), new MemoryLog(), 1);
         _runtime.LoadScene(r =>
         {
             for (int i = 0; i < 200; i++) r.CreateEntity($"e{i}").AddComponent<Mover>();

@@ -128,6 +128,7 @@ public sealed class Entity
     internal void OnParentChanged()
     {
         foreach (var c in _components) c.OnHierarchyChanged();
+        foreach (var child in Transform.Children) child.Entity.OnParentChanged();
     }
 
     internal void PropagateActive(bool active)

@@ -1,0 +1,13 @@
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Physics;
+
+namespace CubeCup.Game.Actors;
+
+/// <summary>A cube that slides straight ahead.</summary>
+public sealed class CUBE : Behaviour
+{
+    public Rigidbody? rb;
+    public float movementSpeed = 500f;
+
+    protected override void FixedUpdate() { } // filled in by small behaviours: slides forward
+}

@@ -1,0 +1,13 @@
+using CubeCup.Platform.Core;
+
+namespace CubeCup.Game.Actors;
+
+/// <summary>The golden-goal banner: starts its animation when shown and removes itself at the animation's end.</summary>
+public sealed class MatchExtended : Behaviour
+{
+    /// <summary>Sets the trigger "Start" on its own animator.</summary>
+    protected override void OnEnable() { } // filled in by small behaviours: banner shown
+
+    /// <summary>Animation event: the banner removes its own entity.</summary>
+    public void Destroy_Object() { } // filled in by small behaviours: Destroy_Object
+}

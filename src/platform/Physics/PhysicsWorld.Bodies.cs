@@ -1,0 +1,226 @@
+using CubeCup.Platform.Core;
+using Jitter2.Dynamics;
+
+namespace CubeCup.Platform.Physics;
+
+/// <summary>Which engine body each collider belongs to, kept in step with the scene's hierarchy.</summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Rigidbody> _rigidbodies = [];
+    private readonly List<BodyHost> _hosts = [];
+    private readonly List<Collider> _geometryDirty = [];
+    private readonly List<Arbiter> _arbiters = [];
+    private int _nextId;
+    private bool _structureDirty;
+
+    internal void Add(Collider collider)
+    {
+        collider.Id = ++_nextId;
+        _colliders.Add(collider);
+        _structureDirty = true;
+    }
+
+    internal void Add(Rigidbody rigidbody)
+    {
+        _rigidbodies.Add(rigidbody);
+        _structureDirty = true;
+    }
+
+    internal void Remove(Collider collider)
+    {
+        if (IsDisposed) return;
+        Unbind(collider);
+        _colliders.Remove(collider);
+        _geometryDirty.Remove(collider);
+    }
+
+    internal void Remove(Rigidbody rigidbody)
+    {
+        if (IsDisposed) return;
+        if (rigidbody.Host is { } host) DestroyHost(host);
+        _rigidbodies.Remove(rigidbody);
+        _structureDirty = true;
+    }
+
+    /// <summary>Something was added, removed, shown, hidden or re-parented: re-home colliders before the next step.</summary>
+    internal void MarkStructureDirty() => _structureDirty = true;
+
+    internal void OnGeometryChanged(Collider collider)
+    {
+        if (collider.Shape is not null && !_geometryDirty.Contains(collider)) _geometryDirty.Add(collider);
+    }
+
+    internal void OnTriggerFlagChanged(Collider collider)
+    {
+        if (IsDisposed || collider.Host is not { } host) return;
+        // a solid that turns trigger keeps its contacts unless they are dropped: what rests on it would stay up
+        if (collider.IsTrigger) DropContacts(collider);
+        host.MassDirty = true;
+        host.MaterialDirty = true;
+        host.Body.SetActivationState(true);
+    }
+
+    internal void RefreshProxy(ColliderShape shape) => _world.DynamicTree.Update(shape);
+
+    /// <summary>Applies every change game code made since the last step: hierarchy, sizes, moved transforms.</summary>
+    private void SyncToEngine()
+    {
+        if (_structureDirty) Rebind();
+        foreach (var c in _geometryDirty)
+        {
+            if (c.Host is not { } host) continue;
+            host.Place(c);
+            if (!c.IsTrigger) host.MassDirty = true;
+        }
+        _geometryDirty.Clear();
+        foreach (var host in _hosts)
+        {
+            if (host.Entity.Transform.Version != host.SeenVersion) host.PushPose();
+            var colliders = host.Colliders;
+            for (int i = 0; i < colliders.Count; i++)
+                if (colliders[i].Transform.Version != colliders[i].SeenVersion) host.Place(colliders[i]);
+            if (host.MassDirty) host.UpdateMass();
+            if (host.MaterialDirty) host.UpdateMaterial();
+            host.MarkSeen();
+        }
+    }
+
+    private void Rebind()
+    {
+        _structureDirty = false;
+        foreach (var rb in _rigidbodies)
+        {
+            bool live = rb.Entity.ActiveInHierarchy;
+            if (live && rb.Host is null) CreateHost(rb);
+            else if (!live && rb.Host is { } host) DestroyHost(host);
+        }
+        foreach (var c in _colliders) Rehome(c);
+    }
+
+    /// <summary>A live collider belongs to its nearest rigidbody, else to a static body of its own.</summary>
+    private void Rehome(Collider c)
+    {
+        if (!c.IsLive)
+        {
+            Unbind(c);
+            return;
+        }
+        if (c.Entity.GetComponentInParent<Rigidbody>()?.Host is { } bodyHost)
+        {
+            if (c.Host == bodyHost) return;
+            Unbind(c);
+            Bind(c, bodyHost);
+        }
+        else if (c.Host is not { IsStatic: true })
+        {
+            Unbind(c);
+            Bind(c, CreateStaticHost(c));
+        }
+    }
+
+    private void CreateHost(Rigidbody rb)
+    {
+        var host = new BodyHost(this, _world.CreateRigidBody(), rb.Entity, rb);
+        host.PushPose();
+        rb.Host = host;
+        rb.OnBodyCreated();
+        host.MassDirty = true;
+        host.MaterialDirty = true;
+        _hosts.Add(host);
+    }
+
+    private BodyHost CreateStaticHost(Collider c)
+    {
+        var body = _world.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        var host = new BodyHost(this, body, c.Entity, null);
+        host.PushPose();
+        host.MaterialDirty = true;
+        _hosts.Add(host);
+        return host;
+    }
+
+    private void DestroyHost(BodyHost host)
+    {
+        for (int i = host.Colliders.Count - 1; i >= 0; i--)
+        {
+            var c = host.Colliders[i];
+            c.Host = null;
+            c.Shape = null;
+        }
+        host.Colliders.Clear();
+        WakeTouching(host.Body);
+        host.Detach();
+        if (host.Rigidbody is { } rb) rb.Host = null;
+        _world.Remove(host.Body);
+        _hosts.Remove(host);
+    }
+
+    private void Bind(Collider c, BodyHost host)
+    {
+        var shape = new ColliderShape(c.CreateShape(c.Transform.LossyScale), c);
+        host.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        host.Colliders.Add(c);
+        c.Host = host;
+        c.Shape = shape;
+        host.Place(c);
+        host.MassDirty = true;
+        host.MaterialDirty = true;
+        host.Body.SetActivationState(true);
+    }
+
+    private void Unbind(Collider c)
+    {
+        if (c.Host is not { } host) return;
+        DropContacts(c);
+        host.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        host.Colliders.Remove(c);
+        c.Host = null;
+        c.Shape = null;
+        if (host.IsStatic) DestroyHost(host);
+        else host.MassDirty = host.MaterialDirty = true;
+    }
+
+    /// <summary>Removes the engine's contacts of one collider and wakes whatever they held.</summary>
+    private void DropContacts(Collider c)
+    {
+        if (c.Shape is not { } shape || c.Host is not { } host) return;
+        _arbiters.Clear();
+        foreach (var arbiter in host.Body.Contacts)
+        {
+            var key = arbiter.Handle.Data.Key;
+            if (key.Key1 == shape.ShapeId || key.Key2 == shape.ShapeId) _arbiters.Add(arbiter);
+        }
+        foreach (var arbiter in _arbiters)
+        {
+            arbiter.Body1.SetActivationState(true);
+            arbiter.Body2.SetActivationState(true);
+            _world.Remove(arbiter);
+        }
+        _arbiters.Clear();
+    }
+
+    private static void WakeTouching(RigidBody body)
+    {
+        foreach (var arbiter in body.Contacts)
+        {
+            arbiter.Body1.SetActivationState(true);
+            arbiter.Body2.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Entities kept across a scene load bring their bodies into the new scene's world.</summary>
+    private void AdoptSurvivors()
+    {
+        foreach (var entity in Runtime.Entities)
+        {
+            if (entity.IsDestroyed) continue;
+            foreach (var component in entity.Components)
+            {
+                if (component is Rigidbody rb) rb.JoinWorld(this);
+                else if (component is Collider c) c.JoinWorld(this);
+            }
+        }
+    }
+}
