@@ -1,51 +1,37 @@
 using System.Numerics;
 using CubeCup.Platform.Core;
-using CubeCup.Platform.Effects;
-using CubeCup.Platform.Rendering;
-using CubeCup.Platform.Ui;
+using CubeCup.Platform.Physics;
 
 namespace CubeCup.Desktop.TestBed;
 
-/// <summary>Rolls the ball to the wall and back every physics step; the trigger flashes when the ball enters it.</summary>
+/// <summary>
+/// Kicks the ball from its start at the wall; the wall throws it back, and every few seconds it is kicked
+/// again from the start, so it keeps crossing the trigger both ways.
+/// </summary>
 internal sealed class BouncingBall : Behaviour
 {
-    public float LeftX { get; init; }
-    public float WallX { get; init; }
-    public required MeshRenderer TriggerMesh { get; init; }
-    public float TriggerCentreX { get; init; }
-    public float TriggerHalfWidth { get; init; }
-    public ParticleEffect? Sparks { get; set; }
+    public Vector3 Kick { get; init; } = new(9f, 4.5f, 0f);
+    public float KickEvery { get; init; } = 3.5f;
 
-    private float _speed = 6f;
-    private bool _inside;
-    private float _flash;
-    private Rgba _calm;
+    private Vector3 _start;
+    private Rigidbody? _body;
+    private Action? _kickOff;
 
-    protected internal override void Start() => _calm = TriggerMesh.Color;
-
-    protected internal override void FixedUpdate()
+    protected internal override void Start()
     {
-        var p = Transform.Position;
-        p.X += _speed * Clock.DeltaTime;
-        if (p.X + 0.45f >= WallX) { p.X = WallX - 0.45f; _speed = -_speed; }
-        if (p.X <= LeftX) { p.X = LeftX; _speed = -_speed; }
-        Transform.Position = p;
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -p.X / 0.45f);
-        bool inside = MathF.Abs(p.X - TriggerCentreX) < TriggerHalfWidth + 0.45f;
-        if (inside && !_inside)
-        {
-            _flash = 1f;
-            if (Sparks is not null)
-            {
-                Sparks.Emit(24);
-            }
-        }
-        _inside = inside;
+        _start = Transform.Position;
+        _body = GetComponent<Rigidbody>();
+        // one delegate for the repeated call: a method group makes a new one each time
+        _kickOff = KickOff;
+        KickOff();
     }
 
-    protected internal override void Update()
+    public void KickOff()
     {
-        _flash = MathF.Max(0f, _flash - Clock.DeltaTime * 2.5f);
-        TriggerMesh.Color = Rgba.Lerp(_calm, new Rgba(255, 80, 200, 200), _flash);
+        if (_body is null) return;
+        _body.Position = _start;
+        _body.Velocity = Kick;
+        _body.AngularVelocity = new Vector3(0f, 0f, -Kick.X / 0.45f);
+        Invoke(_kickOff!, KickEvery);
     }
 }

@@ -3,6 +3,7 @@ using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Effects;
 using CubeCup.Platform.Math;
+using CubeCup.Platform.Physics;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 
@@ -30,6 +31,7 @@ public static class TestBedScene
     /// <summary>The radial fill of the test at a fixed quarter (window tests read its pixels).</summary>
     public const string QuarterDialName = "Quarter Dial";
     public const string LanguageBlockName = "Languages";
+    public const string TriggerName = "Trigger";
 
     /// <summary>Every codepoint the test bed's texts need beyond ASCII.</summary>
     public static IEnumerable<int> Codepoints =>
@@ -60,30 +62,46 @@ public static class TestBedScene
         Floodlight(runtime, new Vector3(-13f, 0f, 10.5f));
         Floodlight(runtime, new Vector3(11f, 0f, 10.5f));
 
+        Box(pitch, new Vector3(30f, 1f, 22f), new Vector3(0f, -0.5f, 0f), bounciness: 0.5f);
         var wall = runtime.CreateEntity("Wall", new Vector3(5.5f, 1f, -1f));
         wall.AddComponent(new MeshRenderer { Size = new Vector3(0.6f, 2f, 6f), Color = new Rgba(236, 96, 80) });
-        var trigger = runtime.CreateEntity("Trigger", new Vector3(1.5f, 1f, -1f));
+        Box(wall, new Vector3(0.6f, 2f, 6f), Vector3.Zero, bounciness: 0.8f);
+        var trigger = runtime.CreateEntity(TriggerName, new Vector3(1.5f, 1f, -1f));
         var triggerMesh = trigger.AddComponent(new MeshRenderer
         {
             Size = new Vector3(1.2f, 2f, 2.4f), Color = new Rgba(255, 230, 90, 90), CastShadow = false,
         });
-        var ball = runtime.CreateEntity("Ball", new Vector3(-4f, 0.45f, -1f));
-        ball.AddComponent(new MeshRenderer { Mesh = MeshKind.Sphere, Size = new Vector3(0.9f), Texture = BuiltInTextures.Ball });
-        ball.AddComponent(new BouncingBall { LeftX = -6f, WallX = 5.5f - 0.3f, TriggerMesh = triggerMesh, TriggerCentreX = 1.5f, TriggerHalfWidth = 0.6f });
-
+        Box(trigger, new Vector3(1.2f, 2f, 2.4f), Vector3.Zero, bounciness: 0f).IsTrigger = true;
         var sparks = trigger.AddComponent(new ParticleEffect
         {
             Look = BuiltInTextures.Star, StartLifetime = 0.7f, StartSpeed = 4f, StartSize = 0.35f, EndSize = 0.2f,
             StartColor = new Rgba(255, 220, 80), GravityModifier = 0.6f, Shape = EmitterShape.Sphere, Radius = 0.3f,
             SimulationSpace = SimulationSpace.World,
         });
-        ball.GetComponent<BouncingBall>()!.Sparks = sparks;
+        trigger.AddComponent(new FlashOnEnter { Mesh = triggerMesh, Sparks = sparks });
+        var ball = runtime.CreateEntity("Ball", new Vector3(-5f, 0.45f, -1f));
+        ball.AddComponent(new MeshRenderer { Mesh = MeshKind.Sphere, Size = new Vector3(0.9f), Texture = BuiltInTextures.Ball });
+        var ballShape = ball.AddComponent(new SphereCollider());
+        ballShape.Radius = 0.45f;
+        ballShape.Bounciness = 0.7f;
+        ball.AddComponent(new Rigidbody { Mass = 1f, ContinuousCollision = true });
+        ball.AddComponent(new BouncingBall());
 
         var cube = Cube(runtime, "Cube", new Vector3(-5f, 0.5f, 2.5f), new Rgba(66, 133, 244), FaceExpression.Happy);
         cube.AddComponent(new Animator { Controller = CubeRunner.Controller() });
         cube.AddComponent(new CubeRunner { FromX = -7f, ToX = -2f });
         var rival = Cube(runtime, "Rival", new Vector3(3.5f, 0.5f, 4f), new Rgba(240, 120, 40), FaceExpression.Determined, BuiltInTextures.Stripes);
         rival.AddComponent(new Animator { Controller = CubeRunner.Controller() });
+    }
+
+    // colliders take their settings once they are on their entity
+    private static BoxCollider Box(Entity e, Vector3 size, Vector3 centre, float bounciness)
+    {
+        var box = e.AddComponent(new BoxCollider());
+        box.Size = size;
+        box.Center = centre;
+        box.Bounciness = bounciness;
+        return box;
     }
 
     private static void Lines(Entity pitch)
