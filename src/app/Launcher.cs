@@ -20,11 +20,14 @@ internal static class Launcher
         using var log = new Log(error);
         try
         {
+            // the window's checks and font start first and run while the store opens
+            var desktop = DesktopSettings(options);
+            var prepared = options.Headless ? null : DesktopHost.Prepare(desktop, log);
             using var prefs = ProgressStore.Open(options.DataDir, log);
             using var runtime = new Runtime(prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
             registerScenes?.Invoke(runtime);
             var start = StartScene(options, runtime);
-            return options.Headless ? RunHeadless(options, runtime, start, log) : RunWindow(options, runtime, start, log);
+            return prepared is null ? RunHeadless(options, runtime, start, log) : RunWindow(desktop, prepared, runtime, start, log);
         }
         catch (Exception e) when (e is SceneNotBuiltException or DesktopException or ProgressStoreException)
         {
@@ -41,20 +44,21 @@ internal static class Launcher
         return r => r.LoadSceneNow(options.Scene);
     }
 
-    private static int RunWindow(AppOptions options, Runtime runtime, Action<Runtime> start, ILog log)
+    private static DesktopOptions DesktopSettings(AppOptions options) => new()
     {
-        var desktop = new DesktopOptions
-        {
-            Width = options.Size?.Width ?? 1280,
-            Height = options.Size?.Height ?? 720,
-            Fullscreen = options.Fullscreen,
-            CaptureDir = options.CaptureDir,
-            CaptureEvery = options.Every,
-            QuitAfter = options.QuitAfter,
-            PauseOnFocusLoss = !options.NoFocusPause,
-            Codepoints = GameText.Codepoints(),
-        };
-        using var host = DesktopHost.Open(runtime, desktop, log);
+        Width = options.Size?.Width ?? 1280,
+        Height = options.Size?.Height ?? 720,
+        Fullscreen = options.Fullscreen,
+        CaptureDir = options.CaptureDir,
+        CaptureEvery = options.Every,
+        QuitAfter = options.QuitAfter,
+        PauseOnFocusLoss = !options.NoFocusPause,
+        Codepoints = GameText.Codepoints(),
+    };
+
+    private static int RunWindow(DesktopOptions desktop, DesktopStart prepared, Runtime runtime, Action<Runtime> start, ILog log)
+    {
+        using var host = DesktopHost.Open(runtime, desktop, log, prepared);
         start(runtime);
         return host.Run();
     }

@@ -62,12 +62,21 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// <summary>Opens the window; a missing display, OpenGL 3.3 or font is a <see cref="DesktopException"/>.</summary>
-    public static DesktopHost Open(Runtime runtime, DesktopOptions options, ILog log)
+    public static DesktopHost Open(Runtime runtime, DesktopOptions options, ILog log, DesktopStart? start = null)
     {
-        GameWindow.CheckDisplay(Environment.GetEnvironmentVariable);
-        // the font's rasterising runs while the window and its GL context are made
-        var font = GameFont.Start(options.Codepoints, log);
-        return new(runtime, options, log, GameWindow.Open(options, log), font);
+        start ??= Prepare(options, log);
+        return new(runtime, options, log, GameWindow.Open(options, log, start.Checks), start.Font);
+    }
+
+    /// <summary>
+    /// Starts the window's slow preparations on worker threads (the display and OpenGL checks, the font's
+    /// glyphs) so they run while the caller opens the store and builds its runtime. Problems surface in
+    /// <see cref="Open"/>.
+    /// </summary>
+    public static DesktopStart Prepare(DesktopOptions options, ILog log, Func<string, string?>? env = null)
+    {
+        var environment = env ?? Environment.GetEnvironmentVariable;
+        return new DesktopStart(Task.Run(() => GameWindow.Problem(environment)), GameFont.Start(options.Codepoints, log));
     }
 
     internal GameFont Font => _font;
@@ -199,6 +208,15 @@ public sealed class DesktopHost : IDisposable
         FreeGpu();
         _window.Dispose();
     }
+}
+
+/// <summary>The window's preparations under way (see <see cref="DesktopHost.Prepare"/>).</summary>
+public sealed class DesktopStart
+{
+    internal DesktopStart(Task<string?> checks, Task<FontAtlas> font) => (Checks, Font) = (checks, font);
+
+    internal Task<string?> Checks { get; }
+    internal Task<FontAtlas> Font { get; }
 }
 
 /// <summary>A frame read back from the window: RGBA bytes, top row first.</summary>

@@ -16,16 +16,20 @@ internal sealed class GameWindow : IDisposable
 
     private GameWindow(ILog log) => _log = log;
 
-    /// <summary>Fails with one line when there is no display to open a window on.</summary>
-    public static void CheckDisplay(Func<string, string?> env)
+    /// <summary>
+    /// Why no window can open here (no display, no OpenGL 3.3 core context), or null: the checks that keep
+    /// raylib from crashing. They talk to the X server on their own connection, so any thread may run them.
+    /// </summary>
+    public static string? Problem(Func<string, string?> env)
     {
-        var problem = DisplayProbe.Problem(env);
-        if (problem is not null) throw new DesktopException(problem);
+        if (DisplayProbe.Problem(env) is { } noDisplay) return noDisplay;
+        return GlProbe.Problem() is { } noGl ? $"{NeedsOpenGl} ({noGl})" : null;
     }
 
-    public static GameWindow Open(DesktopOptions options, ILog log, Func<string, string?>? env = null)
+    /// <summary>Opens the window once <paramref name="checks"/> (see <see cref="Problem"/>) found nothing wrong.</summary>
+    public static GameWindow Open(DesktopOptions options, ILog log, Task<string?> checks)
     {
-        CheckDisplay(env ?? Environment.GetEnvironmentVariable);
+        if (checks.GetAwaiter().GetResult() is { } problem) throw new DesktopException(problem);
         RaylibLog.Route(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(System.Math.Max(320, options.Width), System.Math.Max(200, options.Height), "CubeCup");

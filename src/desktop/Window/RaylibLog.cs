@@ -35,6 +35,10 @@ internal static unsafe class RaylibLog
         catch (Exception) { message = Marshal.PtrToStringUTF8((nint)text) ?? ""; }
         switch ((TraceLogLevel)level)
         {
+            case TraceLogLevel.Warning when message.StartsWith("AUDIO:", StringComparison.Ordinal):
+                // a missing sound device is ours to report, once and in plain words
+                target.Info("raylib: " + message);
+                break;
             case TraceLogLevel.Warning:
                 s_lastError = message;
                 target.Warn("raylib: " + message);

@@ -10,7 +10,8 @@ public class DisplayProbeTests
     [InlineData("  ")]
     public void Without_a_display_the_window_refuses_to_open_with_one_line_before_touching_raylib(string? display)
     {
-        var e = Assert.Throws<DesktopException>(() => GameWindow.Open(new DesktopOptions(), new Platform.Core.MemoryLog(), name => name == "DISPLAY" ? display : null));
+        var checks = DesktopHost.Prepare(new DesktopOptions(), new Platform.Core.MemoryLog(), name => name == "DISPLAY" ? display : null).Checks;
+        var e = Assert.Throws<DesktopException>(() => GameWindow.Open(new DesktopOptions(), new Platform.Core.MemoryLog(), checks));
         Assert.StartsWith("no display", e.Message);
         Assert.Contains("xvfb-run", e.Message);
         Assert.DoesNotContain('\n', e.Message);

@@ -1,0 +1,46 @@
+using System.Diagnostics;
+
+namespace CubeCup.App.Tests;
+
+/// <summary>The real executable in a child process: what a machine that cannot run the window gets.</summary>
+public class WindowStartTests
+{
+    private static (int Code, string Err) RunGame(Dictionary<string, string?> env, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CubeCup.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(Path.Combine(Path.GetTempPath(), "cubecup-window-start-" + Guid.NewGuid().ToString("N")));
+        foreach (var (k, v) in env) info.Environment[k] = v;
+        using var p = Process.Start(info)!;
+        var err = p.StandardError.ReadToEndAsync();
+        p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(60_000), "the game did not end");
+        return (p.ExitCode, err.Result);
+    }
+
+    private static string[] Errors(string err) =>
+        [.. err.Split('\n').Where(l => l.StartsWith("cubecup error:", StringComparison.Ordinal))];
+
+    [Fact]
+    public void Without_a_display_the_game_says_so_in_one_line_and_exits_1()
+    {
+        var (code, err) = RunGame(new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--testbed");
+        Assert.Equal(1, code);
+        var line = Assert.Single(Errors(err));
+        Assert.Contains("no display", line);
+    }
+
+    [Fact]
+    public void Without_OpenGL_3_3_the_game_names_Mesa_in_one_line_and_exits_1()
+    {
+        // Mesa can be told to offer less than 3.3; without a display there is nothing to ask, so the
+        // display line is the expected one then
+        bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        var (code, err) = RunGame(new() { ["MESA_GL_VERSION_OVERRIDE"] = "3.0" }, "--testbed", "--quit-after", "5");
+        Assert.Equal(1, code);
+        var line = Assert.Single(Errors(err));
+        Assert.Contains(display ? "needs OpenGL 3.3: install Mesa or update the graphics driver" : "no display", line);
+    }
+}
