@@ -32,8 +32,8 @@ public sealed class DesktopHost : IDisposable
     private readonly ScreenCapture? _capture;
     private readonly RaylibAudioOutput? _audio;
     private readonly Stopwatch _running = new();
-    private bool _wasFocused, _pausePending, _wePaused, _firstFrameLogged, _disposed;
-    private float _savedScale = 1f;
+    private readonly FocusPause _focus;
+    private bool _firstFrameLogged, _disposed;
 
     private DesktopHost(Runtime runtime, DesktopOptions options, ILog log, GameWindow window, Task<FontAtlas> font)
     {
@@ -50,6 +50,7 @@ public sealed class DesktopHost : IDisposable
             _scene = new SceneRenderer(_textures, _smoother);
             _ui = new UiRenderer(_font, _textures);
             _input = new InputMapper(log);
+            _focus = new FocusPause(options.PauseOnFocusLoss, log);
             if (options.CaptureDir is not null) _capture = new ScreenCapture(options.CaptureDir, options.CaptureEvery);
             if (options.Sound && (_audio = RaylibAudioOutput.TryOpen(log)) is not null) runtime.Audio.Output = _audio;
         }
@@ -107,10 +108,10 @@ public sealed class DesktopHost : IDisposable
         int width = _window.Width, height = _window.Height;
         _runtime.Ui.SetWindowSize(width, height);
         _input.Apply(_runtime.Input, width, height);
-        FollowFocus();
+        _focus.BeforeFrame(_runtime, _window.Focused);
         float dt = frameTime ?? System.Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         _runtime.Simulate(dt);
-        PauseIfAsked();
+        _focus.AfterSimulate(_runtime);
         _runtime.DrawPass();
         _textures.Use(_runtime.Graphics.Textures);
         Raylib.BeginDrawing();
@@ -130,37 +131,6 @@ public sealed class DesktopHost : IDisposable
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) _window.ToggleFullscreen();
-    }
-
-    /// <summary>
-    /// Losing focus presses the back key (a scene's pause dialog stops time itself); where the scene did
-    /// not stop time, the window does, and gives it back when focus returns.
-    /// </summary>
-    private void FollowFocus()
-    {
-        bool focused = _window.Focused;
-        if (_options.PauseOnFocusLoss && _wasFocused && !focused)
-        {
-            _runtime.Input.QueueBack();
-            _pausePending = true;
-            _log.Info("window lost focus: game paused");
-        }
-        if (!_wasFocused && focused && _wePaused)
-        {
-            if (_runtime.Clock.TimeScale == 0f) _runtime.Clock.TimeScale = _savedScale;
-            _wePaused = false;
-        }
-        _wasFocused = focused;
-    }
-
-    private void PauseIfAsked()
-    {
-        if (!_pausePending) return;
-        _pausePending = false;
-        if (_runtime.Clock.TimeScale == 0f) return;
-        _savedScale = _runtime.Clock.TimeScale;
-        _runtime.Clock.TimeScale = 0f;
-        _wePaused = true;
     }
 
     private unsafe void Grab()
