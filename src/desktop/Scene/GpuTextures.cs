@@ -33,6 +33,12 @@ internal sealed unsafe class GpuTextures : IDisposable
     public void Use(TextureLibrary library)
     {
         if (ReferenceEquals(library, _library) && library.Version == _version) return;
+        Follow(library);
+    }
+
+    // apart from Use: the closures here would otherwise be allocated on every call, early return or not
+    private void Follow(TextureLibrary library)
+    {
         _library = library;
         _version = library.Version;
         _unknown.Clear();

@@ -22,10 +22,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<Shadow> _shadows = [];
     private readonly List<SeeThrough> _seeThrough = [];
     private const int ShadowSegments = 14;
+    /// <summary>Share of a blob's radius that is fully dark; beyond it the darkness fades to the rim.</summary>
+    private const float Core = 0.62f;
     private readonly (float X, float Z)[] _circle = new (float, float)[ShadowSegments + 1];
     private Material _material;
 
-    private readonly record struct Shadow(Vector3 Centre, float Radius, float Alpha);
+    /// <summary>A blob on the ground: its centre and the two half-axes of its ellipse (game frame, x and z).</summary>
+    private readonly record struct Shadow(Vector3 Centre, Vector2 AxisX, Vector2 AxisZ, float Alpha);
     private readonly record struct SeeThrough(MeshRenderer Renderer, Matrix4x4 World, float Distance);
 
     public SceneRenderer(GpuTextures textures, MotionSmoother smoother)
@@ -145,19 +148,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void AddShadow(Matrix4x4 world, MeshKind kind, Lighting light)
     {
-        float sx = new Vector2(world.M11, world.M13).Length();
-        float sz = new Vector2(world.M31, world.M33).Length();
+        // the footprint's half-axes on the ground, from the shape's x and z axes in the world
+        var ax = new Vector2(world.M11, world.M13) * 0.5f;
+        var az = new Vector2(world.M31, world.M33) * 0.5f;
         float sy = new Vector3(world.M21, world.M22, world.M23).Length();
         float height = world.M42 - sy / 2f - light.ShadowGroundHeight;
         if (height < -0.25f) return;
-        float fade = System.Math.Clamp(1f - MathF.Max(0f, height) / 8f, 0f, 1f);
-        if (fade <= 0f) return;
         float lift = MathF.Max(0f, height);
-        float radius = MathF.Max(sx, sz) * (kind == MeshKind.Box ? 0.95f : 0.9f) * (1f + lift * 0.08f);
+        float fade = System.Math.Clamp(1f - lift / 8f, 0f, 1f);
+        if (fade <= 0f) return;
+        // a box's corners reach further than its sides; a blob rising from the ground spreads a little
+        float grow = (kind == MeshKind.Box ? 1.3f : 1.2f) * (1f + lift * 0.08f);
         // a little away from the sun, so the blob reads as cast and not painted on
         var sun = light.SunDirection;
         var shift = MathF.Abs(sun.Y) > 1e-3f ? new Vector2(sun.X, sun.Z) / MathF.Abs(sun.Y) * MathF.Min(0.35f, (lift + sy / 2f) * 0.25f) : Vector2.Zero;
-        _shadows.Add(new Shadow(new Vector3(world.M41 + shift.X, light.ShadowGroundHeight + 0.015f, world.M43 + shift.Y), radius, light.ShadowOpacity * fade));
+        _shadows.Add(new Shadow(new Vector3(world.M41 + shift.X, light.ShadowGroundHeight + 0.015f, world.M43 + shift.Y), ax * grow, az * grow, light.ShadowOpacity * fade));
     }
 
     /// <summary>
@@ -176,21 +181,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var c = MirrorFrame.Point(s.Centre);
             byte a = (byte)MathF.Round(System.Math.Clamp(s.Alpha, 0f, 1f) * 255f);
-            float inner = s.Radius * 0.62f;
+            // the game's z axis is raylib's -z
+            var ax = new Vector3(s.AxisX.X, 0f, -s.AxisX.Y);
+            var az = new Vector3(s.AxisZ.X, 0f, -s.AxisZ.Y);
             for (int i = 0; i < ShadowSegments; i++)
             {
-                var (x0, z0) = _circle[i];
-                var (x1, z1) = _circle[i + 1];
+                var (cos0, sin0) = _circle[i];
+                var (cos1, sin1) = _circle[i + 1];
+                var rim0 = ax * cos0 + az * sin0;
+                var rim1 = ax * cos1 + az * sin1;
                 Rlgl.Color4ub(0, 0, 0, a);
-                Rlgl.Vertex3f(c.X, c.Y, c.Z);
-                Rlgl.Vertex3f(c.X, c.Y, c.Z);
-                Rlgl.Vertex3f(c.X + x1 * inner, c.Y, c.Z + z1 * inner);
-                Rlgl.Vertex3f(c.X + x0 * inner, c.Y, c.Z + z0 * inner);
-                Rlgl.Vertex3f(c.X + x0 * inner, c.Y, c.Z + z0 * inner);
-                Rlgl.Vertex3f(c.X + x1 * inner, c.Y, c.Z + z1 * inner);
+                Vertex(c);
+                Vertex(c);
+                Vertex(c + rim1 * Core);
+                Vertex(c + rim0 * Core);
+                Vertex(c + rim0 * Core);
+                Vertex(c + rim1 * Core);
                 Rlgl.Color4ub(0, 0, 0, 0);
-                Rlgl.Vertex3f(c.X + x1 * s.Radius, c.Y, c.Z + z1 * s.Radius);
-                Rlgl.Vertex3f(c.X + x0 * s.Radius, c.Y, c.Z + z0 * s.Radius);
+                Vertex(c + rim1);
+                Vertex(c + rim0);
             }
         }
         Rlgl.End();
@@ -199,6 +208,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
+
+    private static void Vertex(Vector3 p) => Rlgl.Vertex3f(p.X, p.Y, p.Z);
 
     private void DrawSeeThrough()
     {

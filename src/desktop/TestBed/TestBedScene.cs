@@ -25,7 +25,7 @@ public static class TestBedScene
         "Français: Très bien joué, garçon ! Le gâteau est à côté, fenêtre",
         "Português: Campeões, você está pronto? Ação!",
         "Español: ¡Sí! El niño marcó el último gol fantástico",
-        "Türkçe: Şampiyon İstanbul’da! Güçlü, ılık, yeşil, doğru gol, GÖZLÜK, DOĞRU",
+        "Türkçe: Şampiyon İstanbul’da! Güçlü, ılık, yeşil, doğru gözlük, DOĞRU",
     ];
 
     /// <summary>The radial fill of the test at a fixed quarter (window tests read its pixels).</summary>
@@ -59,8 +59,8 @@ public static class TestBedScene
         Lines(pitch);
         Goal(runtime, new Vector3(-1f, 0f, 8.5f));
         Stand(runtime);
-        Floodlight(runtime, new Vector3(-13f, 0f, 10.5f));
-        Floodlight(runtime, new Vector3(11f, 0f, 10.5f));
+        Floodlight(runtime, new Vector3(-16.5f, 0f, 14f));
+        Floodlight(runtime, new Vector3(14.5f, 0f, 14f));
 
         Box(pitch, new Vector3(30f, 1f, 22f), new Vector3(0f, -0.5f, 0f), bounciness: 0.5f);
         var wall = runtime.CreateEntity("Wall", new Vector3(5.5f, 1f, -1f));
@@ -159,9 +159,16 @@ public static class TestBedScene
     private static void Floodlight(Runtime runtime, Vector3 at)
     {
         var mast = runtime.CreateEntity("Floodlight", at);
-        mast.AddComponent(new MeshRenderer { Mesh = MeshKind.Cylinder, Size = new Vector3(0.3f, 9f, 0.3f), Offset = new Vector3(0f, 4.5f, 0f), Color = new Rgba(190, 195, 205) });
-        mast.CreateChild("Lamps", new Vector3(0f, 9.3f, -0.2f))
-            .AddComponent(new MeshRenderer { Size = new Vector3(2.2f, 1.2f, 0.3f), Color = new Rgba(255, 252, 225), Unlit = true, CastShadow = false });
+        mast.AddComponent(new MeshRenderer { Mesh = MeshKind.Cylinder, Size = new Vector3(0.35f, 5f, 0.35f), Offset = new Vector3(0f, 2.5f, 0f), Color = new Rgba(190, 195, 205), CastShadow = false });
+        var head = mast.CreateChild("Head", new Vector3(0f, 5.4f, 0f));
+        head.Transform.LookAt(new Vector3(-1f, 0f, -8f));
+        head.AddComponent(new MeshRenderer { Size = new Vector3(2.6f, 1.4f, 0.3f), Color = new Rgba(80, 86, 100), CastShadow = false });
+        for (int row = 0; row < 2; row++)
+            for (int col = 0; col < 4; col++)
+                head.CreateChild("Lamp", new Vector3(-0.93f + col * 0.62f, 0.32f - row * 0.62f, 0.17f)).AddComponent(new MeshRenderer
+                {
+                    Size = new Vector3(0.5f, 0.5f, 0.05f), Color = new Rgba(255, 250, 215), Unlit = true, CastShadow = false,
+                });
     }
 
     private static Entity Cube(Runtime runtime, string name, Vector3 at, Rgba colour, FaceExpression face, string? pattern = null)

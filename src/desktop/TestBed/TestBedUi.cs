@@ -32,13 +32,13 @@ internal static class TestBedUi
         var panel = runtime.CreateEntity(TestBedScene.LanguageBlockName);
         panel.AddComponent(new Panel
         {
-            Anchor = Anchor.BottomLeft, Pivot = new Vector2(0f, 1f), Position = new Vector2(36f, -36f), Size = new Vector2(1010f, 330f),
+            Anchor = Anchor.BottomLeft, Pivot = new Vector2(0f, 1f), Position = new Vector2(36f, -36f), Size = new Vector2(1090f, 330f),
             Color = PanelColour, CornerRadius = 28f,
         });
         for (int i = 0; i < TestBedScene.LanguageLines.Length; i++)
             Widget(panel, "Line " + i, new Text
             {
-                Anchor = Anchor.TopLeft, Pivot = Vector2.Zero, Position = new Vector2(30f, 22f + i * 48f), Size = new Vector2(950f, 46f),
+                Anchor = Anchor.TopLeft, Pivot = Vector2.Zero, Position = new Vector2(30f, 22f + i * 48f), Size = new Vector2(1040f, 46f),
                 Content = TestBedScene.LanguageLines[i], FontSize = 32f, Align = TextAlign.Left, OutlineWidth = 0f, Shadow = false,
             });
     }
