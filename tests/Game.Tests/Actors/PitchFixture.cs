@@ -178,7 +178,8 @@ internal sealed class Pitch : IDisposable
         var body = e.AddComponent<Rigidbody>();
         body.FreezeRotation = true;
         e.AddComponent<Animator>();
-        e.CreateChild("SolAyak", new Vector3(0.3f, -0.3f, 0.8f));
+        // in front of the cube, clear of its collider, with the ball resting on the ground
+        e.CreateChild("SolAyak", new Vector3(0.2f, -0.05f, 1f));
         var trail = e.CreateChild("ElectricTrail");
         trail.SetActive(false);
         var cool = e.CreateChild("CoolEmoji").AddComponent<ParticleEffect>();
