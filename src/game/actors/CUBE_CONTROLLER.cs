@@ -89,6 +89,7 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
         cameraFollow = Runtime.FindByName("Main Camera")?.GetComponent<CameraFollow>();
         cameraFollow?.SET_TARGET(Transform);
         animator ??= Entity.GetComponentInChildren<Animator>();
+        ElectricTrail ??= Transform.Find("ElectricTrail")?.Entity;
         rb = GetComponent<Rigidbody>();
     }
 

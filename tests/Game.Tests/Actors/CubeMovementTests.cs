@@ -1,5 +1,6 @@
 using System.Numerics;
 using CubeCup.Game.Actors;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Input;
 
@@ -186,5 +187,29 @@ public class CubeMovementTests
         Assert.Equal(CUBE_PLAYER_STATES.Shoot, cube.pLAYER_STATES);
         Assert.Equal((before, laziness), (pitch.Camera.CAM_POS_CHOiCE, pitch.Camera.laziness));
         Assert.False(cube.IsInvoking(cube.CameraReset));
+    }
+
+    [Theory]
+    [InlineData(1, true, true)]
+    [InlineData(1, false, false)] // a quick match without the tutorial
+    [InlineData(0, true, false)] // the career never runs the tutorial hooks
+    public void In_the_tutorial_the_cube_reports_its_first_run_and_its_ball(int quick, bool tutorial, bool reported)
+    {
+        using var pitch = new Pitch(store: p => p.SetInt(PrefKeys.isQckGm, quick));
+        var cube = pitch.Player(Start);
+        pitch.Manager.TUTORiAL = tutorial;
+        pitch.Manager.TutorialBallStep = tutorial;
+        pitch.Steps(1);
+
+        pitch.Input.SetKey(Key.Right, true);
+        pitch.Steps(5);
+        pitch.Input.SetKey(Key.Right, false);
+        pitch.Steps(3);
+        pitch.Ball(cube.Transform.Position);
+        pitch.Steps(2);
+
+        Assert.Equal(reported, pitch.Manager.Count("TutorialJoystick") > 0);
+        Assert.Equal(reported ? 1 : 0, pitch.Manager.Count("Tutorial_Step3"));
+        Assert.Equal(CUBE_PLAYER_STATES.Shoot, cube.pLAYER_STATES);
     }
 }

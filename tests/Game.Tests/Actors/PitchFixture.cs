@@ -59,6 +59,9 @@ internal sealed class RecordingManager : MatchManager
     public override void Register_Player_Emojis(ParticleEffect[] SadEmo, ParticleEffect[] HappyEmo) => Calls.Add(nameof(Register_Player_Emojis));
     public override void Register_Emojis(ParticleEffect[] SadEmo, ParticleEffect[] HappyEmo) => Calls.Add(nameof(Register_Emojis));
 
+    public override void TutorialJoystick() => Calls.Add(nameof(TutorialJoystick));
+    public override void Tutorial_Step3() => Calls.Add(nameof(Tutorial_Step3));
+
     private IEnumerator Routine(string name)
     {
         Calls.Add(name);
