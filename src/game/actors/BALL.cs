@@ -1,5 +1,6 @@
 using System.Numerics;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Physics;
 
 namespace CubeCup.Game.Actors;
@@ -15,7 +16,27 @@ public sealed class BALL : Behaviour
     public float FALSO_CARPANi = 0.1f;
     public float Topun_Dibine_Girme_Degeri = 0.1f;
 
-    protected override void Update() { } // filled in by small behaviours: space kicks, curve while SHOOT
+    /// <summary>How long the curve pushes after a kick.</summary>
+    public const float CurveWindow = 0.55f;
 
-    public void Shoot_off() { } // filled in by small behaviours: Shoot_off
+    protected override void Awake() => rb ??= GetComponent<Rigidbody>();
+
+    protected override void Update()
+    {
+        if (rb is null) return;
+        if (Runtime.Input.KeyDown(Key.Space)) Kick(rb);
+        if (SHOOT) rb.AddForce(-Vector3.UnitX * FALSO_CARPANi, ForceMode.Impulse);
+    }
+
+    private void Kick(Rigidbody body)
+    {
+        var toTarget = TARGET_POS - Transform.Position;
+        var d = toTarget.Length() > 1e-5f ? Vector3.Normalize(toTarget) : Vector3.Zero;
+        body.AddForce(d * Shoot_Speed + Vector3.UnitY * Topun_Dibine_Girme_Degeri);
+        body.AddTorque(Transform.Up * 50f);
+        SHOOT = true;
+        Invoke(Shoot_off, CurveWindow);
+    }
+
+    public void Shoot_off() => SHOOT = false;
 }

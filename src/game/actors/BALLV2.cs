@@ -1,4 +1,5 @@
 using System.Numerics;
+using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Physics;
@@ -68,13 +69,63 @@ public sealed class BALLV2 : Behaviour
     /// <summary>The hyper-shot trail, shown only during a hyper magnum shot.</summary>
     public Entity? FireTrail;
 
-    protected override void Awake() { } // filled in by ball flight: on creation
+    private const string GoalTag = "GOAL";
+    private const string GoalKeeperTag = "GoalKeeper";
+    private const string PostTag = "Post";
 
-    protected override void Start() { } // filled in by ball flight: finds the manager, body, collider, spin
+    /// <summary>Velocity of a saved ball: back out of the goal mouth and slightly up.</summary>
+    public static readonly Vector3 SavedVelocity = new(0f, 2f, -5f);
 
-    protected override void FixedUpdate() { } // filled in by ball flight: curve and spin while SHOOT
+    /// <summary>How long the curve pushes after a launch.</summary>
+    public const float CurveWindow = 0.5f;
 
-    protected override void OnTriggerEnter(Collider other) { } // filled in by ball flight: "GOAL", "GoalKeeper", "Post"
+    protected override void Awake() => isQuickGame = Prefs.GetInt(PrefKeys.isQckGm, 0);
+
+    protected override void Start()
+    {
+        game_Manager = MatchManager.Find(Runtime);
+        rb = GetComponent<Rigidbody>();
+        // a free ball stays at the height the manager put it
+        if (rb is not null) rb.UseGravity = false;
+        col = GetComponent<Collider>();
+        PlayerDedector ??= Transform.Find("PlayerDedector")?.Entity;
+        FireTrail ??= Transform.Find("FireTrail")?.Entity;
+        Top_Dondurme_Degeri = Random.Range(100, 750);
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!SHOOT || rb is null) return;
+        rb.AddForce(-Vector3.UnitX * FALSO_CARPANi, ForceMode.Impulse);
+        rb.AddForce(Vector3.UnitY * TOPUN_DiBiNE_GiRME_CARPANi, ForceMode.Impulse);
+        TopuDondur();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var tag = other.Entity.Tag;
+        if (tag == GoalTag) EnterGoal();
+        if (tag == GoalKeeperTag && isMagnumShooted) game_Manager?.HyperShootBallHitTheGoalKeeper(other.Transform);
+        if (tag == PostTag && !Hit_The_Post) HitPost();
+    }
+
+    /// <summary>Solid inside the goal from the first entry on; the goal itself is reported once.</summary>
+    private void EnterGoal()
+    {
+        if (col is not null) col.IsTrigger = false;
+        Entity.Tag = "BallScored";
+        if (GOAL) return;
+        GOAL = true;
+        if (Player_Shoot) game_Manager?.GOAL_BY_PLAYER();
+        else game_Manager?.GOAL_BY_RiVAL();
+    }
+
+    private void HitPost()
+    {
+        if (col is not null) col.IsTrigger = false;
+        Hit_The_Post = true;
+        game_Manager?.Play_Ball_Hit_The_Post();
+    }
 
     /// <summary>Launches the ball at <paramref name="Current_Target"/> (a world point).</summary>
     public void Launch(
@@ -86,29 +137,84 @@ public sealed class BALLV2 : Behaviour
         float Current_Topun_Dibine,
         bool Current_Player_Shoot,
         bool isMagnumShoot)
-    { } // filled in by ball flight: Launch
+    {
+        Target = Current_Target;
+        h = Current_Height;
+        ShotSpeed = Shot_Speed;
+        Ayarli_Mesafe = Current_Ayarli_Mesafe;
+        Ayarli_Falso_Carpani = Current_Ayarli_Falso_Carpani;
+        Ayarli_Yukari_Falso_Carpani = Current_Topun_Dibine;
+        Player_Shoot = Current_Player_Shoot;
+        SHOOT = true;
 
-    public Vector3 CalculateLaunchVelocity() => Vector3.Zero; // filled in by ball flight: CalculateLaunchVelocity
+        // the whole world falls faster from the first kick on
+        Runtime.Physics.Gravity = new Vector3(0f, gravity, 0f);
+        var velocity = CalculateLaunchVelocity();
+        if (rb is not null)
+        {
+            rb.UseGravity = true;
+            rb.Velocity = velocity;
+        }
 
-    public float Desired_Shot_Speed(float KaleyeOlanUzaklik) => 0f; // filled in by ball flight: Desired_Shot_Speed
+        isMagnumShooted = isMagnumShoot;
+        FireTrail?.SetActive(isMagnumShoot);
+        Invoke(Shoot_off, CurveWindow);
+    }
 
-    public void Goreceli_Falso(float KaleyeOlanUzaklik) { } // filled in by ball flight: Goreceli_Falso
+    public Vector3 CalculateLaunchVelocity()
+    {
+        var shape = new LaunchShape(ShotSpeed, h, Ayarli_Mesafe, Ayarli_Falso_Carpani, Ayarli_Yukari_Falso_Carpani);
+        var launch = LaunchMath.CalculateLaunchVelocity(Transform.Position, Target, shape, gravity);
+        FALSO_CARPANi = launch.FALSO_CARPANi;
+        TOPUN_DiBiNE_GiRME_CARPANi = launch.TOPUN_DiBiNE_GiRME_CARPANi;
+        if (launch.IsNaN) Log.Info("NAN!!!");
+        return launch.Velocity;
+    }
 
-    public void Goreceli_Yukari_Falso(float KaleyeOlanUzaklik) { } // filled in by ball flight: Goreceli_Yukari_Falso
+    public float Desired_Shot_Speed(float KaleyeOlanUzaklik) =>
+        LaunchMath.Desired_Shot_Speed(Ayarli_Mesafe, ShotSpeed, KaleyeOlanUzaklik);
 
-    public void TopuDondur() { } // filled in by ball flight: TopuDondur
+    public void Goreceli_Falso(float KaleyeOlanUzaklik) =>
+        FALSO_CARPANi = LaunchMath.Goreceli(Ayarli_Mesafe, Ayarli_Falso_Carpani, KaleyeOlanUzaklik);
 
-    public void Shoot_off() { } // filled in by ball flight: Shoot_off
+    public void Goreceli_Yukari_Falso(float KaleyeOlanUzaklik) =>
+        TOPUN_DiBiNE_GiRME_CARPANi = LaunchMath.Goreceli(Ayarli_Mesafe, Ayarli_Yukari_Falso_Carpani, KaleyeOlanUzaklik);
+
+    /// <summary>One step of spin: a torque about the ball's own up axis.</summary>
+    public void TopuDondur() => rb?.AddTorque(Transform.Up * Top_Dondurme_Degeri);
+
+    public void Shoot_off() => SHOOT = false;
 
     /// <summary>The goalkeeper saved the ball.</summary>
-    public void GolKurtarildi() { } // filled in by ball flight: GolKurtarildi
+    public void GolKurtarildi()
+    {
+        if (rb is null) return;
+        rb.Velocity = SavedVelocity;
+        rb.ContinuousCollision = false;
+    }
 
     /// <summary>The rival has taken the ball.</summary>
-    public void Ball_Shooted() { } // filled in by ball flight: Ball_Shooted
+    public void Ball_Shooted()
+    {
+        Take();
+        // the player can no longer take it
+        PlayerDedector?.SetActive(false);
+    }
 
     /// <summary>The player has taken the ball.</summary>
-    public void Ball_Shooted_By_Player() { } // filled in by ball flight: Ball_Shooted_By_Player
+    public void Ball_Shooted_By_Player()
+    {
+        Take();
+        if (Rival_Choice) game_Manager?.rivalAi?.Oyuncu_Topu_Kapti();
+    }
 
     /// <summary>The rival has chosen this ball.</summary>
-    public void Ball_Targeted() { } // filled in by ball flight: Ball_Targeted
+    public void Ball_Targeted() => Rival_Choice = true;
+
+    private void Take()
+    {
+        isTouched = true;
+        Entity.Tag = "BallShooted";
+        if (rb is not null) rb.ContinuousCollision = true;
+    }
 }

@@ -9,5 +9,10 @@ public sealed class CUBE : Behaviour
     public Rigidbody? rb;
     public float movementSpeed = 500f;
 
-    protected override void FixedUpdate() { } // filled in by small behaviours: slides forward
+    protected override void Awake() => rb ??= GetComponent<Rigidbody>();
+
+    protected override void FixedUpdate()
+    {
+        if (rb is not null) rb.Velocity = Transform.Forward * Clock.FixedDeltaTime * movementSpeed;
+    }
 }

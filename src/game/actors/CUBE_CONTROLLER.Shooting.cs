@@ -1,5 +1,10 @@
 using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Math;
+using CubeCup.Platform.Physics;
 
 namespace CubeCup.Game.Actors;
 
@@ -56,35 +61,210 @@ public sealed partial class CUBE_CONTROLLER
     public float DT_Shoot_YukariFalso_Min;
     public float DT_Shoot_YukariFalso_Max = 0.2f;
 
+    /// <summary>Time from the kick animation to the launch, and from the launch to the end of the shot.</summary>
+    public const float KickDelay = 0.25f;
+
     /// <summary>One charging event of the hyper magnum shot.</summary>
-    public void Check_Magnum_Shot() { } // filled in by player shooting: Check_Magnum_Shot
+    public void Check_Magnum_Shot()
+    {
+        if (Hyper_Magnum_Shot) return;
+        var (counter, ready) = HyperCharge.Charge(Hyper_Magnum_Shot_Counter, false, HyperMagnumGainRate, HyperMagnumMax);
+        Hyper_Magnum_Shot_Counter = counter;
+        game_Manager?.Set_Player_Hyper_Bar();
+        if (ready) Hyper_Magnum_Shot = true;
+    }
 
     /// <summary>Applies the special-power skill level; once per match.</summary>
-    public void Get_Special_Powers() { } // filled in by player shooting: Get_Special_Powers
+    public void Get_Special_Powers()
+    {
+        int level = Prefs.GetInt(PrefKeys.SpclPwrSkl, 10);
+        HyperMagnumLevel = level;
+        float d = level - 10;
+        SpeedUpPwr += SpeedUpPwrLvlUp * d;
+        SpeedUpLengthPwr += SpeedUpPwrLengthLvlUp * d;
+        Log.Info("<color=red>HyperMagnumGainRate: </color>" + HyperMagnumGainRate.ToString(CultureInfo.InvariantCulture));
+        HyperMagnumGainRate = HyperCharge.GainRate(level, HyperMagnumGainRate, HyperMagnumGainRateMax);
+    }
 
-    public void Bolt_Function() { } // filled in by player shooting: Bolt_Function
+    public void Bolt_Function()
+    {
+        if (game_Manager is not null) game_Manager.SPEED_UP_MULTiPLiER = SpeedUpPwr / 100f + 1f;
+        Set_Temporary_Speed();
+        ElectricTrail?.SetActive(true);
+    }
 
-    public void Set_Temporary_Speed() { } // filled in by player shooting: Set_Temporary_Speed
+    public void Set_Temporary_Speed()
+    {
+        float multiplier = game_Manager?.SPEED_UP_MULTiPLiER ?? SpeedUpPwr / 100f + 1f;
+        Current_movementSpeed = multiplier * Current_movementSpeed;
+        animator?.SetFloat("Speed", Current_movementSpeed / MinMovement);
+        StartCoroutine(SpeedDefault());
+        StartCoroutine(CountUp(0f, 1f, PowerUpTime));
+    }
 
-    public float GetSpeedUpLengthPwr() => SpeedUpLengthPwr; // filled in by player shooting: GetSpeedUpLengthPwr
+    public float GetSpeedUpLengthPwr() => SpeedUpLengthPwr;
 
-    public void Shoot_Function() { } // filled in by player shooting: Shoot_Function
+    /// <summary>The bolt's length as the manager holds it.</summary>
+    private float PowerUpTime => game_Manager?.POWER_UP_TiME ?? SpeedUpLengthPwr;
 
-    public void Roll_Shoot_Dice() { } // filled in by player shooting: Roll_Shoot_Dice
+    public void Shoot_Function()
+    {
+        isShooting = true;
+        FaceGoalAndKick();
+        Roll_Shoot_Dice();
+        Invoke(isShootAccurate ? Shoot_Ball : Shoot_Ball_DaglaraTaslara, KickDelay);
+        if (game_Manager is not null) game_Manager.PlayerShootQuantity++;
+    }
 
-    public void Shoot_Ball() { } // filled in by player shooting: Shoot_Ball
+    /// <summary>Turns to the goal centre, puts the ball on the kicking foot and starts the kick.</summary>
+    private void FaceGoalAndKick()
+    {
+        if (KALE is not null)
+        {
+            // level with the cube: a cube never tips towards the goal
+            var toGoal = KALE.Position - Transform.Position;
+            Face(GameMath.LookRotation(new Vector3(toGoal.X, 0f, toGoal.Z)));
+        }
+        var foot = Transform.Find("SolAyak") ?? Runtime.FindByName("SolAyak")?.Transform;
+        if (foot is not null && Current_Ball.Exists()) MoveBall(Current_Ball!, foot.Position);
+        animator?.SetTrigger("Shoot");
+    }
 
-    public void Shoot_Ball_DaglaraTaslara() { } // filled in by player shooting: Shoot_Ball_DaglaraTaslara
+    private static void MoveBall(Entity ball, Vector3 position)
+    {
+        if (ball.GetComponent<Rigidbody>() is { } body) body.Position = position;
+        else ball.Transform.Position = position;
+    }
 
-    public void ShootModeOff() { } // filled in by player shooting: ShootModeOff
+    public void Roll_Shoot_Dice()
+    {
+        isShootAccurate = ShotDice.IsAccurate(Random.Range(0f, 100f), Oyuncu_Sut_iSabet);
+        if (!isShootAccurate) return;
+        var band = ShotDice.Band(Random.Range(0f, 100f), Ball_Pos_Z, DirectShootRate);
+        SHOOT_CHOiCE = Random.Range(band.First, band.Last + 1);
+    }
 
-    public void Shoot_HyperMagnumShot_Function() { } // filled in by player shooting: Shoot_HyperMagnumShot_Function
+    public void Shoot_Ball()
+    {
+        var ball = TakenBall();
+        var record = Record(game_Manager?.GOAL_SHOOTS, SHOOT_CHOiCE, "goal");
+        if (ball is null || record is null)
+        {
+            ShootModeOff();
+            return;
+        }
+        ball.Launch(record.Position, record.Shoot_Speed, record.Height, record.Ayarli_Mesafe,
+            record.Ayarli_Falso_Carpani, record.Ayarli_Yukari_Falso_Carpani, true, false);
+        goalKeeper?.SET_TARGET(record.SavePoint, ShotDice.TechniqueTerm(Oyuncu_Sut_Teknigi), record.GK_Speed);
+        KickFeedback(ball, extended: false);
+        Invoke(ShootModeOff, KickDelay);
+    }
 
-    public void HyperMagnumShoot_Ball() { } // filled in by player shooting: HyperMagnumShoot_Ball
+    public void Shoot_Ball_DaglaraTaslara()
+    {
+        int a = Random.Range(0, WildMiss.Records);
+        // only the high miss draws its side
+        int sideDie = a == 2 ? Random.Range(0, 100) : 1;
+        SetWildMissRanges(WildMiss.Ranges(a, Ball_Pos_Z, sideDie));
+        var ball = TakenBall();
+        var record = ball is null ? null : Record(game_Manager?.BUDA_GOL_DEGiL_SHOOTS, a, "miss");
+        if (ball is not null && record is not null)
+        {
+            float speed = Random.Range(DT_Shoot_Speed_Min, DT_Shoot_Speed_Max);
+            float height = Random.Range(DT_Shoot_Height_Min, DT_Shoot_Height_Max);
+            float falso = Random.Range(DT_Shoot_Falso_Min, DT_Shoot_Falso_Max);
+            float upward = Random.Range(DT_Shoot_YukariFalso_Min, DT_Shoot_YukariFalso_Max);
+            ball.Launch(record.Position, speed, height, WildMiss.Ayarli_Mesafe, falso, upward, true, false);
+            KickFeedback(ball, extended: false);
+        }
+        Invoke(ShootModeOff, KickDelay);
+    }
+
+    private void SetWildMissRanges((FloatRange Speed, FloatRange Height, FloatRange Falso) ranges)
+    {
+        (DT_Shoot_Speed_Min, DT_Shoot_Speed_Max) = (ranges.Speed.Min, ranges.Speed.Max);
+        (DT_Shoot_Height_Min, DT_Shoot_Height_Max) = (ranges.Height.Min, ranges.Height.Max);
+        (DT_Shoot_Falso_Min, DT_Shoot_Falso_Max) = (ranges.Falso.Min, ranges.Falso.Max);
+    }
+
+    public void ShootModeOff()
+    {
+        isShooting = false;
+        pLAYER_STATES = CUBE_PLAYER_STATES.idle;
+    }
+
+    public void Shoot_HyperMagnumShot_Function()
+    {
+        isShooting = true;
+        FaceGoalAndKick();
+        Invoke(HyperMagnumShoot_Ball, KickDelay);
+        if (game_Manager is null) return;
+        game_Manager.StartCoroutine(game_Manager.SlowMotionEffect());
+        game_Manager.HyperFreezeTarget();
+    }
+
+    public void HyperMagnumShoot_Ball()
+    {
+        var ball = TakenBall();
+        if (ball is null)
+        {
+            ShootModeOff();
+            return;
+        }
+        var aim = goalKeeper?.Transform.Position ?? KALE?.Position ?? ball.Transform.Position;
+        var shape = LaunchShape.HyperMagnum;
+        ball.Launch(aim, shape.ShotSpeed, shape.Height, shape.Ayarli_Mesafe, shape.Ayarli_Falso_Carpani,
+            shape.Ayarli_Yukari_Falso_Carpani, true, true);
+        KickFeedback(ball, extended: true);
+        goalKeeper?.HyperMagnumShotisComing();
+        Invoke(ShootModeOff, KickDelay);
+    }
+
+    /// <summary>The kick's sound and effect, and the ball's removal some seconds later.</summary>
+    private void KickFeedback(BALLV2 ball, bool extended)
+    {
+        if (game_Manager is not { } manager) return;
+        if (extended)
+        {
+            manager.Play_Ball_Hit_HyperMode(ball.Transform);
+            manager.StartCoroutine(manager.Play_Ball_Puff_Extended(ball.Entity));
+        }
+        else
+        {
+            manager.Play_Ball_Hit(ball.Transform);
+            manager.StartCoroutine(manager.Play_Ball_Puff(ball.Entity));
+        }
+    }
+
+    /// <summary>The ball taken last, while it still exists.</summary>
+    private BALLV2? TakenBall() => Current_Ball.Exists() ? Current_Ball!.GetComponent<BALLV2>() : null;
+
+    /// <summary>A record of a shot table; a table too short for the index is reported and shoots nothing.</summary>
+    private Shoot? Record(Shoot[]? table, int index, string which)
+    {
+        if (table is not null && index >= 0 && index < table.Length) return table[index];
+        Log.Error($"the {which} shot table has no record {index} ({table?.Length ?? 0} records): the shot is not taken");
+        return null;
+    }
 
     /// <summary>Back to the base speed after the bolt.</summary>
-    public IEnumerator SpeedDefault() { yield break; } // filled in by player shooting: SpeedDefault
+    public IEnumerator SpeedDefault()
+    {
+        yield return Wait.Seconds(PowerUpTime);
+        Set_Speed();
+        ElectricTrail?.SetActive(false);
+    }
 
-    /// <summary>Feeds the bolt's time ring.</summary>
-    public IEnumerator CountUp(float StartValue, float FinishValue, float time) { yield break; } // filled in by player shooting: CountUp
+    /// <summary>Feeds the bolt's time ring, one value per frame, rising towards <paramref name="FinishValue"/>.</summary>
+    public IEnumerator CountUp(float StartValue, float FinishValue, float time)
+    {
+        float elapsed = 0f;
+        while (elapsed < time)
+        {
+            float value = StartValue + GameMath.Clamp01(elapsed / time) * (FinishValue - StartValue);
+            game_Manager?.UpdateBoltTimeLeft(value);
+            elapsed += Clock.DeltaTime;
+            yield return null;
+        }
+    }
 }

@@ -1,9 +1,11 @@
 using System.Numerics;
+using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Effects;
 using CubeCup.Platform.Input;
+using CubeCup.Platform.Math;
 using CubeCup.Platform.Physics;
 
 namespace CubeCup.Game.Actors;
@@ -66,29 +68,180 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
     /// <summary>z of the taken ball's detector; chooses the shot band.</summary>
     public float Ball_Pos_Z;
 
-    protected override void Awake() { } // filled in by player movement: on creation
+    /// <summary>Joystick deflection the run animation needs.</summary>
+    public const float DeadBand = 0.1f;
 
-    protected override void Start() { } // filled in by player movement: finds manager, joystick, keeper, goal, camera
+    /// <summary>A take this far from the goal centre swings the camera to the goal view.</summary>
+    public const float CameraSwingDistance = 20f;
 
-    protected override void FixedUpdate() { } // filled in by player movement: physics step
+    /// <summary>How long the goal view holds after a far take.</summary>
+    public const float CameraSwingTime = 1.25f;
 
-    protected override void LateUpdate() { } // filled in by player movement: tutorial hook and stop after the match
+    protected override void Awake() => isQuickGame = Prefs.GetInt(PrefKeys.isQckGm, 0);
 
-    protected override void OnTriggerEnter(Collider other) { } // filled in by player movement: taking a ball ("CamRegions")
+    protected override void Start()
+    {
+        game_Manager = MatchManager.Find(Runtime);
+        game_Manager?.Register_Player_Emojis(SadEmojis, HappyEmojis);
+        joystick = Runtime.FindByName("Joystick")?.GetComponent<Joystick>();
+        goalKeeper = Runtime.FindByName("GoalKeeperGolem")?.GetComponent<GoalKeeper>();
+        KALE = Runtime.FindByName("KaleninMerkezi")?.Transform;
+        cameraFollow = Runtime.FindByName("Main Camera")?.GetComponent<CameraFollow>();
+        cameraFollow?.SET_TARGET(Transform);
+        animator ??= Entity.GetComponentInChildren<Animator>();
+        ElectricTrail ??= Transform.Find("ElectricTrail")?.Entity;
+        rb = GetComponent<Rigidbody>();
+    }
 
-    public void Stop_Player() { } // filled in by player movement: Stop_Player
+    protected override void FixedUpdate()
+    {
+        if (game_Manager is { GAME_OVER: true }) return;
+        if (pLAYER_STATES == CUBE_PLAYER_STATES.Move) Run();
+        else Hold();
+        // the state read here takes effect on the next step
+        ControllCube();
+        HandleAnimation();
+    }
 
-    public void Set_Speed() { } // filled in by player movement: Set_Speed
+    private void Run()
+    {
+        Face(GameMath.LookRotation(direction));
+        if (rb is not null) rb.Velocity = new Vector3(Current_movementSpeed * direction.X, 0f, Current_movementSpeed * direction.Z);
+    }
 
-    public void SetBasePower(float movementSpeedTemp, float Oyuncu_Sut_iSabetTemp, float Oyuncu_Sut_TeknigiTemp) { } // filled in by player movement: SetBasePower
+    private void Face(Quaternion rotation)
+    {
+        if (rb is not null) rb.Rotation = rotation;
+        else Transform.Rotation = rotation;
+    }
 
-    public void ControllCube() { } // filled in by player movement: ControllCube
+    private void Hold()
+    {
+        if (rb is null) return;
+        rb.Velocity = Vector3.Zero;
+        rb.AngularVelocity = Vector3.Zero;
+    }
 
-    public void HandleAnimation() { } // filled in by player movement: HandleAnimation
+    protected override void LateUpdate()
+    {
+        if (isQuickGame == 1 && game_Manager is { TUTORiAL: true } && rb is not null && rb.Velocity != Vector3.Zero)
+            game_Manager.TutorialJoystick();
+        if (game_Manager is { GAME_OVER: true }) Stop_Player();
+    }
 
-    public void idle_Function() { } // filled in by player movement: idle_Function
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Entity.Tag == "CamRegions") TakeBall(other.Entity);
+    }
 
-    public void Camera_Position(float KaleyeOlanUzaklik) { } // filled in by player movement: Camera_Position
+    /// <summary>Takes the ball whose player detector the cube entered, and shoots it at once.</summary>
+    private void TakeBall(Entity detector)
+    {
+        Current_Ball = detector.Transform.Parent?.Entity;
+        detector.SetActive(false);
+        var ball = Current_Ball?.GetComponent<BALLV2>();
+        if (ball is null || ball.isTouched) return;
+        Ball_Pos_Z = detector.Transform.Position.Z;
 
-    public void CameraReset() { } // filled in by player movement: CameraReset
+        if (Hyper_Magnum_Shot) TakeForHyperShot(ball);
+        else TakeForShot(ball);
+
+        if (isQuickGame == 1 && game_Manager is { TUTORiAL: true, TutorialBallStep: true }) game_Manager.Tutorial_Step3();
+    }
+
+    private void TakeForHyperShot(BALLV2 ball)
+    {
+        Hyper_Magnum_Shot = false;
+        ball.Ball_Shooted_By_Player();
+        // the hyper ball flies through the keeper into the goal
+        if (ball.col is not null) ball.col.IsTrigger = true;
+        Hyper_Magnum_Shot_Counter = 0f;
+        game_Manager?.Set_Player_Hyper_Bar();
+        if (game_Manager is not null) game_Manager.PlayerHyperShootUsing = true;
+        Camera_Position(DistanceToGoal(ball));
+        pLAYER_STATES = CUBE_PLAYER_STATES.Shoot;
+        Shoot_HyperMagnumShot_Function();
+        game_Manager?.rivalAi?.ChangeTargetBall(ball.Entity);
+        CoolEmoji?.Play();
+    }
+
+    private void TakeForShot(BALLV2 ball)
+    {
+        ball.Ball_Shooted_By_Player();
+        if (ball.col is not null) ball.col.IsTrigger = false;
+        Camera_Position(DistanceToGoal(ball));
+        pLAYER_STATES = CUBE_PLAYER_STATES.Shoot;
+        Shoot_Function();
+        Check_Magnum_Shot();
+        game_Manager?.rivalAi?.ChangeTargetBall(ball.Entity);
+    }
+
+    private float DistanceToGoal(BALLV2 ball) =>
+        KALE is null ? 0f : Vector3.Distance(ball.Transform.Position, KALE.Position);
+
+    public void Stop_Player()
+    {
+        Current_movementSpeed = 0f;
+        Hold();
+        animator?.SetBool("isRunning", false);
+        idle_Function();
+        pLAYER_STATES = CUBE_PLAYER_STATES.idle;
+    }
+
+    public void Set_Speed()
+    {
+        animator?.SetFloat("Speed", movementSpeed / MinMovement);
+        Current_movementSpeed = movementSpeed;
+    }
+
+    public void SetBasePower(float movementSpeedTemp, float Oyuncu_Sut_iSabetTemp, float Oyuncu_Sut_TeknigiTemp)
+    {
+        movementSpeed = movementSpeedTemp;
+        Oyuncu_Sut_iSabet = Oyuncu_Sut_iSabetTemp;
+        Oyuncu_Sut_Teknigi = Oyuncu_Sut_TeknigiTemp;
+        Set_Speed();
+    }
+
+    /// <summary>Reads the joystick: right runs towards the goal (+z), up towards −x.</summary>
+    public void ControllCube()
+    {
+        if (isShooting) return;
+        float x = joystick?.Horizontal ?? 0f;
+        float y = joystick?.Vertical ?? 0f;
+        direction = new Vector3(-y, 0f, x);
+        pLAYER_STATES = x != 0f || y != 0f ? CUBE_PLAYER_STATES.Move : CUBE_PLAYER_STATES.idle;
+        isMovementPressed = MathF.Abs(direction.X) >= DeadBand || MathF.Abs(direction.Z) >= DeadBand;
+    }
+
+    public void HandleAnimation()
+    {
+        if (animator is null) return;
+        bool running = animator.GetBool("isRunning");
+        if (!running && isMovementPressed) animator.SetBool("isRunning", true);
+        else if (running && !isMovementPressed)
+        {
+            animator.SetBool("isRunning", false);
+            idle_Function();
+        }
+    }
+
+    /// <summary>Picks one of the three idle animations.</summary>
+    public void idle_Function() => animator?.SetInteger("idle", Random.Range(1, 4));
+
+    /// <summary>A far take shows the goal for a moment; a second far take restarts the moment.</summary>
+    public void Camera_Position(float KaleyeOlanUzaklik)
+    {
+        if (KaleyeOlanUzaklik <= CameraSwingDistance || cameraFollow is null) return;
+        CancelInvoke(CameraReset);
+        cameraFollow.CAM_POS_CHOiCE = 1;
+        cameraFollow.laziness = 10f;
+        Invoke(CameraReset, CameraSwingTime);
+    }
+
+    public void CameraReset()
+    {
+        if (cameraFollow is null) return;
+        cameraFollow.CAM_POS_CHOiCE = 0;
+        cameraFollow.laziness = 30f;
+    }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
+using CubeCup.Platform.Physics;
 
 namespace CubeCup.Game.Actors;
 
@@ -18,11 +20,35 @@ public sealed class LaunchController : Behaviour
     /// <summary>The drawn arc, <see cref="resolution"/> points.</summary>
     public Vector3[] lineRenderer = [];
 
-    protected override void Update() { } // filled in by small behaviours: draws the path, space launches
+    protected override void Update()
+    {
+        DrawPath();
+        if (Runtime.Input.KeyDown(Key.Space)) Launch();
+    }
 
-    public LaunchData CalculateLaunchData() => default; // filled in by small behaviours: CalculateLaunchData
+    public LaunchData CalculateLaunchData() => startPoint is null || target is null
+        ? default
+        : LaunchMath.CalculateLaunchData(startPoint.Position, target.Position, curveHeight, gravity);
 
-    public void DrawPath() { } // filled in by small behaviours: DrawPath
+    /// <summary>Samples the arc at <see cref="resolution"/> even steps of its flight time.</summary>
+    public void DrawPath()
+    {
+        if (startPoint is null || target is null) return;
+        var data = CalculateLaunchData();
+        int count = System.Math.Max(resolution, 0);
+        if (lineRenderer.Length != count) lineRenderer = new Vector3[count];
+        for (int i = 1; i <= count; i++)
+        {
+            float s = (float)i / count * data.timeToTarget;
+            lineRenderer[i - 1] = LaunchMath.PointAt(startPoint.Position, data.initialVelocity, gravity, s);
+        }
+    }
 
-    public void Launch() { } // filled in by small behaviours: Launch
+    public void Launch()
+    {
+        if (bullet is null || startPoint is null || target is null) return;
+        var copy = Runtime.Instantiate(bullet, startPoint.Position, Quaternion.Identity);
+        Runtime.Physics.Gravity = new Vector3(0f, gravity, 0f);
+        if (copy.GetComponent<Rigidbody>() is { } body) body.Velocity = CalculateLaunchData().initialVelocity;
+    }
 }

@@ -1,0 +1,110 @@
+using System.Numerics;
+using CubeCup.Game.Match;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.App;
+
+/// <summary>
+/// A bot that plays through the device input, before each frame: it steers the player's cube to the nearest
+/// free ball with the gamepad stick, uses the bolt and the freeze now and then, and taps through the end
+/// screens. Its own seeded source keeps the game's draws exactly as they would be without it.
+/// </summary>
+public sealed class Autopilot(ulong seed)
+{
+    private readonly GameRandom _random = new(seed ^ 0xA5A5_5A5A_C3C3_3C3CUL);
+    private readonly List<Entity> _balls = [];
+    private double _nextPowerAt = -1;
+    private double _nextTapAt;
+    private bool _pointerDown;
+
+    /// <summary>Seconds of play between power presses, drawn afresh each time.</summary>
+    public const float PowerPauseMin = 8f, PowerPauseMax = 20f;
+
+    public void Drive(Runtime runtime)
+    {
+        var input = runtime.Input;
+        if (_pointerDown)
+        {
+            // a press lasts one frame: release it so buttons click
+            input.SetPointer(input.PointerPosition, false);
+            _pointerDown = false;
+            return;
+        }
+        var manager = MatchManager.Find(runtime);
+        if (manager is null || manager.GAME_OVER || manager.LOST)
+        {
+            input.SetGamepadStick(Vector2.Zero);
+            TapThroughScreens(runtime, manager);
+            return;
+        }
+        Steer(runtime, manager);
+        UsePowers(runtime);
+    }
+
+    private void Steer(Runtime runtime, MatchManager manager)
+    {
+        var player = manager.Player;
+        if (!player.Exists())
+        {
+            runtime.Input.SetGamepadStick(Vector2.Zero);
+            return;
+        }
+        var from = player!.Transform.Position;
+        var ball = NearestFreeBall(runtime, from);
+        if (ball is null)
+        {
+            runtime.Input.SetGamepadStick(Vector2.Zero);
+            return;
+        }
+        var to = ball.Transform.Position - from;
+        to.Y = 0f;
+        if (to.LengthSquared() < 1e-4f) return;
+        to = Vector3.Normalize(to);
+        // the stick's right runs towards +z and its up towards -x
+        runtime.Input.SetGamepadStick(new Vector2(to.Z, -to.X));
+    }
+
+    private Entity? NearestFreeBall(Runtime runtime, Vector3 from)
+    {
+        _balls.Clear();
+        runtime.FindAllByTag("Ball", _balls);
+        Entity? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var ball in _balls)
+        {
+            float d = Vector3.DistanceSquared(ball.Transform.Position, from);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = ball;
+            }
+        }
+        return best;
+    }
+
+    private void UsePowers(Runtime runtime)
+    {
+        double now = runtime.Clock.Time;
+        if (_nextPowerAt < 0) _nextPowerAt = now + _random.Range(PowerPauseMin, PowerPauseMax);
+        if (now < _nextPowerAt) return;
+        runtime.Input.QueuePress(_random.Range(0, 2) == 0 ? Key.E : Key.Q);
+        _nextPowerAt = now + _random.Range(PowerPauseMin, PowerPauseMax);
+    }
+
+    /// <summary>Once a second: press the continue button when it shows, else tap the middle of the screen.</summary>
+    private void TapThroughScreens(Runtime runtime, MatchManager? manager)
+    {
+        double now = runtime.Clock.UnscaledTime;
+        if (now < _nextTapAt) return;
+        _nextTapAt = now + 1.0;
+        var canvas = runtime.Ui.CanvasSize;
+        var target = canvas / 2f;
+        var continueButtons = (manager as Game_Manager)?.ContinueButtons;
+        if (continueButtons is { ActiveInHierarchy: true } && continueButtons.GetComponentInChildren<Button>() is { } button)
+            target = button.ComputeRect(canvas).Center;
+        runtime.Input.SetPointer(target, true);
+        _pointerDown = true;
+    }
+}
