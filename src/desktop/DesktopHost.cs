@@ -115,7 +115,7 @@ public sealed class DesktopHost : IDisposable
         _runtime.DrawPass();
         _textures.Use(_runtime.Graphics.Textures);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(SceneRenderer.Background(_runtime));
+        SceneRenderer.DrawSky(_runtime, width, height);
         _scene.Draw(_runtime, width, height);
         _ui.Draw(_runtime, width, height);
         if (GrabNextFrame) Grab();

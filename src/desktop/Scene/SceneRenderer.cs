@@ -49,9 +49,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int Triangles { get; private set; }
     public int DrawCalls { get; private set; }
 
-    /// <summary>The background colour of this frame's camera.</summary>
-    public static Color Background(Runtime runtime) =>
-        (FindCamera(runtime, out _)?.Background ?? new Camera().Background).ToColor();
+    /// <summary>
+    /// The sky behind everything: the camera's background colour at the top, paler towards the bottom,
+    /// as haze makes a real sky near the horizon (the upper half fades, the lower half is the pale colour).
+    /// </summary>
+    public static void DrawSky(Runtime runtime, int width, int height)
+    {
+        var top = FindCamera(runtime, out _)?.Background ?? new Camera().Background;
+        var low = Platform.Ui.Rgba.Lerp(top, Platform.Ui.Rgba.White, 0.5f) with { A = top.A };
+        Raylib.ClearBackground(low.ToColor());
+        Raylib.DrawRectangleGradientV(0, 0, width, height / 2, top.ToColor(), low.ToColor());
+        Rlgl.DrawRenderBatchActive();
+    }
 
     public void Draw(Runtime runtime, int width, int height)
     {
