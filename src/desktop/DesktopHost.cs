@@ -116,7 +116,7 @@ public sealed class DesktopHost : IDisposable
         _textures.Use(_runtime.Graphics.Textures);
         Raylib.BeginDrawing();
         SceneRenderer.DrawSky(_runtime, width, height);
-        _scene.Draw(_runtime, width, height);
+        _scene.Draw(_runtime);
         _ui.Draw(_runtime, width, height);
         if (GrabNextFrame) Grab();
         if (_capture is not null && _capture.Due(_running.Elapsed.TotalSeconds)) _capture.Save(_running.Elapsed.TotalSeconds);

@@ -56,13 +56,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public static void DrawSky(Runtime runtime, int width, int height)
     {
         var top = FindCamera(runtime, out _)?.Background ?? new Camera().Background;
-        var low = Platform.Ui.Rgba.Lerp(top, Platform.Ui.Rgba.White, 0.5f) with { A = top.A };
+        var low = Horizon(top);
         Raylib.ClearBackground(low.ToColor());
         Raylib.DrawRectangleGradientV(0, 0, width, height / 2, top.ToColor(), low.ToColor());
         Rlgl.DrawRenderBatchActive();
     }
 
-    public void Draw(Runtime runtime, int width, int height)
+    /// <summary>The pale sky at the horizon, which distant things fade towards.</summary>
+    private static Platform.Ui.Rgba Horizon(Platform.Ui.Rgba sky) => Platform.Ui.Rgba.Lerp(sky, Platform.Ui.Rgba.White, 0.5f) with { A = sky.A };
+
+    public void Draw(Runtime runtime)
     {
         Triangles = 0;
         DrawCalls = 0;
@@ -70,7 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var light = runtime.FindComponent<Lighting>() ?? _defaultLighting;
         _shader.SetLight(MirrorFrame.Point(light.SunDirection), light.SunColor.ToVector(light.SunIntensity),
             light.SkyAmbient.ToVector(light.AmbientIntensity), light.GroundAmbient.ToVector(light.AmbientIntensity));
-        _shader.SetView(camera3D.Position, camera.Background.ToVector(), 45f, MathF.Max(60f, camera.FarClip * 0.7f));
+        _shader.SetView(camera3D.Position, Horizon(camera.Background).ToVector(), 45f, MathF.Max(60f, camera.FarClip * 0.7f));
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera3D);
         _shadows.Clear();

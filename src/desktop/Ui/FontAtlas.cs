@@ -26,6 +26,7 @@ internal sealed unsafe class FontAtlas
         byte[] data;
         try { data = File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        if (!LooksLikeFont(data)) return null;
         var atlas = new FontAtlas(path, codepoints);
         fixed (byte* file = data)
         fixed (int* cps = codepoints)
@@ -44,6 +45,17 @@ internal sealed unsafe class FontAtlas
         // the mip levels are made here too: on the GPU of a software renderer they cost a tenth of a second
         Raylib.ImageMipmaps(ref atlas._atlas);
         return atlas;
+    }
+
+    /// <summary>
+    /// A TrueType or OpenType header: the font reader trusts the offsets inside the file, so anything else
+    /// (a truncated download, a renamed file) must not reach it.
+    /// </summary>
+    public static bool LooksLikeFont(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 1024) return false;
+        var tag = data[..4];
+        return tag.SequenceEqual((ReadOnlySpan<byte>)[0, 1, 0, 0]) || tag.SequenceEqual("true"u8) || tag.SequenceEqual("OTTO"u8);
     }
 
     /// <summary>The font with its atlas on the GPU (window thread); the atlas image is freed.</summary>

@@ -1,4 +1,5 @@
 using CubeCup.Desktop.Ui;
+using CubeCup.Desktop.Window;
 
 namespace CubeCup.Desktop.Tests.Ui;
 
@@ -38,5 +39,38 @@ public class FontLocatorTests
         Assert.Equal(95 + 1, set.Length);
         Assert.Contains('ğ', set);
         Assert.Equal(set.Order(), set);
+    }
+}
+
+public class FontLoadingTests
+{
+    [Fact]
+    public async Task With_no_usable_font_file_the_font_fails_with_the_package_to_install()
+    {
+        var log = new Platform.Core.MemoryLog();
+        var notAFont = Path.GetTempFileName() + ".ttf";
+        await File.WriteAllTextAsync(notAFont, new string('x', 4000));
+        try
+        {
+            var e = await Assert.ThrowsAsync<DesktopException>(() => GameFont.Start([], log, [notAFont, "/no/such/font.ttf"]));
+            Assert.Contains("fonts-dejavu-core", e.Message);
+            Assert.Contains(log.Lines, l => l.Contains(notAFont));
+        }
+        finally
+        {
+            File.Delete(notAFont);
+        }
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0, 1, 0, 0 }, true)]
+    [InlineData(new byte[] { (byte)'O', (byte)'T', (byte)'T', (byte)'O' }, true)]
+    [InlineData(new byte[] { (byte)'<', (byte)'h', (byte)'t', (byte)'m' }, false)]
+    public void Only_a_truetype_or_opentype_header_reaches_the_font_reader(byte[] head, bool accepted)
+    {
+        var data = new byte[2048];
+        head.CopyTo(data, 0);
+        Assert.Equal(accepted, FontAtlas.LooksLikeFont(data));
+        Assert.False(FontAtlas.LooksLikeFont(data.AsSpan(0, 100)));
     }
 }
