@@ -6,7 +6,7 @@ namespace CubeCup.Game.Tests.Actors;
 
 public class RivalAiTests
 {
-    private const float Slack = 3 * RivalTestScene.Frame;
+    private const float Slack = 1.01f * RivalTestScene.Frame;
 
     [Fact]
     public void When_the_scene_starts_the_rival_hands_over_its_emojis_and_finds_keeper_and_goal()
@@ -45,22 +45,33 @@ public class RivalAiTests
     [InlineData(RiVAL_iQ.Genious)]
     [InlineData(RiVAL_iQ.Einstein)]
     [InlineData(RiVAL_iQ.Tesla)]
-    public void After_a_new_ball_the_first_run_starts_after_two_and_a_half_think_times(RiVAL_iQ level)
+    public void After_a_new_ball_the_rival_thinks_looks_after_a_think_time_and_starts_half_a_think_time_later(RiVAL_iQ level)
     {
         var (min, max) = RivalThinkTime.Of(level);
-        var delays = new List<float>();
+        var stages = new List<(float Think, float Look, float Start)>();
         for (ulong seed = 1; seed <= 12; seed++)
         {
             using var scene = new RivalTestScene(seed);
-            scene.Rival.riVAL_iQ = level;
-            scene.Rival.Set_iQ();
+            var rival = scene.Rival;
+            rival.riVAL_iQ = level;
+            rival.Set_iQ();
             scene.NewBall(0f, 15f);
-            delays.Add(scene.RunUntil(() => scene.Rival.riVAL_STATES == RiVAL_STATES.Move));
+
+            float think = scene.RunUntil(() => rival.Crnt_Ball is null);
+            float look = scene.RunUntil(() => rival.Crnt_Ball is not null);
+            float start = scene.RunUntil(() => rival.riVAL_STATES == RiVAL_STATES.Move);
+            stages.Add((think, look, start));
         }
 
-        // think, think again, then half a think time: 0.5 s to 1.25 s for a genius
-        Assert.All(delays, d => Assert.InRange(d, 2.5f * min, 2.5f * max + Slack));
-        Assert.True(delays.Max() - delays.Min() > 0.5f * (max - min), $"think times hardly vary: {string.Join(", ", delays)}");
+        // 0.5 s to 1.25 s in all for a genius
+        Assert.All(stages, s =>
+        {
+            Assert.InRange(s.Think, min - 1e-4f, max + Slack);
+            Assert.InRange(s.Look, min - 1e-4f, max + Slack);
+            Assert.InRange(s.Start, 0.5f * min - 1e-4f, 0.5f * max + Slack);
+        });
+        var totals = stages.Select(s => s.Think + s.Look + s.Start).ToList();
+        Assert.True(totals.Max() - totals.Min() > 0.5f * (max - min), $"think times hardly vary: {string.Join(", ", totals)}");
     }
 
     [Theory]
@@ -169,7 +180,7 @@ public class RivalAiTests
 
         // one think time to look, half a think time to start
         float delay = scene.RunUntil(() => scene.Rival.riVAL_STATES == RiVAL_STATES.Move);
-        Assert.InRange(delay, 1.5f * scene.Rival.Think_Time_Min, 1.5f * scene.Rival.Think_Time_Max + Slack);
+        Assert.InRange(delay, 1.5f * scene.Rival.Think_Time_Min - 1e-4f, 1.5f * scene.Rival.Think_Time_Max + 2 * Slack);
         Assert.Same(other, scene.Rival.Crnt_Ball);
     }
 

@@ -36,7 +36,7 @@ public class RivalShootingTests
         Assert.Empty(scene.Manager.BallHits);
 
         float launch = scene.RunUntil(() => scene.Manager.BallHits.Count > 0);
-        Assert.InRange(launch, 0.25f, 0.25f + 2 * Frame);
+        Assert.InRange(launch, 0.25f - 1e-4f, 0.25f + 2 * Frame);
         Assert.Same(ball.Transform, scene.Manager.BallHits.Single());
         Assert.Same(ball, scene.Manager.RemovedBalls.Single());
         if (aimed)

@@ -27,7 +27,7 @@ internal sealed class RivalTestScene : IDisposable
     private readonly Template _ball;
     private int _nextId = 1;
 
-    public RivalTestScene(ulong seed = 7, Action<IPrefs>? store = null, AnimatorController? keeperAnimations = null)
+    public RivalTestScene(ulong seed = 7, Action<IPrefs>? store = null, Func<GoalKeeper, AnimatorController>? keeperAnimations = null)
     {
         Runtime = TestWorld.Create(seed);
         store?.Invoke(Runtime.Prefs);
@@ -137,7 +137,7 @@ internal sealed class RivalTestScene : IDisposable
         Rival.RivalHappyEmojis = Effects(rival, "Happy", 4);
     }
 
-    private void BuildKeeper(Runtime r, AnimatorController? animations)
+    private void BuildKeeper(Runtime r, Func<GoalKeeper, AnimatorController>? animations)
     {
         var keeper = r.CreateEntity("GoalKeeperGolem", GoalCentre);
         keeper.Transform.EulerAngles = new Vector3(0f, 180f, 0f);
@@ -148,7 +148,7 @@ internal sealed class RivalTestScene : IDisposable
         KeeperBox.Center = KeeperBoxCentre;
         KeeperAnimator = keeper.AddComponent<Animator>();
         Keeper = keeper.AddComponent<GoalKeeper>();
-        if (animations is not null) KeeperAnimator.Controller = animations;
+        if (animations is not null) KeeperAnimator.Controller = animations(Keeper);
         Keeper.target = r.CreateEntity("GoalKeeperTarget", GoalCentre).Transform;
         Keeper.MissTargetLeft = r.CreateEntity("MissTargetLeft", MissLeftAt).Transform;
         Keeper.MissTargetRight = r.CreateEntity("MissTargetRight", MissRightAt).Transform;
