@@ -116,6 +116,7 @@ public class RivalShootingTests
         scene.Rival.Rakip_Sut_Teknigi = technique;
         scene.Keeper.Kaleci_yetenegi = skill;
         var ball = scene.Ball(0f, 5f);
+        scene.Runtime.Step(Frame); // the ball has started
         var record = RivalTestManager.GoalRecord(40);
         int toSavePoint = 0;
 
@@ -141,6 +142,7 @@ public class RivalShootingTests
     {
         using var scene = new RivalTestScene();
         var ball = scene.Ball(0f, 5f);
+        scene.Runtime.Step(Frame); // the ball has started
         var seen = new HashSet<(float Speed, float FalsoMin, float FalsoMax)>();
 
         for (int i = 0; i < 60; i++)
@@ -168,6 +170,7 @@ public class RivalShootingTests
     {
         using var scene = new RivalTestScene();
         var ball = scene.Ball(0f, 5f);
+        scene.Runtime.Step(Frame); // the ball has started
         var rival = scene.Rival;
         rival.Current_Ball = ball;
         rival.SHOOT_CHOiCE = 40;
@@ -189,6 +192,7 @@ public class RivalShootingTests
         using var scene = new RivalTestScene();
         scene.Manager.GOAL_SHOOTS = [.. scene.Manager.GOAL_SHOOTS.Take(10)];
         var ball = scene.Ball(0f, 5f);
+        scene.Runtime.Step(Frame); // the ball has started
         scene.Rival.Current_Ball = ball;
         scene.Rival.SHOOT_CHOiCE = 40;
 

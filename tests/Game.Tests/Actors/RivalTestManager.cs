@@ -46,6 +46,11 @@ internal sealed class RivalTestManager : MatchManager
         BUDA_GOL_DEGiL_SHOOTS = [.. Enumerable.Range(0, 3).Select(MissRecord)];
     }
 
+    // no clock, no spawning, no back key: the test drives the actors itself
+    protected override void Start() { }
+    protected override void Update() { }
+    protected override void LateUpdate() { }
+
     public override void TopuYokEt(Entity CrntBall)
     {
         Calls.Add(nameof(TopuYokEt));

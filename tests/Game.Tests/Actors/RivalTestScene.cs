@@ -41,6 +41,8 @@ internal sealed class RivalTestScene : IDisposable
             r.CreateEntity("KaleninMerkezi", GoalCentre);
             BuildKeeper(r, keeperAnimations);
             BuildRival(r);
+            (Manager.GoalKeeperGolem, Manager.goalKeeper) = (Keeper.Entity, Keeper);
+            (Manager.Rival, Manager.rivalAi) = (Rival.Entity, Rival);
         });
         Runtime.Step(Frame); // every Start has run
     }
