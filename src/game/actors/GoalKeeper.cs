@@ -1,8 +1,10 @@
 using System.Numerics;
+using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Effects;
+using CubeCup.Platform.Math;
 using CubeCup.Platform.Physics;
 
 namespace CubeCup.Game.Actors;
@@ -14,6 +16,9 @@ namespace CubeCup.Game.Actors;
 /// </summary>
 public sealed class GoalKeeper : Behaviour
 {
+    /// <summary>Recovery time after a hyper hit at special-power level 10.</summary>
+    public const float BaseRecoveryTime = 5f;
+
     /// <summary>1 in the quick match ("isQckGm").</summary>
     public int isQuickGame;
 
@@ -30,7 +35,7 @@ public sealed class GoalKeeper : Behaviour
     public float Kaleci_yetenegi = KeeperDice.Kaleci_yetenegi;
 
     /// <summary>Recovery time after a hyper hit; adjusted by the special-power level when the scene starts.</summary>
-    public float Kaleci_İyilesme_Suresi = 5f;
+    public float Kaleci_İyilesme_Suresi = BaseRecoveryTime;
 
     /// <summary>Marker the keeper walks to; the keeper moves it.</summary>
     public Transform? target;
@@ -65,32 +70,212 @@ public sealed class GoalKeeper : Behaviour
     /// <summary>The walk back of state <c>Dondu</c> has been started.</summary>
     public bool Dondu;
 
-    protected override void Awake() { } // filled in by goalkeeper: on creation
+    // the keeper's animator parameters
+    private const string JumpTrigger = "Jump";
+    private const string Run = "Run";
+    private const string Idle = "idle";
+    private const string Hit = "Hit";
+    private const string Restart = "Restart";
 
-    protected override void Start() { } // filled in by goalkeeper: when the scene starts
+    /// <summary>Within this distance of its destination the keeper jumps.</summary>
+    private const float JumpDistance = 1.55f;
 
-    protected override void Update() { } // filled in by goalkeeper: every frame
+    private static readonly Quaternion FacingOut = GameMath.Euler(0f, 180f, 0f);
 
-    protected override void LateUpdate() { } // filled in by goalkeeper: sent at speed 0 goes back
+    protected override void Awake()
+    {
+        isQuickGame = Prefs.GetInt(PrefKeys.isQckGm, 0);
+    }
 
-    protected override void OnCollisionEnter(Collision collision) { } // filled in by goalkeeper: contact with "BallShooted"
+    protected override void Start()
+    {
+        game_Manager = MatchManager.Find(Runtime);
+        animator ??= Entity.GetComponentInChildren<Animator>(includeInactive: true);
+        Box_Collider ??= GetComponent<BoxCollider>();
+        if (Box_Collider is not null) BoxColliderDefault = Box_Collider.Center;
+        KaleninMerkezi ??= Runtime.FindByName("KaleninMerkezi")?.Transform;
+        KaleninMerkeziPos = KaleninMerkezi?.Position ?? Transform.Position;
+        target ??= Runtime.CreateEntity(Name + " target", Transform.Position).Transform;
+        Kaleci_İyilesme_Suresi = KeeperDice.RecoveryTime(Kaleci_İyilesme_Suresi, Prefs.GetInt(PrefKeys.SpclPwrSkl, 10));
+        ReportMissingScene();
+    }
+
+    protected override void Update()
+    {
+        if (Freeze) return;
+        switch (GK_States)
+        {
+            case GOALKEEPER_STATES.TopaHamle:
+                GoForTheBall();
+                break;
+            case GOALKEEPER_STATES.YerineDon:
+                WalkBack();
+                break;
+            case GOALKEEPER_STATES.Dondu when !Dondu:
+                Dondu = true;
+                Yerine_Don();
+                break;
+        }
+    }
+
+    /// <summary>A keeper sent at speed 0 goes back at once instead of standing in its movement.</summary>
+    protected override void LateUpdate()
+    {
+        if (GK_States == GOALKEEPER_STATES.TopaHamle && speed == 0f && animator?.GetBool(Run) == true) Yerine_Don();
+    }
+
+    /// <summary>A flying ball that touches the keeper is knocked back out.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!collision.Entity.CompareTag("BallShooted")) return;
+        game_Manager?.Play_Ball_Catch();
+        collision.Entity.GetComponentInParent<BALLV2>()?.GolKurtarildi();
+    }
 
     /// <summary>An aimed shot: its save point, the shooter's technique term and the keeper's speed.</summary>
-    public void SET_TARGET(Vector3 Current_Target_Pos, float Oyuncu_Sut_Teknigi, float GK_Speed) { } // filled in by goalkeeper: SET_TARGET
+    public void SET_TARGET(Vector3 Current_Target_Pos, float Oyuncu_Sut_Teknigi, float GK_Speed)
+    {
+        if (GK_States != GOALKEEPER_STATES.Bosta) return;
+        speed = GK_Speed;
+        var destination = Current_Target_Pos;
+        if (!KeeperDice.GoesForSavePoint(Random.Range(0f, 100f), Kaleci_yetenegi, Oyuncu_Sut_Teknigi))
+        {
+            speed = KeeperDice.WrongSideSpeed;
+            destination = WrongSide(Current_Target_Pos);
+        }
+        if (target is not null) target.Position = destination;
+        Kaleci_Yonu();
+        animator?.SetBool(Run, true);
+        GK_States = GOALKEEPER_STATES.TopaHamle;
+    }
 
-    public void HyperMagnumShotisComing() { } // filled in by goalkeeper: HyperMagnumShotisComing
+    /// <summary>Frozen where it stands until the hyper ball hits.</summary>
+    public void HyperMagnumShotisComing()
+    {
+        Freeze = true;
+        GK_States = GOALKEEPER_STATES.Dondu;
+        animator?.SetInteger(Idle, 1);
+    }
 
-    public void HyperMagnumBallHit() { } // filled in by goalkeeper: HyperMagnumBallHit
+    /// <summary>Hit by the hyper ball: stunned for the recovery time.</summary>
+    public void HyperMagnumBallHit()
+    {
+        animator?.SetTrigger(Hit);
+        injured_particleSystem?.Play();
+        Invoke(injuredEnded, Kaleci_İyilesme_Suresi);
+    }
 
-    public void injuredEnded() { } // filled in by goalkeeper: injuredEnded
+    /// <summary>Recovered: it stays where it was hit until the next shot sends it somewhere.</summary>
+    public void injuredEnded()
+    {
+        Freeze = false;
+        animator?.SetBool(Run, false);
+        animator?.SetTrigger(Restart);
+        GK_States = GOALKEEPER_STATES.Bosta;
+    }
 
-    public void Yerine_Don() { } // filled in by goalkeeper: Yerine_Don
+    /// <summary>Walks back to the centre of the goal.</summary>
+    public void Yerine_Don()
+    {
+        CancelInvoke(Yerine_Don);
+        if (target is not null) target.Position = KaleninMerkeziPos;
+        Jump = false;
+        speed = speed_Default;
+        Kaleci_Yonu();
+        animator?.SetBool(Run, true);
+        GK_States = GOALKEEPER_STATES.YerineDon;
+    }
 
-    public void Kaleci_Yonu() { } // filled in by goalkeeper: Kaleci_Yonu
+    /// <summary>Turns towards the side of its target.</summary>
+    public void Kaleci_Yonu()
+    {
+        if (target is null) return;
+        var local = Transform.InverseTransformDirection(target.Position - Transform.Position);
+        Transform.Rotation = GameMath.Euler(0f, local.X > 0f ? 225f : 135f, 0f);
+    }
 
-    public void BoxColliderJump_function() { } // filled in by goalkeeper: BoxColliderJump_function
+    /// <summary>Animation event: the body collider rises with the jump.</summary>
+    public void BoxColliderJump_function()
+    {
+        if (Body() is { } box) box.Center = BoxColliderJump;
+    }
 
-    public void BoxColliderJumpOff_function() { } // filled in by goalkeeper: BoxColliderJumpOff_function
+    /// <summary>Animation event: the body collider comes back down.</summary>
+    public void BoxColliderJumpOff_function()
+    {
+        if (Body() is { } box) box.Center = BoxColliderDefault;
+    }
 
-    public void GK_Default() { } // filled in by goalkeeper: GK_Default
+    /// <summary>Animation event at the end of a jump.</summary>
+    public void GK_Default()
+    {
+        Jump = false;
+        animator?.SetInteger(Idle, Random.Range(1, 4));
+        if (Body() is { } box) box.Center = BoxColliderDefault;
+    }
+
+    /// <summary>Runs at the save point (or the wrong side) and jumps once when close.</summary>
+    private void GoForTheBall()
+    {
+        float d = StepTowardsTarget();
+        if (d < 0.1f)
+        {
+            GK_States = GOALKEEPER_STATES.Bosta;
+            Transform.Rotation = FacingOut;
+            animator?.SetBool(Run, false);
+            Invoke(Yerine_Don, 0.4f);
+        }
+        if (d < JumpDistance && !Jump)
+        {
+            Jump = true;
+            animator?.SetTrigger(JumpTrigger);
+        }
+    }
+
+    private void WalkBack()
+    {
+        if (StepTowardsTarget() < 0.01f)
+        {
+            GK_States = GOALKEEPER_STATES.Bosta;
+            Transform.Rotation = FacingOut;
+            animator?.SetBool(Run, false);
+            animator?.SetInteger(Idle, Random.Range(1, 4));
+        }
+        Dondu = false;
+    }
+
+    /// <summary>Moves straight at the target, never past it; returns the distance left.</summary>
+    private float StepTowardsTarget()
+    {
+        if (target is null) return 0f;
+        var goal = target.Position;
+        Transform.Position = GameMath.MoveTowards(Transform.Position, goal, speed * Clock.DeltaTime);
+        return Vector3.Distance(Transform.Position, goal);
+    }
+
+    /// <summary>The miss point on the wrong side of a save point; the keeper's own place when the scene has none.</summary>
+    private Vector3 WrongSide(Vector3 savePoint)
+    {
+        var miss = KeeperDice.MissesToTheLeft(Transform.Position.X, savePoint.X) ? MissTargetLeft : MissTargetRight;
+        return miss?.Position ?? Transform.Position;
+    }
+
+    /// <summary>The body collider, also for an animation event that comes before the scene has started.</summary>
+    private BoxCollider? Body()
+    {
+        if (Box_Collider is null)
+        {
+            Box_Collider = GetComponent<BoxCollider>();
+            if (Box_Collider is not null) BoxColliderDefault = Box_Collider.Center;
+        }
+        return Box_Collider;
+    }
+
+    private void ReportMissingScene()
+    {
+        if (game_Manager is null) Log.Warn($"goalkeeper '{Name}' found no match manager on \"{MatchManager.EntityName}\"");
+        if (Box_Collider is null) Log.Warn($"goalkeeper '{Name}' has no box collider; its jump cannot raise it");
+        if (MissTargetLeft is null || MissTargetRight is null)
+            Log.Warn($"goalkeeper '{Name}' has no miss points; a keeper going the wrong way stays where it is");
+    }
 }

@@ -1,4 +1,6 @@
+using System.Globalization;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Math;
 using CubeCup.Platform.Physics;
 
 namespace CubeCup.Game.Actors;
@@ -37,17 +39,120 @@ public sealed partial class RivalAi
     public float DT_Shoot_YukariFalso_Min;
     public float DT_Shoot_YukariFalso_Max = 0.2f;
 
-    /// <summary>Contact with a free ball ("Ball", not yet taken).</summary>
-    protected override void OnTriggerEnter(Collider other) { } // filled in by rival shooting: contact
+    /// <summary>Contact with a free ball ("Ball", not yet taken): the rival takes it and shoots at once.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.Entity.CompareTag("Ball")) return;
+        if (other.Entity.GetComponent<BALLV2>() is not { isTouched: false } ball) return;
+        SetAgentSpeed(0f);
+        if (agent is not null) agent.updateRotation = false;
+        other.IsTrigger = false;
+        ball.Ball_Shooted();
+        riVAL_STATES = RiVAL_STATES.Shoot;
+        Current_Ball = other.Entity;
+        Shoot_Function();
+    }
 
-    public void Shoot_Function() { } // filled in by rival shooting: Shoot_Function
+    /// <summary>Face the goal, ball to the foot, kick; the launch follows a quarter of a second later.</summary>
+    public void Shoot_Function()
+    {
+        isShooting = true;
+        FaceTheGoal();
+        if (SolAyak is not null && Current_Ball.Exists()) Current_Ball!.Transform.Position = SolAyak.Position;
+        Rival_Animator?.SetTrigger(ShootTrigger);
+        Roll_Shoot_Dice();
+        Invoke(isShootAccurate ? Shoot_Ball : Shoot_Ball_DaglaraTaslara, 0.25f);
+    }
 
-    public void Roll_Shoot_Dice() { } // filled in by rival shooting: Roll_Shoot_Dice
+    /// <summary>
+    /// The accuracy die, then for an aimed shot the band's record. The rival never records where it took the
+    /// ball, so its aimed shots all come from the long direct shots.
+    /// </summary>
+    public void Roll_Shoot_Dice()
+    {
+        float die = Random.Range(0f, 100f);
+        Log.Info("<color=red>Rakip_Sut_iSabet: </color>" + Rakip_Sut_iSabet.ToString(CultureInfo.InvariantCulture));
+        Log.Info("<color=red>Rakip_Sut_iSabetDice: </color>" + die.ToString(CultureInfo.InvariantCulture));
+        isShootAccurate = ShotDice.IsAccurate(die, Rakip_Sut_iSabet);
+        if (!isShootAccurate) return;
+        var band = ShotDice.Band(Random.Range(0f, 100f), Ball_Pos_Z, DirectShootRate);
+        SHOOT_CHOiCE = Random.Range(band.First, band.Last + 1);
+    }
 
-    public void Shoot_Ball() { } // filled in by rival shooting: Shoot_Ball
+    /// <summary>The aimed shot: the drawn goal record, and the keeper told where it can be stopped.</summary>
+    public void Shoot_Ball()
+    {
+        if (Current_Ball.Exists() && game_Manager is { } manager && Current_Ball!.GetComponent<BALLV2>() is { } ball)
+        {
+            if (Record(manager.GOAL_SHOOTS, SHOOT_CHOiCE, "GOAL_SHOOTS") is { } r)
+            {
+                ball.Launch(r.Position, r.Shoot_Speed, r.Height, r.Ayarli_Mesafe, r.Ayarli_Falso_Carpani, r.Ayarli_Yukari_Falso_Carpani, false, false);
+                manager.Play_Ball_Hit(Current_Ball.Transform);
+                goalKeeper?.SET_TARGET(r.SavePoint, ShotDice.TechniqueTerm(Rakip_Sut_Teknigi), r.GK_Speed);
+            }
+            manager.TopuYokEt(Current_Ball);
+        }
+        Invoke(ShootModeOff, 0.25f);
+    }
 
-    public void Shoot_Ball_DaglaraTaslara() { } // filled in by rival shooting: Shoot_Ball_DaglaraTaslara
+    /// <summary>The wild miss: a miss record with random speed, height and curve; the keeper is not told.</summary>
+    public void Shoot_Ball_DaglaraTaslara()
+    {
+        int a = Random.Range(0, WildMiss.Records);
+        SetWildMissRanges(a);
+        if (Current_Ball.Exists() && game_Manager is { } manager && Current_Ball!.GetComponent<BALLV2>() is { } ball)
+        {
+            if (Record(manager.BUDA_GOL_DEGiL_SHOOTS, a, "BUDA_GOL_DEGiL_SHOOTS") is { } m)
+            {
+                float speed = Random.Range(DT_Shoot_Speed_Min, DT_Shoot_Speed_Max);
+                float height = Random.Range(DT_Shoot_Height_Min, DT_Shoot_Height_Max);
+                float falso = Random.Range(DT_Shoot_Falso_Min, DT_Shoot_Falso_Max);
+                float upward = Random.Range(DT_Shoot_YukariFalso_Min, DT_Shoot_YukariFalso_Max);
+                ball.Launch(m.Position, speed, height, WildMiss.Ayarli_Mesafe, falso, upward, false, false);
+                manager.Play_Ball_Hit(Current_Ball.Transform);
+            }
+            manager.TopuYokEt(Current_Ball);
+        }
+        Invoke(ShootModeOff, 0.25f);
+    }
 
     /// <summary>Ends a shot and thinks again; also the golden-goal break.</summary>
-    public void ShootModeOff() { } // filled in by rival shooting: ShootModeOff
+    public void ShootModeOff()
+    {
+        isShooting = false;
+        Move_To_Taget_Bool = false;
+        idle_Mode_Bool = false;
+        riVAL_STATES = RiVAL_STATES.idle;
+        if (agent is not null) agent.updateRotation = true;
+        Crnt_Ball = null;
+        MAKE_DECiSiON();
+    }
+
+    /// <summary>Turns on the spot to face "TekKale" (the cube stays upright).</summary>
+    private void FaceTheGoal()
+    {
+        if (KALE is null) return;
+        var to = KALE.Position - Transform.Position;
+        to.Y = 0f;
+        if (to.LengthSquared() > 1e-8f) Transform.Rotation = GameMath.LookRotation(to);
+    }
+
+    /// <summary>The miss record's ranges; a high miss (record 2) also draws the side it curves to.</summary>
+    private void SetWildMissRanges(int a)
+    {
+        int sideDie = a == 2 ? Random.Range(0, 100) : 0;
+        var (speed, height, falso) = WildMiss.Ranges(a, Ball_Pos_Z, sideDie);
+        (DT_Shoot_Speed_Min, DT_Shoot_Speed_Max) = (speed.Min, speed.Max);
+        (DT_Shoot_Height_Min, DT_Shoot_Height_Max) = (height.Min, height.Max);
+        (DT_Shoot_Falso_Min, DT_Shoot_Falso_Max) = (falso.Min, falso.Max);
+        (DT_Shoot_YukariFalso_Min, DT_Shoot_YukariFalso_Max) = (WildMiss.UpwardCurve.Min, WildMiss.UpwardCurve.Max);
+    }
+
+    /// <summary>A record of a shot table; a table too short for the drawn index is reported and launches nothing.</summary>
+    private Shoot? Record(Shoot[] table, int index, string tableName)
+    {
+        if (index >= 0 && index < table.Length) return table[index];
+        Log.Error($"the match manager's {tableName} has {table.Length} records; record {index} was drawn, the rival's ball is not launched");
+        return null;
+    }
 }

@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Effects;
+using CubeCup.Platform.Math;
 using CubeCup.Platform.Navigation;
 
 namespace CubeCup.Game.Actors;
@@ -66,62 +68,331 @@ public sealed partial class RivalAi : Behaviour
     public float Think_Time_Min = RivalThinkTime.Unset.Min;
     public float Think_Time_Max = RivalThinkTime.Unset.Max;
 
-    protected override void Awake() { } // filled in by rival AI: on creation
+    // the rival's animator parameters
+    private const string IsRunning = "isRunning";
+    private const string Aylak = "Aylak";
+    private const string ShootTrigger = "Shoot";
+    private const string SpeedFloat = "Speed";
+    private const string RunFloat = "RunFloat";
 
-    protected override void Start() { } // filled in by rival AI: finds manager, keeper and "TekKale"
+    private readonly List<Entity> _freeBalls = [];
+    private float[] _ballDistances = [];
 
-    protected override void Update() { } // filled in by rival AI: every frame
+    private bool IsGameOver => game_Manager is { GAME_OVER: true };
 
-    protected override void LateUpdate() { } // filled in by rival AI: after every frame
+    protected override void Awake()
+    {
+        isQuickGame = Prefs.GetInt(PrefKeys.isQckGm, 0);
+        riVAL_STATES = RiVAL_STATES.idle;
+        riVAL_iQ = RiVAL_iQ.Genious;
+        agent = GetComponent<NavAgent>();
+        if (agent is not null) agent.speed = 0f;
+        Rival_Animator ??= Entity.GetComponentInChildren<Animator>(includeInactive: true);
+        SolAyak ??= Transform.Find("SolAyak");
+        Set_iQ();
+    }
+
+    protected override void Start()
+    {
+        game_Manager = MatchManager.Find(Runtime);
+        if (game_Manager is null) Log.Warn($"rival '{Name}' found no match manager on \"{MatchManager.EntityName}\"");
+        game_Manager?.Register_Emojis(RivalSadEmojis, RivalHappyEmojis);
+        goalKeeper = Runtime.FindByName("GoalKeeperGolem")?.GetComponent<GoalKeeper>();
+        KALE = Runtime.FindByName("TekKale")?.Transform;
+    }
+
+    protected override void Update()
+    {
+        if (IsGameOver) return;
+        if (riVAL_STATES == RiVAL_STATES.Move && !Move_To_Taget_Bool) Move_To_Target();
+        if (riVAL_STATES == RiVAL_STATES.idle && !idle_Mode_Bool) idle_Mode();
+    }
+
+    protected override void LateUpdate()
+    {
+        float agentSpeed = agent?.speed ?? 0f;
+        if (agentSpeed > 0.1f)
+        {
+            Rival_Animator?.SetInteger(Aylak, 0);
+            Rival_Animator?.SetFloat(RunFloat, agentSpeed);
+        }
+        else
+        {
+            Rival_Animator?.SetFloat(RunFloat, 0f);
+        }
+        if (IsGameOver) Stop_Rival();
+    }
 
     /// <summary>A new ball exists.</summary>
-    public void Set_Target_Ball(Entity trgt_Go) { } // filled in by rival AI: Set_Target_Ball
+    public void Set_Target_Ball(Entity trgt_Go)
+    {
+        CancelInvoke(MAKE_DECiSiON);
+        switch (riVAL_STATES)
+        {
+            case RiVAL_STATES.idle or RiVAL_STATES.Patrol:
+                Crnt_Ball = trgt_Go;
+                Invoke(MAKE_DECiSiON, ThinkTime());
+                break;
+            case RiVAL_STATES.Move:
+                ConsiderSwitchingTo(trgt_Go);
+                break;
+            case RiVAL_STATES.Shoot:
+                Crnt_Ball = trgt_Go;
+                Invoke(MAKE_DECiSiON, 0.5f);
+                break;
+        }
+    }
 
-    /// <summary>The player took the ball the rival had chosen.</summary>
-    public void Oyuncu_Topu_Kapti() { } // filled in by rival AI: Oyuncu_Topu_Kapti
+    /// <summary>
+    /// While running the rival weighs a new ball once per target: it turns to it at once when it lies strictly
+    /// nearer than the ball it runs for.
+    /// </summary>
+    private void ConsiderSwitchingTo(Entity newBall)
+    {
+        if (!Crnt_Ball.Exists()) return;
+        int n = Crnt_Ball!.GetComponent<BALLV2>()?.iD ?? 0;
+        if (n == 0 || n == Previous_iD) return;
+        Previous_iD = n;
+        if (DistanceTo(newBall) >= DistanceTo(Crnt_Ball)) return;
+        riVAL_STATES = RiVAL_STATES.Move;
+        Crnt_Ball = newBall;
+        Catch_the_Ball(newBall.Transform.Position);
+    }
 
-    /// <summary>The player took this ball.</summary>
-    public void ChangeTargetBall(Entity PlayersBall) { } // filled in by rival AI: ChangeTargetBall
+    /// <summary>The player took the ball the rival had chosen: stop and think again.</summary>
+    public void Oyuncu_Topu_Kapti()
+    {
+        idle_Mode_Bool = false;
+        SetAgentSpeed(0f);
+        Crnt_Ball = null;
+        Rival_Animator?.SetFloat(RunFloat, 0f);
+        riVAL_STATES = RiVAL_STATES.idle;
+        CancelInvoke(MAKE_DECiSiON);
+        MAKE_DECiSiON();
+    }
 
-    public void Stop_Rival() { } // filled in by rival AI: Stop_Rival
+    /// <summary>The player took this ball: a rival running for it stops and waits for the next new ball.</summary>
+    public void ChangeTargetBall(Entity PlayersBall)
+    {
+        if (!Crnt_Ball.Exists() || !ReferenceEquals(Crnt_Ball, PlayersBall)) return;
+        Log.Info("<color=cyan>Objects are the same instance </color>");
+        StandIdle();
+    }
 
-    public void Set_Speed() { } // filled in by rival AI: Set_Speed
+    public void Stop_Rival()
+    {
+        Current_movementSpeed = 0f;
+        SetAgentSpeed(0f);
+        Rival_Animator?.SetFloat(RunFloat, 0f);
+        CancelInvoke(MAKE_DECiSiON);
+        idle_Mode();
+        riVAL_STATES = RiVAL_STATES.idle;
+    }
 
-    public void SetRivalBasePower(float movementSpeedTemp, float Rakip_Sut_iSabetTemp, float Rakip_Sut_TeknigiTemp) { } // filled in by rival AI: SetRivalBasePower
+    /// <summary>Puts the base speed in force, unless a slow-down is on.</summary>
+    public void Set_Speed()
+    {
+        if (SlowModeOn) return;
+        Rival_Animator?.SetFloat(SpeedFloat, movementSpeed / MinMovement);
+        Current_movementSpeed = movementSpeed;
+        SetAgentSpeed(movementSpeed);
+        Rival_Animator?.SetFloat(RunFloat, agent?.speed ?? 0f);
+    }
+
+    /// <summary>Stores the difficulty's values; the speed acts from the next <see cref="Set_Speed"/>.</summary>
+    public void SetRivalBasePower(float movementSpeedTemp, float Rakip_Sut_iSabetTemp, float Rakip_Sut_TeknigiTemp)
+    {
+        movementSpeed = movementSpeedTemp;
+        Rakip_Sut_iSabet = Rakip_Sut_iSabetTemp;
+        Rakip_Sut_Teknigi = Rakip_Sut_TeknigiTemp;
+    }
 
     /// <summary>Raises the rival to <c>Tesla</c> and applies it.</summary>
-    public void Change_iQ() { } // filled in by rival AI: Change_iQ
+    public void Change_iQ()
+    {
+        riVAL_iQ = RiVAL_iQ.Tesla;
+        Set_iQ();
+    }
 
     /// <summary>Applies the think times of <see cref="riVAL_iQ"/> (the tutorial sets the level, then calls this).</summary>
-    public void Set_iQ() { } // filled in by rival AI: Set_iQ
+    public void Set_iQ()
+    {
+        if (riVAL_iQ is < RiVAL_iQ.idiot or > RiVAL_iQ.Tesla) return;
+        (Think_Time_Min, Think_Time_Max) = RivalThinkTime.Of(riVAL_iQ);
+    }
 
-    public void Set_SlowDown_Speed() { } // filled in by rival AI: Set_SlowDown_Speed
+    /// <summary>The freeze power: slowed for the manager's freeze length, with the time ring filling.</summary>
+    public void Set_SlowDown_Speed()
+    {
+        if (game_Manager is not { } manager) return;
+        SlowModeOn = true;
+        SlowDown(manager.RivalFreezePower);
+        StartCoroutine(SpeedDefaultFromSpeedDown());
+        manager.Play_Frozen_Audio();
+        StartCoroutine(CountUp(0f, 1f, manager.RivalFreezeLength));
+        FrozenEmoji?.Play();
+    }
 
-    public void Set_HyperSlowDown_Speed() { } // filled in by rival AI: Set_HyperSlowDown_Speed
+    /// <summary>The hyper shot's slow-down: it lasts as long as the keeper's recovery; no time ring.</summary>
+    public void Set_HyperSlowDown_Speed()
+    {
+        if (game_Manager is not { } manager) return;
+        SlowModeOn = true;
+        manager.Play_Frozen_Audio();
+        SlowDown(manager.RivalFreezePower);
+        StartCoroutine(SpeedHyperDefaultFromSpeedDown());
+        FrozenEmoji?.Play();
+    }
 
-    public void Set_Temporary_Speed() { } // filled in by rival AI: Set_Temporary_Speed
+    /// <summary>A boost by the manager's speed-up factor; the base speed returns after its power-up time.</summary>
+    public void Set_Temporary_Speed()
+    {
+        if (game_Manager is not { } manager) return;
+        Current_movementSpeed *= manager.SPEED_UP_MULTiPLiER;
+        Rival_Animator?.SetFloat(SpeedFloat, Current_movementSpeed / MinMovement);
+        SetAgentSpeed(Current_movementSpeed);
+        StartCoroutine(SpeedDefault());
+    }
 
-    public void MAKE_DECiSiON() { } // filled in by rival AI: MAKE_DECiSiON
+    /// <summary>Forget the target and look for the nearest free ball after a think time.</summary>
+    public void MAKE_DECiSiON()
+    {
+        Crnt_Ball = null;
+        Invoke(Look_For_Ball, ThinkTime());
+    }
 
-    public void Look_For_Ball() { } // filled in by rival AI: Look_For_Ball
+    /// <summary>Chooses the nearest free ball and starts for it half a think time later.</summary>
+    public void Look_For_Ball()
+    {
+        _freeBalls.Clear();
+        Runtime.FindAllByTag("Ball", _freeBalls);
+        if (_freeBalls.Count == 0)
+        {
+            riVAL_STATES = RiVAL_STATES.idle;
+            return;
+        }
+        if (_ballDistances.Length != _freeBalls.Count) _ballDistances = new float[_freeBalls.Count];
+        for (int i = 0; i < _freeBalls.Count; i++) _ballDistances[i] = DistanceTo(_freeBalls[i]);
+        Crnt_Ball = _freeBalls[GetIndexOfLowestValue(_ballDistances)];
+        Crnt_Ball.GetComponent<BALLV2>()?.Ball_Targeted();
+        Invoke(Move_To_Target_Helper, ThinkTime() * 0.5f);
+    }
 
     /// <summary>Index of the smallest value, the first of equals; −1 for an empty array.</summary>
-    public int GetIndexOfLowestValue(float[] arr) => -1; // filled in by rival AI: GetIndexOfLowestValue
+    public int GetIndexOfLowestValue(float[] arr)
+    {
+        int lowest = -1;
+        for (int i = 0; i < arr.Length; i++)
+            if (lowest < 0 || arr[i] < arr[lowest]) lowest = i;
+        return lowest;
+    }
 
-    public void Move_To_Target_Helper() { } // filled in by rival AI: Move_To_Target_Helper
+    /// <summary>The next frame starts the run.</summary>
+    public void Move_To_Target_Helper()
+    {
+        Move_To_Taget_Bool = false;
+        idle_Mode_Bool = false;
+        riVAL_STATES = RiVAL_STATES.Move;
+    }
 
-    public void Move_To_Target() { } // filled in by rival AI: Move_To_Target
+    /// <summary>Starts the run for the target; a target someone took meanwhile sends the rival back to idle.</summary>
+    public void Move_To_Target()
+    {
+        if (!Crnt_Ball.Exists()) return;
+        Move_To_Taget_Bool = true;
+        Rival_Animator?.SetBool(IsRunning, true);
+        Set_Speed();
+        Catch_the_Ball(Crnt_Ball!.Transform.Position);
+        if (!Crnt_Ball.CompareTag("BallShooted")) return;
+        Log.Info("<color=red>Ball shoted. and rival should stop </color>");
+        StandIdle();
+    }
 
-    public void Catch_the_Ball(Vector3 ball_pos) { } // filled in by rival AI: Catch_the_Ball
+    public void Catch_the_Ball(Vector3 ball_pos)
+    {
+        agent?.SetDestination(ball_pos);
+        riVAL_STATES = RiVAL_STATES.Move;
+    }
 
-    public void idle_Mode() { } // filled in by rival AI: idle_Mode
+    public void idle_Mode()
+    {
+        idle_Mode_Bool = true;
+        Rival_Animator?.SetFloat(RunFloat, 0f);
+        Rival_Animator?.SetBool(IsRunning, false);
+        Rival_Animator?.SetInteger(Aylak, Random.Range(1, 4));
+    }
 
-    public IEnumerator SpeedDefault() { yield break; } // filled in by rival AI: SpeedDefault
+    /// <summary>After the bolt's power-up time the base speed returns.</summary>
+    public IEnumerator SpeedDefault()
+    {
+        yield return Wait.Seconds(game_Manager?.POWER_UP_TiME ?? 0f);
+        Set_Speed();
+    }
 
-    public IEnumerator SpeedDefaultFromSpeedDown() { yield break; } // filled in by rival AI: SpeedDefaultFromSpeedDown
+    /// <summary>The freeze ends after the manager's freeze length.</summary>
+    public IEnumerator SpeedDefaultFromSpeedDown()
+    {
+        yield return Wait.Seconds(game_Manager?.RivalFreezeLength ?? 0f);
+        EndSlowDown();
+    }
 
-    public IEnumerator SpeedHyperDefaultFromSpeedDown() { yield break; } // filled in by rival AI: SpeedHyperDefaultFromSpeedDown
+    /// <summary>The hyper slow-down ends when the keeper has recovered.</summary>
+    public IEnumerator SpeedHyperDefaultFromSpeedDown()
+    {
+        yield return Wait.Seconds(goalKeeper?.Kaleci_İyilesme_Suresi ?? GoalKeeper.BaseRecoveryTime);
+        EndSlowDown();
+    }
 
-    /// <summary>Feeds the freeze's time ring.</summary>
-    public IEnumerator CountUp(float StartValue, float FinishValue, float time) { yield break; } // filled in by rival AI: CountUp
+    /// <summary>Feeds the freeze's time ring every frame; it ends without reporting the finish value itself.</summary>
+    public IEnumerator CountUp(float StartValue, float FinishValue, float time)
+    {
+        float elapsed = 0f;
+        while (elapsed < time)
+        {
+            game_Manager?.UpdateFreezeTimeLeft(StartValue + GameMath.Clamp01(elapsed / time) * (FinishValue - StartValue));
+            elapsed += Clock.DeltaTime;
+            yield return null;
+        }
+    }
+
+    private float ThinkTime() => Random.Range(Think_Time_Min, Think_Time_Max);
+
+    private float DistanceTo(Entity ball) => Vector3.Distance(Transform.Position, ball.Transform.Position);
+
+    /// <summary>Halts, plays an idle and drops the target: the rival waits for the next new ball.</summary>
+    private void StandIdle()
+    {
+        SetAgentSpeed(0f);
+        Rival_Animator?.SetFloat(RunFloat, 0f);
+        idle_Mode();
+        riVAL_STATES = RiVAL_STATES.idle;
+        Crnt_Ball = null;
+    }
+
+    /// <summary>Cuts the speed in force by <paramref name="power"/>; a second cut multiplies the first.</summary>
+    private void SlowDown(float power)
+    {
+        float s = power * Current_movementSpeed;
+        Rival_Animator?.SetFloat(SpeedFloat, s / MinMovement);
+        Current_movementSpeed = s;
+        SetAgentSpeed(s);
+    }
+
+    private void EndSlowDown()
+    {
+        SlowModeOn = false;
+        Set_Speed();
+    }
+
+    /// <summary>
+    /// The agent's top speed. A cut acts at once (the agent's own braking would let a frozen rival coast on);
+    /// speeding up follows the agent's acceleration.
+    /// </summary>
+    private void SetAgentSpeed(float s)
+    {
+        if (agent is null) return;
+        agent.speed = s;
+        var v = agent.velocity;
+        if (v.Length() > s) agent.velocity = s > 0f ? Vector3.Normalize(v) * s : Vector3.Zero;
+    }
 }
