@@ -58,6 +58,22 @@ internal sealed unsafe class FontAtlas
         return tag.SequenceEqual((ReadOnlySpan<byte>)[0, 1, 0, 0]) || tag.SequenceEqual("true"u8) || tag.SequenceEqual("OTTO"u8);
     }
 
+    /// <summary>
+    /// Whether a glyph really draws its codepoint: a requested codepoint the file lacks keeps an empty
+    /// glyph (blank spaces excepted, which are empty by nature).
+    /// </summary>
+    public static bool Draws(GlyphInfo glyph, Rectangle rec, int codepoint) =>
+        glyph.Value == codepoint && (char.IsWhiteSpace((char)codepoint) || rec.Width > 0);
+
+    /// <summary>The requested codepoints the font file does not have (before or without the GPU).</summary>
+    public List<int> Missing()
+    {
+        var missing = new List<int>();
+        for (int i = 0; i < Codepoints.Length; i++)
+            if (!Draws(_glyphs[i], _recs[i], Codepoints[i])) missing.Add(Codepoints[i]);
+        return missing;
+    }
+
     /// <summary>The font with its atlas on the GPU (window thread); the atlas image is freed.</summary>
     public Font Upload()
     {
@@ -73,6 +89,17 @@ internal sealed unsafe class FontAtlas
         Raylib.UnloadImage(_atlas);
         _atlas = default;
         return font;
+    }
+
+    /// <summary>Frees an atlas that will not be uploaded.</summary>
+    public void Free()
+    {
+        if (_glyphs is not null) Raylib.UnloadFontData(_glyphs, Codepoints.Length);
+        if (_recs is not null) Raylib.MemFree(_recs);
+        if (_atlas.Data is not null) Raylib.UnloadImage(_atlas);
+        _glyphs = null;
+        _recs = null;
+        _atlas = default;
     }
 
     public override string ToString() => $"{Path} ({Codepoints.Length} codepoints, {Marshal.SizeOf<GlyphInfo>()} B per glyph)";

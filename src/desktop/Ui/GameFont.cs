@@ -79,11 +79,8 @@ internal sealed unsafe class GameFont : IDisposable, ITextMeasure
         Finish(Start(extraCodepoints, log, candidates), log);
 
     /// <summary>Whether the loaded font draws this codepoint itself (not as raylib's '?' stand-in).</summary>
-    public bool Covers(int codepoint)
-    {
-        if (!_glyphOf.TryGetValue(codepoint, out int i)) return false;
-        return _font.Glyphs[i].Value == codepoint && (char.IsWhiteSpace((char)codepoint) || _font.Recs[i].Width > 0);
-    }
+    public bool Covers(int codepoint) =>
+        _glyphOf.TryGetValue(codepoint, out int i) && FontAtlas.Draws(_font.Glyphs[i], _font.Recs[i], codepoint);
 
     public List<int> MissingCodepoints(IEnumerable<int> codepoints) => [.. codepoints.Where(c => !Covers(c))];
 
