@@ -31,6 +31,10 @@ public sealed class TextureLibrary
     /// <summary>Bumped by every registration, so a window knows to remake what changed.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// Adds or replaces a texture. The painter may run on a worker thread, ahead of its first use: it must
+    /// only paint into the canvas it is given.
+    /// </summary>
     public void Register(string name, int width, int height, Action<PixelCanvas> paint, TextureWrap wrap = TextureWrap.Clamp)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
