@@ -57,6 +57,11 @@ public class GoalsAfterTheClockTests
         float toVictory = scene.RunUntil(() => m.Victory_Object!.ActiveSelf, 2f);
         Assert.InRange(toVictory, 1.2f, 1.3f);
         Assert.Equal(1, scene.Prefs.GetInt(PrefKeys.PlyrTtlScr));
+        // the power buttons and the joystick leave the screen, the stadium cheers
+        Assert.True(scene.BoltPanel.IsTriggerSet("Go"));
+        Assert.True(scene.FreezePanel.IsTriggerSet("Go"));
+        Assert.True(m.Joystick_Animator!.IsTriggerSet("Go"));
+        Assert.True(m.StadiumCrowdCheer!.IsPlaying);
 
         m.GOAL_BY_PLAYER();
         Assert.Equal(1, m.PlayerScore);
