@@ -1,28 +1,116 @@
+using CubeCup.Game.Actors;
+using CubeCup.Game.Foundation;
+using CubeCup.Platform.Core;
+
 namespace CubeCup.Game.Match;
 
 // The career after the match: victory and its store keys, the leaderboard total, continue to the next leg,
 // and the defeat screen.
 public sealed partial class Game_Manager
 {
+    private const float TallyDelay = 1f;
+    private const float ContinueDelay = 4f;
+    private const float LostTapDelay = 1.25f;
+
     /// <summary>Tournaments of the current season, set by <see cref="Season_Ended"/>.</summary>
     public int Tournament_Max;
 
-    public void Victory() { } // filled in by career advance: Victory
+    /// <summary>
+    /// The won screen: the tally starts, the controls leave, the camera circles the winner and the career moves on.
+    /// A match is won or lost once only.
+    /// </summary>
+    public override void Victory()
+    {
+        if (MatchDecided) return;
+        MatchDecided = true;
+        Victory_Object?.SetActive(true);
+        Invoke(Count_Manager, TallyDelay);
+        Send_Panel_Off(BoltTimeLeft);
+        Send_Panel_Off(FreezeTimeLeft);
+        Joystick_Animator?.SetTrigger("Go");
+        if (Player.Exists()) Victory_Camera()?.ViCTORY_CAM_POS(Player!.Transform);
+        Play_StadiumCheer();
+        Advance_Career();
+        SendScoreToLeaderboard(PlayerScore);
+        Invoke(Victory2, ContinueDelay);
+    }
 
-    /// <summary>Whether the won final completes the season.</summary>
-    public bool Season_Ended() => false; // filled in by career advance: Season_Ended
+    /// <summary>Whether the won final completes the season (seasons past the table keep its last length).</summary>
+    public bool Season_Ended()
+    {
+        Tournament_Max = SeasonLength.Tournament_Max(Season_No);
+        return SeasonLength.Season_Ended(Season_No, Tournament_No);
+    }
 
-    public void SendScoreToLeaderboard(int _score) { } // filled in by career advance: SendScoreToLeaderboard
+    /// <summary>Adds the match's goals to the all-time total. With no game services signed in, nothing is reported.</summary>
+    public void SendScoreToLeaderboard(int _score)
+    {
+        PlayerTotalScore += _score;
+        Prefs.SetInt(PrefKeys.PlyrTtlScr, PlayerTotalScore);
+    }
 
-    public void Victory2() { } // filled in by career advance: Victory2
+    public void Victory2()
+    {
+        NEXT_MATCH = true;
+        Tap_To_Continue();
+    }
 
-    public void Tap_To_Continue() { } // filled in by career advance: Tap_To_Continue
+    public void Tap_To_Continue()
+    {
+        TapToContinueObject?.SetActive(true);
+        ContinueButtons?.SetActive(true);
+    }
 
-    public void ContinueFunction() { } // filled in by career advance: ContinueFunction
+    /// <summary>The continue button: not before the won screen is ready, nor while the ad is being chosen.</summary>
+    public void ContinueFunction()
+    {
+        if (NEXT_MATCH && !UserisWhatchingAd) Next_Tournament_Leg();
+    }
 
-    public void Next_Tournament_Leg() { } // filled in by career advance: Next_Tournament_Leg (career only)
+    /// <summary>Stores the next leg and opens its bracket, or the main menu after a final.</summary>
+    public void Next_Tournament_Leg()
+    {
+        if (LegAdvance.Next(Tournament_Mode, TOURNAMENT_LEG) is not (int leg, int scene)) return;
+        TOURNAMENT_LEG = leg;
+        var write = LegAdvance.Write(leg);
+        Prefs.SetInt(write.Key, write.Value);
+        ChangeScene(scene);
+    }
 
-    public void Lost_Function() { } // filled in by career advance: Lost_Function
+    /// <summary>The lost screen; a touch leads back to the main menu 1.25 s later. Decided once only.</summary>
+    public override void Lost_Function()
+    {
+        if (MatchDecided) return;
+        MatchDecided = true;
+        Lost_Object?.SetActive(true);
+        cUBE_CONTROLLER?.Stop_Player();
+        rivalAi?.Stop_Rival();
+        Invoke(Tap_To_ContinueForLost, LostTapDelay);
+    }
 
-    public void Tap_To_ContinueForLost() { } // filled in by career advance: Tap_To_ContinueForLost (career only)
+    public void Tap_To_ContinueForLost()
+    {
+        TapToContinueObject?.SetActive(true);
+        LOST = true;
+    }
+
+    /// <summary>Writes the won leg's keys and takes on the career after it.</summary>
+    private void Advance_Career()
+    {
+        Season_Ended();
+        var career = new CareerContext(Season_No, Tournament_No, TOURNAMENT_LEG, Tournament_Mode);
+        var outcome = CareerAdvance.Victory(career, PlayerScore, RivalScore, PlayerTotalScore, Prefs.GetInt(PrefKeys.CtyNo, 0));
+        foreach (var write in outcome.Writes)
+        {
+            // the goal total is the leaderboard step's to write
+            if (write.Key != PrefKeys.PlyrTtlScr) Prefs.SetInt(write.Key, write.Value);
+        }
+        Season_No = outcome.Season_No;
+        Tournament_No = outcome.Tournament_No;
+        TotalPointMultiplier = outcome.TotalPointMultiplier;
+        TtlPointMSentence = outcome.TtlPointMSentence;
+    }
+
+    private CameraFollow? Victory_Camera() =>
+        cUBE_CONTROLLER?.cameraFollow ?? Runtime.FindByName("Main Camera")?.GetComponent<CameraFollow>();
 }

@@ -1,7 +1,8 @@
+using CubeCup.Game.Foundation;
+
 namespace CubeCup.Game.Match;
 
-// The parameters of both cubes at the start of a career match and the choice of the rival's model.
-// Career only: the quick match mirrors the player's skills instead.
+// The rival's parameters at the start of a career match and the choice of the rival's model.
 public sealed partial class Game_Manager
 {
     public float Rakip_movementSpeed = Difficulty.Rakip_movementSpeed;
@@ -15,12 +16,26 @@ public sealed partial class Game_Manager
     /// <summary>The rival models 1 to 41; its length is where the stored rival counter wraps.</summary>
     public int[] RivalPrefabNo = [.. Enumerable.Range(1, RivalModel.CareerModels)];
 
-    /// <summary>The rival model of this match (1 to 41).</summary>
-    public int RivalPrefabNoController;
+    /// <summary>The next rival model in the stored sequence; the counter moves on with it.</summary>
+    public void GetRivalPrefabNOs()
+    {
+        var (model, counter) = RivalModel.Next(Prefs.GetInt(PrefKeys.RvlPrfbNCntrllr, 0), RivalPrefabNo.Length);
+        RivalPrefabNoController = model;
+        Prefs.SetInt(PrefKeys.RvlPrfbNCntrllr, counter);
+    }
 
-    public void GetRivalPrefabNOs() { } // filled in by difficulty: GetRivalPrefabNOs
-
-    public void Get_Skills() { } // filled in by difficulty: Get_Skills
-
-    public void Get_Difficulty_Rates() { } // filled in by difficulty: Get_Difficulty_Rates
+    /// <summary>The rival grows with season, tournament and leg; from season 2 on it also thinks at its fastest.</summary>
+    public override void Get_Difficulty_Rates()
+    {
+        var band = Difficulty.Band(Season_No);
+        Leg_Difficulty_Factor = band.Leg_Difficulty_Factor;
+        Tournament_Difficulty_Factor = band.Tournament_Difficulty_Factor;
+        Season_Difficulty_Factor = band.Season_Difficulty_Factor;
+        var power = Difficulty.Rival(Season_No, Tournament_No, TOURNAMENT_LEG);
+        Rakip_movementSpeed = power.Rakip_movementSpeed;
+        Rakip_Sut_iSabet = power.Rakip_Sut_iSabet;
+        Rakip_Sut_Teknigi = power.Rakip_Sut_Teknigi;
+        rivalAi?.SetRivalBasePower(Rakip_movementSpeed, Rakip_Sut_iSabet, Rakip_Sut_Teknigi);
+        if (Difficulty.RaisesRivalIq(Season_No)) rivalAi?.Change_iQ();
+    }
 }

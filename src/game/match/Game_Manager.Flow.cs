@@ -1,70 +1,105 @@
-using System.Collections;
-using CubeCup.Platform.Core;
+using CubeCup.Game.Foundation;
 
 namespace CubeCup.Game.Match;
 
-// The spine of the match: start-up, versus panel, clock, spawning, goals, golden goal, removals, pause dialog.
+// The career's side of the match: its context, its captions, its goal rules and its scene changes.
 public sealed partial class Game_Manager
 {
+    private const float SceneChangeDelay = 1f;
+
     /// <summary>Reads the career context and picks the rival model.</summary>
-    protected override void Awake() { } // filled in by match flow: on creation
+    protected override void Awake()
+    {
+        base.Awake();
+        Season_No = Prefs.GetInt(PrefKeys.SsnNo, PrefKeys.DefaultSeason);
+        Tournament_No = Prefs.GetInt(PrefKeys.TrnmntNo, 1);
+        TOURNAMENT_LEG = Prefs.GetInt(PrefKeys.LEG, 0);
+        Tournament_Mode = Prefs.GetInt(PrefKeys.TrnmntMode, 0);
+        GetRivalPrefabNOs();
+    }
 
-    /// <summary>Finds and creates the actors, places them, schedules the versus panel.</summary>
-    protected override void Start() { } // filled in by match flow: when the scene starts
+    public override void Set_Texts()
+    {
+        base.Set_Texts();
+        Caption(Lost2Tv, 40);
+        Set_Match_Name();
+    }
 
-    /// <summary>Back key and the lost-screen tap.</summary>
-    protected override void Update() { } // filled in by match flow: every frame
+    /// <summary>The leg's name, and the city of a final.</summary>
+    public void Set_Match_Name()
+    {
+        if (TournamentinfoTv is null) return;
+        switch (TOURNAMENT_LEG)
+        {
+            case 2:
+                TournamentinfoTv.Content = FinalCity.Title(Prefs.GetInt(PrefKeys.CtyNo, 0), ChoosenLanguage);
+                break;
+            case 4:
+                TournamentinfoTv.Content = Ui_Text(43);
+                break;
+            case 8:
+                TournamentinfoTv.Content = Ui_Text(44);
+                break;
+            case 16:
+                TournamentinfoTv.Content = "";
+                break;
+        }
+    }
 
-    /// <summary>The hyper bar (<see cref="Handle_PlayerHyperBar"/>).</summary>
-    protected override void LateUpdate() { } // filled in by match flow: after every frame
+    /// <summary>
+    /// A player's goal. After the clock it counts only while the player is ahead; in the golden goal it wins the
+    /// match at once; once the match is decided it counts no more.
+    /// </summary>
+    public override void GOAL_BY_PLAYER()
+    {
+        var verdict = GoalRules.ForPlayer(Flags);
+        if (verdict == GoalVerdict.Ignored) return;
+        PlayerScore += 1;
+        if (verdict == GoalVerdict.DecidesMatch)
+        {
+            GAME_OVER = true;
+            Show_Player_Score();
+            Victory();
+            Player_Goal_Feedback();
+            rivalAi?.Stop_Rival();
+            return;
+        }
+        Goal_Animator?.SetTrigger("Goal");
+        Show_Player_Score();
+        // a goal charges the hyper magnum shot
+        cUBE_CONTROLLER?.Check_Magnum_Shot();
+        Player_Goal_Feedback();
+    }
 
-    public void Set_Texts() { } // filled in by match flow: Set_Texts
+    /// <summary>A rival's goal. After the clock it counts only in the golden goal, where it loses the match at once.</summary>
+    public override void GOAL_BY_RiVAL()
+    {
+        var verdict = GoalRules.ForRival(Flags);
+        if (verdict == GoalVerdict.Ignored) return;
+        RivalScore += 1;
+        if (verdict == GoalVerdict.DecidesMatch)
+        {
+            GAME_OVER = true;
+            Show_Rival_Score();
+            Lost_Function();
+            Rival_Goal_Feedback();
+            return;
+        }
+        Goal_Rival_Animator?.SetTrigger("GoalRival");
+        Show_Rival_Score();
+        Rival_Goal_Feedback();
+    }
 
-    public void Set_Match_Name() { } // filled in by match flow: Set_Match_Name (career only)
+    /// <summary>Fades out and loads <paramref name="CurrentSceneNo"/> a second later.</summary>
+    public void ChangeScene(int CurrentSceneNo)
+    {
+        SceneNo = CurrentSceneNo;
+        Fade_iN();
+        Invoke(TotheScene, SceneChangeDelay);
+    }
 
-    public void VersusPanel() { } // filled in by match flow: VersusPanel
+    /// <summary>Loads the scene of <see cref="SceneNo"/>; a scene not in this build fails loudly here.</summary>
+    public void TotheScene() => Runtime.LoadScene(SceneNo);
 
-    public void VersusPanel_Step2() { } // filled in by match flow: VersusPanel_Step2
-
-    /// <summary>The clock, a routine started once by <see cref="VersusPanel_Step2"/>.</summary>
-    public IEnumerator COUNT_DOWN_TiMER() { yield break; } // filled in by match flow: COUNT_DOWN_TiMER
-
-    /// <summary>Drops a ball and schedules the next one (shared).</summary>
-    public void Top_Olustur() { } // filled in by match flow: Top_Olustur
-
-    public override void GOAL_BY_PLAYER() { } // filled in by match flow: GOAL_BY_PLAYER (career rules)
-
-    public override void GOAL_BY_RiVAL() { } // filled in by match flow: GOAL_BY_RiVAL (career rules)
-
-    public void MatchExtended_Function() { } // filled in by match flow: MatchExtended_Function
-
-    public void ExtendedMatch_Starts() { } // filled in by match flow: ExtendedMatch_Starts
-
-    // ---- ball removal (shared) ------------------------------------------------------------------------
-
-    public override void TopuYokEt(Entity CrntBall) { } // filled in by match flow: TopuYokEt
-
-    public override void TopuYokEt_Extended(Entity CrntBall) { } // filled in by match flow: TopuYokEt_Extended
-
-    public override void TopuCabukYokEt(Entity CrntBall) { } // filled in by match flow: TopuCabukYokEt
-
-    public override IEnumerator Play_Ball_Puff(Entity CrntBall) { yield break; } // filled in by match flow: Play_Ball_Puff
-
-    public override IEnumerator Play_Ball_Puff_Extended(Entity CrntBall) { yield break; } // filled in by match flow: Play_Ball_Puff_Extended
-
-    public override IEnumerator Play_Ball_Puff_Quick(Entity CrntBall) { yield break; } // filled in by match flow: Play_Ball_Puff_Quick
-
-    public override void OyuncuTopuKapti() { } // filled in by match flow: OyuncuTopuKapti (shared)
-
-    // ---- pause dialog and scene change ----------------------------------------------------------------
-
-    public void Yes_EscapeButton() { } // filled in by match flow: Yes_EscapeButton (shared)
-
-    public void No_EscapeButton() { } // filled in by match flow: No_EscapeButton (shared)
-
-    public void ChangeScene(int CurrentSceneNo) { } // filled in by match flow: ChangeScene (career only)
-
-    public void Fade_iN() { } // filled in by match flow: Fade_iN (shared)
-
-    public void TotheScene() { } // filled in by match flow: TotheScene (career only)
+    protected override void Leave_To_Main_Menu() => ChangeScene(SceneMap.MainMenu);
 }

@@ -1,13 +1,19 @@
 using System.Collections;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Match;
 
 // The victory screen's count of shots, goals and rival goals into experience, the completion bonus and the ad
-// bonus. Shared with the quick match, except the completion bonus (career only).
+// bonus. Each counter first counts the raw number, then again with its multiplier.
 public sealed partial class Game_Manager
 {
+    private const int RewardedAdBonusRow = 5;
+    private const float CountSeconds = 0.5f;
+    private const float TotalCountSeconds = 0.75f;
+    private const float AdChoiceSeconds = 2f;
+
     public int PlayerShootPoint = 20;
     public int PlayerGoalPoint;
     public int RivalGoalPoint;
@@ -37,44 +43,177 @@ public sealed partial class Game_Manager
     public Text? RewardedAdBonusTv;
     public Entity[] MultiplierObjects = [];
 
-    public void Count_Manager() { } // filled in by tally: Count_Manager
+    /// <summary>First pass: the raw shots, goals and rival goals, one after another.</summary>
+    public void Count_Manager()
+    {
+        if (CompletionBonusTv is not null) CompletionBonusTv.Content = Bonus_Caption(TotalPointMultiplier, TtlPointMSentence);
+        PlayerShootPoint = PlayerShootQuantity;
+        Invoke(Count_Shoot, 0.4f);
+        PlayerGoalPoint = PlayerScore;
+        Invoke(Count_Goal, 0.9f);
+        RivalGoalPoint = RivalScore;
+        Invoke(Count_Rival_Goal, 1.4f);
+        Invoke(Count_Step_2, 1.5f);
+    }
 
-    public void Count_Step_2() { } // filled in by tally: Count_Step_2
+    /// <summary>Second pass: the same counts with their multipliers, then the total, which is the experience gained.</summary>
+    public void Count_Step_2()
+    {
+        var points = Tally.Count(PlayerShootQuantity, PlayerScore, RivalScore, ShootPointMultiplier, GoalPointMultiplier, RivalPointMultiplier);
+        PlayerShootPoint = points.PlayerShootPoint;
+        Invoke(Count_Shoot, 0.4f);
+        Invoke(ShowMultiplierObject1, 0.4f);
+        PlayerGoalPoint = points.PlayerGoalPoint;
+        Invoke(Count_Goal, 0.9f);
+        Invoke(ShowMultiplierObject2, 0.9f);
+        RivalGoalPoint = points.RivalGoalPoint;
+        Invoke(Count_Rival_Goal, 1.4f);
+        if (RivalScore != 0)
+        {
+            Invoke(ShowMultiplierObject3, 1.4f);
+            Invoke(Count_TotalPoint, 2f);
+        }
+        else
+        {
+            Invoke(Count_TotalPoint, 1.5f);
+        }
+        TotalPoint = points.TotalPoint;
+        Gain_Experience(TotalPoint);
+        if (TOURNAMENT_LEG == 2)
+        {
+            Invoke(ShowMultiplierObject4, 2.4f);
+            Invoke(Count_TotalPoint2, 2.5f);
+        }
+    }
 
-    public void Count_Shoot() { } // filled in by tally: Count_Shoot
+    public void Count_Shoot() => Count_On(ShootPointTv, PlayerShootPoint);
 
-    public void Count_Goal() { } // filled in by tally: Count_Goal
+    public void Count_Goal() => Count_On(GoalPointTv, PlayerGoalPoint);
 
-    public void Count_Rival_Goal() { } // filled in by tally: Count_Rival_Goal
+    public void Count_Rival_Goal()
+    {
+        Count_On(RivalGoalPointTv, RivalGoalPoint);
+        if (RivalScore == 0 && RivalGoalPointTv is not null) RivalGoalPointTv.Content = "0";
+    }
 
-    public void Count_TotalPoint() { } // filled in by tally: Count_TotalPoint
+    /// <summary>Counts the total; the ad is offered only if one is loaded at this moment.</summary>
+    public void Count_TotalPoint()
+    {
+        Count_Total_On(0, TotalPoint);
+        if (Rewarded_Ad_Loaded()) AdButton?.SetActive(true);
+    }
 
-    public void Count_TotalPoint2() { } // filled in by tally: Count_TotalPoint2 (career only)
+    /// <summary>A won final multiplies the total by its completion bonus.</summary>
+    public void Count_TotalPoint2() => Multiply_Total(TotalPointMultiplier);
 
-    public void Count_TotalPoint3() { } // filled in by tally: Count_TotalPoint3
+    /// <summary>The watched ad triples the total, completion bonus included.</summary>
+    public void Count_TotalPoint3()
+    {
+        TotalPointMultiplier = Tally.RewardedAdMultiplier;
+        if (RewardedAdBonusTv is not null) RewardedAdBonusTv.Content = Bonus_Caption(TotalPointMultiplier, RewardedAdBonusRow);
+        Multiply_Total(TotalPointMultiplier);
+    }
 
-    public void ShowMultiplierObject1() { } // filled in by tally: ShowMultiplierObject1
+    public void ShowMultiplierObject1() => Show_Badge(0);
 
-    public void ShowMultiplierObject2() { } // filled in by tally: ShowMultiplierObject2
+    public void ShowMultiplierObject2() => Show_Badge(1);
 
-    public void ShowMultiplierObject3() { } // filled in by tally: ShowMultiplierObject3
+    public void ShowMultiplierObject3() => Show_Badge(2);
 
-    public void ShowMultiplierObject4() { } // filled in by tally: ShowMultiplierObject4
+    public void ShowMultiplierObject4() => CompletionBonusTv?.Entity.SetActive(true);
 
-    public void ShowMultiplierObject5() { } // filled in by tally: ShowMultiplierObject5
+    public void ShowMultiplierObject5() => RewardedAdBonusTv?.Entity.SetActive(true);
 
-    public void ShowRewardedAd() { } // filled in by tally: ShowRewardedAd
+    /// <summary>The ad button asks whether to watch a short ad for three times the experience.</summary>
+    public void ShowRewardedAd() => AdAskScene?.SetActive(true);
 
-    public void AD_Button_YES() { } // filled in by tally: AD_Button_YES
+    public void AD_Button_YES()
+    {
+        UserisWhatchingAd = true;
+        AdAskScene?.SetActive(false);
+        AdButton?.SetActive(false);
+        // the rewarded-ad service, once there is one, shows the ad here and calls Get_Rewarded_Ad_Point
+        Invoke(UserisWhatchingAdDefault, AdChoiceSeconds);
+    }
 
-    public void AD_Button_NO() { } // filled in by tally: AD_Button_NO
+    public void AD_Button_NO()
+    {
+        AdAskScene?.SetActive(false);
+        AdButton?.SetActive(false);
+    }
 
-    public void UserisWhatchingAdDefault() { } // filled in by tally: UserisWhatchingAdDefault
+    public void UserisWhatchingAdDefault() => UserisWhatchingAd = false;
 
     /// <summary>Called by the ad service when the reward is earned.</summary>
-    public void Get_Rewarded_Ad_Point() { } // filled in by tally: Get_Rewarded_Ad_Point
+    public void Get_Rewarded_Ad_Point()
+    {
+        Invoke(ShowMultiplierObject5, 0.25f);
+        Invoke(Count_TotalPoint3, 0.5f);
+        UserisWhatchingAd = false;
+    }
 
-    public IEnumerator CountUp(float StartValue, float FinishValue, float time, Text CrntPointTv) { yield break; } // filled in by tally: CountUp
+    /// <summary>Counts a number up on a counter; zero shows as the empty text while counting.</summary>
+    public IEnumerator CountUp(float StartValue, float FinishValue, float time, Text CrntPointTv)
+    {
+        float elapsed = 0f;
+        while (elapsed < time)
+        {
+            if (FinishValue == 0f)
+            {
+                CrntPointTv.Content = "0";
+                yield break;
+            }
+            CrntPointTv.Content = Tally.PointText(Tally.CountValue(StartValue, FinishValue, elapsed, time));
+            elapsed += Clock.DeltaTime;
+            yield return null;
+            CrntPointTv.Content = Tally.PointText(FinishValue);
+        }
+    }
 
-    public IEnumerator CountUpTotalPoint(float StartValue, float FinishValue, float time, Text CrntPointTv) { yield break; } // filled in by tally: CountUpTotalPoint
+    /// <summary>Counts the total up, each number followed by "xp".</summary>
+    public IEnumerator CountUpTotalPoint(float StartValue, float FinishValue, float time, Text CrntPointTv)
+    {
+        float elapsed = 0f;
+        while (elapsed < time)
+        {
+            CrntPointTv.Content = Tally.TotalText(Tally.CountValue(StartValue, FinishValue, elapsed, time));
+            elapsed += Clock.DeltaTime;
+            yield return null;
+            CrntPointTv.Content = Tally.TotalText(FinishValue);
+        }
+    }
+
+    private void Multiply_Total(int factor)
+    {
+        int before = TotalPoint;
+        (TotalPoint, int added) = Tally.Multiply(before, factor);
+        Gain_Experience(added);
+        Count_Total_On(before, TotalPoint);
+    }
+
+    private void Gain_Experience(int points)
+    {
+        PlayerXP += points;
+        Prefs.SetInt(PrefKeys.PlyrXP, PlayerXP);
+    }
+
+    private void Count_On(Text? counter, int points)
+    {
+        if (counter is not null) StartCoroutine(CountUp(0f, points, CountSeconds, counter));
+    }
+
+    private void Count_Total_On(int from, int to)
+    {
+        if (TotalPointTv is not null) StartCoroutine(CountUpTotalPoint(from, to, TotalCountSeconds, TotalPointTv));
+    }
+
+    private void Show_Badge(int index)
+    {
+        if (index < MultiplierObjects.Length) MultiplierObjects[index].SetActive(true);
+    }
+
+    private string Bonus_Caption(int factor, int row) => "x" + Number(factor) + " " + Ui_Text(row);
+
+    /// <summary>No rewarded-ad service exists yet, so no ad is ever loaded.</summary>
+    private static bool Rewarded_Ad_Loaded() => false;
 }

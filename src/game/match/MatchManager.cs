@@ -1,16 +1,17 @@
-using System.Collections;
 using CubeCup.Game.Actors;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
-using CubeCup.Platform.Effects;
 
 namespace CubeCup.Game.Match;
 
 /// <summary>
-/// What every actor of the pitch sees of the scene's match manager (the career's <c>Game_Manager</c> or the quick
-/// match's twin), found on the entity named "GAME_MANAGER". Operations marked shared behave alike in both
-/// managers and move here once the second manager exists; the rest differ per manager.
+/// The scene's match manager (the career's <c>Game_Manager</c> or the quick match's twin), found on the entity
+/// named "GAME_MANAGER". It holds what both managers share: the clock, the ball schedule, the golden goal, the
+/// removal routines, the pause dialog, the powers and hyper bar and the feedback. A manager supplies its goal
+/// rules, its won and lost screens and its way back to the main menu, and may change the hooks below.
+/// Split by concern over the MatchManager.*.cs files.
 /// </summary>
-public abstract class MatchManager : Behaviour
+public abstract partial class MatchManager : Behaviour
 {
     /// <summary>The scene entity that carries the match manager.</summary>
     public const string EntityName = "GAME_MANAGER";
@@ -43,6 +44,7 @@ public abstract class MatchManager : Behaviour
     public CUBE_CONTROLLER? cUBE_CONTROLLER;
     public Entity? Rival;
     public RivalAi? rivalAi;
+    public Fading? fading;
 
     // ---- values the actors read or write ------------------------------------------------------------
 
@@ -69,52 +71,74 @@ public abstract class MatchManager : Behaviour
     public bool TUTORiAL;
     public bool TutorialBallStep;
 
+    // ---- match state ----------------------------------------------------------------------------------
+
+    public int PlayerScore;
+    public int RivalScore;
+    public int Time_Left = MatchClock.Time_Left;
+
+    /// <summary>Seconds between balls, indexed by <see cref="Spawn_interval_Choice"/>; the last two are both 1.</summary>
+    public float[] Spawn_interval = [.. MatchClock.Spawn_interval];
+
+    public int Spawn_interval_Choice;
+
+    /// <summary>Number of the last ball created; the first ball is 1.</summary>
+    public int Ball_iD;
+
+    /// <summary>The won screen is ready to continue.</summary>
+    public bool NEXT_MATCH;
+
+    /// <summary>The clock keeps running while true.</summary>
+    public bool is_Timer_On = true;
+
+    /// <summary>The global time scale when the scene started; slow motion returns to it.</summary>
+    public float StartTimeScale = 1f;
+
+    /// <summary>Set once <c>Victory</c> or <c>Lost_Function</c> has run: the result never changes after that.</summary>
+    public bool MatchDecided;
+
+    /// <summary>The rival model of this match.</summary>
+    public int RivalPrefabNoController;
+
+    // ---- spawn area (the tutorial of the quick match shrinks it) --------------------------------------
+
+    public float Saha_X_Min = SpawnArea.Saha_X_Min;
+    public float Saha_X_Max = SpawnArea.Saha_X_Max;
+    public float Saha_Z_Min = SpawnArea.Saha_Z_Min;
+    public float Saha_Z_Max = SpawnArea.Saha_Z_Max;
+
+    // ---- read on creation -------------------------------------------------------------------------------
+
+    public int PlayerXP;
+    public int PlayerTotalScore;
+    public int ChoosenLanguage;
+    public bool isSoundOn;
+    public string Player_Name = "";
+    public string Rival_Name = "";
+
     /// <summary>The manager on the entity named "GAME_MANAGER", or null when the scene has none.</summary>
     public static MatchManager? Find(Runtime runtime) =>
         runtime.FindByName(EntityName)?.GetComponent<MatchManager>();
 
-    // ---- goals (per manager) --------------------------------------------------------------------------
+    /// <summary>What decides how a goal counts, as the goal rules read it.</summary>
+    protected MatchFlags Flags => new(GAME_OVER, GOLDEN_GOAL, MatchDecided, PlayerScore, RivalScore);
+
+    // ---- per manager -----------------------------------------------------------------------------------
 
     public abstract void GOAL_BY_PLAYER();
     public abstract void GOAL_BY_RiVAL();
 
-    // ---- ball removal (shared) ------------------------------------------------------------------------
+    /// <summary>The won screen; the clock schedules it 1.25 s after it ends with the player ahead.</summary>
+    public abstract void Victory();
 
-    /// <summary>Removes the ball 3.75 s later.</summary>
-    public abstract void TopuYokEt(Entity CrntBall);
+    /// <summary>The lost screen; the clock schedules it 1.25 s after it ends with the rival ahead.</summary>
+    public abstract void Lost_Function();
 
-    /// <summary>Removes the ball 7.77 s later.</summary>
-    public abstract void TopuYokEt_Extended(Entity CrntBall);
+    /// <summary>Gives the rival its run speed, shot accuracy and shot technique for this match.</summary>
+    public abstract void Get_Difficulty_Rates();
 
-    /// <summary>Removes the ball 0.25 s later.</summary>
-    public abstract void TopuCabukYokEt(Entity CrntBall);
-
-    public abstract IEnumerator Play_Ball_Puff(Entity CrntBall);
-    public abstract IEnumerator Play_Ball_Puff_Extended(Entity CrntBall);
-    public abstract IEnumerator Play_Ball_Puff_Quick(Entity CrntBall);
-
-    /// <summary>The player has taken a ball: the rival gives up its own and thinks again (shared).</summary>
-    public abstract void OyuncuTopuKapti();
-
-    // ---- powers and hyper bar (shared) ----------------------------------------------------------------
-
-    public abstract void HyperShootBallHitTheGoalKeeper(Transform hit_point_transform);
-    public abstract void HyperFreezeTarget();
-    public abstract void StarSlowMotionEffect();
-    public abstract IEnumerator SlowMotionEffect();
-    public abstract void Set_Player_Hyper_Bar();
-    public abstract void UpdateBoltTimeLeft(float fill_Amount);
-    public abstract void UpdateFreezeTimeLeft(float fill_Amount);
-
-    // ---- feedback (shared) ----------------------------------------------------------------------------
-
-    public abstract void Play_Ball_Hit(Transform trnsfrm);
-    public abstract void Play_Ball_Hit_HyperMode(Transform trnsfrm);
-    public abstract void Play_Ball_Hit_The_Post();
-    public abstract void Play_Ball_Catch();
-    public abstract void Play_Frozen_Audio();
-    public abstract void Register_Player_Emojis(ParticleEffect[] SadEmo, ParticleEffect[] HappyEmo);
-    public abstract void Register_Emojis(ParticleEffect[] SadEmo, ParticleEffect[] HappyEmo);
+    /// <summary>Fades out and loads the main menu (the pause dialog's yes, the lost screen's tap).</summary>
+    protected abstract void Leave_To_Main_Menu();
 
     // ---- tutorial hooks the player's cube calls (quick match only; inert in the career) ----------------
 

@@ -1,0 +1,35 @@
+namespace CubeCup.Game.Match;
+
+// The back key's pause dialog and the lost screen's tap.
+public abstract partial class MatchManager
+{
+    /// <summary>The back key pauses under the dialog; once the lost screen waits, a touch leads to the main menu.</summary>
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        if (input.BackPressed)
+        {
+            Clock.TimeScale = 0f;
+            EscapeScene?.SetActive(true);
+        }
+        // every frame of the touch repeats the fade and the pending load, as the lost screen always did
+        if (LOST && (input.PointerHeld || input.TapDown)) Leave_To_Main_Menu();
+    }
+
+    /// <summary>Yes in the pause dialog: back to the main menu.</summary>
+    public void Yes_EscapeButton()
+    {
+        Clock.TimeScale = 1f;
+        Leave_To_Main_Menu();
+    }
+
+    /// <summary>No in the pause dialog: play goes on at normal speed.</summary>
+    public void No_EscapeButton()
+    {
+        Clock.TimeScale = 1f;
+        EscapeScene?.SetActive(false);
+    }
+
+    /// <summary>Fades the screen to black before a scene change.</summary>
+    public void Fade_iN() => fading?.BeginFade(1);
+}

@@ -1,0 +1,123 @@
+using System.Collections;
+using CubeCup.Platform.Animation;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.Game.Match;
+
+// The bolt, the freeze, the hyper bar and the slow motion of the hyper magnum shot.
+public abstract partial class MatchManager
+{
+    public const float SlowMotionScale = 0.5f;
+    public const float SlowMotionRealSeconds = 1.75f;
+
+    /// <summary>A time-left ring at or above this fill sends its panel off.</summary>
+    private const float RingDoneAt = 0.99f;
+
+    public bool BoltPowerUsed;
+    public bool FreezePowerUsed;
+
+    /// <summary>Target fill of the hyper bar, 0..1.</summary>
+    public float HyperBarValue;
+
+    /// <summary>Fill speed of the hyper bar, per second.</summary>
+    public float LerpSpeed = HyperBar.LerpSpeed;
+
+    // set in the scene: the hyper bar and the time-left rings (each below a panel animator with "Go")
+    public Image? PlayerHyperBarimg;
+    public Image? BoltTimeLeft;
+    public Image? FreezeTimeLeft;
+
+    /// <summary>The bolt button: once per match.</summary>
+    public void Speed_Up_Player()
+    {
+        if (BoltPowerUsed) return;
+        BoltPowerUsed = true;
+        cUBE_CONTROLLER?.Bolt_Function();
+    }
+
+    /// <summary>The freeze button: once per match.</summary>
+    public void Freeze_Rival()
+    {
+        if (FreezePowerUsed) return;
+        FreezePowerUsed = true;
+        FreezeTarget();
+    }
+
+    public void FreezeTarget()
+    {
+        Frost_On_Rival();
+        rivalAi?.Set_SlowDown_Speed();
+    }
+
+    /// <summary>The hyper magnum shot freezes the rival harder.</summary>
+    public virtual void HyperFreezeTarget()
+    {
+        Frost_On_Rival();
+        rivalAi?.Set_HyperSlowDown_Speed();
+    }
+
+    public virtual void UpdateBoltTimeLeft(float fill_Amount) => Time_Left_Ring(BoltTimeLeft, fill_Amount);
+
+    public virtual void UpdateFreezeTimeLeft(float fill_Amount) => Time_Left_Ring(FreezeTimeLeft, fill_Amount);
+
+    /// <summary>The bar's target follows the player's hyper charge.</summary>
+    public virtual void Set_Player_Hyper_Bar()
+    {
+        var cube = cUBE_CONTROLLER;
+        if (cube is null) return;
+        HyperBarValue = cube.Hyper_Magnum_Shot_Counter / cube.HyperMagnumMax;
+    }
+
+    /// <summary>Eases the bar up to its target, or drains it while the hyper shot is under way.</summary>
+    public void Handle_PlayerHyperBar()
+    {
+        if (PlayerHyperBarimg is null) return;
+        var (fill, reset) = HyperBar.Step(PlayerHyperBarimg.FillAmount, HyperBarValue, PlayerHyperShootUsing, Clock.DeltaTime, LerpSpeed);
+        if (reset) Player_HyperBar_Helper();
+        else PlayerHyperBarimg.FillAmount = fill;
+    }
+
+    /// <summary>The drained bar is empty again and charges anew.</summary>
+    public void Player_HyperBar_Helper()
+    {
+        HyperBarValue = 0f;
+        if (PlayerHyperBarimg is not null) PlayerHyperBarimg.FillAmount = 0f;
+        PlayerHyperShootUsing = false;
+    }
+
+    /// <summary>The hyper shot stuns the keeper with a punch.</summary>
+    public virtual void HyperShootBallHitTheGoalKeeper(Transform hit_point_transform)
+    {
+        goalKeeper?.HyperMagnumBallHit();
+        Play_Ball_Punch(hit_point_transform);
+    }
+
+    public virtual void StarSlowMotionEffect() => StartCoroutine(SlowMotionEffect());
+
+    /// <summary>Half speed for 1.75 s of real time, then the time scale of the scene's start.</summary>
+    public virtual IEnumerator SlowMotionEffect()
+    {
+        Clock.TimeScale = SlowMotionScale;
+        yield return Wait.RealSeconds(SlowMotionRealSeconds);
+        Clock.TimeScale = StartTimeScale;
+    }
+
+    /// <summary>The hyper bar, after every frame.</summary>
+    protected override void LateUpdate() => Handle_PlayerHyperBar();
+
+    private void Frost_On_Rival()
+    {
+        if (Rival.Exists()) snowStorm?.FrostExplosion(Rival!.Transform);
+    }
+
+    private static void Time_Left_Ring(Image? ring, float fill_Amount)
+    {
+        if (ring is null) return;
+        ring.FillAmount = fill_Amount;
+        if (fill_Amount >= RingDoneAt) Send_Panel_Off(ring);
+    }
+
+    /// <summary>"Go" on the nearest animator at or above the widget: its panel leaves the screen.</summary>
+    protected static void Send_Panel_Off(Image? widget) => widget?.Entity.GetComponentInParent<Animator>()?.SetTrigger("Go");
+}

@@ -1,0 +1,144 @@
+using System.Globalization;
+using System.Numerics;
+using CubeCup.Game.Actors;
+using CubeCup.Game.Foundation;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Math;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.Game.Match;
+
+// Creation and the start of the scene: what is read from the store, the two cubes, the captions and the
+// player's skills.
+public abstract partial class MatchManager
+{
+    public const string PlayerTemplateStem = "Prefabs/PlayerNo";
+    public const string RivalTemplateStem = "Prefabs/RivalNo";
+
+    /// <summary>The cube played when the stored model has no template.</summary>
+    public const int FallbackPlayerModel = 1;
+
+    /// <summary>Where the player's cube stands at kick-off.</summary>
+    protected virtual Vector3 PlayerStartPosition => new(-3.36f, 0.51f, -1.9f);
+
+    /// <summary>Where the rival stands at kick-off.</summary>
+    protected virtual Vector3 RivalStartPosition => new(-3.36f, 0.51f, 7.23f);
+
+    /// <summary>Reads what both managers need from the store.</summary>
+    protected override void Awake()
+    {
+        PlayerXP = Prefs.GetInt(PrefKeys.PlyrXP, 0);
+        PlayerTotalScore = Prefs.GetInt(PrefKeys.PlyrTtlScr, 0);
+        ChoosenLanguage = Read_Language();
+        isSoundOn = Prefs.GetInt(PrefKeys.isSoundOn, PrefKeys.DefaultSoundOn) == 1;
+        Player_Name = Prefs.GetString(PrefKeys.PlyrNm, "");
+        Rival_Name = Prefs.GetString(PrefKeys.RvlNm, "");
+    }
+
+    /// <summary>Finds the keeper and the frost, creates both cubes, then prepares the match and its captions.</summary>
+    protected override void Start()
+    {
+        GoalKeeperGolem = Runtime.FindByName("GoalKeeperGolem");
+        goalKeeper = GoalKeeperGolem?.GetComponent<GoalKeeper>();
+        snowStorm = Runtime.FindByName("FrostExplosion")?.GetComponent<SnowStorm>();
+        Create_Player();
+        Create_Rival();
+        fading = SceneChanger.FindFading(Runtime);
+        StartTimeScale = Clock.TimeScale;
+        Prepare_Match();
+        Set_Texts();
+        StadiumCrowdAudioStarts();
+    }
+
+    /// <summary>The versus panel a second after the start; both cubes get their parameters.</summary>
+    protected virtual void Prepare_Match()
+    {
+        Invoke(VersusPanel, 1f);
+        Get_Skills();
+        Get_Difficulty_Rates();
+    }
+
+    /// <summary>The player's cube gets the skills bought in the main menu; the bolt lasts as its skill says.</summary>
+    public void Get_Skills()
+    {
+        var cube = cUBE_CONTROLLER;
+        if (cube is null) return;
+        cube.Get_Special_Powers();
+        cube.movementSpeed = Prefs.GetFloat(PrefKeys.mvmntSpd, PrefKeys.DefaultRunSpeed);
+        cube.Oyuncu_Sut_iSabet = Prefs.GetFloat(PrefKeys.OyncStSbt, PrefKeys.DefaultShotAccuracy);
+        cube.Oyuncu_Sut_Teknigi = Prefs.GetFloat(PrefKeys.OyncStTkng, PrefKeys.DefaultShotTechnique);
+        cube.Set_Speed();
+        POWER_UP_TiME = cube.SpeedUpLengthPwr;
+    }
+
+    /// <summary>The fixed captions in the chosen language.</summary>
+    public virtual void Set_Texts()
+    {
+        Caption(TimeisUpTv, 30);
+        Caption(TimeisUp2Tv, 31);
+        Caption(GoldenGoalTv, 32);
+        Caption(PlayerGoalTv, 33);
+        Caption(RivalGoalTv, 33);
+        Caption(TapToContinueTv, 38);
+        Caption(LostTv, 39);
+        Caption(EscapeQuestionTv, 61);
+        Caption(YesTv, 62);
+        Caption(Yes2Tv, 62);
+        Caption(NoTv, 63);
+        Caption(No2Tv, 63);
+        Caption(AdAskTv, 64);
+        Caption(WinnerTv, 65);
+        Caption(ShootV2Tv, 67);
+        Caption(GoalTv, 68);
+        Caption(RivalGoalTTv, 69);
+        Caption(TotalPointTTv, 70);
+    }
+
+    /// <summary>A row of the UI text table in the chosen language.</summary>
+    protected string Ui_Text(int row) => Language.Language_Dictionary[row, ChoosenLanguage];
+
+    protected void Caption(Text? widget, int row)
+    {
+        if (widget is not null) widget.Content = Ui_Text(row);
+    }
+
+    protected static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private int Read_Language()
+    {
+        int language = Prefs.GetInt(PrefKeys.ChsnLng, Language.English);
+        if (language is >= 0 and < Language.LanguageCount) return language;
+        Log.Warn($"stored language {language} is not one of the {Language.LanguageCount} languages: the match shows English");
+        return Language.English;
+    }
+
+    private void Create_Player()
+    {
+        int model = Prefs.GetInt(PrefKeys.PlyrPrfbNo, 0);
+        var template = Runtime.Templates.Load(PlayerTemplateStem + Number(model));
+        if (template is null)
+        {
+            Log.Warn($"player model {model} has no template {PlayerTemplateStem}{Number(model)}: the match plays model {FallbackPlayerModel}");
+            template = Runtime.Templates.Load(PlayerTemplateStem + Number(FallbackPlayerModel));
+        }
+        if (template is null)
+        {
+            Log.Error($"no player template {PlayerTemplateStem}{Number(FallbackPlayerModel)}: the match has no player cube");
+            return;
+        }
+        Player = Runtime.Instantiate(template, PlayerStartPosition, GameMath.Euler(0f, 60f, 0f));
+        cUBE_CONTROLLER = Player.GetComponentInChildren<CUBE_CONTROLLER>(includeInactive: true);
+    }
+
+    private void Create_Rival()
+    {
+        var template = Runtime.Templates.Load(RivalTemplateStem + Number(RivalPrefabNoController));
+        if (template is null)
+        {
+            Log.Error($"no rival template {RivalTemplateStem}{Number(RivalPrefabNoController)}: the match has no rival cube");
+            return;
+        }
+        Rival = Runtime.Instantiate(template, RivalStartPosition, GameMath.Euler(0f, 120f, 0f));
+        rivalAi = Rival.GetComponentInChildren<RivalAi>(includeInactive: true);
+    }
+}

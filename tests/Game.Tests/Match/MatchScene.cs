@@ -1,0 +1,222 @@
+using System.Numerics;
+using System.Reflection;
+using CubeCup.Game.Actors;
+using CubeCup.Game.Foundation;
+using CubeCup.Game.Match;
+using CubeCup.Platform.Animation;
+using CubeCup.Platform.Audio;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Effects;
+using CubeCup.Platform.Navigation;
+using CubeCup.Platform.Physics;
+using CubeCup.Platform.Store;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.Game.Tests.Match;
+
+/// <summary>
+/// A career match scene built by hand: "GAME_MANAGER" with every screen, caption, banner, effect and sound the
+/// manager drives, a "Main Camera" with its fade, and a plain ball template. The cube templates are left out
+/// unless a test asks for them, so that nobody takes, shoots or removes the balls behind the test's back.
+/// </summary>
+internal sealed class MatchScene
+{
+    public const float Frame = TestWorld.Frame;
+
+    /// <summary>Seconds from the scene's start to the first ball and the clock (versus panel 1 s, then 2 s).</summary>
+    public const float PlayBegins = 3f;
+
+    public const string SceneTimeText = "60";
+    public const string SceneMatchName = "scene's match name";
+
+    private MatchScene(Runtime runtime) => Runtime = runtime;
+
+    public Runtime Runtime { get; }
+    public Game_Manager Manager { get; private set; } = null!;
+    public IPrefs Prefs => Runtime.Prefs;
+    public IReadOnlyList<string> Log => ((MemoryLog)Runtime.Log).Lines;
+
+    /// <summary>The panel animators above the two time-left rings.</summary>
+    public Animator BoltPanel { get; private set; } = null!;
+    public Animator FreezePanel { get; private set; } = null!;
+
+    /// <summary>The two text widgets below the versus panel.</summary>
+    public Text[] VersusTexts { get; private set; } = [];
+
+    /// <summary>
+    /// Loads the scene. <paramref name="store"/> seeds the progress store before the manager reads it;
+    /// <paramref name="setUp"/> may change the manager's fields before it wakes; <paramref name="playerModels"/>
+    /// and <paramref name="rivalModels"/> are the cube templates registered; <paramref name="builtScenes"/> are the
+    /// build indices that can be loaded (empty scenes with a camera).
+    /// </summary>
+    public static MatchScene Load(
+        Action<IPrefs>? store = null,
+        Action<Game_Manager>? setUp = null,
+        int[]? playerModels = null,
+        int[]? rivalModels = null,
+        int[]? builtScenes = null,
+        ulong seed = 7)
+    {
+        var scene = new MatchScene(TestWorld.Create(seed));
+        var rt = scene.Runtime;
+        store?.Invoke(rt.Prefs);
+        foreach (int n in playerModels ?? []) rt.Templates.Register(MatchManager.PlayerTemplateStem + n, r => PlayerCube(r, n));
+        foreach (int n in rivalModels ?? []) rt.Templates.Register(MatchManager.RivalTemplateStem + n, r => RivalCube(r, n));
+        foreach (int index in builtScenes ?? [SceneMap.MainMenu]) rt.Scenes.Register(index, SceneMap.NameOf(index), Camera);
+        rt.LoadScene(r => scene.Build(r, setUp), SceneMap.CareerMatch);
+        return scene;
+    }
+
+    /// <summary>Every rival model of the career.</summary>
+    public static int[] AllRivals => [.. Enumerable.Range(1, RivalModel.CareerModels)];
+
+    public void Run(float seconds) => Runtime.Run(seconds);
+
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails after <paramref name="limit"/> seconds.</summary>
+    public float RunUntil(Func<bool> done, float limit = 120f)
+    {
+        float elapsed = 0f;
+        while (!done())
+        {
+            if (elapsed > limit) throw new TimeoutException($"not reached within {limit} s of play");
+            Runtime.Step(Frame);
+            elapsed += Frame;
+        }
+        return elapsed;
+    }
+
+    /// <summary>Runs to the frame in which the first ball drops and the clock starts.</summary>
+    public void RunToPlay() => RunUntil(() => Manager.Ball_iD >= 1, PlayBegins + 1f);
+
+    /// <summary>Runs until the clock has ended.</summary>
+    public void RunToClockEnd() => RunUntil(() => Manager.GAME_OVER, 200f);
+
+    public Entity? BallNo(int id) => Runtime.FindByName(SpawnArea.BallName(id));
+
+    public Entity[] FreeBalls => Runtime.FindAllByTag("Ball");
+
+    public Entity Shown(string name) => Runtime.FindByName(name, includeInactive: true)!;
+
+    /// <summary>A cube's emoji bursts: <paramref name="count"/> effects named after their list.</summary>
+    public ParticleEffect[] Emojis(string list, int count)
+    {
+        var bursts = new ParticleEffect[count];
+        for (int i = 0; i < count; i++) bursts[i] = Runtime.CreateEntity($"{list}{i}").AddComponent<ParticleEffect>();
+        return bursts;
+    }
+
+    private void Build(Runtime rt, Action<Game_Manager>? setUp)
+    {
+        Camera(rt);
+        var manager = rt.CreateEntity(MatchManager.EntityName).AddComponent<Game_Manager>();
+        var canvas = rt.CreateEntity("Canvas");
+        manager.Ball = new Template("Ball", BallTemplate);
+        foreach (var field in typeof(Game_Manager).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (SceneObject(rt, canvas, field) is { } supplied) field.SetValue(manager, supplied);
+        }
+        Screens(rt, manager);
+        Rings(canvas, manager);
+        manager.MultiplierObjects = [Hidden(rt, "Badge1"), Hidden(rt, "Badge2"), Hidden(rt, "Badge3")];
+        manager.RefereeWhistleClips = [Clip("start whistle"), Clip("end whistle")];
+        manager.CompletionBonusTv!.Entity.SetActive(false);
+        manager.RewardedAdBonusTv!.Entity.SetActive(false);
+        manager.TimeLeftTv!.Content = SceneTimeText;
+        manager.TournamentinfoTv!.Content = SceneMatchName;
+        manager.PlayerHyperBarimg!.FillAmount = 0f;
+        setUp?.Invoke(manager);
+        Manager = manager;
+    }
+
+    /// <summary>Text widgets, animators, effects and sound sources for every such field the scene supplies.</summary>
+    private static object? SceneObject(Runtime rt, Entity canvas, FieldInfo field)
+    {
+        var type = field.FieldType;
+        if (type == typeof(Text)) return canvas.CreateChild(field.Name).AddComponent<Text>();
+        if (type == typeof(Animator)) return rt.CreateEntity(field.Name).AddComponent<Animator>();
+        if (type == typeof(Image)) return canvas.CreateChild(field.Name).AddComponent<Image>();
+        if (type == typeof(ParticleEffect)) return rt.CreateEntity(field.Name).AddComponent<ParticleEffect>();
+        if (type == typeof(AudioSource))
+        {
+            var source = rt.CreateEntity(field.Name).AddComponent<AudioSource>();
+            source.Clip = Clip(field.Name);
+            return source;
+        }
+        return null;
+    }
+
+    private void Screens(Runtime rt, Game_Manager manager)
+    {
+        var banner = Hidden(rt, "MatchExtended_Object");
+        banner.AddComponent<Animator>();
+        banner.AddComponent<MatchExtended>();
+        manager.MatchExtended_Object = banner;
+        manager.EscapeScene = Hidden(rt, "EscapeScene");
+        manager.Victory_Object = Hidden(rt, "Victory_Object");
+        manager.Lost_Object = Hidden(rt, "Lost_Object");
+        manager.TapToContinueObject = Hidden(rt, "TapToContinueObject");
+        manager.ContinueButtons = Hidden(rt, "ContinueButtons");
+        manager.AdButton = Hidden(rt, "AdButton");
+        manager.AdAskScene = Hidden(rt, "AdAskScene");
+
+        var versus = rt.CreateEntity("Versus_Object");
+        versus.AddComponent<Animator>();
+        VersusTexts = [versus.CreateChild("VersusPlayer").AddComponent<Text>(), versus.CreateChild("VersusRival").AddComponent<Text>()];
+        manager.Versus_Object = versus;
+    }
+
+    private void Rings(Entity canvas, Game_Manager manager)
+    {
+        Animator Panel(string name, out Image ring)
+        {
+            var panel = canvas.CreateChild(name);
+            var animator = panel.AddComponent<Animator>();
+            ring = panel.CreateChild(name + "Ring").CreateChild(name + "Fill").AddComponent<Image>();
+            return animator;
+        }
+        BoltPanel = Panel("BoltButton", out var bolt);
+        FreezePanel = Panel("SlowDownButton", out var freeze);
+        manager.BoltTimeLeft = bolt;
+        manager.FreezeTimeLeft = freeze;
+    }
+
+    private static Entity Hidden(Runtime rt, string name)
+    {
+        var entity = rt.CreateEntity(name);
+        entity.SetActive(false);
+        return entity;
+    }
+
+    private static void Camera(Runtime rt) => rt.CreateEntity("Main Camera").AddComponent<Fading>();
+
+    private static AudioClip Clip(string name) => AudioClip.FromFloats(name, new float[1000], 1000);
+
+    private static Entity BallTemplate(Runtime rt)
+    {
+        var ball = rt.CreateEntity("Ball");
+        ball.Tag = "Ball";
+        ball.AddComponent<Rigidbody>().UseGravity = false;
+        ball.AddComponent<SphereCollider>().Radius = 0.45f;
+        ball.AddComponent<BALLV2>();
+        return ball;
+    }
+
+    private static Entity PlayerCube(Runtime rt, int model)
+    {
+        var cube = rt.CreateEntity("PlayerNo" + model);
+        cube.AddComponent<Rigidbody>().UseGravity = false;
+        cube.AddComponent<BoxCollider>().Size = Vector3.One;
+        cube.AddComponent<Animator>();
+        cube.AddComponent<CUBE_CONTROLLER>();
+        return cube;
+    }
+
+    private static Entity RivalCube(Runtime rt, int model)
+    {
+        var cube = rt.CreateEntity("RivalNo" + model);
+        cube.AddComponent<NavAgent>();
+        cube.AddComponent<Animator>();
+        cube.AddComponent<RivalAi>();
+        return cube;
+    }
+}

@@ -1,0 +1,85 @@
+using CubeCup.Game.Foundation;
+
+namespace CubeCup.Game.Tests.Match;
+
+public class PauseTests
+{
+    [Fact]
+    public void The_back_key_freezes_the_clock_the_ball_schedule_removals_and_routines_until_no_is_pressed()
+    {
+        var scene = MatchScene.Load();
+        var m = scene.Manager;
+        scene.RunToPlay();
+        scene.Run(0.5f);
+        var first = scene.BallNo(1)!;
+        m.TopuYokEt(first);
+        scene.Run(0.7f);
+        Assert.Equal(59, m.Time_Left);
+
+        scene.Runtime.Input.QueueBack();
+        scene.Runtime.Step(MatchScene.Frame);
+        Assert.Equal(0f, scene.Runtime.Clock.TimeScale);
+        Assert.True(m.EscapeScene!.ActiveSelf);
+        var paused = (m.Time_Left, m.Ball_iD, m.Spawn_interval_Choice);
+        scene.Run(30f);
+        Assert.Equal(paused, (m.Time_Left, m.Ball_iD, m.Spawn_interval_Choice));
+        Assert.False(first.IsDestroyed);
+
+        m.No_EscapeButton();
+        Assert.Equal(1f, scene.Runtime.Clock.TimeScale);
+        Assert.False(m.EscapeScene.ActiveSelf);
+        // the removal was asked for 0.7 s before the pause: 3.05 s of play are left of its 3.75 s
+        scene.Run(2.95f);
+        Assert.False(first.IsDestroyed);
+        scene.Run(0.15f);
+        Assert.True(first.IsDestroyed);
+        Assert.Equal(56, m.Time_Left);
+        Assert.Equal(1, m.Spawn_interval_Choice);
+        // the second ball keeps its 4.5 s of play after the first
+        Assert.Equal(1, m.Ball_iD);
+        scene.Run(0.25f);
+        Assert.Equal(2, m.Ball_iD);
+    }
+
+    [Fact]
+    public void Yes_in_the_pause_dialog_fades_out_and_opens_the_main_menu_a_second_later()
+    {
+        var scene = MatchScene.Load();
+        var m = scene.Manager;
+        scene.RunToPlay();
+        scene.Runtime.Input.QueueBack();
+        scene.Runtime.Step(MatchScene.Frame);
+
+        m.Yes_EscapeButton();
+        Assert.Equal(1f, scene.Runtime.Clock.TimeScale);
+        Assert.Equal(1, m.fading!.fadeDir);
+        Assert.Equal(SceneMap.MainMenu, m.SceneNo);
+        scene.Run(0.95f);
+        Assert.Equal(SceneMap.CareerMatch, scene.Runtime.SceneIndex);
+        scene.Run(0.1f);
+        Assert.Equal(SceneMap.MainMenu, scene.Runtime.SceneIndex);
+    }
+
+    [Fact]
+    public void The_victory_screen_counters_stop_while_paused()
+    {
+        var scene = MatchScene.Load(setUp: m => { m.Time_Left = 1; m.PlayerShootQuantity = 40; });
+        var m = scene.Manager;
+        scene.RunToPlay();
+        m.GOAL_BY_PLAYER();
+        scene.RunUntil(() => m.Victory_Object!.ActiveSelf, 3f);
+        // the second pass's shot counter runs from 2.9 s to 3.4 s after the win
+        scene.Run(3.1f);
+        scene.Runtime.Input.QueueBack();
+        // the frame of the key press still runs, and the counter shows its progress a frame late
+        scene.Run(2 * MatchScene.Frame);
+        string counting = m.ShootPointTv!.Content;
+        Assert.NotEqual("80", counting);
+
+        scene.Run(5f);
+        Assert.Equal(counting, m.ShootPointTv.Content);
+        m.No_EscapeButton();
+        scene.Run(0.6f);
+        Assert.Equal("80", m.ShootPointTv.Content);
+    }
+}

@@ -1,0 +1,47 @@
+using CubeCup.Game.Foundation;
+
+namespace CubeCup.Game.Tests.Match;
+
+public class RivalParametersTests
+{
+    [Theory]
+    [InlineData(1, 1, 8, 2f, 2f, 1f, 11.8f, 48.2f, 21.4f)]
+    [InlineData(10, 6, 2, 3f, 2.5f, 3f, 18.4f, 75.3f, 33.5f)]
+    [InlineData(20, 8, 2, 5f, 3.5f, 5f, 33.8f, 138f, 61.4f)]
+    public void The_rival_grows_with_season_tournament_and_leg(
+        int season, int tournament, int leg, float lf, float tf, float sf, float speed, float accuracy, float technique)
+    {
+        var scene = MatchScene.Load(
+            store: p =>
+            {
+                p.SetInt(PrefKeys.SsnNo, season);
+                p.SetInt(PrefKeys.TrnmntNo, tournament);
+                p.SetInt(PrefKeys.LEG, leg);
+            },
+            playerModels: [1],
+            rivalModels: MatchScene.AllRivals);
+        scene.Run(MatchScene.Frame);
+        var m = scene.Manager;
+
+        Assert.Equal((lf, tf, sf), (m.Leg_Difficulty_Factor, m.Tournament_Difficulty_Factor, m.Season_Difficulty_Factor));
+        Assert.Equal(speed, ThreeDigits(m.Rakip_movementSpeed));
+        Assert.Equal(accuracy, ThreeDigits(m.Rakip_Sut_iSabet));
+        Assert.Equal(technique, ThreeDigits(m.Rakip_Sut_Teknigi));
+    }
+
+    [Fact]
+    public void A_missing_career_context_reads_as_season_1_tournament_1_and_a_leg_weighed_as_a_quarter_final()
+    {
+        var scene = MatchScene.Load();
+        scene.Run(MatchScene.Frame);
+        var m = scene.Manager;
+        Assert.Equal((1, 1, 0, 0), (m.Season_No, m.Tournament_No, m.TOURNAMENT_LEG, m.Tournament_Mode));
+        Assert.Equal(11.8f, ThreeDigits(m.Rakip_movementSpeed));
+    }
+
+    private static float ThreeDigits(float value)
+    {
+        double scale = Math.Pow(10, 2 - Math.Floor(Math.Log10(Math.Abs(value))));
+        return (float)(Math.Round(value * scale) / scale);
+    }
+}
