@@ -23,6 +23,16 @@ internal sealed class RecordingManager : MatchManager
 
     public int Count(string call) => Calls.Count(c => c == call);
 
+    // no clock, no spawning, no back key: the test drives the actors itself
+    protected override void Start() { }
+    protected override void Update() { }
+    protected override void LateUpdate() { }
+
+    public override void Victory() => Calls.Add(nameof(Victory));
+    public override void Lost_Function() => Calls.Add(nameof(Lost_Function));
+    public override void Get_Difficulty_Rates() => Calls.Add(nameof(Get_Difficulty_Rates));
+    protected override void Leave_To_Main_Menu() => Calls.Add(nameof(Leave_To_Main_Menu));
+
     public override void GOAL_BY_PLAYER() => Calls.Add(nameof(GOAL_BY_PLAYER));
     public override void GOAL_BY_RiVAL() => Calls.Add(nameof(GOAL_BY_RiVAL));
     public override void TopuYokEt(Entity CrntBall) => Calls.Add(nameof(TopuYokEt));

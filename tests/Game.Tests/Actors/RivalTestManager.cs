@@ -51,6 +51,11 @@ internal sealed class RivalTestManager : MatchManager
     protected override void Update() { }
     protected override void LateUpdate() { }
 
+    public override void Victory() => Calls.Add(nameof(Victory));
+    public override void Lost_Function() => Calls.Add(nameof(Lost_Function));
+    public override void Get_Difficulty_Rates() => Calls.Add(nameof(Get_Difficulty_Rates));
+    protected override void Leave_To_Main_Menu() => Calls.Add(nameof(Leave_To_Main_Menu));
+
     public override void TopuYokEt(Entity CrntBall)
     {
         Calls.Add(nameof(TopuYokEt));
