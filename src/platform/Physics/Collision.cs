@@ -3,8 +3,8 @@ using CubeCup.Platform.Core;
 
 namespace CubeCup.Platform.Physics;
 
-/// <summary>What a collision-enter message tells: the other collider and how the contact began.</summary>
-public sealed class Collision
+/// <summary>What a collision-enter message tells: the other collider and how the contact began. A value, so contacts allocate nothing.</summary>
+public readonly struct Collision
 {
     /// <summary>The other collider.</summary>
     public required Collider Collider { get; init; }
