@@ -1,6 +1,7 @@
 using CubeCup.Desktop;
 using CubeCup.Desktop.TestBed;
 using CubeCup.Desktop.Window;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 
 namespace CubeCup.App;
@@ -21,6 +22,7 @@ internal static class Launcher
         {
             var store = ProgressStore.Open(options.DataDir, log);
             using var runtime = new Runtime(store.Prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
+            GameScenes.Register(runtime);
             registerScenes?.Invoke(runtime);
             var start = StartScene(options, runtime);
             return options.Headless ? RunHeadless(options, runtime, start, log) : RunWindow(options, runtime, start, log);

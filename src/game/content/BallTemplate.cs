@@ -27,11 +27,11 @@ public static class BallTemplate
         ball.Tag = "Ball";
         ball.AddComponent(new MeshRenderer { Mesh = MeshKind.Sphere, Size = new Vector3(2f * Radius), Texture = BuiltInTextures.Ball });
         ball.AddComponent(new Rigidbody { Mass = 1f, UseGravity = false, Drag = 0.05f, AngularDrag = 0.4f });
-        ball.AddComponent(new SphereCollider { Radius = Radius, IsTrigger = true, Bounciness = 0.55f, Friction = 0.4f });
+        Colliders.Sphere(ball, Radius, trigger: true, bounciness: 0.55f, friction: 0.4f);
 
         var detector = ball.CreateChild("PlayerDedector");
         detector.Tag = "CamRegions";
-        detector.AddComponent(new SphereCollider { Radius = DetectorRadius, IsTrigger = true });
+        Colliders.Sphere(detector, DetectorRadius, trigger: true);
 
         ball.AddComponent(new BALLV2 { PlayerDedector = detector, FireTrail = FireTrail(ball) });
         return ball;

@@ -17,6 +17,9 @@ public static class ContentTextures
     public const string IconPlay = "icon_play";
     public const string IconFlame = "icon_flame";
 
+    /// <summary>A thin white circle on clear pixels: the centre circle of the pitch.</summary>
+    public const string LineCircle = "line_circle";
+
     private static readonly Rgba Shade = new(186, 186, 190);
 
     public static void Register(TextureLibrary library)
@@ -28,6 +31,8 @@ public static class ContentTextures
         library.Register(IconArrow, 128, 128, PaintArrow);
         library.Register(IconPlay, 128, 128, c => c.FillPolygon([(40f, 26f), (106f, 64f), (40f, 102f)], Rgba.White));
         library.Register(IconFlame, 128, 128, PaintFlame);
+        library.Register(LineCircle, 512, 512, c => c.FillShape((x, y) =>
+            MathF.Abs(MathF.Sqrt((x - 256f) * (x - 256f) + (y - 256f) * (y - 256f)) - 248f) - 3.5f, Rgba.White));
     }
 
     private static void Pattern(PixelCanvas c, Func<int, int, bool> light)

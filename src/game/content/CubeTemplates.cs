@@ -69,7 +69,7 @@ public static class CubeTemplates
     {
         var cube = runtime.CreateEntity(name);
         CubeBody.Build(cube, look);
-        cube.AddComponent(new BoxCollider { Size = Vector3.One, Friction = 0f });
+        Colliders.Box(cube, Vector3.One, friction: 0f);
         cube.CreateChild("SolAyak", FootPosition);
         emojis = Effects.EmojiSets(cube);
         animator = cube.AddComponent(new Animator { Controller = CubeRig.Controller(idleParameter) });

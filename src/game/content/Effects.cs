@@ -51,6 +51,19 @@ public static class Effects
         });
     }
 
+    /// <summary>A cloud of snowflakes swirling round a frozen cube for the five seconds of a freeze.</summary>
+    public static ParticleEffect FrostCloud(Entity holder)
+    {
+        var effect = holder.AddComponent(new ParticleEffect
+        {
+            Look = BuiltInTextures.Snowflake, Duration = 5f, RateOverTime = 26f, StartLifetime = new FloatRange(0.8f, 1.3f),
+            StartSize = new FloatRange(0.25f, 0.5f), StartSpeed = new FloatRange(0.4f, 1.4f), StartColor = new ColorRange(Palette.Frost, Rgba.White),
+            Shape = EmitterShape.Sphere, Radius = 0.9f, RotationSpeed = new FloatRange(-120f, 120f), GravityModifier = 0.05f,
+        });
+        effect.AddBurst(0f, 30);
+        return effect;
+    }
+
     /// <summary>Emojis of a cube: 4 happy and 5 sad bursts of rising intensity.</summary>
     public static (ParticleEffect[] Happy, ParticleEffect[] Sad) EmojiSets(Entity cube)
     {

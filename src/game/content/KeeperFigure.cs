@@ -35,7 +35,7 @@ public static class KeeperFigure
         golem.Transform.Rotation = facing;
         Figure(golem);
         golem.AddComponent(new Rigidbody { IsKinematic = true, Mass = 80f });
-        var box = golem.AddComponent(new BoxCollider { Center = ColliderCentre, Size = ColliderSize });
+        var box = Colliders.Box(golem, ColliderSize, ColliderCentre);
         // dizzy stars over the head for the first seconds of the knock-out
         var stars = Effects.Burst(golem, "InjuredStars", new Vector3(0f, Height + 0.3f, 0f), BuiltInTextures.Star, 6, Palette.Gold, 0.35f, 0.8f, 0.9f);
         stars.Duration = 3f;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Math;
-using CubeCup.Platform.Physics;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 
@@ -23,7 +22,7 @@ public static class Meshes
     public static MeshRenderer SolidBox(Entity parent, string name, Vector3 at, Vector3 size, Rgba colour)
     {
         var mesh = Box(parent, name, at, size, colour);
-        mesh.Entity.AddComponent(new BoxCollider { Size = size });
+        Colliders.Box(mesh.Entity, size);
         return mesh;
     }
 
