@@ -16,6 +16,10 @@ namespace CubeCup.Game.Match;
 /// </summary>
 internal static class MatchSceneScreens
 {
+    // the victory card stands right of centre, so the victory view's cube stays in sight beside it
+    private static readonly Vector2 VictoryCardAt = new(430f, -30f);
+    private static readonly Vector2 VictoryCardSize = new(920f, 720f);
+
     public static void Build(Runtime runtime, Game_Manager gm, MatchTexts texts)
     {
         gm.EscapeScene = Pause(runtime, gm, texts);
@@ -48,24 +52,24 @@ internal static class MatchSceneScreens
     private static Entity Victory(Runtime runtime, Game_Manager gm, MatchTexts texts)
     {
         var screen = UiKit.Screen(runtime, "VictoryScreen", 30, new Rgba(0, 0, 0, 110));
-        var card = UiKit.Card(screen, "VictoryPanel", new Vector2(1060f, 800f), Palette.Gold, new Vector2(0f, 30f));
+        var card = UiKit.Card(screen, "VictoryPanel", VictoryCardSize, Palette.Gold, VictoryCardAt);
         Pops(card, unscaled: false);
-        var ribbon = UiKit.Add(card, "WinnerRibbon", new Image { Anchor = Anchor.Top, Pivot = new Vector2(0.5f), Size = new Vector2(640f, 132f), Color = Palette.Gold, CornerRadius = 66f });
+        var ribbon = UiKit.Add(card, "WinnerRibbon", new Image { Anchor = Anchor.Top, Pivot = new Vector2(0.5f), Size = new Vector2(600f, 128f), Color = Palette.Gold, CornerRadius = 64f });
         gm.WinnerTv = UiKit.Fill(ribbon.Entity, "Winner", texts[65], 80f, Palette.Ink);
         gm.WinnerTv.OutlineWidth = 0f;
         UiKit.Add(ribbon.Entity, "StarLeft", new Image { Anchor = Anchor.Left, Position = new Vector2(-10f, 0f), Size = new Vector2(110f, 110f), Sprite = BuiltInTextures.Star, Color = new Rgba(255, 236, 140) });
         UiKit.Add(ribbon.Entity, "StarRight", new Image { Anchor = Anchor.Right, Position = new Vector2(10f, 0f), Size = new Vector2(110f, 110f), Sprite = BuiltInTextures.Star, Color = new Rgba(255, 236, 140) });
 
         var badges = new Entity[3];
-        (gm.ShootV2Tv, gm.ShootPointTv, badges[0]) = Row(card, "Shoot", 150f, texts[67], "x" + Number(gm.ShootPointMultiplier), Palette.PlayerSide);
-        (gm.GoalTv, gm.GoalPointTv, badges[1]) = Row(card, "Goal", 250f, texts[68], "x" + Number(gm.GoalPointMultiplier), Palette.Yes);
-        (gm.RivalGoalTTv, gm.RivalGoalPointTv, badges[2]) = Row(card, "RivalGoal", 350f, texts[69], "-x" + Number(gm.RivalPointMultiplier), Palette.RivalSide);
+        (gm.ShootV2Tv, gm.ShootPointTv, badges[0]) = Row(card, "Shoot", 145f, texts[67], "x" + Number(gm.ShootPointMultiplier), Palette.PlayerSide);
+        (gm.GoalTv, gm.GoalPointTv, badges[1]) = Row(card, "Goal", 235f, texts[68], "x" + Number(gm.GoalPointMultiplier), Palette.Yes);
+        (gm.RivalGoalTTv, gm.RivalGoalPointTv, badges[2]) = Row(card, "RivalGoal", 325f, texts[69], "-x" + Number(gm.RivalPointMultiplier), Palette.RivalSide);
         gm.MultiplierObjects = badges;
-        UiKit.Add(card, "Rule", new Image { Anchor = Anchor.Top, Position = new Vector2(0f, 425f), Size = new Vector2(900f, 4f), Color = new Rgba(255, 255, 255, 70) });
-        gm.TotalPointTTv = UiKit.Label(card, "TotalTitle", Anchor.TopLeft, new Vector2(80f, 500f), new Vector2(420f, 90f), texts[70], 62f, null, TextAlign.Left);
-        gm.TotalPointTv = UiKit.Label(card, "TotalPoint", Anchor.TopRight, new Vector2(-80f, 500f), new Vector2(520f, 100f), "", 84f, Palette.Gold, TextAlign.Right);
-        gm.CompletionBonusTv = Caption(card, "CompletionBonus", 590f, texts[4]);
-        gm.RewardedAdBonusTv = Caption(card, "RewardedAdBonus", 645f, texts[5]);
+        UiKit.Add(card, "Rule", new Image { Anchor = Anchor.Top, Position = new Vector2(0f, 390f), Size = new Vector2(800f, 4f), Color = new Rgba(255, 255, 255, 70) });
+        gm.TotalPointTTv = UiKit.Label(card, "TotalTitle", Anchor.TopLeft, new Vector2(70f, 420f), new Vector2(400f, 90f), texts[70], 62f, null, TextAlign.Left);
+        gm.TotalPointTv = UiKit.Label(card, "TotalPoint", Anchor.TopRight, new Vector2(-70f, 415f), new Vector2(460f, 100f), "", 84f, Palette.Gold, TextAlign.Right);
+        gm.CompletionBonusTv = Caption(card, "CompletionBonus", 540f, texts[4]);
+        gm.RewardedAdBonusTv = Caption(card, "RewardedAdBonus", 592f, texts[5]);
         gm.AdButton = AdButton(card, gm);
         screen.SetActive(false);
         return screen;
@@ -74,11 +78,11 @@ internal static class MatchSceneScreens
     /// <summary>One tally row: caption on the left, counter on the right, and the multiplier badge (hidden) beyond it.</summary>
     private static (Text Caption, Text Counter, Entity Badge) Row(Entity card, string name, float y, string caption, string multiplier, Rgba colour)
     {
-        var title = UiKit.Label(card, name + "Title", Anchor.TopLeft, new Vector2(80f, y - 35f), new Vector2(460f, 70f), caption, 50f, null, TextAlign.Left);
-        var counter = UiKit.Label(card, name + "Point", Anchor.TopRight, new Vector2(-250f, y - 35f), new Vector2(260f, 70f), "", 60f, Palette.Gold, TextAlign.Right);
+        var title = UiKit.Label(card, name + "Title", Anchor.TopLeft, new Vector2(70f, y - 35f), new Vector2(400f, 70f), caption, 48f, null, TextAlign.Left);
+        var counter = UiKit.Label(card, name + "Point", Anchor.TopRight, new Vector2(-240f, y - 35f), new Vector2(220f, 70f), "", 58f, Palette.Gold, TextAlign.Right);
         var badge = UiKit.Add(card, name + "Multiplier", new Image
         {
-            Anchor = Anchor.TopRight, Pivot = new Vector2(1f, 0.5f), Position = new Vector2(-70f, y), Size = new Vector2(150f, 66f), Color = colour, CornerRadius = 33f,
+            Anchor = Anchor.TopRight, Pivot = new Vector2(1f, 0.5f), Position = new Vector2(-64f, y), Size = new Vector2(148f, 64f), Color = colour, CornerRadius = 33f,
         }).Entity;
         UiKit.Fill(badge, name + "MultiplierText", multiplier, 42f);
         badge.SetActive(false);
@@ -87,14 +91,14 @@ internal static class MatchSceneScreens
 
     private static Text Caption(Entity card, string name, float y, string content)
     {
-        var text = UiKit.Label(card, name, Anchor.Top, new Vector2(0f, y), new Vector2(940f, 54f), content, 42f, Palette.Gold);
+        var text = UiKit.Label(card, name, Anchor.Top, new Vector2(0f, y), new Vector2(840f, 50f), content, 40f, Palette.Gold);
         text.Entity.SetActive(false);
         return text;
     }
 
     private static Entity AdButton(Entity card, Game_Manager gm)
     {
-        var button = UiKit.Button(card, "AdButton", Anchor.BottomLeft, new Vector2(80f, -60f), new Vector2(340f, 110f), new Rgba(255, 150, 40), gm.ShowRewardedAd, cornerRadius: 55f);
+        var button = UiKit.Button(card, "AdButton", Anchor.BottomLeft, new Vector2(70f, -46f), new Vector2(320f, 104f), new Rgba(255, 150, 40), gm.ShowRewardedAd, cornerRadius: 55f);
         UiKit.Add(button, "PlayIcon", new Image { Anchor = Anchor.Left, Position = new Vector2(62f, 0f), Size = new Vector2(70f, 70f), Sprite = ContentTextures.IconPlay, Color = Rgba.White });
         UiKit.Label(button, "AdMultiplier", Anchor.Right, new Vector2(-40f, 0f), new Vector2(180f, 90f), "x3", 62f);
         button.SetActive(false);
@@ -133,7 +137,7 @@ internal static class MatchSceneScreens
     {
         var holder = UiKit.Root(runtime, "TapToContinue", new Panel
         {
-            Anchor = Anchor.Bottom, Pivot = new Vector2(0.5f, 1f), Position = new Vector2(0f, -34f), Size = new Vector2(900f, 90f), Color = Rgba.Clear, SortOrder = 36,
+            Anchor = Anchor.Bottom, Pivot = new Vector2(0.5f, 1f), Position = new Vector2(0f, -112f), Size = new Vector2(900f, 90f), Color = Rgba.Clear, SortOrder = 36,
         });
         gm.TapToContinueTv = UiKit.Fill(holder.Entity, "TapToContinueText", texts[38], 58f, Rgba.White);
         holder.Entity.AddComponent(new Animator { Controller = UiMotion.Pulse(holder) });
@@ -145,7 +149,7 @@ internal static class MatchSceneScreens
     {
         var holder = UiKit.Root(runtime, "ContinueButtons", new Panel
         {
-            Anchor = Anchor.Center, Position = new Vector2(420f, 370f), Size = new Vector2(170f, 170f), Color = Rgba.Clear, SortOrder = 35,
+            Anchor = Anchor.Center, Position = VictoryCardAt + VictoryCardSize / 2f - new Vector2(110f, 100f), Size = new Vector2(170f, 170f), Color = Rgba.Clear, SortOrder = 35,
         });
         UiKit.Add(holder.Entity, "ContinueShade", new Image { Anchor = Anchor.Center, Size = new Vector2(170f, 170f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDeep });
         var button = UiKit.Button(holder.Entity, "ContinueButton", Anchor.Center, Vector2.Zero, new Vector2(146f, 146f), Palette.Yes, gm.ContinueFunction, BuiltInTextures.Circle, 0f, Key.Enter);
