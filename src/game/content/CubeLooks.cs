@@ -12,12 +12,13 @@ public static class CubeLooks
     public const int PlayerModels = 9;
     public const int RivalModels = 41;
 
-    private static readonly string?[] Patterns =
+    private static readonly IReadOnlyList<string?> Patterns = Array.AsReadOnly<string?>(
     [
         null, BuiltInTextures.Stripes, ContentTextures.Hoops, BuiltInTextures.Checks, ContentTextures.Diagonal, ContentTextures.Halves,
-    ];
+    ]);
 
-    private static readonly FaceExpression[] RivalFaces = [FaceExpression.Determined, FaceExpression.Angry, FaceExpression.Happy];
+    private static readonly IReadOnlyList<FaceExpression> RivalFaces =
+        Array.AsReadOnly<FaceExpression>([FaceExpression.Determined, FaceExpression.Angry, FaceExpression.Happy]);
 
     /// <summary>Player model <paramref name="number"/> (1 to 9): hand-picked, each clearly its own.</summary>
     public static CubeLook Player(int number)
@@ -48,7 +49,7 @@ public static class CubeLooks
         var accessory = (Accessory)(k % 7);
         var trim = Palette.TrimColours[(k / 2) % Palette.TrimColours.Count];
         if (MathF.Abs(Luma(trim) - Luma(body)) < 70f) trim = Luma(body) > 150f ? Palette.TrimColours[1] : Palette.TrimColours[0];
-        return new CubeLook(body, Patterns[k % Patterns.Length], trim, accessory, RivalFaces[k % RivalFaces.Length]);
+        return new CubeLook(body, Patterns[k % Patterns.Count], trim, accessory, RivalFaces[k % RivalFaces.Count]);
     }
 
     private static float Luma(Rgba c) => 0.3f * c.R + 0.59f * c.G + 0.11f * c.B;

@@ -20,7 +20,7 @@ public static class KeeperRig
     public const string ArmR = "Rig/Hips/Torso/ArmR";
     public const string Head = "Rig/Hips/Torso/Head";
 
-    private static readonly string[] Parts = [Hips, LegL, LegR, Torso, ArmL, ArmR, Head];
+    private static readonly IReadOnlyList<string> Parts = Array.AsReadOnly<string>([Hips, LegL, LegR, Torso, ArmL, ArmR, Head]);
 
     /// <summary>Jump frames: the collider goes up as the feet leave the ground and down as they land.</summary>
     public const float JumpUpTime = 0.15f;

@@ -149,7 +149,7 @@ internal static class MatchSceneScreens
     {
         var holder = UiKit.Root(runtime, "ContinueButtons", new Panel
         {
-            Anchor = Anchor.Center, Position = VictoryCardAt + VictoryCardSize / 2f - new Vector2(110f, 100f), Size = new Vector2(170f, 170f), Color = Rgba.Clear, SortOrder = 35,
+            Anchor = Anchor.Center, Position = VictoryCardAt + VictoryCardSize / 2f - new Vector2(100f, -10f), Size = new Vector2(170f, 170f), Color = Rgba.Clear, SortOrder = 35,
         });
         UiKit.Add(holder.Entity, "ContinueShade", new Image { Anchor = Anchor.Center, Size = new Vector2(170f, 170f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDeep });
         var button = UiKit.Button(holder.Entity, "ContinueButton", Anchor.Center, Vector2.Zero, new Vector2(146f, 146f), Palette.Yes, gm.ContinueFunction, BuiltInTextures.Circle, 0f, Key.Enter);

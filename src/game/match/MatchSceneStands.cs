@@ -13,13 +13,13 @@ namespace CubeCup.Game.Match;
 /// </summary>
 internal static class MatchSceneStands
 {
-    private const float TierRise = 1.1f, TierDepth = 1.3f, FanSize = 0.56f, FanSpacing = 1.05f;
+    private const float TierRise = 1.1f, TierDepth = 1.3f, FanSize = 0.56f, FanSpacing = 1.15f;
 
-    private static readonly Rgba[] Shirts =
+    private static readonly IReadOnlyList<Rgba> Shirts = Array.AsReadOnly<Rgba>(
     [
         new(240, 70, 64), new(255, 206, 48), new(48, 132, 255), new(250, 250, 250), new(70, 200, 96),
         new(255, 140, 40), new(156, 92, 236), new(255, 112, 176), new(40, 204, 214),
-    ];
+    ]);
 
     public static void Build(Runtime runtime)
     {
@@ -65,9 +65,9 @@ internal static class MatchSceneStands
         {
             // a stable scatter: some seats empty, colours and small offsets from a hash of the seat
             float n = BuiltInTextures.Noise(i, tier, 11);
-            if (n < 0.12f) continue;
+            if (n < 0.15f) continue;
             float offset = (i - (count - 1) / 2f) * FanSpacing + (BuiltInTextures.Noise(i, tier, 5) - 0.5f) * 0.3f;
-            var fan = Meshes.Box(stand, "Fan", rowCentre + side * offset, new Vector3(FanSize), Shirts[(int)(n * 977f) % Shirts.Length]);
+            var fan = Meshes.Box(stand, "Fan", rowCentre + side * offset, new Vector3(FanSize), Shirts[(int)(n * 977f) % Shirts.Count]);
             fan.CastShadow = false;
             crowd.AddFan(fan.Entity.Transform, BuiltInTextures.Noise(i, tier, 23) * 6.283f);
         }
