@@ -37,7 +37,7 @@ internal static class MatchScenePitch
         grass.Entity.Transform.LocalRotation = GameMath.Euler(0f, 90f, 0f);
         grass.TextureTiling = new Vector2(depth / (2f * StripeWidth), 1.5f);
         grass.CastShadow = false;
-        var turf = Meshes.Add(pitch, "Turf", MeshKind.Plane, new Vector3(centre.X, -0.02f, centre.Z), new Vector3(150f, 1f, 150f), new Rgba(96, 164, 74), BuiltInTextures.Grass);
+        var turf = Meshes.Add(pitch, "Turf", MeshKind.Plane, new Vector3(centre.X, -0.02f, centre.Z), new Vector3(150f, 1f, 150f), new Rgba(84, 148, 66), BuiltInTextures.Grass);
         turf.TextureTiling = new Vector2(30f, 30f);
         turf.CastShadow = false;
         // the ground the balls bounce on and the cubes stand on

@@ -116,6 +116,23 @@ public class MatchSceneTests
         Assert.Equal("Ball", gm.Ball!.Path);
     }
 
+    [Theory]
+    [InlineData(0, 8, "Time Left", "Quarter Final")]
+    [InlineData(5, 4, null, null)]
+    [InlineData(1, 16, null, "")]
+    public void The_captions_start_in_the_chosen_language_and_the_match_name_follows_the_leg(int language, int leg, string? timeLeft, string? matchName)
+    {
+        var rt = TestWorld.Create();
+        rt.Prefs.SetInt(PrefKeys.ChsnLng, language);
+        rt.Prefs.SetInt(PrefKeys.LEG, leg);
+        GameScenes.Register(rt);
+        rt.LoadSceneNow(SceneMap.CareerMatch);
+        var gm = (Game_Manager)MatchManager.Find(rt)!;
+        Assert.Equal(timeLeft ?? Language.Language_Dictionary[60, language], gm.TimeLeftTitleTv!.Content);
+        Assert.Equal(Language.Language_Dictionary[61, language], gm.EscapeQuestionTv!.Content);
+        Assert.Equal(matchName ?? Language.Language_Dictionary[43, language], gm.TournamentinfoTv!.Content);
+    }
+
     [Fact]
     public void The_screens_wait_hidden_and_the_play_widgets_show()
     {
