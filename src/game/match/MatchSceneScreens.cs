@@ -65,11 +65,11 @@ internal static class MatchSceneScreens
         (gm.GoalTv, gm.GoalPointTv, badges[1]) = Row(card, "Goal", 235f, texts[68], "x" + Number(gm.GoalPointMultiplier), Palette.Yes);
         (gm.RivalGoalTTv, gm.RivalGoalPointTv, badges[2]) = Row(card, "RivalGoal", 325f, texts[69], "-x" + Number(gm.RivalPointMultiplier), Palette.RivalSide);
         gm.MultiplierObjects = badges;
-        UiKit.Add(card, "Rule", new Image { Anchor = Anchor.Top, Position = new Vector2(0f, 390f), Size = new Vector2(800f, 4f), Color = new Rgba(255, 255, 255, 70) });
-        gm.TotalPointTTv = UiKit.Label(card, "TotalTitle", Anchor.TopLeft, new Vector2(70f, 420f), new Vector2(400f, 90f), texts[70], 62f, null, TextAlign.Left);
-        gm.TotalPointTv = UiKit.Label(card, "TotalPoint", Anchor.TopRight, new Vector2(-70f, 415f), new Vector2(460f, 100f), "", 84f, Palette.Gold, TextAlign.Right);
-        gm.CompletionBonusTv = Caption(card, "CompletionBonus", 540f, texts[4]);
-        gm.RewardedAdBonusTv = Caption(card, "RewardedAdBonus", 592f, texts[5]);
+        UiKit.Add(card, "Rule", new Image { Anchor = Anchor.Top, Position = new Vector2(0f, 378f), Size = new Vector2(800f, 4f), Color = new Rgba(255, 255, 255, 70) });
+        gm.TotalPointTTv = UiKit.Label(card, "TotalTitle", Anchor.TopLeft, new Vector2(70f, 396f), new Vector2(400f, 90f), texts[70], 62f, null, TextAlign.Left);
+        gm.TotalPointTv = UiKit.Label(card, "TotalPoint", Anchor.TopRight, new Vector2(-70f, 392f), new Vector2(460f, 100f), "", 84f, Palette.Gold, TextAlign.Right);
+        gm.CompletionBonusTv = Caption(card, "CompletionBonus", 500f, texts[4]);
+        gm.RewardedAdBonusTv = Caption(card, "RewardedAdBonus", 548f, texts[5]);
         gm.AdButton = AdButton(card, gm);
         screen.SetActive(false);
         return screen;
