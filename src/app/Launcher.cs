@@ -1,6 +1,7 @@
 using CubeCup.Desktop;
 using CubeCup.Desktop.TestBed;
 using CubeCup.Desktop.Window;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;
 
@@ -25,6 +26,7 @@ internal static class Launcher
             var prepared = options.Headless ? null : DesktopHost.Prepare(desktop, log);
             using var prefs = ProgressStore.Open(options.DataDir, log);
             using var runtime = new Runtime(prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
+            GameScenes.Register(runtime);
             registerScenes?.Invoke(runtime);
             var start = StartScene(options, runtime);
             return prepared is null ? RunHeadless(options, runtime, start, log) : RunWindow(desktop, prepared, runtime, start, log);

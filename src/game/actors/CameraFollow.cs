@@ -1,5 +1,6 @@
 using System.Numerics;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Math;
 
 namespace CubeCup.Game.Actors;
 
@@ -9,6 +10,12 @@ namespace CubeCup.Game.Actors;
 /// </summary>
 public sealed class CameraFollow : Behaviour
 {
+    /// <summary>How long the camera holds still after a target is set (the versus panel).</summary>
+    public const float ShowDelay = 2.75f;
+
+    /// <summary>The tilt ends, snapping to the playing angle, once its x angle reaches this.</summary>
+    public const float TiltSnapAngle = 49.99f;
+
     public Transform? target;
 
     /// <summary>Each physics step covers 1 / laziness of the way.</summary>
@@ -39,11 +46,60 @@ public sealed class CameraFollow : Behaviour
     /// <summary>The tilt to the playing angle is still running.</summary>
     public bool RotateCam;
 
-    protected override void FixedUpdate() { } // filled in by cameras: every physics step
+    protected override void FixedUpdate()
+    {
+        if (target is null || !LetTheShowBegin) return;
+        desiredPosition = DesiredPosition();
+        float fraction = 1f / laziness;
+        Transform.Position = GameMath.Slerp(Transform.Position, desiredPosition, fraction);
+        if (RotateCam) Tilt(fraction);
+    }
 
-    public void SET_TARGET(Transform taget_transform) { } // filled in by cameras: SET_TARGET
+    private Vector3 DesiredPosition()
+    {
+        var at = target!.Position;
+        return CAM_POS_CHOiCE switch
+        {
+            2 => at + offset,
+            1 => KaleyiGoster,
+            0 => new Vector3(
+                System.Math.Clamp(at.X + offset.X, xMin, xMax),
+                at.Y + offset.Y,
+                System.Math.Clamp(at.Z + offset.Z, zMin, zMax)),
+            _ => desiredPosition,
+        };
+    }
 
-    public void ViCTORY_CAM_POS(Transform taget_transform) { } // filled in by cameras: ViCTORY_CAM_POS
+    private void Tilt(float fraction)
+    {
+        var angles = GameMath.Slerp(Transform.EulerAngles, desiredRotation, fraction);
+        if (angles.X >= TiltSnapAngle)
+        {
+            Transform.EulerAngles = desiredRotation;
+            RotateCam = false;
+            return;
+        }
+        Transform.EulerAngles = angles;
+    }
 
-    public void StartShow() { } // filled in by cameras: StartShow
+    public void SET_TARGET(Transform taget_transform)
+    {
+        target = taget_transform;
+        desiredRotation = new Vector3(50f, 270f, 0f);
+        Invoke(StartShow, ShowDelay);
+    }
+
+    public void ViCTORY_CAM_POS(Transform taget_transform)
+    {
+        target = taget_transform;
+        offset = new Vector3(8f, 5f, 1f);
+        Transform.EulerAngles = new Vector3(25f, 270f, 0f);
+        CAM_POS_CHOiCE = 2;
+    }
+
+    public void StartShow()
+    {
+        LetTheShowBegin = true;
+        RotateCam = true;
+    }
 }

@@ -1,3 +1,4 @@
+using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 
 namespace CubeCup.Game.Actors;
@@ -6,8 +7,8 @@ namespace CubeCup.Game.Actors;
 public sealed class MatchExtended : Behaviour
 {
     /// <summary>Sets the trigger "Start" on its own animator.</summary>
-    protected override void OnEnable() { } // filled in by small behaviours: banner shown
+    protected override void OnEnable() => GetComponent<Animator>()?.SetTrigger("Start");
 
     /// <summary>Animation event: the banner removes its own entity.</summary>
-    public void Destroy_Object() { } // filled in by small behaviours: Destroy_Object
+    public void Destroy_Object() => Runtime.Destroy(Entity);
 }

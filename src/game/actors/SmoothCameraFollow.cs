@@ -1,5 +1,6 @@
 using System.Numerics;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Math;
 
 namespace CubeCup.Game.Actors;
 
@@ -15,7 +16,15 @@ public sealed class SmoothCameraFollow : Behaviour
     /// <summary>The damping's running velocity.</summary>
     public Vector3 _currentVelocity;
 
-    protected override void Awake() { } // filled in by cameras: takes the offset
+    protected override void Awake()
+    {
+        if (target is not null) _offset = Transform.Position - target.Position;
+    }
 
-    protected override void LateUpdate() { } // filled in by cameras: damped follow
+    protected override void LateUpdate()
+    {
+        if (target is null) return;
+        Transform.Position = GameMath.SmoothDamp(
+            Transform.Position, target.Position + _offset, ref _currentVelocity, smoothTime, Clock.DeltaTime);
+    }
 }

@@ -15,15 +15,31 @@ public sealed class SnowStorm : Behaviour
     /// <summary>While true the own entity keeps <see cref="OrginalRotation"/>.</summary>
     public bool OrjinalRotasyonuKoru;
 
-    protected override void Start() { } // filled in by small behaviours: keeps the original rotation
+    protected override void Start() => OrginalRotation = Transform.Rotation;
 
-    protected override void LateUpdate() { } // filled in by small behaviours: holds the rotation
+    /// <summary>Holds the rotation while it follows; once its particles are over, the effect ends itself.</summary>
+    protected override void LateUpdate()
+    {
+        if (!OrjinalRotasyonuKoru) return;
+        Transform.Rotation = OrginalRotation;
+        if (FrostExplosionParticle is { IsPlaying: false }) StopSnowStorm();
+    }
 
     /// <summary>Puts the frost effect on <paramref name="target"/> and follows it.</summary>
-    public void FrostExplosion(Transform target) { } // filled in by small behaviours: FrostExplosion
+    public void FrostExplosion(Transform target)
+    {
+        OrjinalRotasyonuKoru = true;
+        Transform.Position = target.Position;
+        Transform.SetParent(target);
+        FrostExplosionParticle?.Play();
+    }
 
-    public void HyperFrostExplosion(Transform target) { } // filled in by small behaviours: HyperFrostExplosion
+    public void HyperFrostExplosion(Transform target) => FrostExplosion(target);
 
     /// <summary>The effect is over: detach where it stands.</summary>
-    public void StopSnowStorm() { } // filled in by small behaviours: StopSnowStorm
+    public void StopSnowStorm()
+    {
+        Transform.SetParent(null);
+        OrjinalRotasyonuKoru = false;
+    }
 }

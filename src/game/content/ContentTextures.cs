@@ -1,0 +1,59 @@
+using CubeCup.Platform.Rendering;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.Game.Content;
+
+/// <summary>
+/// The game's own textures, made in code beside the built-in ones: cube patterns (white and grey, so the
+/// body colour tints them) and the white icons of the match's buttons and bars.
+/// </summary>
+public static class ContentTextures
+{
+    public const string Hoops = "hoops";
+    public const string Halves = "halves";
+    public const string Diagonal = "diagonal";
+    public const string IconBolt = "icon_bolt";
+    public const string IconArrow = "icon_arrow";
+    public const string IconPlay = "icon_play";
+    public const string IconFlame = "icon_flame";
+
+    /// <summary>A thin white circle on clear pixels: the centre circle of the pitch.</summary>
+    public const string LineCircle = "line_circle";
+
+    private static readonly Rgba Shade = new(186, 186, 190);
+
+    public static void Register(TextureLibrary library)
+    {
+        library.Register(Hoops, 64, 64, c => Pattern(c, (x, y) => (y / 16) % 2 == 0));
+        library.Register(Halves, 64, 64, c => Pattern(c, (x, y) => x < 32));
+        library.Register(Diagonal, 64, 64, c => Pattern(c, (x, y) => ((x + y) / 11) % 2 == 0));
+        library.Register(IconBolt, 128, 128, PaintBolt);
+        library.Register(IconArrow, 128, 128, PaintArrow);
+        library.Register(IconPlay, 128, 128, c => c.FillPolygon([(40f, 26f), (106f, 64f), (40f, 102f)], Rgba.White));
+        library.Register(IconFlame, 128, 128, PaintFlame);
+        library.Register(LineCircle, 512, 512, c => c.FillShape((x, y) =>
+            MathF.Abs(MathF.Sqrt((x - 256f) * (x - 256f) + (y - 256f) * (y - 256f)) - 248f) - 3.5f, Rgba.White));
+    }
+
+    private static void Pattern(PixelCanvas c, Func<int, int, bool> light)
+    {
+        for (int y = 0; y < c.Height; y++)
+            for (int x = 0; x < c.Width; x++)
+                c[x, y] = light(x, y) ? Rgba.White : Shade;
+    }
+
+    private static void PaintBolt(PixelCanvas c) =>
+        c.FillPolygon([(74f, 8f), (28f, 72f), (60f, 72f), (48f, 120f), (100f, 50f), (68f, 50f), (84f, 8f)], Rgba.White);
+
+    private static void PaintArrow(PixelCanvas c)
+    {
+        c.FillLine(44f, 26f, 84f, 64f, 20f, Rgba.White);
+        c.FillLine(84f, 64f, 44f, 102f, 20f, Rgba.White);
+    }
+
+    private static void PaintFlame(PixelCanvas c)
+    {
+        c.FillCircle(64f, 82f, 34f, Rgba.White);
+        c.FillPolygon([(32f, 80f), (52f, 16f), (62f, 44f), (78f, 6f), (96f, 80f)], Rgba.White);
+    }
+}

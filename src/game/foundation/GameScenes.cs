@@ -1,0 +1,20 @@
+using CubeCup.Game.Content;
+using CubeCup.Game.Match;
+using CubeCup.Platform.Core;
+
+namespace CubeCup.Game.Foundation;
+
+/// <summary>
+/// Everything the game adds to a runtime before its first scene: its textures, its templates (the ball and
+/// every cube model) and its scenes by build index.
+/// </summary>
+public static class GameScenes
+{
+    public static void Register(Runtime runtime)
+    {
+        ContentTextures.Register(runtime.Graphics.Textures);
+        BallTemplate.Register(runtime.Templates);
+        CubeTemplates.Register(runtime.Templates);
+        runtime.Scenes.Register(MatchScene.BuildIndex, SceneMap.NameOf(MatchScene.BuildIndex), MatchScene.Build);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using CubeCup.Game.Actors;
+using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Math;
+using CubeCup.Platform.Navigation;
+using CubeCup.Platform.Rendering;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.Game.Match;
+
+/// <summary>
+/// Builds the career match scene (build index 8): the stadium and its goal, the keeper, the frost effect,
+/// the camera, the match's effects, every widget, and "GAME_MANAGER" with every scene reference set. The
+/// cubes and the balls come later, from their templates, when the manager starts the match.
+/// </summary>
+public static class MatchScene
+{
+    public const int BuildIndex = SceneMap.CareerMatch;
+
+    /// <summary>Where the match camera settles on the player's cube at its starting place: there is no jump when it starts.</summary>
+    public static readonly Vector3 CameraStart = new(-3.36f + 14f, 0.51f + 17f, 0f);
+
+    /// <summary>The camera looks flatter during the versus panel and tilts down to (50, 270, 0) once play begins.</summary>
+    public static readonly Vector3 CameraStartAngles = new(32f, 270f, 0f);
+
+    /// <summary>Where the rival may walk: the pitch inside the boards, short of the goal.</summary>
+    public static readonly NavArea Walkable = new(-33f, 27f, -33f, 23.8f);
+
+    public static void Build(Runtime runtime)
+    {
+        runtime.Physics.WalkableArea = Walkable;
+        runtime.CreateEntity("Lighting").AddComponent(new Lighting
+        {
+            SunDirection = new Vector3(0.5f, -1f, 0.35f), SunIntensity = 0.72f, AmbientIntensity = 0.66f, ShadowOpacity = 0.4f,
+        });
+        var texts = new MatchTexts(runtime.Prefs);
+        var gm = runtime.CreateEntity(MatchManager.EntityName).AddComponent<Game_Manager>();
+        var fading = Camera(runtime);
+        MatchScenePitch.Build(runtime);
+        var goal = MatchSceneGoal.Build(runtime);
+        MatchSceneStands.Build(runtime);
+        Keeper(runtime, goal);
+        Frost(runtime);
+        MatchSceneHud.Build(runtime, gm, texts);
+        MatchSceneBanners.Build(runtime, gm, texts);
+        MatchSceneScreens.Build(runtime, gm, texts);
+        Wire(runtime, gm, fading);
+    }
+
+    private static Fading Camera(Runtime runtime)
+    {
+        var camera = runtime.CreateEntity(Platform.Rendering.Camera.MainCameraName, CameraStart);
+        camera.Transform.EulerAngles = CameraStartAngles;
+        camera.AddComponent(new Camera { FieldOfView = 60f, Background = Palette.Sky, FarClip = 400f });
+        camera.AddComponent(new CameraFollow { offset = new Vector3(14f, 17f, 0f), laziness = 40f, xMin = 0f, xMax = 23f, zMin = 0f, zMax = 10f });
+        return camera.AddComponent<Fading>();
+    }
+
+    private static void Keeper(Runtime runtime, (Transform Home, Transform Target, Transform MissLeft, Transform MissRight) goal)
+    {
+        var keeper = KeeperFigure.Build(runtime, goal.Home.Position, GameMath.Euler(0f, 180f, 0f));
+        keeper.KaleninMerkezi = goal.Home;
+        keeper.target = goal.Target;
+        keeper.MissTargetLeft = goal.MissLeft;
+        keeper.MissTargetRight = goal.MissRight;
+        keeper.speed_Default = 8f;
+        keeper.Kaleci_yetenegi = KeeperDice.Kaleci_yetenegi;
+    }
+
+    /// <summary>"FrostExplosion": a cloud of snowflakes that follows the frozen rival for the length of the freeze.</summary>
+    private static void Frost(Runtime runtime)
+    {
+        var frost = runtime.CreateEntity("FrostExplosion", new Vector3(0f, -20f, 0f));
+        var particles = Effects.FrostCloud(frost);
+        var shell = Meshes.Box(frost, "Ice", new Vector3(0f, 0.05f, 0f), new Vector3(1.3f, 1.25f, 1.3f), new Rgba(170, 230, 255, 110));
+        shell.CastShadow = false;
+        shell.Entity.AddComponent(new ShowWhilePlaying { Effect = particles });
+        frost.AddComponent(new SnowStorm { FrostExplosionParticle = particles });
+    }
+
+    /// <summary>The manager's remaining scene references: ball template, shot tables, effects, fade.</summary>
+    private static void Wire(Runtime runtime, Game_Manager gm, Fading fading)
+    {
+        gm.Ball = runtime.Templates.Load(BallTemplate.Path);
+        gm.GOAL_SHOOTS = ShotRecords.GOAL_SHOOTS();
+        gm.BUDA_GOL_DEGiL_SHOOTS = ShotRecords.BUDA_GOL_DEGiL_SHOOTS();
+        gm.fading = fading;
+        var effects = runtime.CreateEntity("MatchEffects", new Vector3(0f, -20f, 0f));
+        gm.ShootHitParticle = Effects.Burst(effects, "ShootHit", Vector3.Zero, BuiltInTextures.Spark, 16, new Rgba(255, 246, 200), 0.5f, 6f, 0.45f);
+        gm.HyperShootExplosion = Effects.Burst(effects, "HyperShootExplosion", Vector3.Zero, BuiltInTextures.Spark, 40, Palette.Hyper, 0.9f, 9f, 0.7f);
+        gm.HyperHitParticle = Effects.Burst(effects, "HyperHit", Vector3.Zero, BuiltInTextures.Star, 24, Palette.Gold, 0.6f, 7f, 0.8f);
+        gm.SmallParticle = Effects.Burst(effects, "BallSpawn", Vector3.Zero, BuiltInTextures.Star, 10, Rgba.White, 0.35f, 3f, 0.6f);
+        gm.BallPuff = Effects.Burst(effects, "BallPuff", Vector3.Zero, BuiltInTextures.Smoke, 14, new Rgba(250, 250, 250, 220), 0.9f, 2.5f, 0.7f);
+    }
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using CubeCup.Game.Actors;
+using CubeCup.Game.Content;
+using CubeCup.Platform.Animation;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Rendering;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.Game.Match;
+
+/// <summary>
+/// The match's banners: the versus panel (trigger "Start"; its first two texts are the two names), the goal
+/// banners of both sides (triggers "Goal" and "GoalRival") and the golden-goal banner, which plays when shown
+/// and removes itself at its animation's end.
+/// </summary>
+internal static class MatchSceneBanners
+{
+    public static void Build(Runtime runtime, Game_Manager gm, MatchTexts texts)
+    {
+        gm.Versus_Object = Versus(runtime, texts);
+        (gm.Goal_Animator, gm.PlayerGoalTv) = GoalBanner(runtime, "PlayerGoalBanner", "PlayerGoal", Palette.PlayerSide, "Goal", texts[33]);
+        (gm.Goal_Rival_Animator, gm.RivalGoalTv) = GoalBanner(runtime, "RivalGoalBanner", "RivalGoal", Palette.RivalSide, "GoalRival", texts[33]);
+        gm.MatchExtended_Object = GoldenGoal(runtime, gm, texts);
+    }
+
+    private static Entity Versus(Runtime runtime, MatchTexts texts)
+    {
+        var panel = UiKit.Root(runtime, "VersusPanel", new Panel { Anchor = Anchor.Center, Position = new Vector2(0f, -40f), Size = new Vector2(1480f, 260f), Color = Rgba.Clear, SortOrder = 20, Alpha = 0f });
+        var left = Plate(panel.Entity, "PlayerPlate", Anchor.Left, Palette.PlayerSide, "PlayerVsName", texts.PlayerName);
+        var right = Plate(panel.Entity, "RivalPlate", Anchor.Right, Palette.RivalSide, "RivalVsName", texts.RivalName);
+        var badge = UiKit.Add(panel.Entity, "VsBadge", new Image { Anchor = Anchor.Center, Size = new Vector2(230f, 230f), Sprite = BuiltInTextures.Circle, Color = Palette.Gold });
+        UiKit.Fill(badge.Entity, "Vs", "VS", 96f, Palette.Ink).OutlineWidth = 0f;
+        panel.Entity.AddComponent(new Animator { Controller = UiMotion.Versus(panel, left, right, badge) });
+        return panel.Entity;
+    }
+
+    private static Panel Plate(Entity parent, string name, Anchor side, Rgba colour, string textName, string content)
+    {
+        var plate = UiKit.Add(parent, name, new Panel
+        {
+            Anchor = side, Pivot = UiKit.PivotOf(side), Size = new Vector2(640f, 170f), Color = colour, CornerRadius = 40f,
+            OutlineColor = new Rgba(255, 255, 255, 200), OutlineWidth = 5f,
+        });
+        var label = UiKit.Fill(plate.Entity, textName, content, 64f);
+        label.OutlineWidth = 4f;
+        return plate;
+    }
+
+    private static (Animator, Text) GoalBanner(Runtime runtime, string name, string textName, Rgba colour, string trigger, string caption)
+    {
+        var ribbon = UiKit.Root(runtime, name, new Panel
+        {
+            Anchor = Anchor.Center, Position = new Vector2(0f, -170f), Size = new Vector2(1000f, 230f), Color = colour.WithAlpha(0.92f),
+            CornerRadius = 60f, OutlineColor = Rgba.White, OutlineWidth = 6f, SortOrder = 10, Alpha = 0f,
+        });
+        var text = UiKit.Fill(ribbon.Entity, textName, caption, 160f, Palette.Gold);
+        text.OutlineColor = Palette.GoldDeep;
+        text.OutlineWidth = 8f;
+        var animator = ribbon.Entity.AddComponent(new Animator { Controller = UiMotion.Banner(ribbon, trigger, 1.3f) });
+        return (animator, text);
+    }
+
+    /// <summary>"Time is Up!", "Draw", then "Golden Goal!" in one card over the 2.75 s break.</summary>
+    private static Entity GoldenGoal(Runtime runtime, Game_Manager gm, MatchTexts texts)
+    {
+        var card = UiKit.Root(runtime, "GoldenGoalBanner", new Panel
+        {
+            Anchor = Anchor.Center, Position = new Vector2(0f, -60f), Size = new Vector2(1180f, 420f), Color = Palette.PanelDeep,
+            CornerRadius = 56f, OutlineColor = Palette.Gold, OutlineWidth = 7f, SortOrder = 15,
+        });
+        var e = card.Entity;
+        gm.TimeisUpTv = UiKit.Label(e, "TimeisUp", Anchor.Top, new Vector2(0f, 36f), new Vector2(1100f, 90f), texts[30], 76f);
+        gm.TimeisUp2Tv = UiKit.Label(e, "TimeisUp2", Anchor.Top, new Vector2(0f, 128f), new Vector2(1100f, 70f), texts[31], 54f, new Rgba(200, 214, 240));
+        gm.GoldenGoalTv = UiKit.Label(e, "GoldenGoal", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(1100f, 150f), texts[32], 124f, Palette.Gold);
+        gm.GoldenGoalTv.OutlineColor = Palette.GoldDeep;
+        gm.GoldenGoalTv.OutlineWidth = 7f;
+        var extended = e.AddComponent<MatchExtended>();
+        e.AddComponent(new Animator { Controller = GoldenGoalMotion(card, gm.GoldenGoalTv, extended) });
+        e.SetActive(false);
+        return e;
+    }
+
+    private static AnimatorController GoldenGoalMotion(Panel card, Text golden, MatchExtended extended)
+    {
+        static Keyframe K(float t, float v) => new(t, v);
+        var c = new AnimatorController();
+        var idle = c.AddState("Idle", new AnimationClip("Idle", 1f).Float(v => card.Alpha = v, [K(0f, 0f)]));
+        var show = c.AddState("Show", new AnimationClip("Show", 2.7f)
+            .Float(v => card.Alpha = v, [K(0f, 0f), K(0.15f, 1f), K(2.35f, 1f), K(2.7f, 0f)])
+            .Float(v => card.Scale = new Vector2(v), [K(0f, 0.6f), K(0.22f, 1.06f), K(0.35f, 1f)], Interpolation.Smooth)
+            .Float(v => golden.Alpha = v, [K(0f, 0f), K(0.9f, 0f), K(1.1f, 1f)])
+            .Float(v => golden.Scale = new Vector2(v), [K(0.9f, 0.3f), K(1.15f, 1.2f), K(1.35f, 1f)], Interpolation.Smooth)
+            .Event(2.7f, extended.Destroy_Object));
+        idle.To(show).WhenTrigger("Start");
+        return c;
+    }
+}
