@@ -11,15 +11,16 @@ namespace CubeCup.Game.Match;
 /// the keeper of the match scene, and a ball from the ball template. Each shot gets a fresh scene on the
 /// harness's runtime, so no shot leaves anything behind for the next. The ball is taken and kicked the way a
 /// cube does it: it rests on the foot for the kick delay, then flies its launch, and the keeper is sent at
-/// the start of the flight. Used to tune the shot tables and to check them.
+/// the start of the flight. A shot depends on nothing but its inputs. Used to tune the shot tables and to
+/// check them.
 /// </summary>
 public sealed class ShotHarness
 {
     /// <summary>Height of a ball on the kicking foot of a cube standing on the pitch.</summary>
     public static float FootHeight => 0.5f + CubeTemplates.FootPosition.Y;
 
-    /// <summary>A shot that has not ended after this long counts as a miss.</summary>
-    public const float MaxFlight = 4f;
+    /// <summary>The match removes a kicked ball this long after the kick: whatever has not scored by then is out.</summary>
+    public const float MaxFlight = MatchManager.BallRemovalDelay;
 
     public const float Frame = 1f / 60f;
 
@@ -34,21 +35,23 @@ public sealed class ShotHarness
         if (!runtime.Templates.Contains(BallTemplate.Path)) BallTemplate.Register(runtime.Templates);
     }
 
-    /// <summary>An aimed shot of <paramref name="record"/> from <paramref name="from"/>, the keeper sent to its save point or kept away.</summary>
-    public ShotResult Aimed(Shoot record, Vector3 from, bool keeperSent, bool playerShoot = true) =>
-        Shoot(from, record.Position, record.Shape, keeperSent ? new KeeperRun(record.SavePoint, record.GK_Speed) : null, playerShoot);
+    /// <summary>An aimed shot of <paramref name="record"/> from <paramref name="from"/>; a sent keeper runs for its save point or the wrong way.</summary>
+    public ShotResult Aimed(Shoot record, Vector3 from, KeeperMode keeper, bool playerShoot = true) =>
+        Shoot(from, record.Position, record.Shape, keeper, new KeeperRun(record.SavePoint, record.GK_Speed), playerShoot);
 
     /// <summary>
     /// Launches a ball resting at <paramref name="from"/> at <paramref name="aim"/> with <paramref name="shape"/>.
-    /// With <paramref name="keeper"/> the keeper always goes for that save point at that speed; without it the
-    /// keeper is away and the goal is empty.
+    /// A keeper sent to the save point or the wrong way is told <paramref name="run"/> at the launch.
     /// </summary>
-    public ShotResult Shoot(Vector3 from, Vector3 aim, LaunchShape shape, KeeperRun? keeper, bool playerShoot = true)
+    public ShotResult Shoot(Vector3 from, Vector3 aim, LaunchShape shape, KeeperMode keeper = KeeperMode.Away,
+        KeeperRun run = default, bool playerShoot = true)
     {
+        // the same shot draws the same spin every time, whatever ran before it
+        _runtime.Random.Reseed(Seed(from, aim, shape));
         _runtime.LoadScene(BuildScene);
         var goalKeeper = _runtime.FindByName(KeeperFigure.EntityName)?.GetComponent<GoalKeeper>()
             ?? throw new InvalidOperationException($"the harness scene has no \"{KeeperFigure.EntityName}\"");
-        if (keeper is null) goalKeeper.Entity.SetActive(false);
+        if (keeper == KeeperMode.Away) goalKeeper.Entity.SetActive(false);
 
         var ball = Take(from, playerShoot);
         var touch = ball.Entity.AddComponent<KeeperTouch>();
@@ -56,9 +59,21 @@ public sealed class ShotHarness
 
         ball.Launch(aim, shape.ShotSpeed, shape.Height, shape.Ayarli_Mesafe, shape.Ayarli_Falso_Carpani,
             shape.Ayarli_Yukari_Falso_Carpani, playerShoot, false);
-        // a technique this far below the keeper's skill sends it to the save point whatever its die says
-        if (keeper is { } run) goalKeeper.SET_TARGET(run.SavePoint, goalKeeper.Kaleci_yetenegi - 100f, run.Speed);
+        if (keeper is KeeperMode.SavePoint or KeeperMode.WrongWay)
+            goalKeeper.SET_TARGET(run.SavePoint, Technique(goalKeeper, keeper), run.Speed);
         return Fly(ball, touch, goalKeeper.Transform);
+    }
+
+    /// <summary>A technique term that decides the keeper's die: far below its skill it always goes for the save point, above it never.</summary>
+    private static float Technique(GoalKeeper keeper, KeeperMode mode) =>
+        mode == KeeperMode.SavePoint ? keeper.Kaleci_yetenegi - 100f : keeper.Kaleci_yetenegi + 1f;
+
+    private static ulong Seed(Vector3 from, Vector3 aim, LaunchShape shape)
+    {
+        ulong seed = 1469598103934665603UL;
+        foreach (float v in (ReadOnlySpan<float>)[from.X, from.Y, from.Z, aim.X, aim.Y, aim.Z, shape.ShotSpeed, shape.Height, shape.Ayarli_Falso_Carpani])
+            seed = (seed ^ (uint)BitConverter.SingleToInt32Bits(v)) * 1099511628211UL;
+        return seed;
     }
 
     private static void BuildScene(Runtime runtime)
@@ -82,7 +97,7 @@ public sealed class ShotHarness
         return ball;
     }
 
-    /// <summary>Steps frames until the ball scores, is saved, turns back, stops or runs out of time.</summary>
+    /// <summary>Steps frames until the ball scores, passes the line outside the goal, stops, or is removed.</summary>
     private ShotResult Fly(BALLV2 ball, KeeperTouch touch, Transform keeper)
     {
         var body = ball.rb!;
@@ -102,22 +117,27 @@ public sealed class ShotHarness
                 timeAtLine = time - Frame * (1f - f);
             }
             last = now;
-            if (ball.GOAL) return new ShotResult(ShotOutcome.Goal, atLine, timeAtLine);
-            if (touch.Touched) return new ShotResult(ShotOutcome.Saved, atLine, timeAtLine);
+            if (ball.GOAL)
+            {
+                // the goal volume reaches a ball's radius in front of the line: carry the ball on to the line
+                if (float.IsNaN(timeAtLine) && body.Velocity.Z > 0f)
+                {
+                    float ahead = (MatchSceneGoal.LineZ - now.Z) / body.Velocity.Z;
+                    atLine = now + body.Velocity * ahead;
+                    timeAtLine = time + ahead;
+                }
+                return new ShotResult(ShotOutcome.Goal, ball.Hit_The_Post, atLine, timeAtLine);
+            }
             if (Over(body, time)) break;
         }
-        return new ShotResult(ball.Hit_The_Post ? ShotOutcome.Post : ShotOutcome.Wide, atLine, timeAtLine);
+        // a saved ball or one off the post may still bounce in before it is removed: only then is it out
+        var outcome = touch.Touched ? ShotOutcome.Saved : ball.Hit_The_Post ? ShotOutcome.Post : ShotOutcome.Wide;
+        return new ShotResult(outcome, ball.Hit_The_Post, atLine, timeAtLine);
     }
 
-    /// <summary>Behind the goal, turned back towards the pitch, or at rest: this ball will not score.</summary>
-    private static bool Over(Rigidbody body, float time)
-    {
-        var p = body.Position;
-        var v = body.Velocity;
-        if (p.Z > MatchSceneGoal.LineZ + 0.6f) return true;
-        if (time < 0.1f) return false;
-        return v.Z <= 0f || v.Length() < 0.2f;
-    }
+    /// <summary>Past the line outside the mouth, or at rest: this ball will not score any more.</summary>
+    private static bool Over(Rigidbody body, float time) =>
+        body.Position.Z > MatchSceneGoal.LineZ + 0.6f || (time > 0.1f && body.Velocity.LengthSquared() < 0.04f);
 
     /// <summary>Notes the first contact of the ball with the keeper's body.</summary>
     private sealed class KeeperTouch : Behaviour

@@ -6,10 +6,10 @@ public enum ShotOutcome
     /// <summary>The ball entered the "GOAL" volume.</summary>
     Goal,
 
-    /// <summary>The keeper touched the ball before it scored.</summary>
+    /// <summary>The keeper touched the ball and it never went in.</summary>
     Saved,
 
-    /// <summary>The ball hit a post or the bar and stayed out.</summary>
+    /// <summary>The ball hit a post or the bar, not the keeper, and stayed out.</summary>
     Post,
 
     /// <summary>Wide, over, short or stopped.</summary>
