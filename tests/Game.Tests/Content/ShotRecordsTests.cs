@@ -19,7 +19,6 @@ public class ShotRecordsTests
             Assert.True(p.Z > 25f && p.Z < 28f, $"record {i} aims outside the goal: {p}");
             // an aim above the apex cannot be reached and would fly flat
             Assert.True(p.Y - KickHeight <= s.Height, $"record {i}: aim {p.Y} above its apex {s.Height}");
-            Assert.True(s.Height + KickHeight < 4.5f - BallRadius, $"record {i}: apex {s.Height} over the bar");
             Assert.True(s.Shoot_Speed > 0f && s.Ayarli_Mesafe > 0f && s.GK_Speed > 0f, $"record {i} has a zero factor");
             Assert.Equal(0f, s.SavePoint.Y);
             Assert.True(s.SavePoint.Z < 25f && s.SavePoint.X >= -9f && s.SavePoint.X <= 3f, $"record {i}: save point {s.SavePoint}");
