@@ -100,6 +100,9 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
+    /// <summary>Runs after the devices are read and before the frame: a bot may add its own input here.</summary>
+    public Action<Runtime>? BeforeFrame { get; set; }
+
     /// <summary>One whole frame; <paramref name="frameTime"/> replaces the measured time (tests, benchmarks).</summary>
     public void Frame(float? frameTime = null)
     {
@@ -109,6 +112,7 @@ public sealed class DesktopHost : IDisposable
         _runtime.Ui.SetWindowSize(width, height);
         _input.Apply(_runtime.Input, width, height);
         _focus.BeforeFrame(_runtime, _window.Focused);
+        BeforeFrame?.Invoke(_runtime);
         float dt = frameTime ?? System.Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         _runtime.Simulate(dt);
         _focus.AfterSimulate(_runtime);
