@@ -17,12 +17,12 @@ public static class HeadlessMatch
     public const float Frame = 1f / 60f;
 
     /// <summary>Plays one match of scene 8 in <paramref name="prefs"/>'s career context.</summary>
-    public static MatchOutcome Play(IPrefs prefs, ILog log, ulong seed, float limitSeconds = 240f)
+    public static MatchOutcome Play(IPrefs prefs, ILog log, ulong seed, float limitSeconds = 240f, float botIdleShare = 0f)
     {
         using var runtime = new Runtime(prefs, log, seed);
         GameScenes.Register(runtime);
         runtime.LoadSceneNow(SceneMap.CareerMatch);
-        var autopilot = new Autopilot(seed);
+        var autopilot = new Autopilot(seed, botIdleShare);
         var manager = (Game_Manager)MatchManager.Find(runtime)!;
         int frames = (int)(limitSeconds / Frame);
         for (int i = 0; i < frames && !IsDecided(manager); i++)
