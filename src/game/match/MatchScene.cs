@@ -58,7 +58,7 @@ public static class MatchScene
         return camera.AddComponent<Fading>();
     }
 
-    private static void Keeper(Runtime runtime, (Transform Home, Transform Target, Transform MissLeft, Transform MissRight) goal)
+    internal static void Keeper(Runtime runtime, (Transform Home, Transform Target, Transform MissLeft, Transform MissRight) goal)
     {
         var keeper = KeeperFigure.Build(runtime, goal.Home.Position, GameMath.Euler(0f, 180f, 0f));
         keeper.KaleninMerkezi = goal.Home;
