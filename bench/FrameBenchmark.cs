@@ -3,6 +3,7 @@ using System.Numerics;
 using CubeCup.Desktop;
 using CubeCup.Desktop.Scene;
 using CubeCup.Desktop.TestBed;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Store;
@@ -23,25 +24,37 @@ internal static unsafe class FrameBenchmark
 {
     private const int Frames = 600, WarmUp = 120;
 
-    public static int Run()
+    /// <summary>With <paramref name="match"/> the career match in play, driven by the bot, instead of the test bed.</summary>
+    public static int Run(bool match = false)
     {
         var log = new MemoryLog();
         using var runtime = new Runtime(new MemoryPrefs(), log, 3);
         using var host = DesktopHost.Open(runtime, new DesktopOptions
         {
-            Width = 1920, Height = 1080, Sound = false, TargetFps = 0, Codepoints = [.. TestBedScene.Codepoints],
+            Width = 1920, Height = 1080, Sound = false, TargetFps = 0, Codepoints = [.. App.GameText.Codepoints()],
         }, log);
-        runtime.LoadScene(TestBedScene.Build);
-        for (int i = 0; i < WarmUp; i++) host.Frame(1f / 60f);
+        string subject = match ? "career match in play" : "test bed";
+        if (match)
+        {
+            GameScenes.Register(runtime);
+            runtime.LoadSceneNow(SceneMap.CareerMatch);
+            host.BeforeFrame = new App.Autopilot(3).Drive;
+        }
+        else runtime.LoadScene(TestBedScene.Build);
+        // the match's play begins 3 s in: measure it with balls and both cubes on the pitch
+        for (int i = 0, warm = match ? 20 * 60 : WarmUp; i < warm; i++) host.Frame(1f / 60f);
 
         var engine = new double[Frames];
         long allocated = GC.GetAllocatedBytesForCurrentThread();
+        int allocatingFrames = 0;
         var clock = Stopwatch.StartNew();
         for (int i = 0; i < Frames; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             long t0 = clock.ElapsedTicks;
             host.Frame(1f / 60f);
             engine[i] = (clock.ElapsedTicks - t0) * 1000.0 / Stopwatch.Frequency;
+            if (GC.GetAllocatedBytesForCurrentThread() != before) allocatingFrames++;
         }
         double perFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Frames;
         int draws = host.Scene.DrawCalls, triangles = host.Scene.Triangles;
@@ -58,11 +71,11 @@ internal static unsafe class FrameBenchmark
         bare.Dispose();
 
         double engineMedian = Median(engine), rawMedian = Median(raw);
-        Console.WriteLine($"test bed, {Frames} frames at 1920x1080: median {engineMedian:0.00} ms ({draws} meshes, {triangles} triangles, {bare.Texts} texts, {bare.Shapes} panels and images)");
+        Console.WriteLine($"{subject}, {Frames} frames at 1920x1080: median {engineMedian:0.00} ms ({draws} meshes, {triangles} triangles, {bare.Texts} texts, {bare.Shapes} panels and images)");
         Console.WriteLine($"bare loop, same meshes, widgets and texts: median {rawMedian:0.00} ms");
         Console.WriteLine($"ratio {engineMedian / rawMedian:0.00} (goal <= 1.2)");
-        Console.WriteLine($"allocations per frame of the test bed: {perFrame:0.#} B (goal 0 B)");
-        Console.WriteLine($"process start to first drawn frame: {StartUp()}");
+        Console.WriteLine($"allocations per frame of the {subject}: {perFrame:0.#} B on average, {allocatingFrames} of {Frames} frames allocate (goal 0 B)");
+        if (!match) Console.WriteLine($"process start to first drawn frame: {StartUp()}");
         return 0;
     }
 

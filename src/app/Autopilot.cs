@@ -11,7 +11,7 @@ namespace CubeCup.App;
 /// free ball with the gamepad stick, uses the bolt and the freeze now and then, and taps through the end
 /// screens. Its own seeded source keeps the game's draws exactly as they would be without it.
 /// </summary>
-public sealed class Autopilot(ulong seed)
+public sealed class Autopilot(ulong seed, float idleShare = 0f)
 {
     private readonly GameRandom _random = new(seed ^ 0xA5A5_5A5A_C3C3_3C3CUL);
     private readonly List<Entity> _balls = [];
@@ -43,8 +43,18 @@ public sealed class Autopilot(ulong seed)
         UsePowers(runtime);
     }
 
+    private double _idleUntil;
+
     private void Steer(Runtime runtime, MatchManager manager)
     {
+        // a weaker bot stands still now and then (a share of its time, in spells of a second)
+        if (runtime.Clock.Time < _idleUntil) return;
+        if (idleShare > 0f && _random.Range(0f, 1f) < idleShare / 60f)
+        {
+            _idleUntil = runtime.Clock.Time + 1.0;
+            runtime.Input.SetGamepadStick(Vector2.Zero);
+            return;
+        }
         var player = manager.Player;
         if (!player.Exists())
         {

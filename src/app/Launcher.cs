@@ -29,7 +29,10 @@ internal static class Launcher
             GameScenes.Register(runtime);
             registerScenes?.Invoke(runtime);
             var start = StartScene(options, runtime);
-            return prepared is null ? RunHeadless(options, runtime, start, log) : RunWindow(desktop, prepared, runtime, start, log);
+            var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1) : null;
+            return prepared is null
+                ? RunHeadless(options, runtime, start, autopilot, log)
+                : RunWindow(desktop, prepared, runtime, start, autopilot, log);
         }
         catch (Exception e) when (e is SceneNotBuiltException or DesktopException or ProgressStoreException)
         {
@@ -58,18 +61,24 @@ internal static class Launcher
         Codepoints = GameText.Codepoints(),
     };
 
-    private static int RunWindow(DesktopOptions desktop, DesktopStart prepared, Runtime runtime, Action<Runtime> start, ILog log)
+    private static int RunWindow(DesktopOptions desktop, DesktopStart prepared, Runtime runtime, Action<Runtime> start, Autopilot? autopilot, ILog log)
     {
         using var host = DesktopHost.Open(runtime, desktop, log, prepared);
+        if (autopilot is not null) host.BeforeFrame = autopilot.Drive;
         start(runtime);
         return host.Run();
     }
 
-    private static int RunHeadless(AppOptions options, Runtime runtime, Action<Runtime> start, ILog log)
+    private static int RunHeadless(AppOptions options, Runtime runtime, Action<Runtime> start, Autopilot? autopilot, ILog log)
     {
         start(runtime);
         double seconds = options.QuitAfter ?? 10.0;
-        runtime.Run((float)seconds);
+        const float frame = 1f / 60f;
+        for (int i = 0, frames = (int)(seconds / frame); i < frames; i++)
+        {
+            autopilot?.Drive(runtime);
+            runtime.Step(frame);
+        }
         log.Info($"headless run of {seconds:0.##} s done: {runtime.Clock.FrameCount} frames");
         return 0;
     }

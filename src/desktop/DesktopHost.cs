@@ -100,6 +100,14 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
+    private string? _saveNext;
+
+    /// <summary>Saves the next drawn frame as a PNG at <paramref name="path"/> (scripted screenshots).</summary>
+    public void SaveNextFrame(string path) => _saveNext = path;
+
+    /// <summary>Runs after the devices are read and before the frame: a bot may add its own input here.</summary>
+    public Action<Runtime>? BeforeFrame { get; set; }
+
     /// <summary>One whole frame; <paramref name="frameTime"/> replaces the measured time (tests, benchmarks).</summary>
     public void Frame(float? frameTime = null)
     {
@@ -109,6 +117,7 @@ public sealed class DesktopHost : IDisposable
         _runtime.Ui.SetWindowSize(width, height);
         _input.Apply(_runtime.Input, width, height);
         _focus.BeforeFrame(_runtime, _window.Focused);
+        BeforeFrame?.Invoke(_runtime);
         float dt = frameTime ?? System.Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
         _runtime.Simulate(dt);
         _focus.AfterSimulate(_runtime);
@@ -119,6 +128,11 @@ public sealed class DesktopHost : IDisposable
         _scene.Draw(_runtime);
         _ui.Draw(_runtime, width, height);
         if (GrabNextFrame) Grab();
+        if (_saveNext is not null)
+        {
+            ScreenCapture.Export(_saveNext);
+            _saveNext = null;
+        }
         if (_capture is not null && _capture.Due(_running.Elapsed.TotalSeconds)) _capture.Save(_running.Elapsed.TotalSeconds);
         Raylib.EndDrawing();
         LogFirstFrame();

@@ -32,6 +32,13 @@ internal sealed class ScreenCapture
         while (_next <= elapsed) _next += _every;
         _count++;
         var path = Path.Combine(_folder, $"frame-{_count:D4}.png");
+        Export(path);
+        return path;
+    }
+
+    /// <summary>Writes the frame drawn so far as a PNG; call between the last drawing and EndDrawing.</summary>
+    public static void Export(string path)
+    {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         try
@@ -42,6 +49,5 @@ internal sealed class ScreenCapture
         {
             Raylib.UnloadImage(image);
         }
-        return path;
     }
 }

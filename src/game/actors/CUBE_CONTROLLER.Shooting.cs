@@ -18,16 +18,16 @@ public sealed partial class CUBE_CONTROLLER
     public float Oyuncu_Sut_Teknigi;
 
     /// <summary>Bolt strength, percent of extra speed.</summary>
-    public float SpeedUpPwr = SpecialPowers.BaseSpeedUpPwr;
+    public float SpeedUpPwr = PowerLevels.BaseSpeedUpPwr;
 
     /// <summary>Bolt duration in seconds.</summary>
-    public float SpeedUpLengthPwr = SpecialPowers.BaseSpeedUpLengthPwr;
+    public float SpeedUpLengthPwr = PowerLevels.BaseSpeedUpLengthPwr;
 
     /// <summary>Special-power skill level of this match.</summary>
     public float HyperMagnumLevel;
 
-    public float SpeedUpPwrLvlUp = SpecialPowers.SpeedUpPwrLvlUp;
-    public float SpeedUpPwrLengthLvlUp = SpecialPowers.SpeedUpPwrLengthLvlUp;
+    public float SpeedUpPwrLvlUp = PowerLevels.SpeedUpPwrLvlUp;
+    public float SpeedUpPwrLengthLvlUp = PowerLevels.SpeedUpPwrLengthLvlUp;
 
     /// <summary>Index of the chosen record in the goal table.</summary>
     public int SHOOT_CHOiCE = 2;

@@ -47,7 +47,7 @@ public class HyperChargeTests
     [InlineData(100, 60.07f, 14f, 500f, 1.6007f)]
     public void Special_powers_at_a_level(int level, float speedUp, float length, float gainRate, float multiplier)
     {
-        var powers = SpecialPowers.AtLevel(level);
+        var powers = PowerLevels.AtLevel(level);
 
         Assert.Equal(speedUp, powers.SpeedUpPwr, 3);
         Assert.Equal(length, powers.SpeedUpLengthPwr, 3);

@@ -4,7 +4,7 @@ namespace CubeCup.Game.Actors;
 /// The player's power strengths at a special-power skill level: level 10 gives a bolt of +40 % for 5 s and
 /// 0.5 charge per event; level 100 about +60 % for 14 s and 5 per event.
 /// </summary>
-public readonly record struct SpecialPowers(float SpeedUpPwr, float SpeedUpLengthPwr, float HyperMagnumGainRate)
+public readonly record struct PowerLevels(float SpeedUpPwr, float SpeedUpLengthPwr, float HyperMagnumGainRate)
 {
     public const float BaseSpeedUpPwr = 40f;
     public const float BaseSpeedUpLengthPwr = 5f;
@@ -14,10 +14,10 @@ public readonly record struct SpecialPowers(float SpeedUpPwr, float SpeedUpLengt
     /// <summary>The speed factor of the bolt.</summary>
     public float SPEED_UP_MULTiPLiER => SpeedUpPwr / 100f + 1f;
 
-    public static SpecialPowers AtLevel(int level)
+    public static PowerLevels AtLevel(int level)
     {
         int d = level - 10;
-        return new SpecialPowers(
+        return new PowerLevels(
             BaseSpeedUpPwr + SpeedUpPwrLvlUp * d,
             BaseSpeedUpLengthPwr + SpeedUpPwrLengthLvlUp * d,
             HyperCharge.GainRate(level));
