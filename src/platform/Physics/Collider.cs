@@ -9,19 +9,16 @@ namespace CubeCup.Platform.Physics;
 /// body; without one it is static. A trigger reports overlaps and never pushes anything; as contacts, overlaps
 /// are reported only where at least one of the two colliders moves with a rigidbody.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : PhysicsComponent
 {
     private Vector3 _center;
     private bool _isTrigger;
     private bool _enabled = true;
     private PhysicsMaterial _material = PhysicsMaterial.Default;
 
-    internal PhysicsWorld? World { get; private set; }
-
     /// <summary>Order of registration in its world: stable, so pair keys and message order replay.</summary>
     internal int Id { get; set; }
 
-    internal BodyHost? Host { get; set; }
     internal ColliderShape? Shape { get; set; }
     internal int SeenVersion { get; set; }
     internal Vector3 PlacedScale { get; set; }
@@ -108,23 +105,9 @@ public abstract class Collider : Component
         return value;
     }
 
-    internal void JoinWorld(PhysicsWorld world)
-    {
-        World = world;
-        Host = null;
-        Shape = null;
-        world.Add(this);
-    }
+    private protected override void ForgetPlacement() => Shape = null;
 
-    protected internal override void OnAttached() => JoinWorld(Runtime.Physics);
+    private protected override void AddTo(PhysicsWorld world) => world.Add(this);
 
-    protected internal override void OnActiveChanged(bool active) => World?.MarkStructureDirty();
-
-    protected internal override void OnHierarchyChanged() => World?.MarkStructureDirty();
-
-    protected internal override void OnDetached()
-    {
-        World?.Remove(this);
-        World = null;
-    }
+    private protected override void RemoveFrom(PhysicsWorld world) => world.Remove(this);
 }

@@ -10,7 +10,7 @@ namespace CubeCup.Platform.Physics;
 /// physics step the body's pose is written to the entity; a transform changed by game code moves the body
 /// (a teleport) before the next step. Forces act over the next step; impulses and velocity changes at once.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : PhysicsComponent
 {
     private float _mass = 1f;
     private bool _useGravity = true;
@@ -24,9 +24,6 @@ public sealed class Rigidbody : Component
     private Vector3? _moveTarget;
     private Quaternion? _rotateTarget;
     private bool _moved;
-
-    internal PhysicsWorld? World { get; private set; }
-    internal BodyHost? Host { get; set; }
 
     private RigidBody? Body => Host?.Body;
 
@@ -217,24 +214,9 @@ public sealed class Rigidbody : Component
 
     // ---- the world's side -----------------------------------------------------------------------
 
-    internal void JoinWorld(PhysicsWorld world)
-    {
-        World = world;
-        Host = null;
-        world.Add(this);
-    }
+    private protected override void AddTo(PhysicsWorld world) => world.Add(this);
 
-    protected internal override void OnAttached() => JoinWorld(Runtime.Physics);
-
-    protected internal override void OnActiveChanged(bool active) => World?.MarkStructureDirty();
-
-    protected internal override void OnHierarchyChanged() => World?.MarkStructureDirty();
-
-    protected internal override void OnDetached()
-    {
-        World?.Remove(this);
-        World = null;
-    }
+    private protected override void RemoveFrom(PhysicsWorld world) => world.Remove(this);
 
     /// <summary>The body was just created for this rigidbody.</summary>
     internal void OnBodyCreated()
