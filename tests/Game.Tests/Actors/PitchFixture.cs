@@ -12,26 +12,15 @@ using CubeCup.Platform.Store;
 namespace CubeCup.Game.Tests.Actors;
 
 /// <summary>A match manager that only writes down what the actors asked of it.</summary>
-internal sealed class RecordingManager : MatchManager
+internal sealed class RecordingManager : InertTestManager
 {
-    public List<string> Calls { get; } = [];
     public List<Transform> KeeperHits { get; } = [];
     public List<float> BoltRing { get; } = [];
 
     /// <summary>The player's charge each time the hyper bar was refreshed.</summary>
     public List<float> HyperBar { get; } = [];
 
-    public int Count(string call) => Calls.Count(c => c == call);
 
-    // no clock, no spawning, no back key: the test drives the actors itself
-    protected override void Start() { }
-    protected override void Update() { }
-    protected override void LateUpdate() { }
-
-    public override void Victory() => Calls.Add(nameof(Victory));
-    public override void Lost_Function() => Calls.Add(nameof(Lost_Function));
-    public override void Get_Difficulty_Rates() => Calls.Add(nameof(Get_Difficulty_Rates));
-    protected override void Leave_To_Main_Menu() => Calls.Add(nameof(Leave_To_Main_Menu));
 
     public override void GOAL_BY_PLAYER() => Calls.Add(nameof(GOAL_BY_PLAYER));
     public override void GOAL_BY_RiVAL() => Calls.Add(nameof(GOAL_BY_RiVAL));

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using CubeCup.Game.Actors;
-using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Effects;
 
@@ -11,16 +10,14 @@ namespace CubeCup.Game.Tests.Actors;
 /// A match manager that only records what the rival and the keeper ask of it. Its goal table has 54 records
 /// and its miss table 3, each with its own aim point, save point and keeper speed so a test can tell them apart.
 /// </summary>
-internal sealed class RivalTestManager : MatchManager
+internal sealed class RivalTestManager : InertTestManager
 {
-    public List<string> Calls { get; } = [];
     public List<Entity> RemovedBalls { get; } = [];
     public List<Transform> BallHits { get; } = [];
     public List<float> FreezeFills { get; } = [];
     public ParticleEffect[]? RegisteredSad { get; private set; }
     public ParticleEffect[]? RegisteredHappy { get; private set; }
 
-    public int Count(string call) => Calls.Count(c => c == call);
 
     public static Shoot GoalRecord(int i) => new()
     {
@@ -46,15 +43,6 @@ internal sealed class RivalTestManager : MatchManager
         BUDA_GOL_DEGiL_SHOOTS = [.. Enumerable.Range(0, 3).Select(MissRecord)];
     }
 
-    // no clock, no spawning, no back key: the test drives the actors itself
-    protected override void Start() { }
-    protected override void Update() { }
-    protected override void LateUpdate() { }
-
-    public override void Victory() => Calls.Add(nameof(Victory));
-    public override void Lost_Function() => Calls.Add(nameof(Lost_Function));
-    public override void Get_Difficulty_Rates() => Calls.Add(nameof(Get_Difficulty_Rates));
-    protected override void Leave_To_Main_Menu() => Calls.Add(nameof(Leave_To_Main_Menu));
 
     public override void TopuYokEt(Entity CrntBall)
     {
