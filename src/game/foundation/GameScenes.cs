@@ -16,5 +16,6 @@ public static class GameScenes
         BallTemplate.Register(runtime.Templates);
         CubeTemplates.Register(runtime.Templates);
         runtime.Scenes.Register(MatchScene.BuildIndex, SceneMap.NameOf(MatchScene.BuildIndex), MatchScene.Build);
+        runtime.Scenes.Register(MatchScene.QuickBuildIndex, SceneMap.NameOf(MatchScene.QuickBuildIndex), MatchScene.BuildQuick);
     }
 }

@@ -15,6 +15,17 @@ public sealed partial class Game_Manager
     /// <summary>Tournaments of the current season, set by <see cref="Season_Ended"/>.</summary>
     public int Tournament_Max;
 
+    /// <summary>Text row of the completion-bonus caption: 4 tournament, 59 season.</summary>
+    public int TtlPointMSentence = CareerAdvance.TournamentBonusRow;
+
+    /// <summary>A won final completes the tournament (or the season) and multiplies the total.</summary>
+    protected override bool Completion_Bonus_Earned => TOURNAMENT_LEG == 2;
+
+    protected override void Set_Completion_Caption()
+    {
+        if (CompletionBonusTv is not null) CompletionBonusTv.Content = Bonus_Caption(TotalPointMultiplier, TtlPointMSentence);
+    }
+
     /// <summary>
     /// The won screen: the tally starts, the controls leave, the camera circles the winner and the career moves on.
     /// A match is won or lost once only.
@@ -62,7 +73,7 @@ public sealed partial class Game_Manager
     }
 
     /// <summary>The continue button: not before the won screen is ready, nor while the ad is being chosen.</summary>
-    public void ContinueFunction()
+    public override void ContinueFunction()
     {
         if (NEXT_MATCH && !UserisWhatchingAd) Next_Tournament_Leg();
     }

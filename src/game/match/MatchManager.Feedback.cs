@@ -6,8 +6,13 @@ using CubeCup.Platform.Effects;
 namespace CubeCup.Game.Match;
 
 // The match's sounds, emojis and one-off effects. Effects always play; sounds only with the sound setting on.
+// The crowd ambience is in MatchManager.Crowd.cs.
 public abstract partial class MatchManager
 {
+    // clip table entries
+    private const int FirstShotClip = 0, PostClip = 2, FirstPopClip = 3, EvenCatchClip = 6, OddCatchClip = 7;
+    private const int FirstBooClip = 8, FirstCheerClip = 10, ClipTableEnd = 15;
+
     // set in the scene
     public AudioSource? Ball_Hit_Audio;
     public AudioSource? Post_Hit;
@@ -19,9 +24,6 @@ public abstract partial class MatchManager
     public AudioSource? GoalEffect;
     public AudioSource? BooEffect;
     public AudioSource? StadiumCrowdCheer;
-
-    /// <summary>Crowd loops (at least 5), two audible at a time.</summary>
-    public AudioSource[] StadiumCrowds = [];
 
     /// <summary>0–1 shot, 2 post, 3–5 pop, 6–7 catch, 8–9 boos, 10–14 cheer.</summary>
     public AudioClip[] AudioClips = [];
@@ -41,65 +43,96 @@ public abstract partial class MatchManager
     public ParticleEffect?[] RivalHappyEmojis = new ParticleEffect?[EmojiBurst.HappyBursts];
     public ParticleEffect?[] RivalSadEmojis = new ParticleEffect?[EmojiBurst.SadBursts];
 
-    public float StadiumVolumeMin = 0.025f;
-    public float StadiumVolumeMax = 0.1f;
-
-    /// <summary>The next crowd source to start.</summary>
-    public int StadiumCrowdOrder;
-
     /// <summary>The punch flash shows a little above and in front of the keeper's hit point.</summary>
     private static readonly Vector3 PunchOffset = new(0f, 0.5f, -1f);
 
+    /// <summary>Highest pitch of the victory cheer; the quick match's cheer stays a little lower.</summary>
+    protected virtual float StadiumCheerPitchMax => 1.04f;
+
     public virtual void Play_Ball_Hit(Transform trnsfrm)
     {
-        Play_Sound(Ball_Hit_Audio);
+        Play_Shot_Sound();
         Play_Effect(ShootHitParticle, trnsfrm.Position);
     }
 
     public virtual void Play_Ball_Hit_HyperMode(Transform trnsfrm)
     {
-        Play_Sound(Ball_Hit_Audio);
+        Play_Shot_Sound();
         Play_Effect(HyperShootExplosion, trnsfrm.Position);
     }
 
-    public virtual void Play_Ball_Hit_The_Post() => Play_Sound(Post_Hit);
+    public virtual void Play_Ball_Hit_The_Post()
+    {
+        if (!Sound_Ready(Post_Hit)) return;
+        Post_Hit!.Pitch = Random.Range(0.95f, 1.05f);
+        Post_Hit.PlayOneShot(Clip(PostClip));
+    }
 
-    public virtual void Play_Ball_Catch() => Play_Sound(Ball_Catch);
+    public virtual void Play_Ball_Catch()
+    {
+        if (!Sound_Ready(Ball_Catch)) return;
+        Ball_Catch!.Pitch = Random.Range(0.95f, 1.05f);
+        Ball_Catch.PlayOneShot(Clip(Random.Range(0, 100) % 2 == 0 ? EvenCatchClip : OddCatchClip));
+    }
 
-    public void Play_Ball_Pop() => Play_Sound(BallPop);
+    public void Play_Ball_Pop()
+    {
+        if (!Sound_Ready(BallPop)) return;
+        BallPop!.Pitch = Random.Range(0.95f, 1.05f);
+        BallPop.PlayOneShot(Clip(Random.Range(FirstPopClip, FirstPopClip + 3)));
+    }
 
+    /// <summary>A hyper shot hits the keeper: a punch, and a flash a little above and before the hit.</summary>
     public void Play_Ball_Punch(Transform trnsfrm)
     {
-        Play_Sound(Ball_Punch);
+        if (Sound_Ready(Ball_Punch)) Ball_Punch!.Play();
         Play_Effect(HyperHitParticle, trnsfrm.Position + PunchOffset);
     }
 
     /// <summary>Whistle 0 starts play, whistle 1 ends it.</summary>
     public void Play_Referee_Whistle(int WhistleNo)
     {
-        if (!isSoundOn || RefereeWhistle is null) return;
-        if (WhistleNo >= 0 && WhistleNo < RefereeWhistleClips.Length) RefereeWhistle.PlayOneShot(RefereeWhistleClips[WhistleNo]);
-        else RefereeWhistle.Play();
+        if (!Sound_Ready(RefereeWhistle)) return;
+        if (WhistleNo >= 0 && WhistleNo < RefereeWhistleClips.Length) RefereeWhistle!.PlayOneShot(RefereeWhistleClips[WhistleNo]);
+        else Log.Warn($"no referee whistle {WhistleNo}: there are {RefereeWhistleClips.Length}");
     }
 
-    public virtual void Play_Frozen_Audio() => Play_Sound(Frozen);
+    public virtual void Play_Frozen_Audio()
+    {
+        if (Sound_Ready(Frozen)) Frozen!.Play();
+    }
 
-    /// <summary>The cheer after a player goal silences boos still running.</summary>
+    /// <summary>The cheer after a player goal; it silences boos still running.</summary>
     public void Play_GoalEffect_Audio()
     {
         if (!isSoundOn) return;
-        if (GoalEffect is { IsPlaying: false }) GoalEffect.Play();
+        if (GoalEffect is { IsPlaying: false } && GoalEffect.Entity.ActiveInHierarchy)
+        {
+            GoalEffect.Pitch = Random.Range(0.93f, 1.04f);
+            GoalEffect.Volume = Random.Range(0.7f, 1.25f) * 0.444f;
+            GoalEffect.Play();
+        }
         if (BooEffect is { IsPlaying: true }) BooEffect.Volume = 0f;
     }
 
     /// <summary>Boos after a rival goal, unless a cheer or boos already fill the stadium.</summary>
     public void Play_BooEffect_Audio()
     {
-        if (BooEffect is { IsPlaying: true } || GoalEffect is { IsPlaying: true }) return;
-        Play_Sound(BooEffect);
+        if (!Sound_Ready(BooEffect)) return;
+        if (BooEffect!.IsPlaying || GoalEffect is { IsPlaying: true }) return;
+        BooEffect.Pitch = Random.Range(0.93f, 1.04f);
+        BooEffect.Volume = Random.Range(0.7f, 1.1f) * 0.4f;
+        BooEffect.PlayOneShot(Clip(Random.Range(FirstBooClip, FirstBooClip + 2)));
     }
 
-    public void Play_StadiumCheer() => Play_Sound(StadiumCrowdCheer);
+    /// <summary>The stands cheer the won match.</summary>
+    public void Play_StadiumCheer()
+    {
+        if (!Sound_Ready(StadiumCrowdCheer)) return;
+        StadiumCrowdCheer!.Pitch = Random.Range(0.97f, StadiumCheerPitchMax);
+        StadiumCrowdCheer.Volume = Random.Range(0.2f, 0.44f);
+        StadiumCrowdCheer.PlayOneShot(Clip(Random.Range(FirstCheerClip, ClipTableEnd)));
+    }
 
     public virtual void Register_Player_Emojis(ParticleEffect[] SadEmo, ParticleEffect[] HappyEmo)
     {
@@ -121,13 +154,6 @@ public abstract partial class MatchManager
 
     public void Play_Rival_Sad_Emoji() => Play_Burst(RivalSadEmojis, EmojiBurst.Sad(PlayerScore - RivalScore));
 
-    // The crowd ambience (staggered start of the loops, a new audible pair every 12 s) comes with the match's sounds.
-    public void StadiumCrowdAudioStarts() { }
-
-    public void PlayCrowdAudio() { }
-
-    public void StadiumCrowdAudioV2() { }
-
     /// <summary>Moves the effect to <paramref name="position"/> and plays it.</summary>
     protected static void Play_Effect(ParticleEffect? effect, Vector3 position)
     {
@@ -136,9 +162,20 @@ public abstract partial class MatchManager
         effect.Play();
     }
 
-    private void Play_Sound(AudioSource? source)
+    private void Play_Shot_Sound()
     {
-        if (isSoundOn) source?.Play();
+        if (Sound_Ready(Ball_Hit_Audio)) Ball_Hit_Audio!.PlayOneShot(Clip(Random.Range(FirstShotClip, FirstShotClip + 2)));
+    }
+
+    /// <summary>The sound setting is on and the scene supplied this source.</summary>
+    private bool Sound_Ready(AudioSource? source) => isSoundOn && source is not null && source.Entity.ActiveInHierarchy;
+
+    /// <summary>Entry <paramref name="index"/> of the clip table; a short table logs what is missing.</summary>
+    private AudioClip? Clip(int index)
+    {
+        if (index < AudioClips.Length) return AudioClips[index];
+        Log.Warn($"the match's clip table has {AudioClips.Length} entries: no clip {index}");
+        return null;
     }
 
     private static void Play_Burst(ParticleEffect?[] bursts, int? entry)

@@ -137,6 +137,9 @@ public abstract partial class MatchManager : Behaviour
     /// <summary>Gives the rival its run speed, shot accuracy and shot technique for this match.</summary>
     public abstract void Get_Difficulty_Rates();
 
+    /// <summary>The continue button of the won screen.</summary>
+    public abstract void ContinueFunction();
+
     /// <summary>Fades out and loads the main menu (the pause dialog's yes, the lost screen's tap).</summary>
     protected abstract void Leave_To_Main_Menu();
 

@@ -11,13 +11,16 @@ using CubeCup.Platform.Ui;
 namespace CubeCup.Game.Match;
 
 /// <summary>
-/// Builds the career match scene (build index 8): the stadium and its goal, the keeper, the frost effect,
-/// the camera, the match's effects, every widget, and "GAME_MANAGER" with every scene reference set. The
-/// cubes and the balls come later, from their templates, when the manager starts the match.
+/// Builds the match scenes, the career's (build index 8) and the quick match's (9): the stadium and its goal,
+/// the keeper, the frost effect, the camera, the match's effects and sounds, every widget, and "GAME_MANAGER"
+/// with every scene reference set. The two differ only in their manager and what it shows (the career's match
+/// name, the quick match's tutorial panel). The cubes and the balls come later, from their templates, when the
+/// manager starts the match.
 /// </summary>
 public static class MatchScene
 {
     public const int BuildIndex = SceneMap.CareerMatch;
+    public const int QuickBuildIndex = SceneMap.QuickMatch;
 
     /// <summary>Where the match camera settles on the player's cube at its starting place: there is no jump when it starts.</summary>
     public static readonly Vector3 CameraStart = new(-3.36f + 14f, 0.51f + 17f, 0f);
@@ -28,7 +31,17 @@ public static class MatchScene
     /// <summary>Where the rival may walk: the pitch inside the boards, short of the goal.</summary>
     public static readonly NavArea Walkable = new(-33f, 27f, -33f, 23.8f);
 
-    public static void Build(Runtime runtime)
+    /// <summary>The career match.</summary>
+    public static void Build(Runtime runtime) => Build<Game_Manager>(runtime);
+
+    /// <summary>The quick match and, on the first visit, the tutorial.</summary>
+    public static void BuildQuick(Runtime runtime)
+    {
+        var gm = Build<Game_ManagerQuick>(runtime);
+        MatchSceneTutorial.Build(runtime, gm, new MatchTexts(runtime.Prefs));
+    }
+
+    private static T Build<T>(Runtime runtime) where T : MatchManager, new()
     {
         runtime.Physics.WalkableArea = Walkable;
         runtime.CreateEntity("Lighting").AddComponent(new Lighting
@@ -36,7 +49,7 @@ public static class MatchScene
             SunDirection = new Vector3(0.5f, -1f, 0.35f), SunIntensity = 0.72f, AmbientIntensity = 0.66f, ShadowOpacity = 0.4f,
         });
         var texts = new MatchTexts(runtime.Prefs);
-        var gm = runtime.CreateEntity(MatchManager.EntityName).AddComponent<Game_Manager>();
+        var gm = runtime.CreateEntity(MatchManager.EntityName).AddComponent<T>();
         var fading = Camera(runtime);
         MatchScenePitch.Build(runtime);
         var goal = MatchSceneGoal.Build(runtime);
@@ -47,6 +60,7 @@ public static class MatchScene
         MatchSceneBanners.Build(runtime, gm, texts);
         MatchSceneScreens.Build(runtime, gm, texts);
         Wire(runtime, gm, fading);
+        return gm;
     }
 
     private static Fading Camera(Runtime runtime)
@@ -81,7 +95,7 @@ public static class MatchScene
     }
 
     /// <summary>The manager's remaining scene references: ball template, shot tables, effects, fade.</summary>
-    private static void Wire(Runtime runtime, Game_Manager gm, Fading fading)
+    private static void Wire(Runtime runtime, MatchManager gm, Fading fading)
     {
         gm.Ball = runtime.Templates.Load(BallTemplate.Path);
         gm.GOAL_SHOOTS = ShotRecords.GOAL_SHOOTS();

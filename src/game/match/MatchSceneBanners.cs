@@ -15,7 +15,7 @@ namespace CubeCup.Game.Match;
 /// </summary>
 internal static class MatchSceneBanners
 {
-    public static void Build(Runtime runtime, Game_Manager gm, MatchTexts texts)
+    public static void Build(Runtime runtime, MatchManager gm, MatchTexts texts)
     {
         gm.Versus_Object = Versus(runtime, texts);
         (gm.Goal_Animator, gm.PlayerGoalTv) = GoalBanner(runtime, "PlayerGoalBanner", "PlayerGoal", Palette.PlayerSide, "Goal", texts[33]);
@@ -61,7 +61,7 @@ internal static class MatchSceneBanners
     }
 
     /// <summary>"Time is Up!", "Draw", then "Golden Goal!" in one card over the 2.75 s break.</summary>
-    private static Entity GoldenGoal(Runtime runtime, Game_Manager gm, MatchTexts texts)
+    private static Entity GoldenGoal(Runtime runtime, MatchManager gm, MatchTexts texts)
     {
         var card = UiKit.Root(runtime, "GoldenGoalBanner", new Panel
         {

@@ -16,18 +16,20 @@ internal static class MatchSceneHud
 {
     public const string BoltButtonName = "BoltButton";
     public const string SlowDownButtonName = "SlowDownButton";
+    public const string BoltPanelName = "BoltPanel";
+    public const string SlowDownPanelName = "SlowDownPanel";
     public const string JoystickName = "Joystick";
 
-    public static void Build(Runtime runtime, Game_Manager gm, MatchTexts texts)
+    public static void Build(Runtime runtime, MatchManager gm, MatchTexts texts)
     {
         ScoreBar(runtime, gm, texts);
         HyperBar(runtime, gm);
-        gm.BoltTimeLeft = PowerButton(runtime, "BoltPanel", BoltButtonName, new Vector2(-262f, -44f), Palette.Bolt, ContentTextures.IconBolt, gm.Speed_Up_Player, Key.E);
-        gm.FreezeTimeLeft = PowerButton(runtime, "SlowDownPanel", SlowDownButtonName, new Vector2(-48f, -44f), Palette.Frost, BuiltInTextures.Snowflake, gm.Freeze_Rival, Key.Q);
+        gm.BoltTimeLeft = PowerButton(runtime, BoltPanelName, BoltButtonName, new Vector2(-262f, -44f), Palette.Bolt, ContentTextures.IconBolt, gm.Speed_Up_Player, Key.E);
+        gm.FreezeTimeLeft = PowerButton(runtime, SlowDownPanelName, SlowDownButtonName, new Vector2(-48f, -44f), Palette.Frost, BuiltInTextures.Snowflake, gm.Freeze_Rival, Key.Q);
         gm.Joystick_Animator = JoystickPanel(runtime);
     }
 
-    private static void ScoreBar(Runtime runtime, Game_Manager gm, MatchTexts texts)
+    private static void ScoreBar(Runtime runtime, MatchManager gm, MatchTexts texts)
     {
         var bar = UiKit.Root(runtime, "ScoreBar", new Panel
         {
@@ -41,11 +43,15 @@ internal static class MatchSceneHud
         var clock = UiKit.Add(bar, "Clock", new Panel { Anchor = Anchor.Center, Size = new Vector2(210f, 100f), Color = new Rgba(0, 0, 0, 70), CornerRadius = 28f }).Entity;
         gm.TimeLeftTitleTv = UiKit.Label(clock, "TimeLeftTitle", Anchor.Top, new Vector2(0f, 8f), new Vector2(200f, 30f), texts[MatchTexts.TimeLeftRow], 24f, new Rgba(210, 220, 240));
         gm.TimeLeftTv = UiKit.Label(clock, "TimeLeft", Anchor.Bottom, new Vector2(0f, -4f), new Vector2(200f, 66f), gm.Time_Left.ToString(System.Globalization.CultureInfo.InvariantCulture), 58f, Palette.Gold);
-        gm.TournamentinfoTv = UiKit.Label(UiKit.Root(runtime, "MatchName", new Panel
+        if (gm is Game_Manager career) career.TournamentinfoTv = MatchName(runtime, texts);
+    }
+
+    /// <summary>The career match's name (leg or final city) under the score bar.</summary>
+    private static Text MatchName(Runtime runtime, MatchTexts texts) =>
+        UiKit.Label(UiKit.Root(runtime, "MatchName", new Panel
         {
             Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 146f), Size = new Vector2(620f, 56f), Color = Rgba.Clear,
         }).Entity, "TournamentInfo", Anchor.Center, Vector2.Zero, new Vector2(620f, 56f), texts.MatchName, 34f, new Rgba(255, 244, 200));
-    }
 
     private static Text ScoreBox(Entity bar, string name, float x, Rgba colour)
     {
@@ -53,7 +59,7 @@ internal static class MatchSceneHud
         return UiKit.Fill(box, name, "0", 66f);
     }
 
-    private static void HyperBar(Runtime runtime, Game_Manager gm)
+    private static void HyperBar(Runtime runtime, MatchManager gm)
     {
         var bar = UiKit.Root(runtime, "HyperBar", new Panel
         {

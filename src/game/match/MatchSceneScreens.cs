@@ -20,7 +20,7 @@ internal static class MatchSceneScreens
     private static readonly Vector2 VictoryCardAt = new(430f, -30f);
     private static readonly Vector2 VictoryCardSize = new(920f, 720f);
 
-    public static void Build(Runtime runtime, Game_Manager gm, MatchTexts texts)
+    public static void Build(Runtime runtime, MatchManager gm, MatchTexts texts)
     {
         gm.EscapeScene = Pause(runtime, gm, texts);
         gm.Victory_Object = Victory(runtime, gm, texts);
@@ -30,7 +30,7 @@ internal static class MatchSceneScreens
         gm.ContinueButtons = Continue(runtime, gm);
     }
 
-    private static Entity Pause(Runtime runtime, Game_Manager gm, MatchTexts texts)
+    private static Entity Pause(Runtime runtime, MatchManager gm, MatchTexts texts)
     {
         var screen = UiKit.Screen(runtime, "EscapeScene", 40, Palette.Dim);
         var card = UiKit.Card(screen, "Dialog", new Vector2(860f, 440f), Palette.Gold);
@@ -49,7 +49,7 @@ internal static class MatchSceneScreens
         return (UiKit.Fill(yesButton, "Yes" + suffix, texts[62], 52f), UiKit.Fill(noButton, "No" + suffix, texts[63], 52f));
     }
 
-    private static Entity Victory(Runtime runtime, Game_Manager gm, MatchTexts texts)
+    private static Entity Victory(Runtime runtime, MatchManager gm, MatchTexts texts)
     {
         var screen = UiKit.Screen(runtime, "VictoryScreen", 30, new Rgba(0, 0, 0, 110));
         var card = UiKit.Card(screen, "VictoryPanel", VictoryCardSize, Palette.Gold, VictoryCardAt);
@@ -96,7 +96,7 @@ internal static class MatchSceneScreens
         return text;
     }
 
-    private static Entity AdButton(Entity card, Game_Manager gm)
+    private static Entity AdButton(Entity card, MatchManager gm)
     {
         var button = UiKit.Button(card, "AdButton", Anchor.BottomLeft, new Vector2(70f, -46f), new Vector2(320f, 104f), new Rgba(255, 150, 40), gm.ShowRewardedAd, cornerRadius: 55f);
         UiKit.Add(button, "PlayIcon", new Image { Anchor = Anchor.Left, Position = new Vector2(62f, 0f), Size = new Vector2(70f, 70f), Sprite = ContentTextures.IconPlay, Color = Rgba.White });
@@ -105,7 +105,7 @@ internal static class MatchSceneScreens
         return button;
     }
 
-    private static Entity AdAsk(Runtime runtime, Game_Manager gm, MatchTexts texts)
+    private static Entity AdAsk(Runtime runtime, MatchManager gm, MatchTexts texts)
     {
         var screen = UiKit.Screen(runtime, "AdAskScene", 45, Palette.Dim);
         var card = UiKit.Card(screen, "Dialog", new Vector2(960f, 500f), Palette.Gold);
@@ -118,22 +118,27 @@ internal static class MatchSceneScreens
         return screen;
     }
 
-    private static Entity Lost(Runtime runtime, Game_Manager gm, MatchTexts texts)
+    private static Entity Lost(Runtime runtime, MatchManager gm, MatchTexts texts)
     {
         var screen = UiKit.Screen(runtime, "LostScreen", 30, new Rgba(20, 0, 0, 120));
-        var card = UiKit.Card(screen, "LostPanel", new Vector2(1060f, 460f), Palette.No, new Vector2(0f, -40f));
+        // the quick match has no tournament to be eliminated from: its card holds the headline only
+        bool career = gm is Game_Manager;
+        var card = UiKit.Card(screen, "LostPanel", new Vector2(1060f, career ? 460f : 270f), Palette.No, new Vector2(0f, -40f));
         Pops(card, unscaled: false);
         gm.LostTv = UiKit.Label(card, "Lost", Anchor.Top, new Vector2(0f, 40f), new Vector2(980f, 170f), texts[39], 136f, Palette.No);
         gm.LostTv.OutlineColor = new Rgba(70, 0, 0);
         gm.LostTv.OutlineWidth = 7f;
-        var line = UiKit.Label(card, "Lost2", Anchor.Bottom, new Vector2(0f, -60f), new Vector2(940f, 160f), texts[40], 50f);
-        line.Wrap = true;
-        gm.Lost2Tv = line;
+        if (gm is Game_Manager careerManager)
+        {
+            var line = UiKit.Label(card, "Lost2", Anchor.Bottom, new Vector2(0f, -60f), new Vector2(940f, 160f), texts[40], 50f);
+            line.Wrap = true;
+            careerManager.Lost2Tv = line;
+        }
         screen.SetActive(false);
         return screen;
     }
 
-    private static Entity TapToContinue(Runtime runtime, Game_Manager gm, MatchTexts texts)
+    private static Entity TapToContinue(Runtime runtime, MatchManager gm, MatchTexts texts)
     {
         var holder = UiKit.Root(runtime, "TapToContinue", new Panel
         {
@@ -145,7 +150,7 @@ internal static class MatchSceneScreens
         return holder.Entity;
     }
 
-    private static Entity Continue(Runtime runtime, Game_Manager gm)
+    private static Entity Continue(Runtime runtime, MatchManager gm)
     {
         var holder = UiKit.Root(runtime, "ContinueButtons", new Panel
         {

@@ -20,4 +20,5 @@ internal abstract class InertTestManager : MatchManager
     public override void Lost_Function() => Calls.Add(nameof(Lost_Function));
     public override void Get_Difficulty_Rates() => Calls.Add(nameof(Get_Difficulty_Rates));
     protected override void Leave_To_Main_Menu() => Calls.Add(nameof(Leave_To_Main_Menu));
+    public override void ContinueFunction() => Calls.Add(nameof(ContinueFunction));
 }

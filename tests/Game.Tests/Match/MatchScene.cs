@@ -15,7 +15,7 @@ using CubeCup.Platform.Ui;
 namespace CubeCup.Game.Tests.Match;
 
 /// <summary>
-/// A career match scene built by hand: "GAME_MANAGER" with every screen, caption, banner, effect and sound the
+/// A match scene built by hand, the career's or the quick match's: "GAME_MANAGER" with every screen, caption, banner, effect and sound the
 /// manager drives, a "Main Camera" with its fade, and a plain ball template. The cube templates are left out
 /// unless a test asks for them, so that nobody takes, shoots or removes the balls behind the test's back.
 /// </summary>
@@ -32,7 +32,14 @@ internal sealed class MatchScene
     private MatchScene(Runtime runtime) => Runtime = runtime;
 
     public Runtime Runtime { get; }
-    public Game_Manager Manager { get; private set; } = null!;
+    /// <summary>The scene's manager, whichever it is.</summary>
+    public MatchManager Any { get; private set; } = null!;
+
+    /// <summary>The career's manager.</summary>
+    public Game_Manager Manager => (Game_Manager)Any;
+
+    /// <summary>The quick match's manager.</summary>
+    public Game_ManagerQuick Quick => (Game_ManagerQuick)Any;
     public IPrefs Prefs => Runtime.Prefs;
     public IReadOnlyList<string> Log => ((MemoryLog)Runtime.Log).Lines;
 
@@ -55,7 +62,21 @@ internal sealed class MatchScene
         int[]? playerModels = null,
         int[]? rivalModels = null,
         int[]? builtScenes = null,
-        ulong seed = 7)
+        ulong seed = 7) =>
+        Load(store, setUp, playerModels, rivalModels, builtScenes, seed, SceneMap.CareerMatch);
+
+    /// <summary>Loads the quick match scene (the tutorial unless the store says it has run), as <see cref="Load"/>.</summary>
+    public static MatchScene LoadQuick(
+        Action<IPrefs>? store = null,
+        Action<Game_ManagerQuick>? setUp = null,
+        int[]? playerModels = null,
+        int[]? rivalModels = null,
+        int[]? builtScenes = null,
+        ulong seed = 7) =>
+        Load(store, setUp, playerModels, rivalModels, builtScenes, seed, SceneMap.QuickMatch);
+
+    private static MatchScene Load<T>(Action<IPrefs>? store, Action<T>? setUp, int[]? playerModels, int[]? rivalModels, int[]? builtScenes,
+        ulong seed, int buildIndex) where T : MatchManager, new()
     {
         var scene = new MatchScene(TestWorld.Create(seed));
         var rt = scene.Runtime;
@@ -63,7 +84,7 @@ internal sealed class MatchScene
         foreach (int n in playerModels ?? []) rt.Templates.Register(MatchManager.PlayerTemplateStem + n, r => PlayerCube(r, n));
         foreach (int n in rivalModels ?? []) rt.Templates.Register(MatchManager.RivalTemplateStem + n, r => RivalCube(r, n));
         foreach (int index in builtScenes ?? [SceneMap.MainMenu]) rt.Scenes.Register(index, SceneMap.NameOf(index), Camera);
-        rt.LoadScene(r => scene.Build(r, setUp), SceneMap.CareerMatch);
+        rt.LoadScene(r => scene.Build(r, setUp), buildIndex);
         return scene;
     }
 
@@ -105,13 +126,13 @@ internal sealed class MatchScene
         return bursts;
     }
 
-    private void Build(Runtime rt, Action<Game_Manager>? setUp)
+    private void Build<T>(Runtime rt, Action<T>? setUp) where T : MatchManager, new()
     {
         Camera(rt);
-        var manager = rt.CreateEntity(MatchManager.EntityName).AddComponent<Game_Manager>();
+        var manager = rt.CreateEntity(MatchManager.EntityName).AddComponent<T>();
         var canvas = rt.CreateEntity("Canvas");
         manager.Ball = new Template("Ball", BallTemplate);
-        foreach (var field in typeof(Game_Manager).GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance))
         {
             if (SceneObject(rt, canvas, field) is { } supplied) field.SetValue(manager, supplied);
         }
@@ -119,13 +140,16 @@ internal sealed class MatchScene
         Rings(canvas, manager);
         manager.MultiplierObjects = [Hidden(rt, "Badge1"), Hidden(rt, "Badge2"), Hidden(rt, "Badge3")];
         manager.RefereeWhistleClips = [Clip("start whistle"), Clip("end whistle")];
+        manager.AudioClips = [.. Enumerable.Range(0, ClipTableLength).Select(i => Clip($"clip {i}"))];
+        manager.StadiumCrowds = [.. Enumerable.Range(0, CrowdLoops).Select(i => CrowdLoop(rt, i))];
         manager.CompletionBonusTv!.Entity.SetActive(false);
         manager.RewardedAdBonusTv!.Entity.SetActive(false);
         manager.TimeLeftTv!.Content = SceneTimeText;
-        manager.TournamentinfoTv!.Content = SceneMatchName;
+        if (manager is Game_Manager career) career.TournamentinfoTv!.Content = SceneMatchName;
+        if (manager is Game_ManagerQuick quick) quick.Tutorial_Object = Hidden(rt, "Tutorial_Object");
         manager.PlayerHyperBarimg!.FillAmount = 0f;
         setUp?.Invoke(manager);
-        Manager = manager;
+        Any = manager;
     }
 
     /// <summary>Text widgets, animators, effects and sound sources for every such field the scene supplies.</summary>
@@ -145,7 +169,19 @@ internal sealed class MatchScene
         return null;
     }
 
-    private void Screens(Runtime rt, Game_Manager manager)
+    public const int ClipTableLength = 15;
+    public const int CrowdLoops = 5;
+
+    /// <summary>A crowd source with its own looping clip, silent until the crowd starts it.</summary>
+    private static AudioSource CrowdLoop(Runtime rt, int i)
+    {
+        var source = rt.CreateEntity($"StadiumCrowd{i}").AddComponent<AudioSource>();
+        source.Clip = Clip($"crowd {i}");
+        source.Loop = true;
+        return source;
+    }
+
+    private void Screens(Runtime rt, MatchManager manager)
     {
         var banner = Hidden(rt, "MatchExtended_Object");
         banner.AddComponent<Animator>();
@@ -165,7 +201,7 @@ internal sealed class MatchScene
         manager.Versus_Object = versus;
     }
 
-    private void Rings(Entity canvas, Game_Manager manager)
+    private void Rings(Entity canvas, MatchManager manager)
     {
         Animator Panel(string name, out Image ring)
         {

@@ -6,8 +6,9 @@ using CubeCup.Platform.Ui;
 namespace CubeCup.Game.Match;
 
 // The victory screen's count of shots, goals and rival goals into experience, the completion bonus and the ad
-// bonus. Each counter first counts the raw number, then again with its multiplier.
-public sealed partial class Game_Manager
+// bonus. Each counter first counts the raw number, then again with its multiplier. Both managers grant the
+// experience alike; the career adds its completion bonus, the tutorial offers no ad.
+public abstract partial class MatchManager
 {
     private const int RewardedAdBonusRow = 5;
     private const float CountSeconds = 0.5f;
@@ -28,9 +29,6 @@ public sealed partial class Game_Manager
     /// <summary>Completion-bonus factor; set by <c>Victory</c> for a won final, 3 after the ad.</summary>
     public int TotalPointMultiplier = CareerAdvance.DefaultMultiplier;
 
-    /// <summary>Text row of the completion-bonus caption: 4 tournament, 59 season.</summary>
-    public int TtlPointMSentence = CareerAdvance.TournamentBonusRow;
-
     /// <summary>The player has just chosen to watch the ad; continue is ignored meanwhile.</summary>
     public bool UserisWhatchingAd;
 
@@ -46,7 +44,7 @@ public sealed partial class Game_Manager
     /// <summary>First pass: the raw shots, goals and rival goals, one after another.</summary>
     public void Count_Manager()
     {
-        if (CompletionBonusTv is not null) CompletionBonusTv.Content = Bonus_Caption(TotalPointMultiplier, TtlPointMSentence);
+        Set_Completion_Caption();
         PlayerShootPoint = PlayerShootQuantity;
         Invoke(Count_Shoot, 0.4f);
         PlayerGoalPoint = PlayerScore;
@@ -79,7 +77,7 @@ public sealed partial class Game_Manager
         }
         TotalPoint = points.TotalPoint;
         Gain_Experience(TotalPoint);
-        if (TOURNAMENT_LEG == 2)
+        if (Completion_Bonus_Earned)
         {
             Invoke(ShowMultiplierObject4, 2.4f);
             Invoke(Count_TotalPoint2, 2.5f);
@@ -100,7 +98,7 @@ public sealed partial class Game_Manager
     public void Count_TotalPoint()
     {
         Count_Total_On(0, TotalPoint);
-        if (Rewarded_Ad_Loaded()) AdButton?.SetActive(true);
+        if (Offers_Rewarded_Ad && Rewarded_Ad_Loaded()) AdButton?.SetActive(true);
     }
 
     /// <summary>A won final multiplies the total by its completion bonus.</summary>
@@ -212,7 +210,16 @@ public sealed partial class Game_Manager
         if (index < MultiplierObjects.Length) MultiplierObjects[index].SetActive(true);
     }
 
-    private string Bonus_Caption(int factor, int row) => "x" + Number(factor) + " " + Ui_Text(row);
+    /// <summary>The career's won final earns the completion bonus; nothing else does.</summary>
+    protected virtual bool Completion_Bonus_Earned => false;
+
+    /// <summary>Whether the victory screen may offer the ad at all.</summary>
+    protected virtual bool Offers_Rewarded_Ad => true;
+
+    /// <summary>Fills the completion-bonus caption before the count begins.</summary>
+    protected virtual void Set_Completion_Caption() { }
+
+    protected string Bonus_Caption(int factor, int row) => "x" + Number(factor) + " " + Ui_Text(row);
 
     /// <summary>No rewarded-ad service exists yet, so no ad is ever loaded.</summary>
     private static bool Rewarded_Ad_Loaded() => false;

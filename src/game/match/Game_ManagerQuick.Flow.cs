@@ -1,0 +1,127 @@
+using CubeCup.Game.Foundation;
+using CubeCup.Platform.Core;
+
+namespace CubeCup.Game.Match;
+
+// The quick match's goals, its end and its way out: every goal counts (also after the clock), the golden goal
+// decides at once, and whatever the result the match ends at the main menu.
+public sealed partial class Game_ManagerQuick
+{
+    private const float TallyDelay = 1f;
+    private const float ContinueDelay = 4f;
+    private const float LostTapDelay = 1.25f;
+    private const float SceneChangeDelay = 1f;
+
+    /// <summary>A player's goal always counts; in the golden goal it wins at once. It never charges the hyper shot.</summary>
+    public override void GOAL_BY_PLAYER()
+    {
+        PlayerScore += 1;
+        if (GOLDEN_GOAL)
+        {
+            GAME_OVER = true;
+            Victory();
+        }
+        else
+        {
+            Goal_Animator?.SetTrigger("Goal");
+            Show_Player_Score();
+        }
+        Player_Goal_Feedback();
+    }
+
+    /// <summary>A rival's goal always counts; in the golden goal it loses the match at once.</summary>
+    public override void GOAL_BY_RiVAL()
+    {
+        RivalScore += 1;
+        if (GOLDEN_GOAL)
+        {
+            GAME_OVER = true;
+            Lost_Function();
+        }
+        else
+        {
+            Goal_Rival_Animator?.SetTrigger("GoalRival");
+            Show_Rival_Score();
+        }
+        Rival_Goal_Feedback();
+    }
+
+    /// <summary>Lost on the clock: the pending ball goes too.</summary>
+    protected override void Clock_Lost()
+    {
+        CancelInvoke(Top_Olustur);
+        base.Clock_Lost();
+    }
+
+    /// <summary>After the golden-goal break the rival simply carries on with what it was doing.</summary>
+    protected override void Rival_Restarts_After_Break() { }
+
+    /// <summary>The won screen and its tally; no victory camera and no career. Decided once only.</summary>
+    public override void Victory()
+    {
+        if (MatchDecided) return;
+        MatchDecided = true;
+        Victory_Object?.SetActive(true);
+        rivalAi?.Stop_Rival();
+        Invoke(Count_Manager, TallyDelay);
+        if (!TUTORiAL)
+        {
+            Send_Panel_Off(BoltTimeLeft);
+            Send_Panel_Off(FreezeTimeLeft);
+        }
+        Joystick_Animator?.SetTrigger("Go");
+        Play_StadiumCheer();
+        SendScoreToLeaderboard(PlayerScore);
+        Invoke(Victory2, ContinueDelay);
+    }
+
+    /// <summary>Outside the tutorial and while signed in, the goals join the all-time total and the total is reported.</summary>
+    public void SendScoreToLeaderboard(int _score)
+    {
+        if (TUTORiAL || !Signed_In_To_Game_Services()) return;
+        PlayerTotalScore += _score;
+        Prefs.SetInt(PrefKeys.PlyrTtlScr, PlayerTotalScore);
+    }
+
+    public void Victory2()
+    {
+        NEXT_MATCH = true;
+        TapToContinueObject?.SetActive(true);
+        ContinueButtons?.SetActive(true);
+    }
+
+    /// <summary>The continue button leads straight to the main menu.</summary>
+    public override void ContinueFunction() => ChangeScene();
+
+    /// <summary>The lost screen; the cubes already stand still since the clock ended. Decided once only.</summary>
+    public override void Lost_Function()
+    {
+        if (MatchDecided) return;
+        MatchDecided = true;
+        Lost_Object?.SetActive(true);
+        Invoke(Tap_To_Continue_For_Lost, LostTapDelay);
+    }
+
+    public void Tap_To_Continue_For_Lost()
+    {
+        TapToContinueObject?.SetActive(true);
+        LOST = true;
+    }
+
+    /// <summary>Fades out and loads the main menu a second later.</summary>
+    public void ChangeScene()
+    {
+        Fade_iN();
+        Invoke(TotheMainScene, SceneChangeDelay);
+    }
+
+    public void TotheMainScene() => Runtime.LoadScene(SceneMap.MainMenu);
+
+    protected override void Leave_To_Main_Menu() => ChangeScene();
+
+    /// <summary>The tutorial's victory offers no ad.</summary>
+    protected override bool Offers_Rewarded_Ad => !TUTORiAL;
+
+    /// <summary>No game-services manager exists in this build, so the player is never signed in.</summary>
+    private static bool Signed_In_To_Game_Services() => false;
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using CubeCup.Game.Content;
+using CubeCup.Platform.Animation;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Rendering;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.Game.Match;
+
+/// <summary>
+/// The tutorial's panel under the score bar, hidden until the tutorial starts. Its animator follows the integer
+/// "Step": 1 pops the panel in with a joystick thumb circling, 2 swaps in a bouncing ball, 3 shows a star and
+/// "That's all!" and then fades the panel away for good.
+/// </summary>
+internal static class MatchSceneTutorial
+{
+    private static readonly Vector2 CardSize = new(1180f, 150f);
+
+    public static void Build(Runtime runtime, Game_ManagerQuick gm, MatchTexts texts)
+    {
+        var card = UiKit.Root(runtime, "TutorialPanel", new Panel
+        {
+            Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 160f), Size = CardSize,
+            Color = Palette.PanelDeep, CornerRadius = 75f, OutlineColor = Palette.Gold, OutlineWidth = 5f, SortOrder = 20,
+        });
+        var root = card.Entity;
+        var iconAt = new Vector2(84f, 0f);
+        var well = UiKit.Add(root, "IconWell", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(118f, 118f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDark });
+        var pad = UiKit.Add(root, "JoystickPad", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(96f, 96f), Sprite = BuiltInTextures.Ring, Color = new Rgba(255, 255, 255, 200) });
+        var thumb = UiKit.Add(root, "JoystickThumb", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(44f, 44f), Sprite = BuiltInTextures.Circle, Color = Palette.Gold });
+        var ball = UiKit.Add(root, "Ball", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(80f, 80f), Sprite = BuiltInTextures.Ball, Color = Rgba.White, Alpha = 0f });
+        var star = UiKit.Add(root, "Star", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(96f, 96f), Sprite = BuiltInTextures.Star, Color = Palette.Gold, Alpha = 0f });
+        gm.Tutorial1Tv = Line(root, "Tutorial1", texts[45]);
+        gm.Tutorial2Tv = Line(root, "Tutorial2", texts[46]);
+        gm.Tutorial3Tv = Line(root, "Tutorial3", texts[47]);
+        var parts = new TutorialParts(card, well, pad, thumb, ball, star, gm.Tutorial1Tv, gm.Tutorial2Tv, gm.Tutorial3Tv, iconAt);
+        gm.Tutorial_Animator = root.AddComponent(new Animator { Controller = Steps(parts) });
+        gm.Tutorial_Object = root;
+        root.SetActive(false);
+    }
+
+    private static Text Line(Entity card, string name, string content)
+    {
+        var line = UiKit.Label(card, name, Anchor.Left, new Vector2(170f, 0f), new Vector2(CardSize.X - 210f, 110f), content, 56f, null, TextAlign.Left);
+        line.Alpha = 0f;
+        return line;
+    }
+
+    private sealed record TutorialParts(Panel Card, Image Well, Image Pad, Image Thumb, Image Ball, Image Star, Text Line1, Text Line2, Text Line3, Vector2 IconAt);
+
+    private static Keyframe K(float t, float v) => new(t, v);
+
+    private static AnimatorController Steps(TutorialParts p)
+    {
+        Action<float> card = v => p.Card.Alpha = v;
+        Action<float> cardScale = v => p.Card.Scale = new Vector2(v);
+        Action<float> line1 = v => p.Line1.Alpha = v, line2 = v => p.Line2.Alpha = v, line3 = v => p.Line3.Alpha = v;
+        Action<float> joystick = v => p.Pad.Alpha = p.Thumb.Alpha = v;
+        Action<float> ball = v => p.Ball.Alpha = v, star = v => p.Star.Alpha = v;
+        Action<float> starScale = v => p.Star.Scale = new Vector2(v);
+        Action<float> thumbTurn = v => p.Thumb.Position = p.IconAt + 26f * new Vector2(MathF.Cos(v), MathF.Sin(v));
+        Action<float> ballHop = v => p.Ball.Position = p.IconAt - new Vector2(0f, v);
+        Action<float> outline = v => p.Card.OutlineColor = Rgba.Lerp(Palette.Gold, Palette.Yes, v);
+
+        var c = new AnimatorController();
+        var hidden = c.AddState("Hidden", new AnimationClip("Hidden", 1f).Float(card, [K(0f, 0f)]));
+        var in1 = c.AddState("Step1In", new AnimationClip("Step1In", 0.4f)
+            .Float(card, [K(0f, 0f), K(0.15f, 1f)]).Float(cardScale, [K(0f, 0.7f), K(0.25f, 1.06f), K(0.4f, 1f)], Interpolation.Smooth)
+            .Float(line1, [K(0f, 1f)]).Float(line2, [K(0f, 0f)]).Float(line3, [K(0f, 0f)]).Float(joystick, [K(0f, 1f)]).Float(ball, [K(0f, 0f)]).Float(star, [K(0f, 0f)]));
+        var step1 = c.AddState("Step1", new AnimationClip("Step1", 1.6f, loop: true).Float(thumbTurn, [K(0f, 0f), K(1.6f, MathF.Tau)]));
+        var step2 = c.AddState("Step2", new AnimationClip("Step2", 0.8f)
+            .Float(line1, [K(0f, 1f), K(0.2f, 0f)]).Float(line2, [K(0.15f, 0f), K(0.35f, 1f)])
+            .Float(joystick, [K(0f, 1f), K(0.2f, 0f)]).Float(ball, [K(0.15f, 0f), K(0.35f, 1f)])
+            .Float(cardScale, [K(0f, 1f), K(0.2f, 1.05f), K(0.4f, 1f)], Interpolation.Smooth));
+        var bounce = c.AddState("Step2Bounce", new AnimationClip("Step2Bounce", 0.7f, loop: true)
+            .Float(ballHop, [K(0f, 0f), K(0.35f, 22f), K(0.7f, 0f)], Interpolation.Smooth));
+        var step3 = c.AddState("Step3", new AnimationClip("Step3", 3.2f)
+            .Float(line2, [K(0f, 1f), K(0.2f, 0f)]).Float(line3, [K(0.15f, 0f), K(0.35f, 1f)])
+            .Float(ball, [K(0f, 1f), K(0.2f, 0f)]).Float(star, [K(0.15f, 0f), K(0.3f, 1f)])
+            .Float(starScale, [K(0.15f, 0.3f), K(0.4f, 1.3f), K(0.6f, 1f)], Interpolation.Smooth)
+            .Float(outline, [K(0f, 0f), K(0.3f, 1f)])
+            .Float(cardScale, [K(0f, 1f), K(0.25f, 1.08f), K(0.45f, 1f), K(2.7f, 1f), K(3.2f, 0.9f)], Interpolation.Smooth)
+            .Float(card, [K(0f, 1f), K(2.7f, 1f), K(3.2f, 0f)]));
+        var done = c.AddState("Done", new AnimationClip("Done", 1f).Float(card, [K(0f, 0f)]));
+        hidden.To(in1).WhenInt(Game_ManagerQuick.StepParameter, AnimatorComparison.Equal, 1);
+        in1.To(step1).AfterExitTime(1f);
+        step1.To(step2).WhenInt(Game_ManagerQuick.StepParameter, AnimatorComparison.Equal, 2);
+        step2.To(bounce).AfterExitTime(1f);
+        bounce.To(step3).WhenInt(Game_ManagerQuick.StepParameter, AnimatorComparison.Equal, 3);
+        step2.To(step3).WhenInt(Game_ManagerQuick.StepParameter, AnimatorComparison.Equal, 3);
+        step3.To(done).AfterExitTime(1f);
+        return c;
+    }
+}
