@@ -107,10 +107,10 @@ internal sealed class MatchScene
     }
 
     /// <summary>Runs to the frame in which the first ball drops and the clock starts.</summary>
-    public void RunToPlay() => RunUntil(() => Manager.Ball_iD >= 1, PlayBegins + 1f);
+    public void RunToPlay() => RunUntil(() => Any.Ball_iD >= 1, PlayBegins + 1f);
 
     /// <summary>Runs until the clock has ended.</summary>
-    public void RunToClockEnd() => RunUntil(() => Manager.GAME_OVER, 200f);
+    public void RunToClockEnd() => RunUntil(() => Any.GAME_OVER, 200f);
 
     public Entity? BallNo(int id) => Runtime.FindByName(SpawnArea.BallName(id));
 
