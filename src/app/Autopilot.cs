@@ -111,7 +111,7 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f)
         _nextTapAt = now + 1.0;
         var canvas = runtime.Ui.CanvasSize;
         var target = canvas / 2f;
-        var continueButtons = (manager as Game_Manager)?.ContinueButtons;
+        var continueButtons = manager?.ContinueButtons;
         if (continueButtons is { ActiveInHierarchy: true } && continueButtons.GetComponentInChildren<Button>() is { } button)
             target = button.ComputeRect(canvas).Center;
         runtime.Input.SetPointer(target, true);

@@ -13,10 +13,14 @@ public sealed partial class Game_ManagerQuick
     private const float TutorialStartDelay = 1.25f;
     private const float FirstTutorialBallDelay = 1.75f;
 
+    /// <summary>Step 1 has shown: from now on the cube's first move leads to step 2.</summary>
+    public bool TutorialStarted;
+
     /// <summary>Step 1: the panel, the clock, no powers, an easy rival and a player who shoots well. No ball yet.</summary>
     public void Start_Tutorial()
     {
         Time_Left = TutorialSeconds;
+        TutorialStarted = true;
         Tutorial_Object?.SetActive(true);
         Tutorial_Animator?.SetInteger(StepParameter, 1);
         Hide_Power_Button(MatchSceneHud.BoltButtonName, MatchSceneHud.BoltPanelName);
@@ -44,10 +48,14 @@ public sealed partial class Game_ManagerQuick
         Runtime.FindByName(panel)?.SetActive(false);
     }
 
-    /// <summary>The player's cube moved: the first time in the tutorial, the ball step begins.</summary>
+    /// <summary>
+    /// The player's cube moved: the first time in the tutorial, the ball step begins. A move before step 1 has
+    /// shown (the cube settling on the grass, an early touch) does not count, or step 1 would come after step 2
+    /// and stay on the panel for the whole tutorial.
+    /// </summary>
     public override void TutorialJoystick()
     {
-        if (!TUTORiAL || TutorialJoystickStep) return;
+        if (!TUTORiAL || TutorialJoystickStep || !TutorialStarted) return;
         Tutorial_Step2();
         TutorialJoystickStep = true;
     }

@@ -93,6 +93,21 @@ public class QuickMatchTests
     }
 
     [Fact]
+    public void A_move_before_the_tutorial_panel_shows_does_not_skip_its_first_step()
+    {
+        var scene = MatchScene.LoadQuick();
+        var m = scene.Quick;
+        scene.Run(0.5f);
+        m.TutorialJoystick();
+        scene.Run(1f);
+
+        Assert.Equal(1, m.Tutorial_Animator!.GetInteger(Game_ManagerQuick.StepParameter));
+        Assert.False(m.TutorialBallStep);
+        m.TutorialJoystick();
+        Assert.Equal(2, m.Tutorial_Animator.GetInteger(Game_ManagerQuick.StepParameter));
+    }
+
+    [Fact]
     public void A_quick_rival_mirrors_the_players_skills_within_minus_15_to_plus_10_percent()
     {
         for (ulong seed = 1; seed <= 20; seed++)
