@@ -63,18 +63,26 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f)
         }
         var from = player!.Transform.Position;
         var ball = NearestFreeBall(runtime, from);
-        if (ball is null)
+        // before the tutorial drops its first ball the bot tries the stick, strolling to and fro near the centre
+        var target = ball?.Transform.Position ?? (manager.TUTORiAL && !manager.TutorialBallStep ? Stroll(runtime) : (Vector3?)null);
+        if (target is null)
         {
             runtime.Input.SetGamepadStick(Vector2.Zero);
             return;
         }
-        var to = ball.Transform.Position - from;
+        var to = target.Value - from;
         to.Y = 0f;
-        if (to.LengthSquared() < 1e-4f) return;
+        if (to.LengthSquared() < (ball is null ? 1f : 1e-4f))
+        {
+            if (ball is null) runtime.Input.SetGamepadStick(Vector2.Zero);
+            return;
+        }
         to = Vector3.Normalize(to);
         // the stick's right runs towards +z and its up towards -x
         runtime.Input.SetGamepadStick(new Vector2(to.Z, -to.X));
     }
+
+    private static Vector3 Stroll(Runtime runtime) => runtime.Clock.Time % 4.0 < 2.0 ? Vector3.Zero : new Vector3(-6f, 0f, 2f);
 
     private Entity? NearestFreeBall(Runtime runtime, Vector3 from)
     {

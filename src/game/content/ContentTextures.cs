@@ -16,6 +16,7 @@ public static class ContentTextures
     public const string IconArrow = "icon_arrow";
     public const string IconPlay = "icon_play";
     public const string IconFlame = "icon_flame";
+    public const string IconBall = "icon_ball";
 
     /// <summary>A thin white circle on clear pixels: the centre circle of the pitch.</summary>
     public const string LineCircle = "line_circle";
@@ -31,6 +32,7 @@ public static class ContentTextures
         library.Register(IconArrow, 128, 128, PaintArrow);
         library.Register(IconPlay, 128, 128, c => c.FillPolygon([(40f, 26f), (106f, 64f), (40f, 102f)], Rgba.White));
         library.Register(IconFlame, 128, 128, PaintFlame);
+        library.Register(IconBall, 128, 128, PaintBall);
         library.Register(LineCircle, 512, 512, c => c.FillShape((x, y) =>
             MathF.Abs(MathF.Sqrt((x - 256f) * (x - 256f) + (y - 256f) * (y - 256f)) - 248f) - 3.5f, Rgba.White));
     }
@@ -49,6 +51,40 @@ public static class ContentTextures
     {
         c.FillLine(44f, 26f, 84f, 64f, 20f, Rgba.White);
         c.FillLine(84f, 64f, 44f, 102f, 20f, Rgba.White);
+    }
+
+    /// <summary>A white ball with a dark rim, a dark patch in the middle and five patches cut by its rim (4x supersampled).</summary>
+    private static void PaintBall(PixelCanvas c)
+    {
+        var ink = new Rgba(34, 36, 44);
+        for (int y = 0; y < c.Height; y++)
+            for (int x = 0; x < c.Width; x++)
+            {
+                int inside = 0, dark = 0;
+                for (int s = 0; s < 16; s++)
+                {
+                    float px = x + (s % 4 + 0.5f) / 4f, py = y + (s / 4 + 0.5f) / 4f;
+                    if (!BallPixel(px, py, out bool isDark)) continue;
+                    inside++;
+                    if (isDark) dark++;
+                }
+                if (inside == 0) continue;
+                var colour = Rgba.Lerp(Rgba.White, ink, dark / (float)inside);
+                c[x, y] = new Rgba(colour.R, colour.G, colour.B, (byte)(255 * inside / 16));
+            }
+    }
+
+    private static bool BallPixel(float x, float y, out bool dark)
+    {
+        float dx = x - 64f, dy = y - 64f, r = MathF.Sqrt(dx * dx + dy * dy);
+        dark = r > 55f || r < 18f;
+        for (int i = 0; i < 5 && !dark; i++)
+        {
+            float a = (-90f + 72f * i) * MathF.PI / 180f;
+            float ox = 64f + 56f * MathF.Cos(a) - x, oy = 64f + 56f * MathF.Sin(a) - y;
+            dark = ox * ox + oy * oy < 16f * 16f;
+        }
+        return r <= 60f;
     }
 
     private static void PaintFlame(PixelCanvas c)

@@ -28,7 +28,7 @@ internal static class MatchSceneTutorial
         var well = UiKit.Add(root, "IconWell", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(118f, 118f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDark });
         var pad = UiKit.Add(root, "JoystickPad", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(96f, 96f), Sprite = BuiltInTextures.Ring, Color = new Rgba(255, 255, 255, 200) });
         var thumb = UiKit.Add(root, "JoystickThumb", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(44f, 44f), Sprite = BuiltInTextures.Circle, Color = Palette.Gold });
-        var ball = UiKit.Add(root, "Ball", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(80f, 80f), Sprite = BuiltInTextures.Ball, Color = Rgba.White, Alpha = 0f });
+        var ball = UiKit.Add(root, "Ball", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(84f, 84f), Sprite = ContentTextures.IconBall, Color = Rgba.White, Alpha = 0f });
         var star = UiKit.Add(root, "Star", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(96f, 96f), Sprite = BuiltInTextures.Star, Color = Palette.Gold, Alpha = 0f });
         gm.Tutorial1Tv = Line(root, "Tutorial1", texts[45]);
         gm.Tutorial2Tv = Line(root, "Tutorial2", texts[46]);
