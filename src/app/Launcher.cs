@@ -46,6 +46,9 @@ internal static class Launcher
     {
         if (options.TestBed) return r => r.LoadScene(TestBedScene.Build);
         if (!runtime.Scenes.Contains(options.Scene)) throw new SceneNotBuiltException(options.Scene);
+        // the command line opens a match scene as the menus would: telling its actors which match it is
+        if (options.Scene is SceneMap.CareerMatch or SceneMap.QuickMatch)
+            runtime.Prefs.SetInt(PrefKeys.isQckGm, options.Scene == SceneMap.QuickMatch ? 1 : 0);
         return r => r.LoadSceneNow(options.Scene);
     }
 

@@ -31,7 +31,7 @@ public static class Effects
         var effect = parent.CreateChild(name, new Vector3(0f, 1.1f, 0f)).AddComponent(new ParticleEffect
         {
             Look = FacePainter.EmojiName(face), Duration = 1.4f, StartLifetime = new FloatRange(1.1f, 1.5f),
-            StartSize = new FloatRange(size * 0.8f, size), StartSpeed = new FloatRange(1.6f, 3f), Shape = EmitterShape.Cone,
+            StartSize = new FloatRange(size * 0.8f, size), StartSpeed = new FloatRange(2.2f, 3.8f), Shape = EmitterShape.Cone,
             ConeAngle = 35f, Radius = 0.3f, GravityModifier = -0.05f, Drag = 1.2f, EndSize = 1.1f,
             EndTint = new Rgba(255, 255, 255, 0), SimulationSpace = SimulationSpace.World,
         });
@@ -64,24 +64,24 @@ public static class Effects
         return effect;
     }
 
-    /// <summary>Emojis of a cube: 4 happy and 5 sad bursts of rising intensity.</summary>
+    /// <summary>Emojis of a cube: 4 happy and 5 sad bursts of rising intensity, big enough to read from the match camera.</summary>
     public static (ParticleEffect[] Happy, ParticleEffect[] Sad) EmojiSets(Entity cube)
     {
         var holder = cube.CreateChild("Emojis");
         ParticleEffect[] happy =
         [
-            Emoji(holder, "Happy1", FaceExpression.Happy, 3, 0.55f),
-            Emoji(holder, "Happy2", FaceExpression.Laughing, 5, 0.6f),
-            Emoji(holder, "Happy3", FaceExpression.Laughing, 8, 0.7f),
-            Emoji(holder, "Happy4", FaceExpression.Cool, 12, 0.8f),
+            Emoji(holder, "Happy1", FaceExpression.Happy, 3, 1.56f),
+            Emoji(holder, "Happy2", FaceExpression.Laughing, 5, 1.71f),
+            Emoji(holder, "Happy3", FaceExpression.Laughing, 8, 2.00f),
+            Emoji(holder, "Happy4", FaceExpression.Cool, 12, 2.28f),
         ];
         ParticleEffect[] sad =
         [
-            Emoji(holder, "Sad1", FaceExpression.Sad, 3, 0.55f),
-            Emoji(holder, "Sad2", FaceExpression.Sad, 5, 0.6f),
-            Emoji(holder, "Sad3", FaceExpression.Surprised, 7, 0.65f),
-            Emoji(holder, "Sad4", FaceExpression.Angry, 10, 0.7f),
-            Emoji(holder, "Sad5", FaceExpression.Angry, 14, 0.8f),
+            Emoji(holder, "Sad1", FaceExpression.Sad, 3, 1.56f),
+            Emoji(holder, "Sad2", FaceExpression.Sad, 5, 1.71f),
+            Emoji(holder, "Sad3", FaceExpression.Surprised, 7, 1.84f),
+            Emoji(holder, "Sad4", FaceExpression.Angry, 10, 2.00f),
+            Emoji(holder, "Sad5", FaceExpression.Angry, 14, 2.28f),
         ];
         return (happy, sad);
     }
