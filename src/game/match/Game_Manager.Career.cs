@@ -60,18 +60,6 @@ public sealed partial class Game_Manager
         Prefs.SetInt(PrefKeys.PlyrTtlScr, PlayerTotalScore);
     }
 
-    public void Victory2()
-    {
-        NEXT_MATCH = true;
-        Tap_To_Continue();
-    }
-
-    public void Tap_To_Continue()
-    {
-        TapToContinueObject?.SetActive(true);
-        ContinueButtons?.SetActive(true);
-    }
-
     /// <summary>The continue button: not before the won screen is ready, nor while the ad is being chosen.</summary>
     public override void ContinueFunction()
     {
@@ -99,11 +87,7 @@ public sealed partial class Game_Manager
         Invoke(Tap_To_ContinueForLost, LostTapDelay);
     }
 
-    public void Tap_To_ContinueForLost()
-    {
-        TapToContinueObject?.SetActive(true);
-        LOST = true;
-    }
+    public void Tap_To_ContinueForLost() => Wait_For_Lost_Tap();
 
     /// <summary>Writes the won leg's keys and takes on the career after it.</summary>
     private void Advance_Career()

@@ -83,13 +83,6 @@ public sealed partial class Game_ManagerQuick
         Prefs.SetInt(PrefKeys.PlyrTtlScr, PlayerTotalScore);
     }
 
-    public void Victory2()
-    {
-        NEXT_MATCH = true;
-        TapToContinueObject?.SetActive(true);
-        ContinueButtons?.SetActive(true);
-    }
-
     /// <summary>The continue button leads straight to the main menu.</summary>
     public override void ContinueFunction() => ChangeScene();
 
@@ -102,11 +95,7 @@ public sealed partial class Game_ManagerQuick
         Invoke(Tap_To_Continue_For_Lost, LostTapDelay);
     }
 
-    public void Tap_To_Continue_For_Lost()
-    {
-        TapToContinueObject?.SetActive(true);
-        LOST = true;
-    }
+    public void Tap_To_Continue_For_Lost() => Wait_For_Lost_Tap();
 
     /// <summary>Fades out and loads the main menu a second later.</summary>
     public void ChangeScene()

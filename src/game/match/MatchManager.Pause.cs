@@ -1,8 +1,28 @@
 namespace CubeCup.Game.Match;
 
-// The back key's pause dialog and the lost screen's tap.
+// The back key's pause dialog, the won screen's continue and the lost screen's tap.
 public abstract partial class MatchManager
 {
+    /// <summary>The won screen is ready: continue shows.</summary>
+    public void Victory2()
+    {
+        NEXT_MATCH = true;
+        Tap_To_Continue();
+    }
+
+    public void Tap_To_Continue()
+    {
+        TapToContinueObject?.SetActive(true);
+        ContinueButtons?.SetActive(true);
+    }
+
+    /// <summary>The lost screen now waits for a touch.</summary>
+    protected void Wait_For_Lost_Tap()
+    {
+        TapToContinueObject?.SetActive(true);
+        LOST = true;
+    }
+
     /// <summary>The back key pauses under the dialog; once the lost screen waits, a touch leads to the main menu.</summary>
     protected override void Update()
     {
