@@ -9,6 +9,7 @@ public static class Program
     {
         if (args is ["shots", ..]) return MatchShots.Run(args);
         if (args is ["captions", ..]) return CaptionSheet.Run(args);
+        if (args is ["sounds", ..]) return SoundExport.Run(args);
         if (args is ["frames", "match", ..]) return FrameBenchmark.Run(match: true);
         if (args is ["frames", ..]) return FrameBenchmark.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
