@@ -26,6 +26,8 @@ internal sealed class Applause
         float decay = random.Range(0.0025f, 0.007f), gain = level * random.Range(0.35f, 1f);
         // a one-pole low-pass per clap: cupped hands take more of the highs away
         float dull = random.Range(0.25f, 0.95f), fall = MathF.Exp(-Synth.Dt / decay), y = 0f;
+        // in a loop a clap a little before the start is one at the end
+        if (_loop && at < 0f) at += Synth.Seconds(_length);
         int start = Synth.Samples(MathF.Max(0f, at)), attack = Synth.Samples(0.0004f), n = attack + Synth.Samples(decay * 5f);
         var into = _hands.AsSpan(Math.Min(start, _hands.Length));
         n = Math.Min(n, into.Length);

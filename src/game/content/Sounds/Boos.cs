@@ -28,6 +28,6 @@ internal static class Boos
                 : new Envelope((0f, 0f), (0.3f, 0.85f), (0.9f, 1f), (1.3f, 0.8f), (1.7f, 0.95f), (2.3f, 0.6f), (length, 0f)),
         }.Render(random.Fork());
         new Reverb(decay: 1.6f, wet: 0.25f, damping: 0.5f, size: 1.4f).Process(s);
-        return Master.OneShot($"boo_{index + 1}", s, peak: 0.95f, rms: 0.24f);
+        return Master.OneShot($"boo_{index + 1}", s, peak: 0.95f, rms: 0.24f, fadeOut: 0.4f);
     }
 }

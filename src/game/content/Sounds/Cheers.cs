@@ -22,7 +22,7 @@ internal static class Cheers
         var applause = new Applause(s.Length);
         applause.Scatter(random.Fork(), 0f, length - 0.1f, claps.At, 1f);
         Mix.Blend(s, applause.Render(), 0.45f);
-        for (int i = 0; i < 4; i++) FanWhistle.Add(s, random.Range(0.4f, 2.6f), random, 0.05f);
+        Whistling(s, random, 4, 0.4f, 2.6f);
         return Finish("goal_cheer", s);
     }
 
@@ -31,11 +31,12 @@ internal static class Cheers
     {
         var random = new SoundRandom(91 + (ulong)index);
         float length = 3.3f + 0.4f * ((index * 3) % 5);
-        float voices = 36 + 10 * ((index * 2) % 5), clapping = 450f + 150f * ((index + 2) % 4);
+        int voices = 36 + 10 * ((index * 2) % 5);
+        float clapping = 450f + 150f * ((index + 2) % 4);
         float low = index % 2 == 0 ? 160f : 200f, high = low * random.Range(2.3f, 3f);
         var s = new Roar
         {
-            Length = length, Voices = (int)voices, Low = low, High = high,
+            Length = length, Voices = voices, Low = low, High = high,
             Vowels = index % 3 == 0 ? [Vowel.Ah, Vowel.Oh, Vowel.Eh] : [Vowel.Eh, Vowel.Ah, Vowel.Ee, Vowel.Ah],
             Spread = random.Range(0.15f, 0.6f),
             Bed = random.Range(0.5f, 0.8f),
@@ -45,14 +46,22 @@ internal static class Cheers
         var applause = new Applause(s.Length);
         applause.Scatter(random.Fork(), 0f, length - 0.05f, claps.At, 1f);
         Mix.Blend(s, applause.Render(), random.Range(0.5f, 0.8f));
-        int whistles = random.Below(4);
-        for (int i = 0; i < whistles; i++) FanWhistle.Add(s, random.Range(0.3f, length - 1f), random, 0.045f);
+        Whistling(s, random, random.Below(4), 0.3f, length - 1f);
         return Finish($"victory_cheer_{index + 1}", s);
+    }
+
+    /// <summary>A few fans whistling through their fingers somewhere between <paramref name="from"/> and <paramref name="to"/> s.</summary>
+    private static void Whistling(float[] s, SoundRandom random, int fans, float from, float to)
+    {
+        if (fans == 0) return;
+        var whistles = new float[s.Length];
+        for (int i = 0; i < fans; i++) FanWhistle.Add(whistles, random.Range(from, to), random, 1f);
+        Mix.Blend(s, whistles, 0.1f * fans);
     }
 
     private static AudioClip Finish(string name, float[] s)
     {
         new Reverb(decay: 1.8f, wet: 0.3f, damping: 0.4f, size: 1.4f).Process(s);
-        return Master.OneShot(name, s, peak: 0.95f, rms: 0.24f);
+        return Master.OneShot(name, s, peak: 0.95f, rms: 0.24f, fadeOut: 0.5f);
     }
 }

@@ -45,7 +45,7 @@ internal static class CrowdLoops
             float loudness = random.Range(0.4f, 1f) * (singer % 4 == 0 ? 0.55f : 1f);
             for (int bar = 0; bar < 2; bar++)
                 foreach (var (at, beats, step) in tune)
-                    chorus.Add(Note(random, (bar * 8f + at) * beat, beats * beat, key * MathF.Pow(2f, step / 12f), loudness), random.Below(chorus.Groups), random);
+                    chorus.Add(Note(random, (bar * 8f + at) * beat, beats * beat, key * MathF.Pow(2f, step / 12f), loudness, length), random.Below(chorus.Groups), random);
         }
         var s = chorus.Render(width: 1.4f);
         var claps = new Applause(n, loop: true);
@@ -58,21 +58,24 @@ internal static class CrowdLoops
         return Finish("crowd_chant", s, brightness: 2900f, echo: 0.6f);
     }
 
-    /// <summary>Three bars of clap, clap, clap-clap-clap; the stand shouts on the last bar's downbeat.</summary>
+    /// <summary>
+    /// Three bars of clap, clap, clap-clap-clap; the stand shouts on the last bar's downbeat. The loop starts
+    /// in the rest half a beat before a bar, so its seam falls where no hand is clapping.
+    /// </summary>
     public static AudioClip Clapping()
     {
-        const float length = 6f, beat = length / 12f;
+        const float length = 6f, beat = length / 12f, rest = beat / 2f;
         var random = new SoundRandom(113);
         int n = Synth.Samples(length);
         var claps = new Applause(n, loop: true);
         for (int bar = 0; bar < 3; bar++)
             foreach (float at in new[] { 0f, 1f, 2f, 2.5f, 3f })
-                claps.Together((bar * 4f + at) * beat + 0.02f, random, 40, 0.028f, 1f);
+                claps.Together((bar * 4f + at) * beat + rest, random, 40, 0.028f, 1f);
         var s = claps.Render();
         var shouts = new Chorus([Vowel.Eh, Vowel.Ah], n, loop: true);
         for (int v = 0; v < 30; v++)
         {
-            float start = 8f * beat + random.Range(-0.03f, 0.05f);
+            float start = 8f * beat + rest + random.Range(-0.03f, 0.05f);
             shouts.Add(new CrowdVoice
             {
                 Pitch = random.Range(190f, 380f), Start = start,
@@ -143,9 +146,11 @@ internal static class CrowdLoops
         return Finish("crowd_near_miss", s, brightness: 3000f, echo: 0.5f);
     }
 
-    private static CrowdVoice Note(SoundRandom random, float at, float length, float pitch, float loudness)
+    /// <summary>One singer's note, a little early or late; one sung early at the loop's start ends the loop instead.</summary>
+    private static CrowdVoice Note(SoundRandom random, float at, float length, float pitch, float loudness, float loop)
     {
-        float start = MathF.Max(0f, at + random.Range(-0.035f, 0.035f)), held = length * random.Range(0.85f, 1f);
+        float start = at + random.Range(-0.035f, 0.035f), held = length * random.Range(0.85f, 1f);
+        if (start < 0f) start += loop;
         return new CrowdVoice
         {
             Pitch = pitch, Start = start, Drift = 0.012f, VibratoDepth = 0.006f,

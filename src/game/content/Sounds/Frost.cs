@@ -20,7 +20,7 @@ internal static class Frost
         Crackle(s, random.Fork());
         Shimmer(s, random.Fork());
         new Reverb(decay: 1.3f, wet: 0.22f, damping: 0.2f).Process(s);
-        return Master.OneShot("frost", s, peak: 0.88f);
+        return Master.OneShot("frost", s, peak: 0.88f, fadeOut: 0.2f);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

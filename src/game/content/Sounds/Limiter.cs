@@ -14,6 +14,7 @@ internal static class Limiter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Apply(Span<float> samples, float ceiling, bool loop)
     {
+        if (Mix.Peak(samples) <= ceiling) return;
         int n = samples.Length, look = Math.Max(1, Synth.Samples(LookAhead));
         var need = new float[n];
         for (int i = 0; i < n; i++) need[i] = MathF.Min(1f, ceiling / MathF.Max(MathF.Abs(samples[i]), 1e-9f));
@@ -26,7 +27,7 @@ internal static class Limiter
                 g = MathF.Min(gain[i], g + (1f - g) * up);
                 if (pass == 1) gain[i] = g;
             }
-        // every gain within the window is at most what its middle needs, so the average is too
+        // every gain within the window is at most what its middle needs, so their average is too
         var smooth = Average(gain, look / 2, loop);
         for (int i = 0; i < n; i++) samples[i] *= smooth[i];
     }
@@ -35,20 +36,20 @@ internal static class Limiter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] LeastAround(float[] values, int radius, bool loop)
     {
-        int n = values.Length;
-        var least = new float[n];
-        // a queue of indices whose values rise from front to back: its front is the window's least
-        var queue = new int[n + 2 * radius + 1];
+        var padded = Padded(values, radius, loop);
+        var least = new float[values.Length];
+        // indices whose values rise from the front of the queue to its back: the front is the window's least
+        var queue = new int[padded.Length];
         int head = 0, tail = 0;
-        for (int j = -radius; j < n + radius; j++)
+        for (int j = 0; j < padded.Length; j++)
         {
-            float v = At(values, j, loop);
-            while (tail > head && At(values, queue[tail - 1], loop) >= v) tail--;
+            float v = padded[j];
+            while (tail > head && padded[queue[tail - 1]] >= v) tail--;
             queue[tail++] = j;
-            int i = j - radius;
+            int i = j - 2 * radius;
             if (i < 0) continue;
-            while (queue[head] < i - radius) head++;
-            least[i] = At(values, queue[head], loop);
+            if (queue[head] < i) head++;
+            least[i] = padded[queue[head]];
         }
         return least;
     }
@@ -56,23 +57,31 @@ internal static class Limiter
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] Average(float[] values, int radius, bool loop)
     {
-        int n = values.Length, width = 2 * radius + 1;
-        var average = new float[n];
+        var padded = Padded(values, radius, loop);
+        var average = new float[values.Length];
+        int width = 2 * radius + 1;
         double sum = 0;
-        for (int j = -radius; j <= radius; j++) sum += At(values, j, loop);
-        for (int i = 0; i < n; i++)
+        for (int j = 0; j < width - 1; j++) sum += padded[j];
+        for (int i = 0; i < average.Length; i++)
         {
+            sum += padded[i + width - 1];
             average[i] = (float)(sum / width);
-            sum += At(values, i + radius + 1, loop) - At(values, i - radius, loop);
+            sum -= padded[i];
         }
         return average;
     }
 
-    /// <summary>Outside the sound a loop wraps round; a one-shot holds its edge values.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float At(float[] values, int i, bool loop)
+    /// <summary>The values with <paramref name="radius"/> more at each end: a loop's own other end, a one-shot's edge held.</summary>
+    private static float[] Padded(float[] values, int radius, bool loop)
     {
-        if ((uint)i < (uint)values.Length) return values[i];
-        return loop ? values[(i % values.Length + values.Length) % values.Length] : values[Math.Clamp(i, 0, values.Length - 1)];
+        int n = values.Length;
+        var padded = new float[n + 2 * radius];
+        values.CopyTo(padded, radius);
+        for (int k = 0; k < radius; k++)
+        {
+            padded[k] = loop ? values[((k - radius) % n + n) % n] : values[0];
+            padded[radius + n + k] = loop ? values[k % n] : values[n - 1];
+        }
+        return padded;
     }
 }

@@ -13,18 +13,19 @@ internal static class Master
     /// <summary>No sample goes above this.</summary>
     public const float Ceiling = 0.95f;
 
-    private const float FadeIn = 0.003f, FadeOut = 0.012f;
+    private const float FadeIn = 0.003f;
 
     /// <summary>
     /// A one-shot with its loudest sample at <paramref name="peak"/>; with <paramref name="rms"/> it is first
-    /// brought to that level and its peaks limited.
+    /// brought to that level and its peaks limited. Over the last <paramref name="fadeOut"/> seconds it fades
+    /// away: a few milliseconds for a sound that has died already, longer where an echo is still ringing.
     /// </summary>
-    public static AudioClip OneShot(string name, float[] samples, float peak = 0.9f, float rms = 0f)
+    public static AudioClip OneShot(string name, float[] samples, float peak = 0.9f, float rms = 0f, float fadeOut = 0.012f)
     {
         var highPass = Biquad.HighPass(22f);
         highPass.Process(samples);
         if (rms > 0f) Loudness(samples, rms, loop: false);
-        Fade(samples);
+        Fade(samples, fadeOut);
         Mix.Normalise(samples, MathF.Min(peak, Ceiling));
         return AudioClip.FromFloats(name, samples);
     }
@@ -46,16 +47,16 @@ internal static class Master
         for (int round = 0; round < 3; round++)
         {
             float level = Mix.Rms(samples);
-            if (level <= 0f || round > 0 && level >= 0.97f * rms) return;
+            if (level <= 0f || round > 0 && level >= 0.9f * rms) return;
             Mix.Scale(samples, rms / level);
             Limiter.Apply(samples, Ceiling, loop);
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static void Fade(Span<float> samples)
+    private static void Fade(Span<float> samples, float seconds)
     {
-        int fadeIn = Math.Min(samples.Length / 2, Synth.Samples(FadeIn)), fadeOut = Math.Min(samples.Length / 2, Synth.Samples(FadeOut));
+        int fadeIn = Math.Min(samples.Length / 2, Synth.Samples(FadeIn)), fadeOut = Math.Min(samples.Length / 2, Synth.Samples(seconds));
         for (int i = 0; i < fadeIn; i++) samples[i] *= Ease((float)i / fadeIn);
         for (int i = 0; i < fadeOut; i++) samples[^(i + 1)] *= Ease((float)i / fadeOut);
     }

@@ -20,8 +20,8 @@ internal readonly record struct NoiseBurst(float Amplitude, float Attack, float 
             float x = 0f;
             if (i < body)
             {
-                float gain = i < attack ? (float)i / attack : level *= fall;
-                x = random.Bipolar() * gain;
+                x = random.Bipolar() * (i < attack ? (float)i / attack : level);
+                if (i >= attack) level *= fall;
             }
             float y = filter.Next(x);
             if (start + i >= 0) samples[start + i] += Amplitude * y;

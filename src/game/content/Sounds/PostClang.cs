@@ -12,7 +12,7 @@ internal static class PostClang
     private const float Fundamental = 520f;
 
     /// <summary>Partial ratios of a bar free to ring, their loudness and how long they last (s).</summary>
-    private static readonly (float Ratio, float Level, float Decay)[] Partials =
+    private static (float Ratio, float Level, float Decay)[] Partials =>
     [
         (1f, 1f, 0.28f), (2.76f, 0.8f, 0.2f), (5.40f, 0.55f, 0.12f), (8.93f, 0.35f, 0.07f), (13.34f, 0.2f, 0.04f),
     ];
@@ -30,6 +30,6 @@ internal static class PostClang
         new Sweep(From: 160f, To: 70f, Glide: 0.02f, Decay: 0.04f, Amplitude: 0.5f).AddTo(s, 0);
         new NoiseBurst(0.5f, 0.0003f, 0.002f).AddTo(s, 0, random, Biquad.BandPass(4200f, 1.2f));
         new Reverb(decay: 1.2f, wet: 0.14f, damping: 0.3f).Process(s);
-        return Master.OneShot("post", s, peak: 0.9f);
+        return Master.OneShot("post", s, peak: 0.9f, fadeOut: 0.25f);
     }
 }

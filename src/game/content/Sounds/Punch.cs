@@ -20,6 +20,6 @@ internal static class Punch
         new NoiseBurst(0.35f, 0.004f, 0.09f).AddTo(s, 0, random, Biquad.BandPass(650f, 0.9f));
         for (int i = 0; i < s.Length; i++) s[i] = MathF.Tanh(2.2f * s[i]);
         new Reverb(decay: 1f, wet: 0.16f, damping: 0.5f, size: 1.2f).Process(s);
-        return Master.OneShot("punch", s, peak: 0.93f);
+        return Master.OneShot("punch", s, peak: 0.93f, fadeOut: 0.2f);
     }
 }

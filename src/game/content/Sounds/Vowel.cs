@@ -12,6 +12,9 @@ internal readonly record struct Vowel(float F1, float F2, float F3, float G2, fl
     public static readonly Vowel Oh = new(560f, 860f, 2450f, 0.6f, 0.15f);
     public static readonly Vowel Oo = new(320f, 820f, 2300f, 0.35f, 0.06f);
 
-    public static readonly Vowel[] Cheering = [Ah, Eh, Oh, Ah];
-    public static readonly Vowel[] Talking = [Ah, Eh, Ee, Oh, Oo];
+    /// <summary>The vowels of a cheering crowd, "ah" the most; a fresh array each time.</summary>
+    public static Vowel[] Cheering => [Ah, Eh, Oh, Ah];
+
+    /// <summary>The vowels of people talking; a fresh array each time.</summary>
+    public static Vowel[] Talking => [Ah, Eh, Ee, Oh, Oo];
 }

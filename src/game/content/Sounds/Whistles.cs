@@ -27,7 +27,7 @@ internal static class Whistles
         foreach (var (at, length) in blasts) Blast(samples, Synth.Samples(at), length, Tone * random.Range(0.985f, 1.015f), random.Fork());
         Biquad.LowPass(9500f).Process(samples);
         new Reverb(decay: 1.1f, wet: 0.16f, damping: 0.45f, size: 1.3f).Process(samples);
-        return Master.OneShot(name, samples, peak: 0.85f);
+        return Master.OneShot(name, samples, peak: 0.85f, fadeOut: 0.3f);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -45,6 +45,7 @@ internal static class Whistles
             float p = pressure.At(t) * (1f + 0.06f * breath.At(t));
             // the pea spins faster under more breath; it half-closes the chamber once a turn
             pea += (29f + 5f * peaRate.At(t)) * (0.8f + 0.2f * p) * Synth.Dt;
+            if (pea > 1) pea -= 1;
             float closed = 0.5f + 0.5f * MathF.Sin(Synth.TwoPi * (float)pea);
             closed *= closed;
             float frequency = tone * (0.93f + 0.07f * MathF.Min(p, 1.05f)) * (1f + 0.05f * (closed - 0.3f));

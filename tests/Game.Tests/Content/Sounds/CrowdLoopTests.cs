@@ -1,11 +1,12 @@
 using CubeCup.Game.Content.Sounds;
+using CubeCup.Platform.Audio;
 using static CubeCup.Game.Tests.Content.Sounds.SoundMeasure;
 
 namespace CubeCup.Game.Tests.Content.Sounds;
 
 public class CrowdLoopTests
 {
-    private static IReadOnlyList<CubeCup.Platform.Audio.AudioClip> Loops => MatchSounds.Shared.CrowdLoops;
+    private static IReadOnlyList<AudioClip> Loops => MatchSounds.Shared.CrowdLoops;
 
     public static TheoryData<int> Indices => [0, 1, 2, 3, 4];
 
@@ -17,7 +18,11 @@ public class CrowdLoopTests
         var steps = SortedSteps(s);
         float seam = MathF.Abs(s[0] - s[^1]);
         Assert.True(seam <= steps[^1], $"seam step {seam} beyond the largest step {steps[^1]}");
-        Assert.True(seam <= steps[(int)(steps.Length * 0.99)], $"seam step {seam} among the 1 % largest");
+        // and no bigger than the steps of the sound right round the seam: a click in a quiet stretch stands out
+        int near = AudioClip.DefaultSampleRate / 50;
+        float[] around = [.. s.AsSpan(s.Length - near).ToArray(), .. s.AsSpan(0, near).ToArray()];
+        float before = SortedSteps(around.AsSpan(0, near))[^1], after = SortedSteps(around.AsSpan(near))[^1];
+        Assert.True(seam <= MathF.Max(before, after), $"seam step {seam} beyond the steps 20 ms either side ({before}, {after})");
     }
 
     [Theory]
