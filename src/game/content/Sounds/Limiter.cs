@@ -28,60 +28,58 @@ internal static class Limiter
                 if (pass == 1) gain[i] = g;
             }
         // every gain within the window is at most what its middle needs, so their average is too
-        var smooth = Average(gain, look / 2, loop);
-        for (int i = 0; i < n; i++) samples[i] *= smooth[i];
+        Average(gain, look / 2, loop, need);
+        for (int i = 0; i < n; i++) samples[i] *= need[i];
     }
 
     /// <summary>The smallest value within <paramref name="radius"/> samples either side of each sample.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float[] LeastAround(float[] values, int radius, bool loop)
     {
-        var padded = Padded(values, radius, loop);
-        var least = new float[values.Length];
-        // indices whose values rise from the front of the queue to its back: the front is the window's least
-        var queue = new int[padded.Length];
-        int head = 0, tail = 0;
-        for (int j = 0; j < padded.Length; j++)
+        int n = values.Length;
+        var least = new float[n];
+        // a ring of indices whose values rise from its front to its back: the front is the window's least
+        int size = 2 * radius + 2;
+        var ring = new int[size];
+        int head = 0, count = 0;
+        for (int j = -radius; j < n + radius; j++)
         {
-            float v = padded[j];
-            while (tail > head && padded[queue[tail - 1]] >= v) tail--;
-            queue[tail++] = j;
-            int i = j - 2 * radius;
+            float v = At(values, j, loop);
+            while (count > 0 && At(values, ring[(head + count - 1) % size], loop) >= v) count--;
+            ring[(head + count++) % size] = j;
+            int i = j - radius;
             if (i < 0) continue;
-            if (queue[head] < i) head++;
-            least[i] = padded[queue[head]];
+            if (ring[head] < i - radius)
+            {
+                head = (head + 1) % size;
+                count--;
+            }
+            least[i] = At(values, ring[head], loop);
         }
         return least;
     }
 
+    /// <summary>The mean of each sample's window of <paramref name="radius"/> either side, written into <paramref name="into"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private static float[] Average(float[] values, int radius, bool loop)
+    private static void Average(float[] values, int radius, bool loop, float[] into)
     {
-        var padded = Padded(values, radius, loop);
-        var average = new float[values.Length];
         int width = 2 * radius + 1;
         double sum = 0;
-        for (int j = 0; j < width - 1; j++) sum += padded[j];
-        for (int i = 0; i < average.Length; i++)
+        for (int j = -radius; j < radius; j++) sum += At(values, j, loop);
+        for (int i = 0; i < values.Length; i++)
         {
-            sum += padded[i + width - 1];
-            average[i] = (float)(sum / width);
-            sum -= padded[i];
+            sum += At(values, i + radius, loop);
+            into[i] = (float)(sum / width);
+            sum -= At(values, i - radius, loop);
         }
-        return average;
     }
 
-    /// <summary>The values with <paramref name="radius"/> more at each end: a loop's own other end, a one-shot's edge held.</summary>
-    private static float[] Padded(float[] values, int radius, bool loop)
+    /// <summary>Past its ends a loop goes on round from its other end, a one-shot holds its edge.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float At(float[] values, int i, bool loop)
     {
         int n = values.Length;
-        var padded = new float[n + 2 * radius];
-        values.CopyTo(padded, radius);
-        for (int k = 0; k < radius; k++)
-        {
-            padded[k] = loop ? values[((k - radius) % n + n) % n] : values[0];
-            padded[radius + n + k] = loop ? values[k % n] : values[n - 1];
-        }
-        return padded;
+        if ((uint)i < (uint)n) return values[i];
+        return loop ? values[(i % n + n) % n] : values[i < 0 ? 0 : n - 1];
     }
 }
