@@ -5,6 +5,8 @@ namespace CubeCup.Game.Content.Sounds;
 /// <summary>
 /// The sample rate every sound comes out at, and the conversions between seconds and samples. Crowd voices
 /// are drawn at half the rate: after their vowels and the distance they hold nothing that high up.
+/// The bank is made once per process, too few times for the JIT's tiers to get round to optimising it, so
+/// the loops that run per sample ask for optimised code at once and their small helpers to be inlined.
 /// </summary>
 internal static class Synth
 {
