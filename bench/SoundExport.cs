@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using BenchmarkDotNet.Attributes;
 using CubeCup.Game.Content.Sounds;
 using CubeCup.Platform.Audio;
 
@@ -74,12 +73,4 @@ internal static class SoundExport
         file.Write(bytes);
         foreach (short sample in clip.Samples) file.Write(sample);
     }
-}
-
-/// <summary>How long a fresh match sound bank takes to make, and what it allocates.</summary>
-[MemoryDiagnoser]
-public class SoundBankBench
-{
-    [Benchmark]
-    public MatchSounds Build() => MatchSounds.Build();
 }
