@@ -4,12 +4,13 @@ namespace CubeCup.Bench;
 
 public static class Program
 {
-    /// <summary>"frames" runs the window frame benchmark of the test bed (under Xvfb), "frames match" that of the career match; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>"frames" runs the window frame benchmark of the test bed (under Xvfb), "frames match" that of the career match, "sounds DIR" writes the match's sounds as WAV files; anything else goes to BenchmarkDotNet.</summary>
     public static int Main(string[] args)
     {
         if (args is ["shots", ..]) return MatchShots.Run(args);
         if (args is ["captions", ..]) return CaptionSheet.Run(args);
         if (args is ["quickshots", ..]) return QuickShots.Run(args);
+        if (args is ["sounds", ..]) return SoundExport.Run(args);
         if (args is ["frames", "match", ..]) return FrameBenchmark.Run(match: true);
         if (args is ["frames", ..]) return FrameBenchmark.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

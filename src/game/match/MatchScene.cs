@@ -59,6 +59,7 @@ public static class MatchScene
         MatchSceneHud.Build(runtime, gm, texts);
         MatchSceneBanners.Build(runtime, gm, texts);
         MatchSceneScreens.Build(runtime, gm, texts);
+        MatchSceneAudio.Build(runtime, gm);
         Wire(runtime, gm, fading);
         return gm;
     }

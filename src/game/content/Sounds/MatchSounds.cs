@@ -1,0 +1,82 @@
+using CubeCup.Platform.Audio;
+
+namespace CubeCup.Game.Content.Sounds;
+
+/// <summary>
+/// Every sound of a match, made in code. The clips never change once made, so one bank serves every match
+/// scene of the process: <see cref="Shared"/> is built on first use, once, and reused.
+/// </summary>
+public sealed class MatchSounds
+{
+    private static readonly Lazy<MatchSounds> SharedBank = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    private MatchSounds(AudioClip[] clips)
+    {
+        int i = 0;
+        AudioClip Next() => clips[i++];
+        IReadOnlyList<AudioClip> Take(int count) => Array.AsReadOnly<AudioClip>([.. Enumerable.Range(0, count).Select(_ => Next())]);
+        StartWhistle = Next();
+        EndWhistle = Next();
+        Kicks = Take(2);
+        Post = Next();
+        Pops = Take(3);
+        Catches = Take(2);
+        Punch = Next();
+        Frost = Next();
+        GoalCheer = Next();
+        Boos = Take(2);
+        VictoryCheers = Take(5);
+        CrowdLoops = Take(5);
+        All = Array.AsReadOnly(clips);
+    }
+
+    public static MatchSounds Shared => SharedBank.Value;
+
+    public AudioClip StartWhistle { get; }
+    /// <summary>Two short blasts and a long one.</summary>
+    public AudioClip EndWhistle { get; }
+    public IReadOnlyList<AudioClip> Kicks { get; }
+    public AudioClip Post { get; }
+    /// <summary>A new ball, at three pitches.</summary>
+    public IReadOnlyList<AudioClip> Pops { get; }
+    public IReadOnlyList<AudioClip> Catches { get; }
+    /// <summary>The hyper shot hitting the keeper.</summary>
+    public AudioClip Punch { get; }
+    /// <summary>The rival freezing.</summary>
+    public AudioClip Frost { get; }
+    public AudioClip GoalCheer { get; }
+    public IReadOnlyList<AudioClip> Boos { get; }
+    public IReadOnlyList<AudioClip> VictoryCheers { get; }
+    /// <summary>Five ambiences that loop seamlessly.</summary>
+    public IReadOnlyList<AudioClip> CrowdLoops { get; }
+
+    /// <summary>Every clip, the crowd loops last.</summary>
+    public IReadOnlyList<AudioClip> All { get; }
+
+    /// <summary>A fresh bank: the same samples every time. Scenes use <see cref="Shared"/> instead.</summary>
+    public static MatchSounds Build()
+    {
+        Func<AudioClip>[] recipes =
+        [
+            Whistles.Start, Whistles.End,
+            Sounds.Kicks.Instep, Sounds.Kicks.Toe,
+            PostClang.Build,
+            () => Sounds.Pops.Build(0), () => Sounds.Pops.Build(1), () => Sounds.Pops.Build(2),
+            Sounds.Catches.Clean, Sounds.Catches.Grab,
+            Sounds.Punch.Build, Sounds.Frost.Build,
+            Cheers.Goal,
+            () => Sounds.Boos.Build(0), () => Sounds.Boos.Build(1),
+            .. Enumerable.Range(0, 5).Select(i => (Func<AudioClip>)(() => Cheers.Victory(i))),
+            Sounds.CrowdLoops.Talking, Sounds.CrowdLoops.Chant, Sounds.CrowdLoops.Clapping, Sounds.CrowdLoops.Drum, Sounds.CrowdLoops.NearMiss,
+        ];
+        // every recipe has its own seed and shares nothing, so they may be made side by side; the long
+        // crowd sounds at the end of the list start first, so no thread is left alone with one at the end
+        var clips = new AudioClip[recipes.Length];
+        Parallel.For(0, recipes.Length, k =>
+        {
+            int i = recipes.Length - 1 - k;
+            clips[i] = recipes[i]();
+        });
+        return new MatchSounds(clips);
+    }
+}
