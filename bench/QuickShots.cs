@@ -61,6 +61,7 @@ internal static class QuickShots
             if (step >= 2) Shot("2-step2", 1.2);
             if (step >= 3) Shot("3-step3", 0.7);
             if (!gm.TUTORiAL) Shot("1-versus", 2.2);
+            if (gm.PlayerShootQuantity >= 1) Shot("3-shot", 0.3);
             if (gm.PlayerScore >= 1) Shot("4-goal", 0.45);
             if (gm.RivalScore >= 1) Shot("5-rival-goal", 0.45);
             foreach (var (name, at) in due)

@@ -103,10 +103,10 @@ public static class MatchScene
         gm.BUDA_GOL_DEGiL_SHOOTS = ShotRecords.BUDA_GOL_DEGiL_SHOOTS();
         gm.fading = fading;
         var effects = runtime.CreateEntity("MatchEffects", new Vector3(0f, -20f, 0f));
-        gm.ShootHitParticle = Effects.Burst(effects, "ShootHit", Vector3.Zero, BuiltInTextures.Spark, 16, new Rgba(255, 246, 200), 0.5f, 6f, 0.45f);
-        gm.HyperShootExplosion = Effects.Burst(effects, "HyperShootExplosion", Vector3.Zero, BuiltInTextures.Spark, 40, Palette.Hyper, 0.9f, 9f, 0.7f);
-        gm.HyperHitParticle = Effects.Burst(effects, "HyperHit", Vector3.Zero, BuiltInTextures.Star, 24, Palette.Gold, 0.6f, 7f, 0.8f);
-        gm.SmallParticle = Effects.Burst(effects, "BallSpawn", Vector3.Zero, BuiltInTextures.Star, 10, Rgba.White, 0.35f, 3f, 0.6f);
-        gm.BallPuff = Effects.Burst(effects, "BallPuff", Vector3.Zero, BuiltInTextures.Smoke, 14, new Rgba(250, 250, 250, 220), 0.9f, 2.5f, 0.7f);
+        gm.ShootHitParticle = Effects.Burst(effects, "ShootHit", Vector3.Zero, BuiltInTextures.Spark, 18, new Rgba(255, 246, 200), 0.85f, 6.5f, 0.45f);
+        gm.HyperShootExplosion = Effects.Burst(effects, "HyperShootExplosion", Vector3.Zero, BuiltInTextures.Spark, 44, Palette.Hyper, 1.5f, 9f, 0.7f);
+        gm.HyperHitParticle = Effects.Burst(effects, "HyperHit", Vector3.Zero, BuiltInTextures.Star, 26, Palette.Gold, 1.1f, 7f, 0.8f);
+        gm.SmallParticle = Effects.Burst(effects, "BallSpawn", Vector3.Zero, BuiltInTextures.Star, 12, Rgba.White, 0.7f, 3.5f, 0.6f);
+        gm.BallPuff = Effects.Burst(effects, "BallPuff", Vector3.Zero, BuiltInTextures.Smoke, 16, new Rgba(250, 250, 250, 220), 1.4f, 2.5f, 0.7f);
     }
 }
