@@ -49,7 +49,7 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f)
     {
         // a weaker bot stands still now and then (a share of its time, in spells of a second)
         if (runtime.Clock.Time < _idleUntil) return;
-        if (idleShare > 0f && _random.Range(0f, 1f) < idleShare / 60f)
+        if (idleShare > 0f && _random.Range(0f, 1f) < idleShare * runtime.Clock.UnscaledDeltaTime)
         {
             _idleUntil = runtime.Clock.Time + 1.0;
             runtime.Input.SetGamepadStick(Vector2.Zero);
@@ -65,7 +65,9 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f)
         var ball = NearestFreeBall(runtime, from);
         if (ball is null)
         {
-            runtime.Input.SetGamepadStick(Vector2.Zero);
+            // the tutorial drops its first ball once the cube has moved
+            bool tutorialWaits = manager.TUTORiAL && !manager.TutorialBallStep;
+            runtime.Input.SetGamepadStick(tutorialWaits ? new Vector2(0f, 1f) : Vector2.Zero);
             return;
         }
         var to = ball.Transform.Position - from;
@@ -111,7 +113,7 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f)
         _nextTapAt = now + 1.0;
         var canvas = runtime.Ui.CanvasSize;
         var target = canvas / 2f;
-        var continueButtons = (manager as Game_Manager)?.ContinueButtons;
+        var continueButtons = manager?.ContinueButtons;
         if (continueButtons is { ActiveInHierarchy: true } && continueButtons.GetComponentInChildren<Button>() is { } button)
             target = button.ComputeRect(canvas).Center;
         runtime.Input.SetPointer(target, true);
