@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new TriggerFilter(),
         };
+        PairSetSize.Shrink(_world.DynamicTree);
         _raySolids = static proxy => proxy is ColliderShape { Collider.IsTrigger: false };
         _rayAll = static proxy => proxy is ColliderShape;
         AdoptSurvivors();
@@ -59,6 +60,9 @@ public sealed partial class PhysicsWorld : IDisposable
     public NavArea WalkableArea { get; set; } = NavArea.Unbounded;
 
     public bool IsDisposed { get; private set; }
+
+    /// <summary>Slots of the broad phase's pair set (small for a new world; the engine grows it with the pairs).</summary>
+    internal int PairSetSlots => PairSetSize.SlotsOf(_world.DynamicTree);
 
     /// <summary>One fixed step, then the trigger and collision messages of that step.</summary>
     internal void Step(float dt)
