@@ -11,12 +11,16 @@ public sealed class Entity
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
 
-    internal Entity(Runtime runtime, string name)
+    internal Entity(Runtime runtime, string name, long order)
     {
         Runtime = runtime;
         Name = name;
+        Order = order;
         Transform = new Transform(this);
     }
+
+    /// <summary>Place in the runtime's creation order: an older entity has a smaller number.</summary>
+    internal long Order { get; }
 
     public Runtime Runtime { get; }
     public string Name { get; set; }

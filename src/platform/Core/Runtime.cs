@@ -27,6 +27,7 @@ public sealed class Runtime : IDisposable
     private bool _entitiesDirty, _behavioursDirty;
     private double _fixedAccumulator;
     private int? _pendingScene;
+    private long _entitiesCreated;
 
     public Runtime(IPrefs prefs, ILog log, ulong seed = 0)
     {
@@ -69,7 +70,7 @@ public sealed class Runtime : IDisposable
 
     public Entity CreateEntity(string name, Vector3 position = default)
     {
-        var entity = new Entity(this, name);
+        var entity = new Entity(this, name, ++_entitiesCreated);
         entity.Transform.LocalPosition = position;
         _entities.Add(entity);
         return entity;
