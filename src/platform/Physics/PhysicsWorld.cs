@@ -32,7 +32,7 @@ public sealed partial class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new TriggerFilter(),
         };
-        PairSetSize.Shrink(_world.DynamicTree);
+        PairSetSize.Fit(_world.DynamicTree);
         _raySolids = static proxy => proxy is ColliderShape { Collider.IsTrigger: false };
         _rayAll = static proxy => proxy is ColliderShape;
         AdoptSurvivors();
@@ -72,6 +72,7 @@ public sealed partial class PhysicsWorld : IDisposable
         SyncToEngine();
         PreStep(dt);
         _world.Step(dt, false);
+        PairSetSize.Fit(_world.DynamicTree);
         RestoreBounces();
         PostStep();
         _triggers.Update(_world, _colliders, _messages);

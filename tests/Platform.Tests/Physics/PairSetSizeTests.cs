@@ -11,7 +11,7 @@ public class PairSetSizeTests
     {
         using var rt = NewRuntime();
         rt.LoadScene(r => Ground(r));
-        Assert.Equal(PairSetSize.StartSlots, rt.Physics.PairSetSlots);
+        Assert.Equal(PairSetSize.MinSlots, rt.Physics.PairSetSlots);
     }
 
     [Fact]
@@ -29,7 +29,27 @@ public class PairSetSizeTests
         });
         rt.Seconds(2f);
 
-        Assert.True(rt.Physics.PairSetSlots > PairSetSize.StartSlots, $"the set grew, {rt.Physics.PairSetSlots} slots");
+        Assert.True(rt.Physics.PairSetSlots > PairSetSize.MinSlots, $"the set grew, {rt.Physics.PairSetSlots} slots");
         Assert.All(balls, b => Assert.True(b.Position.Y > 0.4f, $"{b.Name} fell through the ground to {b.Position.Y}"));
+    }
+
+    [Fact]
+    public void A_set_grown_by_many_pairs_shrinks_to_fit_when_they_part()
+    {
+        using var rt = NewRuntime();
+        var balls = new List<Rigidbody>();
+        rt.LoadScene(r =>
+        {
+            Ground(r);
+            for (int i = 0; i < 80; i++) balls.Add(Ball(r, new Vector3(i * 0.8f, 0.45f, 0f)));
+        });
+        rt.Seconds(0.2f);
+        int grown = rt.Physics.PairSetSlots;
+        for (int i = 1; i < balls.Count; i++) rt.Destroy(balls[i].Entity);
+        rt.Seconds(0.2f);
+
+        Assert.True(grown > PairSetSize.MinSlots, $"{grown} slots for 80 balls on the ground");
+        Assert.Equal(PairSetSize.MinSlots, rt.Physics.PairSetSlots);
+        Assert.Equal(0.45f, balls[0].Position.Y, 0.05f);
     }
 }
