@@ -34,7 +34,7 @@ public static class HeadlessMatch
     /// <summary>Plays one match of <paramref name="mode"/> in the context <paramref name="prefs"/> holds.</summary>
     public static MatchReport Play(IPrefs prefs, ILog log, SimulationMode mode, ulong seed, bool settle = false, float botIdleShare = 0f)
     {
-        using var runtime = new Runtime(prefs, log, seed);
+        using var runtime = new Runtime(prefs, log, seed) { Presented = false };
         GameScenes.Register(runtime);
         runtime.LoadSceneNow(mode == SimulationMode.Match ? SceneMap.CareerMatch : SceneMap.QuickMatch);
         var manager = MatchManager.Find(runtime)!;

@@ -57,6 +57,12 @@ public sealed class Runtime : IDisposable
     /// <summary>Named textures and the screen overlay of the immediate-mode pass.</summary>
     public Graphics Graphics { get; } = new();
 
+    /// <summary>
+    /// Whether anyone sees the frames (a window, screenshots, tests that look). The headless simulator turns it
+    /// off; behaviours whose work only serves the screen skip it then. Nothing the game decides may depend on it.
+    /// </summary>
+    public bool Presented { get; set; } = true;
+
     /// <summary>Build index of the scene now running; -1 before the first load.</summary>
     public int SceneIndex { get; private set; } = -1;
 
