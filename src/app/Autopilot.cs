@@ -32,7 +32,7 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f)
             _pointerDown = false;
             return;
         }
-        var manager = MatchManager.Find(runtime);
+        var manager = Manager(runtime);
         if (manager is null || manager.GAME_OVER || manager.LOST)
         {
             input.SetGamepadStick(Vector2.Zero);
@@ -44,6 +44,14 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f)
     }
 
     private double _idleUntil;
+    private MatchManager? _manager;
+
+    /// <summary>The scene's match manager, looked up again only once the one found has gone with its scene.</summary>
+    private MatchManager? Manager(Runtime runtime)
+    {
+        if (!_manager.Exists()) _manager = MatchManager.Find(runtime);
+        return _manager;
+    }
 
     private void Steer(Runtime runtime, MatchManager manager)
     {

@@ -24,7 +24,22 @@ public sealed class Entity
 
     public Runtime Runtime { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public const string Untagged = "Untagged";
+
+    private string _tag = Untagged;
+
+    /// <summary>The entity's tag; the runtime indexes tags, so finding a tag's entities costs what they number.</summary>
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            var old = _tag;
+            _tag = value;
+            if (!IsDestroyed) Runtime.OnTagChanged(this, old);
+        }
+    }
     public Transform Transform { get; }
     public bool IsDestroyed { get; private set; }
 

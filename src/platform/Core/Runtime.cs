@@ -29,6 +29,9 @@ public sealed class Runtime : IDisposable
     private int? _pendingScene;
     private long _entitiesCreated;
 
+    /// <summary>Entities by tag (all but untagged ones), each list oldest first.</summary>
+    private readonly Dictionary<string, List<Entity>> _tagged = new(StringComparer.Ordinal);
+
     public Runtime(IPrefs prefs, ILog log, ulong seed = 0)
     {
         Prefs = prefs;
@@ -107,9 +110,12 @@ public sealed class Runtime : IDisposable
         return null;
     }
 
+    /// <summary>Adds the live, active entities with this tag, oldest first.</summary>
     public void FindAllByTag(string tag, List<Entity> into)
     {
-        foreach (var e in _entities)
+        var candidates = tag == Entity.Untagged ? _entities : _tagged.GetValueOrDefault(tag);
+        if (candidates is null) return;
+        foreach (var e in candidates)
             if (!e.IsDestroyed && e.Tag == tag && e.ActiveInHierarchy) into.Add(e);
     }
 
@@ -341,8 +347,27 @@ public sealed class Runtime : IDisposable
         _startQueue.Add(b);
     }
 
+    internal void OnTagChanged(Entity entity, string oldTag)
+    {
+        Untag(entity, oldTag);
+        if (entity.Tag == Entity.Untagged) return;
+        if (!_tagged.TryGetValue(entity.Tag, out var list)) _tagged[entity.Tag] = list = [];
+        // usually the newest: the search ends at once
+        int i = list.Count;
+        while (i > 0 && list[i - 1].Order > entity.Order) i--;
+        list.Insert(i, entity);
+    }
+
+    private void Untag(Entity entity, string tag)
+    {
+        if (tag == Entity.Untagged || !_tagged.TryGetValue(tag, out var list)) return;
+        int i = list.LastIndexOf(entity);
+        if (i >= 0) list.RemoveAt(i);
+    }
+
     internal void OnEntityDestroyed(Entity entity)
     {
+        Untag(entity, entity.Tag);
         _entitiesDirty = true;
         _behavioursDirty = true;
     }

@@ -98,6 +98,8 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         var input = _runtime.Input;
+        // hover only tints buttons on the screen: with nobody looking, an idle pointer and no key there is nothing to do
+        if (!_runtime.Presented && _pressed is null && !input.PointerDown && !input.PointerHeld && !input.PointerUp && !input.AnyKeyDown) return;
         var hit = HitTest(input.PointerPosition) as Button;
         foreach (var w in _drawList)
             if (w is Button b) b.Hovered = b == hit && b.Interactable;
