@@ -48,10 +48,13 @@ public class UiSystemTests
         Assert.Equal("c", Names(rt));
     }
 
-    [Fact]
-    public void A_click_goes_to_the_topmost_button_under_the_pointer()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // nobody sees the frames: clicks all the same
+    public void A_click_goes_to_the_topmost_button_under_the_pointer(bool presented)
     {
         using var rt = Headless.NewRuntime();
+        rt.Presented = presented;
         var clicks = new List<string>();
         rt.LoadScene(r =>
         {
