@@ -4,10 +4,11 @@ namespace CubeCup.Bench;
 
 public static class Program
 {
-    /// <summary>"frames" runs the window frame benchmark of the test bed (under Xvfb), "frames match" that of the career match; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>"frames" runs the window frame benchmark of the test bed (under Xvfb), "frames match" that of the career match, "profile" the time breakdown of headless matches; anything else goes to BenchmarkDotNet.</summary>
     public static int Main(string[] args)
     {
         if (args is ["shots", ..]) return MatchShots.Run(args);
+        if (args is ["profile", ..]) return MatchProfile.Run(args);
         if (args is ["captions", ..]) return CaptionSheet.Run(args);
         if (args is ["frames", "match", ..]) return FrameBenchmark.Run(match: true);
         if (args is ["frames", ..]) return FrameBenchmark.Run();
