@@ -26,6 +26,10 @@ public class HeadlessMatchTests(ITestOutputHelper output)
             Assert.True(report.Decided, $"seed {seed}: the match was not decided");
             Assert.Empty(log.Lines);
             goals += report.PlayerScore + report.RivalScore;
+            // every counted goal was a ball of that side in the net; late balls may go in uncounted
+            Assert.InRange(report.Stats.Player.Goals, report.PlayerScore, report.PlayerScore + 3);
+            Assert.InRange(report.Stats.Rival.Goals, report.RivalScore, report.RivalScore + 3);
+            Assert.True(report.Stats.Player.Shots >= report.Stats.Player.Goals + report.Stats.Player.Saves);
         }
         Assert.True(goals >= 20, $"{goals} goals in 20 matches");
     }
