@@ -19,7 +19,9 @@ public sealed class Runtime : IDisposable
     public const int MaxFixedStepsPerFrame = 8;
 
     private readonly List<Entity> _entities = [];
-    private readonly List<Behaviour> _behaviours = [];
+    // the behaviours that override each frame callback, each list in the order they were added
+    private readonly List<Behaviour> _fixedUpdaters = [], _updaters = [], _lateUpdaters = [], _guiUsers = [];
+    private readonly BehaviourCallbacks _callbacks = new();
     private readonly List<Behaviour> _startQueue = [];
     private readonly List<Behaviour> _awakeQueue = [];
     private readonly List<(Entity Entity, double Due)> _delayedDestroys = [];
@@ -216,10 +218,10 @@ public sealed class Runtime : IDisposable
         Ui.ProcessInput();
         FixedSteps();
         RunStarts();
-        ForEachBehaviour(static b => b.Update());
+        ForEachBehaviour(_updaters, static b => b.Update());
         Timers.Run();
         Routines.Run(endOfFrame: false);
-        ForEachBehaviour(static b => b.LateUpdate());
+        ForEachBehaviour(_lateUpdaters, static b => b.LateUpdate());
         Routines.Run(endOfFrame: true);
         Audio.Update();
     }
@@ -228,7 +230,7 @@ public sealed class Runtime : IDisposable
     public void DrawPass()
     {
         Graphics.Overlay.Clear();
-        ForEachBehaviour(static b => b.OnGui());
+        ForEachBehaviour(_guiUsers, static b => b.OnGui());
     }
 
     public void FinishFrame()
@@ -256,19 +258,19 @@ public sealed class Runtime : IDisposable
             }
             _fixedAccumulator -= Clock.FixedStep;
             Clock.EnterFixedStep();
-            ForEachBehaviour(static b => b.FixedUpdate());
+            ForEachBehaviour(_fixedUpdaters, static b => b.FixedUpdate());
             Physics.Step(Clock.FixedStep);
             Clock.LeaveFixedStep();
         }
         if (_fixedAccumulator < 0) _fixedAccumulator = 0;
     }
 
-    private void ForEachBehaviour(Action<Behaviour> call)
+    private static void ForEachBehaviour(List<Behaviour> behaviours, Action<Behaviour> call)
     {
-        int count = _behaviours.Count;
+        int count = behaviours.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = behaviours[i];
             if (b.Started && b.IsActiveAndEnabled) call(b);
         }
     }
@@ -306,7 +308,8 @@ public sealed class Runtime : IDisposable
         }
         if (_behavioursDirty)
         {
-            _behaviours.RemoveAll(static b => !b.Live && b.Awoken || b.Entity.IsDestroyed);
+            foreach (var list in (ReadOnlySpan<List<Behaviour>>)[_fixedUpdaters, _updaters, _lateUpdaters, _guiUsers])
+                list.RemoveAll(static b => !b.Live && b.Awoken || b.Entity.IsDestroyed);
             _behavioursDirty = false;
         }
     }
@@ -330,7 +333,11 @@ public sealed class Runtime : IDisposable
     {
         component.OnAttached();
         if (component is not Behaviour b) return;
-        _behaviours.Add(b);
+        var callbacks = _callbacks.Of(b);
+        if ((callbacks & FrameCallbacks.FixedUpdate) != 0) _fixedUpdaters.Add(b);
+        if ((callbacks & FrameCallbacks.Update) != 0) _updaters.Add(b);
+        if ((callbacks & FrameCallbacks.LateUpdate) != 0) _lateUpdaters.Add(b);
+        if ((callbacks & FrameCallbacks.OnGui) != 0) _guiUsers.Add(b);
         if (b.Entity.ActiveInHierarchy) AwakeOrQueue(b);
     }
 
