@@ -41,7 +41,6 @@ public sealed class Runtime : IDisposable
         Random = new GameRandom(seed);
         Timers = new Timers(Clock);
         Routines = new RoutineRunner(Clock);
-        Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(Clock);
     }
@@ -56,7 +55,10 @@ public sealed class Runtime : IDisposable
     public ServiceRegistry Services { get; } = new();
     public Timers Timers { get; }
     public RoutineRunner Routines { get; }
-    public PhysicsWorld Physics { get; private set; }
+    private PhysicsWorld? _physics;
+
+    /// <summary>The current scene's physics world, made when first needed (each engine world costs its buffers).</summary>
+    public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     /// <summary>Named textures and the screen overlay of the immediate-mode pass.</summary>
@@ -187,8 +189,9 @@ public sealed class Runtime : IDisposable
             if (!e.IsDestroyed && e.Transform.Parent is null && !e.Persistent) e.DestroyNow();
         }
         _delayedDestroys.Clear();
-        Physics.Dispose();
-        Physics = new PhysicsWorld(this);
+        // the next scene's world is made when it first needs one, and takes in the bodies that survived
+        _physics?.Dispose();
+        _physics = null;
         _fixedAccumulator = 0;
         Compact();
     }
@@ -379,5 +382,5 @@ public sealed class Runtime : IDisposable
         _behavioursDirty = true;
     }
 
-    public void Dispose() => Physics.Dispose();
+    public void Dispose() => _physics?.Dispose();
 }
