@@ -14,7 +14,7 @@ namespace CubeCup.Platform.Physics;
 /// steps once on this thread in its deterministic mode, poses go back to the entities, trigger overlaps are
 /// found, and then the step's trigger and collision messages are delivered.
 /// </summary>
-public sealed partial class PhysicsWorld : IDisposable
+public sealed partial class PhysicsWorld : IDisposable, ITransformListener
 {
     private readonly World _world;
     private readonly TriggerTracker _triggers = new();
