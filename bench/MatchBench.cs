@@ -11,6 +11,10 @@ namespace CubeCup.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
+[MinColumn]
+// enough warm-up for the runtime to finish compiling the match's code at its top tier
+[WarmupCount(10)]
+[IterationCount(20)]
 public class MatchBench
 {
     [Params(SimulationMode.Match, SimulationMode.Tutorial)]
