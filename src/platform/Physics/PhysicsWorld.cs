@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
     private readonly World _world;
     private readonly TriggerTracker _triggers = new();
     private readonly List<PhysicsMessage> _messages = [];
+    private static readonly IComparer<PhysicsMessage> MessageOrder = Comparer<PhysicsMessage>.Create(PhysicsMessage.Compare);
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly SphereShape _probe = new(1f);
     private readonly DynamicTree.RayCastFilterPre _raySolids, _rayAll;
@@ -73,9 +74,14 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         PreStep(dt);
         _world.Step(dt, false);
         PairSetSize.Fit(_world.DynamicTree);
+        // the engine reports a step's new contacts in an order that differs between processes (hashing is
+        // seeded per process): a fixed order keeps a seed's match the same in every run
+        _messages.Sort(MessageOrder);
         RestoreBounces();
         PostStep();
+        int contacts = _messages.Count;
         _triggers.Update(_world, _colliders, _messages);
+        _messages.Sort(contacts, _messages.Count - contacts, MessageOrder);
         MessageDelivery.Deliver(_messages);
     }
 
