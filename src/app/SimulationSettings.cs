@@ -17,7 +17,7 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
     {
         error = Problem(mode, count, season, tournament, leg);
         if (error is not null) return null;
-        var parsed = Enum.Parse<SimulationMode>(mode, ignoreCase: true);
+        var parsed = ModeNamed(mode)!.Value;
         CareerSpot? spot = season is null && tournament is null && leg is null
             ? dataDir is null ? CareerSpot.Start : null
             : new CareerSpot(season ?? CareerSpot.Start.Season, tournament ?? CareerSpot.Start.Tournament, leg ?? CareerSpot.Start.Leg);
@@ -26,8 +26,7 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
 
     private static string? Problem(string mode, int? count, int? season, int? tournament, int? leg)
     {
-        if (!Enum.TryParse<SimulationMode>(mode, ignoreCase: true, out var m) || !Enum.IsDefined(m) || int.TryParse(mode, out _))
-            return $"--simulate wants match, quick or tutorial, not '{mode}'";
+        if (ModeNamed(mode) is not { } m) return $"--simulate wants match, quick or tutorial, not '{mode}'";
         if (count is null) return "--simulate needs --count N, the number of matches";
         if (count < 1) return $"--count wants 1 or more matches, not {Text(count)}";
         if (season < 1) return $"--season wants a season of 1 or more, not {Text(season)}";
@@ -39,6 +38,14 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
             return "--leg 16 is played in main tournaments only: the qualifying tournament (tournament 1) starts at 8";
         return null;
     }
+
+    private static SimulationMode? ModeNamed(string text) => text switch
+    {
+        "match" => SimulationMode.Match,
+        "quick" => SimulationMode.Quick,
+        "tutorial" => SimulationMode.Tutorial,
+        _ => null,
+    };
 
     private static string Text(int? value) => value?.ToString(CultureInfo.InvariantCulture) ?? "";
 }

@@ -32,6 +32,7 @@ public partial class SimulatorTests : IDisposable
     [InlineData("season", "--count", "2")]
     [InlineData("fast", "--count", "2")]
     [InlineData("2", "--count", "2")]
+    [InlineData("match,quick", "--count", "2")]
     [InlineData("match", "--count", "2", "--leg", "3")]
     [InlineData("match", "--count", "2", "--season", "0")]
     [InlineData("match", "--count", "2", "--tournament", "0")]
