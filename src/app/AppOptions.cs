@@ -16,4 +16,11 @@ internal sealed record AppOptions
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public bool NoFocusPause { get; init; }
+
+    /// <summary>The simulator's mode as typed (checked by <see cref="SimulationSettings"/>), and its counts.</summary>
+    public string? Simulate { get; init; }
+    public int? Count { get; init; }
+    public int? Season { get; init; }
+    public int? Tournament { get; init; }
+    public int? Leg { get; init; }
 }

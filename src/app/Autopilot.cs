@@ -32,7 +32,7 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f)
             _pointerDown = false;
             return;
         }
-        var manager = MatchManager.Find(runtime);
+        var manager = Manager(runtime);
         if (manager is null || manager.GAME_OVER || manager.LOST)
         {
             input.SetGamepadStick(Vector2.Zero);
@@ -44,12 +44,20 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f)
     }
 
     private double _idleUntil;
+    private MatchManager? _manager;
+
+    /// <summary>The scene's match manager, looked up again only once the one found has gone with its scene.</summary>
+    private MatchManager? Manager(Runtime runtime)
+    {
+        if (!_manager.Exists()) _manager = MatchManager.Find(runtime);
+        return _manager;
+    }
 
     private void Steer(Runtime runtime, MatchManager manager)
     {
         // a weaker bot stands still now and then (a share of its time, in spells of a second)
         if (runtime.Clock.Time < _idleUntil) return;
-        if (idleShare > 0f && _random.Range(0f, 1f) < idleShare / 60f)
+        if (idleShare > 0f && _random.Range(0f, 1f) < idleShare * runtime.Clock.UnscaledDeltaTime)
         {
             _idleUntil = runtime.Clock.Time + 1.0;
             runtime.Input.SetGamepadStick(Vector2.Zero);

@@ -12,7 +12,7 @@ namespace CubeCup.App;
 /// </summary>
 internal static class CommandLine
 {
-    public const string Usage = "usage: CubeCup [--scene N | --testbed] [--size WxH] [--windowed | --fullscreen] [--data-dir DIR] [--seed N] [--capture DIR --every SECONDS] [--quit-after SECONDS] [--headless] (see --help)";
+    public const string Usage = "usage: CubeCup [--scene N | --testbed] [--size WxH] [--windowed | --fullscreen] [--data-dir DIR] [--seed N] [--capture DIR --every SECONDS] [--quit-after SECONDS] [--headless [--simulate MODE --count N [--season S --tournament T --leg L]]] (see --help)";
     public const int UsageError = 2;
 
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for the progress store and the log (default: $XDG_DATA_HOME/cubecup or ~/.local/share/cubecup)", HelpName = "DIR" };
@@ -28,18 +28,28 @@ internal static class CommandLine
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, in fixed frames" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A bot plays the game" };
     private static readonly Option<bool> NoFocusPause = new("--no-focus-pause") { Description = "Keep playing when the window loses focus" };
+    private static readonly Option<string?> Simulate = new("--simulate") { Description = "With --headless: the bot plays --count matches of match, quick or tutorial, one line each and a summary", HelpName = "MODE" };
+    private static readonly Option<int?> Count = new("--count") { Description = "Matches to simulate; match i plays seed --seed + i (default seed 1)", HelpName = "N" };
+    private static readonly Option<int?> Season = new("--season") { Description = "Career season of simulated matches (default 1)", HelpName = "S" };
+    private static readonly Option<int?> Tournament = new("--tournament") { Description = "Tournament of the season, 1 the qualifying one (default 1)", HelpName = "T" };
+    private static readonly Option<int?> Leg = new("--leg") { Description = "Players left in the tournament: 16, 8, 4 or 2 (default 8)", HelpName = "L" };
+
+    private static readonly Option[] SimulationOptions = [Count, Season, Tournament, Leg];
 
     public static RootCommand Build()
     {
         var root = new RootCommand("CubeCup: arcade football with cubes");
         foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
-        foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, NoFocusPause })
+        foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, NoFocusPause, Simulate, Count, Season, Tournament, Leg })
             root.Add(option);
         root.Validators.Add(r =>
         {
             if (r.GetValue(Windowed) && r.GetValue(Fullscreen)) r.AddError("--windowed and --fullscreen exclude each other");
             if (r.GetValue(TestBed) && r.GetResult(Scene) is { Implicit: false }) r.AddError("--testbed and --scene exclude each other");
             if (r.GetResult(Every) is { Implicit: false } && r.GetValue(Capture) is null) r.AddError("--every needs --capture DIR");
+            if (r.GetResult(Simulate) is not null && !r.GetValue(Headless)) r.AddError("--simulate needs --headless");
+            foreach (var option in SimulationOptions)
+                if (r.GetResult(option) is not null && r.GetResult(Simulate) is null) r.AddError($"{option.Name} needs --simulate");
         });
         return root;
     }
@@ -80,6 +90,11 @@ internal static class CommandLine
             Headless = result.GetValue(Headless),
             Autoplay = result.GetValue(Autoplay),
             NoFocusPause = result.GetValue(NoFocusPause),
+            Simulate = result.GetValue(Simulate),
+            Count = result.GetValue(Count),
+            Season = result.GetValue(Season),
+            Tournament = result.GetValue(Tournament),
+            Leg = result.GetValue(Leg),
         };
     }
 

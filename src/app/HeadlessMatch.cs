@@ -5,35 +5,51 @@ using CubeCup.Platform.Store;
 
 namespace CubeCup.App;
 
-/// <summary>The result of one headless match: the score and whether the match was decided in time.</summary>
-public readonly record struct MatchOutcome(int PlayerScore, int RivalScore, bool Decided, bool Won, float Seconds, int Shots);
-
 /// <summary>
-/// Plays career matches with no window: the game's real scene, the bot at the controls, fixed 60 Hz frames.
-/// It stops as soon as the match is decided, before anyone taps continue.
+/// Plays one match with no window: the game's real scene, the bot at the controls, frames of one physics step
+/// each (so a seed replays exactly). It stops once the match is decided; with <c>settle</c> it runs on without
+/// input until the won or lost screen is ready, so the tally has stored the experience.
 /// </summary>
 public static class HeadlessMatch
 {
-    public const float Frame = 1f / 60f;
+    /// <summary>One frame is one physics step: nothing in a frame runs twice or waits for the next.</summary>
+    public const float Frame = Clock.FixedStep;
 
-    /// <summary>Plays one match of scene 8 in <paramref name="prefs"/>'s career context.</summary>
-    public static MatchOutcome Play(IPrefs prefs, ILog log, ulong seed, float limitSeconds = 240f, float botIdleShare = 0f)
+    /// <summary>A match still undecided after this many game seconds is given up.</summary>
+    public const double LimitSeconds = 600;
+
+    /// <summary>Stores what the mode needs before the scene loads: the routing flags and, for the career, the spot.</summary>
+    public static void Prepare(IPrefs prefs, SimulationMode mode, CareerSpot? spot)
     {
-        using var runtime = new Runtime(prefs, log, seed);
+        prefs.SetInt(PrefKeys.isQckGm, mode == SimulationMode.Match ? 0 : 1);
+        if (mode == SimulationMode.Quick) prefs.SetInt(PrefKeys.Ttrl, 1);
+        if (mode == SimulationMode.Tutorial) prefs.SetInt(PrefKeys.Ttrl, 0);
+        if (mode != SimulationMode.Match || spot is not { } s) return;
+        prefs.SetInt(PrefKeys.SsnNo, s.Season);
+        prefs.SetInt(PrefKeys.TrnmntNo, s.Tournament);
+        prefs.SetInt(PrefKeys.LEG, s.Leg);
+        prefs.SetInt(PrefKeys.TrnmntMode, s.TournamentMode);
+    }
+
+    /// <summary>Plays one match of <paramref name="mode"/> in the context <paramref name="prefs"/> holds.</summary>
+    public static MatchReport Play(IPrefs prefs, ILog log, SimulationMode mode, ulong seed, bool settle = false, float botIdleShare = 0f)
+    {
+        using var runtime = new Runtime(prefs, log, seed) { Presented = false };
         GameScenes.Register(runtime);
-        runtime.LoadSceneNow(SceneMap.CareerMatch);
+        runtime.LoadSceneNow(mode == SimulationMode.Match ? SceneMap.CareerMatch : SceneMap.QuickMatch);
+        var manager = MatchManager.Find(runtime)!;
         var autopilot = new Autopilot(seed, botIdleShare);
-        var manager = (Game_Manager)MatchManager.Find(runtime)!;
-        int frames = (int)(limitSeconds / Frame);
-        for (int i = 0; i < frames && !IsDecided(manager); i++)
+        while (!manager.MatchDecided && runtime.Clock.Time < LimitSeconds)
         {
             autopilot.Drive(runtime);
             runtime.Step(Frame);
         }
-        return new MatchOutcome(manager.PlayerScore, manager.RivalScore, IsDecided(manager),
-            manager.PlayerScore > manager.RivalScore, (float)runtime.Clock.Time, manager.PlayerShootQuantity);
+        double seconds = runtime.Clock.Time;
+        while (settle && !IsSettled(manager) && runtime.Clock.Time < LimitSeconds) runtime.Step(Frame);
+        return new MatchReport(seed, manager.PlayerScore, manager.RivalScore, manager.Stats, seconds, manager.GOLDEN_GOAL,
+            manager.MatchDecided, manager.Victory_Object is { ActiveSelf: true });
     }
 
     /// <summary>Won and ready to continue, or lost and waiting for the tap.</summary>
-    public static bool IsDecided(Game_Manager manager) => manager.NEXT_MATCH || manager.LOST;
+    public static bool IsSettled(MatchManager manager) => manager.NEXT_MATCH || manager.LOST;
 }

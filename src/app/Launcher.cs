@@ -15,12 +15,13 @@ internal static class Launcher
 {
     public const int Failure = 1;
 
-    /// <summary>Runs the game; <paramref name="registerScenes"/> adds the game's scenes to the runtime.</summary>
-    public static int Run(AppOptions options, TextWriter error, Action<Runtime>? registerScenes = null)
+    /// <summary>Runs the game, or the simulator; <paramref name="registerScenes"/> adds the game's scenes to the runtime.</summary>
+    public static int Run(AppOptions options, TextWriter output, TextWriter error, Action<Runtime>? registerScenes = null)
     {
         using var log = new Log(error);
         try
         {
+            if (options.Simulate is { } mode) return Simulate(options, mode, output, error, log);
             // the window's checks and font start first and run while the store opens
             var desktop = DesktopSettings(options);
             var prepared = options.Headless ? null : DesktopHost.Prepare(desktop, log);
@@ -39,6 +40,25 @@ internal static class Launcher
             log.Error(e.Message);
             return Failure;
         }
+    }
+
+    /// <summary>Plays the simulator's matches; a bad value is one line and exit code 1.</summary>
+    private static int Simulate(AppOptions options, string mode, TextWriter output, TextWriter error, Log log)
+    {
+        var settings = SimulationSettings.Check(mode, options.Count, options.Seed, options.Season, options.Tournament, options.Leg, options.DataDir, out var problem);
+        if (settings is null)
+        {
+            error.WriteLine($"cubecup: {problem}");
+            return Failure;
+        }
+        if (settings.DataDir is null)
+        {
+            Simulator.Run(settings, output, error);
+            return 0;
+        }
+        using var prefs = ProgressStore.Open(settings.DataDir, log);
+        Simulator.Run(settings, output, error, prefs);
+        return 0;
     }
 
     /// <summary>What to load first; a scene missing from this build fails before any window opens.</summary>

@@ -7,6 +7,6 @@ public static class Program
     internal static int Run(string[] args, TextWriter output, TextWriter error)
     {
         var options = CommandLine.Parse(args, output, error, out int exitCode);
-        return options is null ? exitCode : Launcher.Run(options, error);
+        return options is null ? exitCode : Launcher.Run(options, output, error);
     }
 }

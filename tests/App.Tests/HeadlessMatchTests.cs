@@ -1,5 +1,4 @@
 using CubeCup.Game.Foundation;
-using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;
 using Xunit.Abstractions;
 
@@ -10,10 +9,7 @@ public class HeadlessMatchTests(ITestOutputHelper output)
     private static MemoryPrefs CareerAt(int season, int tournament, int leg)
     {
         var prefs = new MemoryPrefs();
-        prefs.SetInt(PrefKeys.SsnNo, season);
-        prefs.SetInt(PrefKeys.TrnmntNo, tournament);
-        prefs.SetInt(PrefKeys.LEG, leg);
-        prefs.SetInt(PrefKeys.TrnmntMode, tournament == 1 ? 0 : 1);
+        HeadlessMatch.Prepare(prefs, SimulationMode.Match, new CareerSpot(season, tournament, leg));
         prefs.SetInt(PrefKeys.PlyrPrfbNo, 3);
         return prefs;
     }
@@ -24,24 +20,28 @@ public class HeadlessMatchTests(ITestOutputHelper output)
         int goals = 0;
         for (ulong seed = 1; seed <= 20; seed++)
         {
-            var log = new MemoryLog();
-            var outcome = HeadlessMatch.Play(CareerAt(1, 1, 8), log, seed);
-            output.WriteLine($"seed {seed,2}: {outcome.PlayerScore}:{outcome.RivalScore} after {outcome.Seconds:0.0} s, {outcome.Shots} shots");
-            Assert.True(outcome.Decided, $"seed {seed}: the match was not decided");
-            Assert.DoesNotContain(log.Lines, l => l.StartsWith("error"));
-            goals += outcome.PlayerScore + outcome.RivalScore;
+            var log = new ProblemLog();
+            var report = HeadlessMatch.Play(CareerAt(1, 1, 8), log, SimulationMode.Match, seed);
+            output.WriteLine(SimulationSummary.Line(report));
+            Assert.True(report.Decided, $"seed {seed}: the match was not decided");
+            Assert.Empty(log.Lines);
+            goals += report.PlayerScore + report.RivalScore;
+            // every counted goal was a ball of that side in the net; late balls may go in uncounted
+            Assert.InRange(report.Stats.Player.Goals, report.PlayerScore, report.PlayerScore + 3);
+            Assert.InRange(report.Stats.Rival.Goals, report.RivalScore, report.RivalScore + 3);
+            Assert.True(report.Stats.Player.Shots >= report.Stats.Player.Goals + report.Stats.Player.Saves);
         }
         Assert.True(goals >= 20, $"{goals} goals in 20 matches");
     }
 
     [Fact]
-    public void The_same_seed_gives_the_same_score_and_the_same_stored_keys()
+    public void The_same_seed_gives_the_same_match_and_the_same_stored_keys()
     {
         var a = CareerAt(2, 3, 16);
         var b = CareerAt(2, 3, 16);
-        var first = HeadlessMatch.Play(a, new MemoryLog(), 11);
-        var second = HeadlessMatch.Play(b, new MemoryLog(), 11);
-        Assert.Equal(first, second);
+        var first = HeadlessMatch.Play(a, new ProblemLog(), SimulationMode.Match, 11, settle: true);
+        var second = HeadlessMatch.Play(b, new ProblemLog(), SimulationMode.Match, 11, settle: true);
+        Assert.Equal(SimulationSummary.Line(first), SimulationSummary.Line(second));
         foreach (var key in new[] { PrefKeys.PlyrXP, PrefKeys.PlyrTtlScr, PrefKeys.RvlPrfbNCntrllr, PrefKeys.Plyrleg16Scr, PrefKeys.RvlLeg16Scr })
             Assert.Equal(a.GetInt(key), b.GetInt(key));
     }

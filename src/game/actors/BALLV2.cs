@@ -66,6 +66,12 @@ public sealed class BALLV2 : Behaviour
     public bool GOAL;
     public bool Hit_The_Post;
 
+    /// <summary>How the last launch shot the ball, for the match statistics.</summary>
+    public ShotKind Shot_Kind;
+
+    /// <summary>The keeper has stopped this ball once already.</summary>
+    public bool Saved;
+
     /// <summary>The hyper-shot trail, shown only during a hyper magnum shot.</summary>
     public Entity? FireTrail;
 
@@ -116,6 +122,7 @@ public sealed class BALLV2 : Behaviour
         Entity.Tag = "BallScored";
         if (GOAL) return;
         GOAL = true;
+        game_Manager?.Stats.Goal(Player_Shoot, Shot_Kind);
         if (Player_Shoot) game_Manager?.GOAL_BY_PLAYER();
         else game_Manager?.GOAL_BY_RiVAL();
     }
@@ -124,6 +131,7 @@ public sealed class BALLV2 : Behaviour
     {
         if (col is not null) col.IsTrigger = false;
         Hit_The_Post = true;
+        game_Manager?.Stats.Post(Player_Shoot);
         game_Manager?.Play_Ball_Hit_The_Post();
     }
 
@@ -161,6 +169,13 @@ public sealed class BALLV2 : Behaviour
         Invoke(Shoot_off, CurveWindow);
     }
 
+    /// <summary>The shooter tells how it just launched the ball: the statistics count the shot for its side.</summary>
+    public void Count_Shot(ShotKind kind)
+    {
+        Shot_Kind = kind;
+        game_Manager?.Stats.Shot(Player_Shoot, kind);
+    }
+
     public Vector3 CalculateLaunchVelocity()
     {
         var shape = new LaunchShape(ShotSpeed, h, Ayarli_Mesafe, Ayarli_Falso_Carpani, Ayarli_Yukari_Falso_Carpani);
@@ -188,6 +203,7 @@ public sealed class BALLV2 : Behaviour
     /// <summary>The goalkeeper saved the ball.</summary>
     public void GolKurtarildi()
     {
+        Saved = true;
         if (rb is null) return;
         rb.Velocity = SavedVelocity;
         rb.ContinuousCollision = false;

@@ -155,6 +155,7 @@ public sealed partial class CUBE_CONTROLLER
         }
         ball.Launch(record.Position, record.Shoot_Speed, record.Height, record.Ayarli_Mesafe,
             record.Ayarli_Falso_Carpani, record.Ayarli_Yukari_Falso_Carpani, true, false);
+        ball.Count_Shot(ShotKind.Aimed);
         goalKeeper?.SET_TARGET(record.SavePoint, ShotDice.TechniqueTerm(Oyuncu_Sut_Teknigi), record.GK_Speed);
         KickFeedback(ball, extended: false);
         Invoke(ShootModeOff, KickDelay);
@@ -175,6 +176,7 @@ public sealed partial class CUBE_CONTROLLER
             float falso = Random.Range(DT_Shoot_Falso_Min, DT_Shoot_Falso_Max);
             float upward = Random.Range(DT_Shoot_YukariFalso_Min, DT_Shoot_YukariFalso_Max);
             ball.Launch(record.Position, speed, height, WildMiss.Ayarli_Mesafe, falso, upward, true, false);
+            ball.Count_Shot(ShotKind.WildMiss);
             KickFeedback(ball, extended: false);
         }
         Invoke(ShootModeOff, KickDelay);
@@ -215,6 +217,7 @@ public sealed partial class CUBE_CONTROLLER
         var shape = LaunchShape.HyperMagnum;
         ball.Launch(aim, shape.ShotSpeed, shape.Height, shape.Ayarli_Mesafe, shape.Ayarli_Falso_Carpani,
             shape.Ayarli_Yukari_Falso_Carpani, true, true);
+        ball.Count_Shot(ShotKind.Hyper);
         KickFeedback(ball, extended: true);
         goalKeeper?.HyperMagnumShotisComing();
         Invoke(ShootModeOff, KickDelay);

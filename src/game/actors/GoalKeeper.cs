@@ -129,7 +129,9 @@ public sealed class GoalKeeper : Behaviour
     {
         if (!collision.Entity.CompareTag("BallShooted")) return;
         game_Manager?.Play_Ball_Catch();
-        collision.Entity.GetComponentInParent<BALLV2>()?.GolKurtarildi();
+        var ball = collision.Entity.GetComponentInParent<BALLV2>();
+        if (ball is { Saved: false }) game_Manager?.Stats.Save(ball.Player_Shoot);
+        ball?.GolKurtarildi();
     }
 
     /// <summary>An aimed shot: its save point, the shooter's technique term and the keeper's speed.</summary>

@@ -87,6 +87,7 @@ public sealed partial class RivalAi
             if (Record(manager.GOAL_SHOOTS, SHOOT_CHOiCE, "GOAL_SHOOTS") is { } r)
             {
                 ball.Launch(r.Position, r.Shoot_Speed, r.Height, r.Ayarli_Mesafe, r.Ayarli_Falso_Carpani, r.Ayarli_Yukari_Falso_Carpani, false, false);
+                ball.Count_Shot(ShotKind.Aimed);
                 manager.Play_Ball_Hit(Current_Ball.Transform);
                 goalKeeper?.SET_TARGET(r.SavePoint, ShotDice.TechniqueTerm(Rakip_Sut_Teknigi), r.GK_Speed);
             }
@@ -109,6 +110,7 @@ public sealed partial class RivalAi
                 float falso = Random.Range(DT_Shoot_Falso_Min, DT_Shoot_Falso_Max);
                 float upward = Random.Range(DT_Shoot_YukariFalso_Min, DT_Shoot_YukariFalso_Max);
                 ball.Launch(m.Position, speed, height, WildMiss.Ayarli_Mesafe, falso, upward, false, false);
+                ball.Count_Shot(ShotKind.WildMiss);
                 manager.Play_Ball_Hit(Current_Ball.Transform);
             }
             manager.TopuYokEt(Current_Ball);

@@ -5,7 +5,8 @@ namespace CubeCup.Game.Content;
 
 /// <summary>
 /// The fans of a stand hop on the spot, each at its own moment, so the stand seems to bubble. One behaviour
-/// moves every fan, and moves nothing it does not own.
+/// moves every fan, and moves nothing it does not own. Nothing but the screen sees the hops, so a runtime
+/// whose frames nobody sees skips them.
 /// </summary>
 public sealed class CrowdWave : Behaviour
 {
@@ -27,6 +28,7 @@ public sealed class CrowdWave : Behaviour
 
     protected override void Update()
     {
+        if (!Runtime.Presented) return;
         float t = (float)Clock.Time * HopRate;
         for (int i = 0; i < _fans.Count; i++)
         {

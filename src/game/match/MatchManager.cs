@@ -100,6 +100,9 @@ public abstract partial class MatchManager : Behaviour
     /// <summary>The rival model of this match.</summary>
     public int RivalPrefabNoController;
 
+    /// <summary>Shots, goals, saves and post hits of both sides, as the actors report them.</summary>
+    public MatchStats Stats { get; } = new();
+
     // ---- spawn area (the tutorial of the quick match shrinks it) --------------------------------------
 
     public float Saha_X_Min = SpawnArea.Saha_X_Min;

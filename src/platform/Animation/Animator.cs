@@ -99,6 +99,7 @@ public sealed class Animator : Behaviour
     private void Enter(AnimatorState state, float normalizedTime)
     {
         _state = state;
+        _parameters.Changed = true;
         float n = normalizedTime > 0f ? normalizedTime : 0f;
         _pass = state.Loop ? (int)MathF.Floor(n) : 0;
         _passTime = (n - _pass) * state.Length;
@@ -115,7 +116,7 @@ public sealed class Animator : Behaviour
         float budget = delta > 0f ? delta * _speed : 0f;
         for (int step = 0; step < MaxStepsPerFrame; step++)
         {
-            if (TakeTransition()) continue;
+            if (MayTransition() && TakeTransition()) continue;
             float rate = StateRate(_state);
             if (budget <= 0f || rate <= 0f) break;
             budget = Run(budget, rate);
@@ -184,8 +185,23 @@ public sealed class Animator : Behaviour
 
     private bool ExitReached(float exitTime) => NormalizedTime >= exitTime - ExitEpsilon;
 
+    /// <summary>
+    /// Conditions read only parameters: with none set and no state entered since the last look found nothing,
+    /// only a transition on an exit time can be due.
+    /// </summary>
+    private bool MayTransition() =>
+        _parameters.Changed || HasExitTime(_state!.Transitions) || HasExitTime(_controller!.FromAnyStateTransitions);
+
+    private static bool HasExitTime(List<AnimatorTransition> transitions)
+    {
+        for (int i = 0; i < transitions.Count; i++)
+            if (transitions[i].ExitTime is not null) return true;
+        return false;
+    }
+
     private bool TakeTransition()
     {
+        _parameters.Changed = false;
         var any = _controller!.FromAnyStateTransitions;
         for (int i = 0; i < any.Count; i++)
         {

@@ -27,9 +27,13 @@ internal sealed class AnimatorParameters
 
     public bool Contains(string name) => _index.ContainsKey(name);
 
+    /// <summary>Some parameter was set since the animator last found no transition to take.</summary>
+    public bool Changed { get; set; } = true;
+
     public void Set(string name, AnimatorParameterType type, int intValue, float floatValue)
     {
         ArgumentNullException.ThrowIfNull(name);
+        Changed = true;
         if (!_index.TryGetValue(name, out int at))
         {
             _index[name] = _list.Count;

@@ -11,16 +11,35 @@ public sealed class Entity
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
 
-    internal Entity(Runtime runtime, string name)
+    internal Entity(Runtime runtime, string name, long order)
     {
         Runtime = runtime;
         Name = name;
+        Order = order;
         Transform = new Transform(this);
     }
 
+    /// <summary>Place in the runtime's creation order: an older entity has a smaller number.</summary>
+    internal long Order { get; }
+
     public Runtime Runtime { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = "Untagged";
+    public const string Untagged = "Untagged";
+
+    private string _tag = Untagged;
+
+    /// <summary>The entity's tag; the runtime indexes tags, so finding a tag's entities costs what they number.</summary>
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            var old = _tag;
+            _tag = value;
+            if (!IsDestroyed) Runtime.OnTagChanged(this, old);
+        }
+    }
     public Transform Transform { get; }
     public bool IsDestroyed { get; private set; }
 

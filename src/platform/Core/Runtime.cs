@@ -19,7 +19,9 @@ public sealed class Runtime : IDisposable
     public const int MaxFixedStepsPerFrame = 8;
 
     private readonly List<Entity> _entities = [];
-    private readonly List<Behaviour> _behaviours = [];
+    // the behaviours that override each frame callback, each list in the order they were added
+    private readonly List<Behaviour> _fixedUpdaters = [], _updaters = [], _lateUpdaters = [], _guiUsers = [];
+    private readonly BehaviourCallbacks _callbacks = new();
     private readonly List<Behaviour> _startQueue = [];
     private readonly List<Behaviour> _awakeQueue = [];
     private readonly List<(Entity Entity, double Due)> _delayedDestroys = [];
@@ -27,6 +29,10 @@ public sealed class Runtime : IDisposable
     private bool _entitiesDirty, _behavioursDirty;
     private double _fixedAccumulator;
     private int? _pendingScene;
+    private long _entitiesCreated;
+
+    /// <summary>Entities by tag (all but untagged ones), each list oldest first.</summary>
+    private readonly Dictionary<string, List<Entity>> _tagged = new(StringComparer.Ordinal);
 
     public Runtime(IPrefs prefs, ILog log, ulong seed = 0)
     {
@@ -35,7 +41,6 @@ public sealed class Runtime : IDisposable
         Random = new GameRandom(seed);
         Timers = new Timers(Clock);
         Routines = new RoutineRunner(Clock);
-        Physics = new PhysicsWorld(this);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(Clock);
     }
@@ -50,11 +55,20 @@ public sealed class Runtime : IDisposable
     public ServiceRegistry Services { get; } = new();
     public Timers Timers { get; }
     public RoutineRunner Routines { get; }
-    public PhysicsWorld Physics { get; private set; }
+    private PhysicsWorld? _physics;
+
+    /// <summary>The current scene's physics world, made when first needed (each engine world costs its buffers).</summary>
+    public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     /// <summary>Named textures and the screen overlay of the immediate-mode pass.</summary>
     public Graphics Graphics { get; } = new();
+
+    /// <summary>
+    /// Whether anyone sees the frames (a window, screenshots, tests that look). The headless simulator turns it
+    /// off; behaviours whose work only serves the screen skip it then. Nothing the game decides may depend on it.
+    /// </summary>
+    public bool Presented { get; set; } = true;
 
     /// <summary>Build index of the scene now running; -1 before the first load.</summary>
     public int SceneIndex { get; private set; } = -1;
@@ -69,7 +83,7 @@ public sealed class Runtime : IDisposable
 
     public Entity CreateEntity(string name, Vector3 position = default)
     {
-        var entity = new Entity(this, name);
+        var entity = new Entity(this, name, ++_entitiesCreated);
         entity.Transform.LocalPosition = position;
         _entities.Add(entity);
         return entity;
@@ -100,9 +114,12 @@ public sealed class Runtime : IDisposable
         return null;
     }
 
+    /// <summary>Adds the live, active entities with this tag, oldest first.</summary>
     public void FindAllByTag(string tag, List<Entity> into)
     {
-        foreach (var e in _entities)
+        var candidates = tag == Entity.Untagged ? _entities : _tagged.GetValueOrDefault(tag);
+        if (candidates is null) return;
+        foreach (var e in candidates)
             if (!e.IsDestroyed && e.Tag == tag && e.ActiveInHierarchy) into.Add(e);
     }
 
@@ -172,8 +189,9 @@ public sealed class Runtime : IDisposable
             if (!e.IsDestroyed && e.Transform.Parent is null && !e.Persistent) e.DestroyNow();
         }
         _delayedDestroys.Clear();
-        Physics.Dispose();
-        Physics = new PhysicsWorld(this);
+        // the next scene's world is made when it first needs one, and takes in the bodies that survived
+        _physics?.Dispose();
+        _physics = null;
         _fixedAccumulator = 0;
         Compact();
     }
@@ -203,10 +221,10 @@ public sealed class Runtime : IDisposable
         Ui.ProcessInput();
         FixedSteps();
         RunStarts();
-        ForEachBehaviour(static b => b.Update());
+        ForEachBehaviour(_updaters, static b => b.Update());
         Timers.Run();
         Routines.Run(endOfFrame: false);
-        ForEachBehaviour(static b => b.LateUpdate());
+        ForEachBehaviour(_lateUpdaters, static b => b.LateUpdate());
         Routines.Run(endOfFrame: true);
         Audio.Update();
     }
@@ -215,7 +233,7 @@ public sealed class Runtime : IDisposable
     public void DrawPass()
     {
         Graphics.Overlay.Clear();
-        ForEachBehaviour(static b => b.OnGui());
+        ForEachBehaviour(_guiUsers, static b => b.OnGui());
     }
 
     public void FinishFrame()
@@ -243,19 +261,19 @@ public sealed class Runtime : IDisposable
             }
             _fixedAccumulator -= Clock.FixedStep;
             Clock.EnterFixedStep();
-            ForEachBehaviour(static b => b.FixedUpdate());
+            ForEachBehaviour(_fixedUpdaters, static b => b.FixedUpdate());
             Physics.Step(Clock.FixedStep);
             Clock.LeaveFixedStep();
         }
         if (_fixedAccumulator < 0) _fixedAccumulator = 0;
     }
 
-    private void ForEachBehaviour(Action<Behaviour> call)
+    private static void ForEachBehaviour(List<Behaviour> behaviours, Action<Behaviour> call)
     {
-        int count = _behaviours.Count;
+        int count = behaviours.Count;
         for (int i = 0; i < count; i++)
         {
-            var b = _behaviours[i];
+            var b = behaviours[i];
             if (b.Started && b.IsActiveAndEnabled) call(b);
         }
     }
@@ -293,7 +311,8 @@ public sealed class Runtime : IDisposable
         }
         if (_behavioursDirty)
         {
-            _behaviours.RemoveAll(static b => !b.Live && b.Awoken || b.Entity.IsDestroyed);
+            foreach (var list in (ReadOnlySpan<List<Behaviour>>)[_fixedUpdaters, _updaters, _lateUpdaters, _guiUsers])
+                list.RemoveAll(static b => !b.Live && b.Awoken || b.Entity.IsDestroyed);
             _behavioursDirty = false;
         }
     }
@@ -317,7 +336,11 @@ public sealed class Runtime : IDisposable
     {
         component.OnAttached();
         if (component is not Behaviour b) return;
-        _behaviours.Add(b);
+        var callbacks = _callbacks.Of(b);
+        if ((callbacks & FrameCallbacks.FixedUpdate) != 0) _fixedUpdaters.Add(b);
+        if ((callbacks & FrameCallbacks.Update) != 0) _updaters.Add(b);
+        if ((callbacks & FrameCallbacks.LateUpdate) != 0) _lateUpdaters.Add(b);
+        if ((callbacks & FrameCallbacks.OnGui) != 0) _guiUsers.Add(b);
         if (b.Entity.ActiveInHierarchy) AwakeOrQueue(b);
     }
 
@@ -334,11 +357,30 @@ public sealed class Runtime : IDisposable
         _startQueue.Add(b);
     }
 
+    internal void OnTagChanged(Entity entity, string oldTag)
+    {
+        Untag(entity, oldTag);
+        if (entity.Tag == Entity.Untagged) return;
+        if (!_tagged.TryGetValue(entity.Tag, out var list)) _tagged[entity.Tag] = list = [];
+        // usually the newest: the search ends at once
+        int i = list.Count;
+        while (i > 0 && list[i - 1].Order > entity.Order) i--;
+        list.Insert(i, entity);
+    }
+
+    private void Untag(Entity entity, string tag)
+    {
+        if (tag == Entity.Untagged || !_tagged.TryGetValue(tag, out var list)) return;
+        int i = list.LastIndexOf(entity);
+        if (i >= 0) list.RemoveAt(i);
+    }
+
     internal void OnEntityDestroyed(Entity entity)
     {
+        Untag(entity, entity.Tag);
         _entitiesDirty = true;
         _behavioursDirty = true;
     }
 
-    public void Dispose() => Physics.Dispose();
+    public void Dispose() => _physics?.Dispose();
 }

@@ -15,12 +15,19 @@ public sealed class Timers
     private readonly List<Pending> _pending = [];
     private readonly Clock _clock;
 
+    /// <summary>No call falls due before this time: frames before it have nothing to look at.</summary>
+    private double _nextDue = double.PositiveInfinity;
+
     internal Timers(Clock clock) => _clock = clock;
 
     public int Count => _pending.Count;
 
-    internal void Add(Behaviour owner, Action step, float seconds) =>
-        _pending.Add(new Pending { Owner = owner, Key = step.Method.Name, Step = step, Due = _clock.Time + MathF.Max(0f, seconds) });
+    internal void Add(Behaviour owner, Action step, float seconds)
+    {
+        double due = _clock.Time + MathF.Max(0f, seconds);
+        _pending.Add(new Pending { Owner = owner, Key = step.Method.Name, Step = step, Due = due });
+        if (due < _nextDue) _nextDue = due;
+    }
 
     internal void Cancel(Behaviour owner, string key)
     {
@@ -36,7 +43,11 @@ public sealed class Timers
             if (span[i].Owner == owner) span[i].Cancelled = true;
     }
 
-    internal void Clear() => _pending.Clear();
+    internal void Clear()
+    {
+        _pending.Clear();
+        _nextDue = double.PositiveInfinity;
+    }
 
     internal bool IsPending(Behaviour owner, string key)
     {
@@ -48,6 +59,7 @@ public sealed class Timers
     /// <summary>Runs the calls that are due, in the order they fall due; calls added meanwhile wait for the next frame.</summary>
     internal void Run()
     {
+        if (_clock.Time < _nextDue) return;
         int count = _pending.Count;
         while (true)
         {
@@ -64,5 +76,8 @@ public sealed class Timers
             if (due.Owner.Live) due.Step();
         }
         _pending.RemoveAll(static p => p.Cancelled);
+        _nextDue = double.PositiveInfinity;
+        foreach (var p in _pending)
+            if (p.Due < _nextDue) _nextDue = p.Due;
     }
 }

@@ -22,6 +22,9 @@ public sealed class Transform
     /// <summary>Bumped on every change of this transform or an ancestor's; physics uses it to spot teleports.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Told of every change, as <see cref="Version"/> moves (physics watches its static colliders so).</summary>
+    internal ITransformListener? Listener { get; set; }
+
     public Vector3 LocalPosition
     {
         get => _localPosition;
@@ -146,6 +149,7 @@ public sealed class Transform
     private void Touch()
     {
         Version++;
+        Listener?.TransformChanged();
         for (int i = 0; i < _children.Count; i++) _children[i].Touch();
     }
 }

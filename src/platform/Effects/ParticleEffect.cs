@@ -147,6 +147,7 @@ public sealed class ParticleEffect : Behaviour
 
     private void Simulate(float dt)
     {
+        if (_count == 0) return;
         var gravity = new Vector3(0f, -Gravity * GravityModifier, 0f);
         if (SimulationSpace == SimulationSpace.Local && gravity != Vector3.Zero) gravity = Transform.InverseTransformDirection(gravity);
         float keep = MathF.Max(0f, 1f - Drag * dt);

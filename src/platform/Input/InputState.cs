@@ -36,6 +36,9 @@ public sealed class InputState
     public bool KeyHeld(Key key) => _held[(int)key];
     public bool KeyDown(Key key) => _down[(int)key];
 
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyDown { get; private set; }
+
     /// <summary>Any "tap to continue": a pointer press, Enter or Space.</summary>
     public bool TapDown => PointerDown || KeyDown(Key.Enter) || KeyDown(Key.Space);
 
@@ -77,9 +80,11 @@ public sealed class InputState
     /// <summary>Called by the runtime at the start of a frame: queued presses become this frame's presses.</summary>
     internal void BeginFrame()
     {
+        AnyKeyDown = false;
         for (int i = 0; i < _down.Length; i++)
         {
             _down[i] = _queuedDown[i];
+            AnyKeyDown |= _down[i];
             _queuedDown[i] = false;
         }
         PointerDown = _pointerQueuedDown;

@@ -34,8 +34,27 @@ internal sealed class BodyHost
     public bool IsDynamic => Rigidbody is { IsKinematic: false };
 
     public int SeenVersion { get; set; }
-    public bool MassDirty { get; set; }
-    public bool MaterialDirty { get; set; }
+
+    public bool MassDirty
+    {
+        get => _massDirty;
+        set => _massDirty = Changed(value);
+    }
+
+    public bool MaterialDirty
+    {
+        get => _materialDirty;
+        set => _materialDirty = Changed(value);
+    }
+
+    private bool _massDirty, _materialDirty;
+
+    /// <summary>A static body is synced only after something of it changed: it tells the world so.</summary>
+    private bool Changed(bool dirty)
+    {
+        if (dirty && IsStatic) _world.StaticsChanged();
+        return dirty;
+    }
 
     /// <summary>Velocity as the current step began (zero for static bodies).</summary>
     public Vector3 PreStepVelocity { get; set; }

@@ -16,4 +16,13 @@ internal enum MessageKind
 internal readonly record struct PhysicsMessage(MessageKind Kind, Collider A, Collider B, Vector3 Normal, Vector3 Point, Vector3 RelativeVelocity)
 {
     public static PhysicsMessage Trigger(MessageKind kind, ColliderPair pair) => new(kind, pair.A, pair.B, default, default, default);
+
+    /// <summary>A fixed order of a step's messages: by kind, then by the two colliders' ids, lower first.</summary>
+    public static int Compare(PhysicsMessage x, PhysicsMessage y)
+    {
+        int c = x.Kind.CompareTo(y.Kind);
+        if (c != 0) return c;
+        c = System.Math.Min(x.A.Id, x.B.Id).CompareTo(System.Math.Min(y.A.Id, y.B.Id));
+        return c != 0 ? c : System.Math.Max(x.A.Id, x.B.Id).CompareTo(System.Math.Max(y.A.Id, y.B.Id));
+    }
 }

@@ -12,7 +12,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _geometryDirty = [];
     private readonly List<Arbiter> _arbiters = [];
     private int _nextId;
-    private bool _structureDirty;
+    private bool _structureDirty, _staticsChanged;
 
     internal void Add(Collider collider)
     {
@@ -63,7 +63,15 @@ public sealed partial class PhysicsWorld
 
     internal void RefreshProxy(ColliderShape shape) => _world.DynamicTree.Update(shape);
 
-    /// <summary>Applies every change game code made since the last step: hierarchy, sizes, moved transforms.</summary>
+    /// <summary>A static collider moved, or a static body's mass or material needs making again.</summary>
+    internal void StaticsChanged() => _staticsChanged = true;
+
+    void ITransformListener.TransformChanged() => _staticsChanged = true;
+
+    /// <summary>
+    /// Applies every change game code made since the last step: hierarchy, sizes, moved transforms. Static
+    /// bodies (most of a scene's) are looked at only in a step after one of them changed.
+    /// </summary>
     private void SyncToEngine()
     {
         if (_structureDirty) Rebind();
@@ -74,8 +82,11 @@ public sealed partial class PhysicsWorld
             if (!c.IsTrigger) host.MassDirty = true;
         }
         _geometryDirty.Clear();
+        bool statics = _staticsChanged;
+        _staticsChanged = false;
         foreach (var host in _hosts)
         {
+            if (host.IsStatic && !statics) continue;
             if (host.Entity.Transform.Version != host.SeenVersion) host.PushPose();
             var colliders = host.Colliders;
             for (int i = 0; i < colliders.Count; i++)
@@ -89,6 +100,7 @@ public sealed partial class PhysicsWorld
     private void Rebind()
     {
         _structureDirty = false;
+        _staticsChanged = true;
         foreach (var rb in _rigidbodies)
         {
             bool live = rb.Entity.ActiveInHierarchy;
@@ -159,6 +171,7 @@ public sealed partial class PhysicsWorld
 
     private void Bind(Collider c, BodyHost host)
     {
+        if (host.IsStatic) c.Transform.Listener = this;
         var shape = new ColliderShape(c.CreateShape(c.Transform.LossyScale), c);
         host.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         host.Colliders.Add(c);

@@ -14,11 +14,12 @@ namespace CubeCup.Platform.Physics;
 /// steps once on this thread in its deterministic mode, poses go back to the entities, trigger overlaps are
 /// found, and then the step's trigger and collision messages are delivered.
 /// </summary>
-public sealed partial class PhysicsWorld : IDisposable
+public sealed partial class PhysicsWorld : IDisposable, ITransformListener
 {
     private readonly World _world;
     private readonly TriggerTracker _triggers = new();
     private readonly List<PhysicsMessage> _messages = [];
+    private static readonly IComparer<PhysicsMessage> MessageOrder = Comparer<PhysicsMessage>.Create(PhysicsMessage.Compare);
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly SphereShape _probe = new(1f);
     private readonly DynamicTree.RayCastFilterPre _raySolids, _rayAll;
@@ -32,6 +33,7 @@ public sealed partial class PhysicsWorld : IDisposable
             SolveMode = SolveMode.Deterministic,
             BroadPhaseFilter = new TriggerFilter(),
         };
+        PairSetSize.Fit(_world.DynamicTree);
         _raySolids = static proxy => proxy is ColliderShape { Collider.IsTrigger: false };
         _rayAll = static proxy => proxy is ColliderShape;
         AdoptSurvivors();
@@ -60,6 +62,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public bool IsDisposed { get; private set; }
 
+    /// <summary>Slots of the broad phase's pair set (small for a new world; the engine grows it with the pairs).</summary>
+    internal int PairSetSlots => PairSetSize.SlotsOf(_world.DynamicTree);
+
     /// <summary>One fixed step, then the trigger and collision messages of that step.</summary>
     internal void Step(float dt)
     {
@@ -68,9 +73,15 @@ public sealed partial class PhysicsWorld : IDisposable
         SyncToEngine();
         PreStep(dt);
         _world.Step(dt, false);
+        PairSetSize.Fit(_world.DynamicTree);
+        // the engine reports a step's new contacts in an order that differs between processes (hashing is
+        // seeded per process): a fixed order keeps a seed's match the same in every run
+        _messages.Sort(MessageOrder);
         RestoreBounces();
         PostStep();
+        int contacts = _messages.Count;
         _triggers.Update(_world, _colliders, _messages);
+        _messages.Sort(contacts, _messages.Count - contacts, MessageOrder);
         MessageDelivery.Deliver(_messages);
     }
 

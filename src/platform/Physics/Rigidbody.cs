@@ -12,7 +12,11 @@ namespace CubeCup.Platform.Physics;
 /// </summary>
 public sealed class Rigidbody : PhysicsComponent
 {
+    /// <summary>The spin limit a body starts with, in radians per second (a typical engine's).</summary>
+    public const float DefaultMaxAngularVelocity = 7f;
+
     private float _mass = 1f;
+    private float _maxAngularVelocity = DefaultMaxAngularVelocity;
     private bool _useGravity = true;
     private bool _isKinematic;
     private float _drag;
@@ -83,6 +87,18 @@ public sealed class Rigidbody : PhysicsComponent
         }
     }
 
+    /// <summary>
+    /// The fastest a dynamic body spins, in radians per second, whatever torques and contacts do to it. Without
+    /// a limit a ball curled by torque every step spins so fast that any contact flings it.
+    /// </summary>
+    public float MaxAngularVelocity
+    {
+        get => _maxAngularVelocity;
+        set => _maxAngularVelocity = value >= 0f && !float.IsNaN(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(nameof(value), value, $"maximum angular velocity of '{Name}' must be zero or more");
+    }
+
     /// <summary>Sweeps fast motion so thin walls are not passed; the bounce is kept.</summary>
     public bool ContinuousCollision
     {
@@ -129,6 +145,7 @@ public sealed class Rigidbody : PhysicsComponent
         set
         {
             CheckFinite(value, "angular velocity");
+            if (!_isKinematic) value = LimitSpin(value);
             _angularVelocity = value;
             if (Body is { } b && b.MotionType != MotionType.Static) b.AngularVelocity = value;
         }
@@ -251,6 +268,7 @@ public sealed class Rigidbody : PhysicsComponent
                 body.AngularVelocity = (Vector3)body.AngularVelocity + (InverseInertia(_pendingTorque) + _pendingAngularAcceleration) * dt;
                 ClearPending();
             }
+            LimitSpin(body);
             // the engine applies the gravity it prepared at the end of the last step: replace it with this step's
             body.Data.DeltaVelocity = _useGravity ? Unlocked(gravity) * (dt / body.World.SubstepCount) : JVector.Zero;
         }
@@ -263,10 +281,12 @@ public sealed class Rigidbody : PhysicsComponent
 
     internal void PostStep()
     {
+        var body = Body!;
+        // contacts of the step may have spun the body up again
+        if (!_isKinematic) LimitSpin(body);
         if (!_moved) return;
         _moved = false;
         // the move is done: a kinematic body stands still until moved again
-        var body = Body!;
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
     }
@@ -289,6 +309,18 @@ public sealed class Rigidbody : PhysicsComponent
             _rotateTarget = null;
             _moved = true;
         }
+    }
+
+    private void LimitSpin(RigidBody body)
+    {
+        Vector3 w = body.AngularVelocity;
+        if (w.LengthSquared() > _maxAngularVelocity * _maxAngularVelocity) body.AngularVelocity = LimitSpin(w);
+    }
+
+    private Vector3 LimitSpin(Vector3 w)
+    {
+        float length = w.Length();
+        return length > _maxAngularVelocity ? w * (_maxAngularVelocity / length) : w;
     }
 
     private void ClearPending()

@@ -14,6 +14,7 @@ public sealed class UiSystem
     private readonly Runtime _runtime;
     private readonly List<Widget> _drawList = [];
     private readonly List<Widget> _roots = [];
+    private readonly List<Widget> _widgets = [];
     private readonly List<Button> _shortcutHits = [];
     private Button? _pressed;
 
@@ -35,25 +36,25 @@ public sealed class UiSystem
 
     public void SetWindowSize(float width, float height) => CanvasSize = CanvasFor(width, height);
 
-    /// <summary>Visible widgets, parents before children, top-level widgets by sort order (stable).</summary>
+    /// <summary>Visible widgets, parents before children, top-level widgets by sort order, then by age.</summary>
     public IReadOnlyList<Widget> DrawList()
     {
         _drawList.Clear();
         _roots.Clear();
-        // indexed loops: enumerating through the read-only interfaces would allocate every frame
-        var entities = _runtime.Entities;
-        for (int i = 0; i < entities.Count; i++)
+        // only widgets are looked at: a scene has far more entities (a crowd of meshes) than widgets
+        for (int i = 0; i < _widgets.Count; i++)
         {
-            var e = entities[i];
-            if (e.IsDestroyed || !e.ActiveInHierarchy) continue;
-            if (e.GetComponent<Widget>() is { } w && w.ParentWidget is null) _roots.Add(w);
+            var w = _widgets[i];
+            var e = w.Entity;
+            if (!e.ActiveInHierarchy || e.GetComponent<Widget>() != w || w.ParentWidget is not null) continue;
+            _roots.Add(w);
         }
-        // insertion sort keeps creation order among equal sort orders and allocates nothing
+        // insertion sort: allocates nothing and the list is nearly in order already
         for (int i = 1; i < _roots.Count; i++)
         {
             var w = _roots[i];
             int j = i - 1;
-            while (j >= 0 && _roots[j].SortOrder > w.SortOrder)
+            while (j >= 0 && DrawsAfter(_roots[j], w))
             {
                 _roots[j + 1] = _roots[j];
                 j--;
@@ -63,6 +64,13 @@ public sealed class UiSystem
         foreach (var root in _roots) Collect(root.Entity);
         return _drawList;
     }
+
+    private static bool DrawsAfter(Widget a, Widget b) =>
+        a.SortOrder > b.SortOrder || (a.SortOrder == b.SortOrder && a.Entity.Order > b.Entity.Order);
+
+    internal void Add(Widget widget) => _widgets.Add(widget);
+
+    internal void Remove(Widget widget) => _widgets.Remove(widget);
 
     private void Collect(Entity e)
     {
@@ -90,6 +98,8 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         var input = _runtime.Input;
+        // hover only tints buttons on the screen: with nobody looking, an idle pointer and no key there is nothing to do
+        if (!_runtime.Presented && _pressed is null && !input.PointerDown && !input.PointerHeld && !input.PointerUp && !input.AnyKeyDown) return;
         var hit = HitTest(input.PointerPosition) as Button;
         foreach (var w in _drawList)
             if (w is Button b) b.Hovered = b == hit && b.Interactable;

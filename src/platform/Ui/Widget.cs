@@ -40,6 +40,10 @@ public abstract class Widget : Component
 
     public bool Visible => Entity.ActiveInHierarchy;
 
+    protected internal override void OnAttached() => Runtime.Ui.Add(this);
+
+    protected internal override void OnDetached() => Runtime.Ui.Remove(this);
+
     /// <summary>The nearest widget among the ancestors.</summary>
     public Widget? ParentWidget
     {

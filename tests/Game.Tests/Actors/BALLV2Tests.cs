@@ -61,6 +61,23 @@ public class BALLV2Tests
     }
 
     [Fact]
+    public void The_spin_of_the_curve_stays_within_the_ball_limit_through_the_flight_and_the_landing()
+    {
+        var (pitch, ball) = FreeBall(new Vector3(0f, 0.5f, -5f));
+        using var _ = pitch;
+        // the strongest spin a ball draws
+        ball.Top_Dondurme_Degeri = 749f;
+        ball.Launch(new Vector3(0f, 0.5f, 8f), 2f, 3f, 30f, 0.2f, 0f, true, false);
+        float most = 0f;
+        for (int i = 0; i < 150; i++)
+        {
+            pitch.Steps(1);
+            most = MathF.Max(most, ball.rb!.AngularVelocity.Length());
+        }
+        Assert.InRange(most, 1f, Rigidbody.DefaultMaxAngularVelocity + 1e-3f);
+    }
+
+    [Fact]
     public void The_curve_pushes_for_half_a_second_and_then_the_ball_flies_on_under_gravity_alone()
     {
         var (pitch, ball) = FreeBall(new Vector3(0f, 0.5f, -5f));

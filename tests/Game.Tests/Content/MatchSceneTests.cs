@@ -246,6 +246,17 @@ public class MatchSceneTests
     }
 
     [Fact]
+    public void A_crowd_nobody_sees_stands_still()
+    {
+        var rt = MatchSceneWorld.StillLife();
+        rt.Presented = false;
+        var fan = rt.Entities.First(e => e.Name == "Fan").Transform;
+        var start = fan.LocalPosition;
+        for (int i = 0; i < 30; i++) rt.Step(TestWorld.Frame);
+        Assert.Equal(start, fan.LocalPosition);
+    }
+
+    [Fact]
     public void The_crowd_hops_and_the_rival_may_walk_only_inside_the_boards()
     {
         var rt = MatchSceneWorld.StillLife();

@@ -26,6 +26,33 @@ public class AnimatorTransitionTests
         Assert.Equal("Idle", f.Animator.CurrentStateName);
     }
 
+    [Fact]
+    public void After_quiet_frames_a_set_parameter_still_moves_the_state_and_a_chain_settles_in_one_frame()
+    {
+        using var f = new AnimatorFixture((c, _) =>
+        {
+            var idle = c.AddState("Idle");
+            var a = c.AddState("A");
+            var b = c.AddState("B");
+            idle.To(a).WhenTrigger("Go");
+            // A leaves for B at once when "Ready" already holds, and comes back from B after half a pass
+            a.To(b).WhenBool("Ready", true);
+            b.To(idle).AfterExitTime(0.5f);
+        });
+        f.Animator.SetBool("Ready", true);
+        for (int i = 0; i < 120; i++) f.Runtime.Step(1f / 60f);
+        Assert.Equal("Idle", f.Animator.CurrentStateName);
+
+        f.Animator.SetTrigger("Go");
+        f.Runtime.Step(1f / 60f);
+        Assert.Equal("B", f.Animator.CurrentStateName);
+
+        // nothing is set any more: the exit time alone takes it back
+        for (int i = 0; i < 40; i++) f.Runtime.Step(1f / 60f);
+        Assert.Equal("Idle", f.Animator.CurrentStateName);
+        Assert.False(f.Animator.IsTriggerSet("Go"));
+    }
+
     [Theory]
     [InlineData(AnimatorComparison.Equal, 2, 2, true)]
     [InlineData(AnimatorComparison.Equal, 2, 3, false)]

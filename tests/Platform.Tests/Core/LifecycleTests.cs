@@ -161,6 +161,31 @@ public class LifecycleTests
         rt.FindByName("b1")!.SetActive(false);
         Assert.Equal(["b0", "b2"], rt.FindAllByTag("Ball").Select(e => e.Name));
     }
+
+    [Fact]
+    public void Find_by_tag_follows_tag_changes_and_destruction_and_keeps_the_oldest_first()
+    {
+        var rt = TestWorld.WithScene(r =>
+        {
+            for (int i = 0; i < 4; i++) r.CreateEntity($"b{i}").Tag = "Ball";
+            r.CreateEntity("plain");
+        });
+        // a ball is shot, another comes back from being shot, one goes, an old untagged one joins
+        rt.FindByName("b1")!.Tag = "BallShooted";
+        rt.FindByName("b1")!.Tag = "Ball";
+        rt.FindByName("b2")!.Tag = "BallShooted";
+        rt.Destroy(rt.FindByName("b3"));
+        rt.FindByName("plain")!.Tag = "Ball";
+        var later = rt.CreateEntity("b4");
+        later.Tag = "Ball";
+
+        Assert.Equal(["b0", "b1", "plain", "b4"], rt.FindAllByTag("Ball").Select(e => e.Name));
+        Assert.Equal(["b2"], rt.FindAllByTag("BallShooted").Select(e => e.Name));
+        Assert.Empty(rt.FindAllByTag("Nothing"));
+        rt.FindByName("b0")!.Tag = Entity.Untagged;
+        Assert.Contains("b0", rt.FindAllByTag(Entity.Untagged).Select(e => e.Name));
+        Assert.DoesNotContain("b0", rt.FindAllByTag("Ball").Select(e => e.Name));
+    }
 }
 
 /// <summary>A behaviour whose callbacks are given by the test.</summary>

@@ -91,6 +91,70 @@ public class RigidbodyTests
     }
 
     [Theory]
+    [InlineData(null, 7f)]      // the default limit
+    [InlineData(20f, 20f)]
+    [InlineData(0f, 0f)]        // a body that may not spin at all
+    public void Spin_from_torque_every_step_stops_at_the_limit(float? limit, float expected)
+    {
+        using var rt = NewRuntime();
+        Rigidbody ball = null!;
+        rt.LoadScene(r =>
+        {
+            ball = Ball(r, new Vector3(0f, 5f, 0f));
+            ball.UseGravity = false;
+            if (limit is float l) ball.MaxAngularVelocity = l;
+            // the curve's torque: about 185 rad/s more per step on a match ball
+            r.CreateEntity("Spinner").AddComponent<StepProbe>().Each = () => ball.AddTorque(new Vector3(0f, 750f, 0f));
+        });
+        rt.Seconds(0.5f);
+        // the step's angular drag takes a little off after the limit
+        Assert.InRange(ball.AngularVelocity.Length(), expected * 0.99f, expected + 1e-3f);
+        Assert.InRange(ball.AngularVelocity.Y, expected * 0.99f, expected + 1e-3f);
+    }
+
+    [Fact]
+    public void A_spin_set_above_the_limit_is_cut_to_it_and_a_bounce_does_not_raise_it()
+    {
+        using var rt = NewRuntime();
+        Rigidbody ball = null!;
+        rt.LoadScene(r =>
+        {
+            Ground(r);
+            ball = Ball(r, new Vector3(0f, 3f, 0f), bounciness: 0.5f);
+            ball.Velocity = new Vector3(12f, -8f, 0f);
+        });
+        ball.AngularVelocity = new Vector3(0f, 0f, 1300f);
+        Assert.Equal(7f, ball.AngularVelocity.Length(), 1e-3f);
+        float most = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            rt.Steps(1);
+            most = MathF.Max(most, ball.AngularVelocity.Length());
+        }
+        Assert.InRange(most, 1f, 7f + 1e-3f);
+    }
+
+    [Fact]
+    public void A_kinematic_body_turns_as_fast_as_it_is_moved()
+    {
+        using var rt = NewRuntime();
+        Rigidbody cube = null!;
+        rt.LoadScene(r =>
+        {
+            var e = r.CreateEntity("Turner", new Vector3(0f, 5f, 0f));
+            e.AddComponent<BoxCollider>();
+            cube = e.AddComponent<Rigidbody>();
+            cube.IsKinematic = true;
+        });
+        rt.Steps(1);
+        // a quarter turn in one step is about 78 rad/s
+        var quarter = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        cube.MoveRotation(quarter);
+        rt.Steps(1);
+        Assert.True(Quaternion.Dot(quarter, cube.Rotation) > 0.999f, $"turned to {cube.Rotation}");
+    }
+
+    [Theory]
     [InlineData(RigidbodyConstraints.FreezeRotation, 0f)]
     [InlineData(RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ, 1f)]
     public void Rotation_locks_keep_a_cube_from_turning(RigidbodyConstraints locks, float minYSpin)
@@ -237,5 +301,8 @@ public class RigidbodyTests
         Assert.Throws<ArgumentException>(() => ball.Velocity = new Vector3(float.NaN, 0f, 0f));
         Assert.Throws<ArgumentOutOfRangeException>(() => ball.Entity.GetComponent<SphereCollider>()!.Radius = -1f);
         Assert.Throws<ArgumentOutOfRangeException>(() => new PhysicsMaterial(1.5f, 0f));
+        var spin = Assert.Throws<ArgumentOutOfRangeException>(() => ball.MaxAngularVelocity = -1f);
+        Assert.Contains("maximum angular velocity of 'Ball'", spin.Message);
+        Assert.Equal(Rigidbody.DefaultMaxAngularVelocity, ball.MaxAngularVelocity);
     }
 }

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Reflection;
+using CubeCup.App;
+using CubeCup.Game.Foundation;
+using CubeCup.Game.Match;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Physics;
+using CubeCup.Platform.Store;
+
+namespace CubeCup.Bench;
+
+/// <summary>
+/// Where a headless match's time goes, by stopwatch on one thread: the scene build, the frames, and inside
+/// them the physics engine's own step by its phases (its debug timings). `Bench.dll profile [MATCHES]`.
+/// </summary>
+internal static class MatchProfile
+{
+    public static int Run(string[] args)
+    {
+        int matches = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 30;
+        var phases = new double[(int)Jitter2.World.Timings.Last];
+        double build = 0, frames = 0, gameSeconds = 0;
+        for (int k = -5; k < matches; k++)
+        {
+            // the first matches warm the code up and are not counted
+            bool counted = k >= 0;
+            var prefs = new MemoryPrefs();
+            prefs.SetInt(PrefKeys.PlyrPrfbNo, Simulator.PlayerModel);
+            HeadlessMatch.Prepare(prefs, SimulationMode.Match, CareerSpot.Start);
+            var clock = Stopwatch.StartNew();
+            using var runtime = new Runtime(prefs, new ProblemLog(), (ulong)(k + 10)) { Presented = false };
+            GameScenes.Register(runtime);
+            runtime.LoadSceneNow(SceneMap.CareerMatch);
+            double built = clock.Elapsed.TotalMilliseconds;
+            var manager = MatchManager.Find(runtime)!;
+            var bot = new Autopilot((ulong)(k + 10));
+            var world = EngineWorld(runtime.Physics);
+            while (!manager.MatchDecided && runtime.Clock.Time < HeadlessMatch.LimitSeconds)
+            {
+                bot.Drive(runtime);
+                runtime.Step(HeadlessMatch.Frame);
+                if (!counted) continue;
+                var t = world.DebugTimings;
+                for (int i = 0; i < phases.Length; i++) phases[i] += t[i];
+            }
+            if (!counted) continue;
+            build += built;
+            frames += clock.Elapsed.TotalMilliseconds - built;
+            gameSeconds += runtime.Clock.Time;
+        }
+        double engine = phases.Sum();
+        Console.WriteLine($"{matches} matches, {gameSeconds / matches:0.0} game s each; per match: scene build {build / matches:0.00} ms, frames {frames / matches:0.0} ms");
+        Console.WriteLine($"  physics engine step {engine / matches:0.0} ms, the rest of the frames (behaviours, bot, our physics layer, triggers) {(frames - engine) / matches:0.0} ms");
+        foreach (var phase in Enum.GetValues<Jitter2.World.Timings>().Where(p => p != Jitter2.World.Timings.Last))
+            Console.WriteLine($"    {phase,-18} {phases[(int)phase] / matches,6:0.00} ms");
+        return 0;
+    }
+
+    /// <summary>The engine's world behind our physics layer, for its debug timings.</summary>
+    private static Jitter2.World EngineWorld(PhysicsWorld physics) =>
+        (Jitter2.World)typeof(PhysicsWorld).GetField("_world", BindingFlags.Instance | BindingFlags.NonPublic)!.GetValue(physics)!;
+}

@@ -1,0 +1,9 @@
+using CubeCup.Game.Match;
+
+namespace CubeCup.App;
+
+/// <summary>
+/// One headless match: its seed, the score, what both sides' shots did, the game seconds from the scene's start
+/// to the decision, and whether a golden goal was needed. <see cref="Decided"/> is false when the time limit ran out first.
+/// </summary>
+public sealed record MatchReport(ulong Seed, int PlayerScore, int RivalScore, MatchStats Stats, double Seconds, bool GoldenGoal, bool Decided, bool Won);

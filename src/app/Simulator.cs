@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using CubeCup.Game.Foundation;
+using CubeCup.Platform.Store;
+
+namespace CubeCup.App;
+
+/// <summary>
+/// Plays N headless matches and prints a line for each, in seed order, then the summary. Match i plays seed
+/// S + i, so any line replays alone. Each match has a throwaway store and runtime of its own, so matches run
+/// on all cores at once; on a real store (--data-dir) they run one after another and the career carries on.
+/// </summary>
+public static class Simulator
+{
+    /// <summary>The cube a throwaway store plays, as if chosen at the first start.</summary>
+    public const int PlayerModel = 1;
+
+    public static IReadOnlyList<MatchReport> Run(SimulationSettings settings, TextWriter output, TextWriter error, IPrefs? store = null)
+    {
+        var run = new Matches(settings, output, error);
+        var wall = Stopwatch.StartNew();
+        if (store is null)
+            Parallel.For(0, settings.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i => run.Play(i, FreshStore()));
+        else
+            for (int i = 0; i < settings.Count; i++) run.Play(i, store, settle: true);
+        wall.Stop();
+        var reports = run.Reports;
+        foreach (var line in SimulationSummary.Lines(reports, wall.Elapsed, run.MeanMatchMilliseconds)) output.WriteLine(line);
+        return reports;
+    }
+
+    private static MemoryPrefs FreshStore()
+    {
+        var prefs = new MemoryPrefs();
+        prefs.SetInt(PrefKeys.PlyrPrfbNo, PlayerModel);
+        return prefs;
+    }
+
+    /// <summary>The matches of one run: each is printed as soon as every match before it is.</summary>
+    private sealed class Matches(SimulationSettings settings, TextWriter output, TextWriter error)
+    {
+        private readonly MatchReport?[] _reports = new MatchReport?[settings.Count];
+        private readonly ProblemLog?[] _logs = new ProblemLog?[settings.Count];
+        private readonly double[] _milliseconds = new double[settings.Count];
+        private readonly Lock _gate = new();
+        private int _printed;
+
+        public IReadOnlyList<MatchReport> Reports => [.. _reports.Select(r => r!)];
+
+        public double MeanMatchMilliseconds => _milliseconds.Average();
+
+        public void Play(int i, IPrefs prefs, bool settle = false)
+        {
+            var log = new ProblemLog();
+            var clock = Stopwatch.StartNew();
+            HeadlessMatch.Prepare(prefs, settings.Mode, settings.Spot);
+            var report = HeadlessMatch.Play(prefs, log, settings.Mode, settings.Seed + (ulong)i, settle);
+            _milliseconds[i] = clock.Elapsed.TotalMilliseconds;
+            lock (_gate)
+            {
+                (_reports[i], _logs[i]) = (report, log);
+                PrintReady();
+            }
+        }
+
+        private void PrintReady()
+        {
+            while (_printed < _reports.Length && _reports[_printed] is { } r)
+            {
+                foreach (var line in _logs[_printed]!.Lines) error.WriteLine($"cubecup: seed {r.Seed}: {line}");
+                output.WriteLine(SimulationSummary.Line(r));
+                _printed++;
+            }
+        }
+    }
+}

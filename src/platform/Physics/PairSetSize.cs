@@ -1,0 +1,51 @@
+using System.Linq.Expressions;
+using System.Reflection;
+using Jitter2.Collision;
+
+namespace CubeCup.Platform.Physics;
+
+/// <summary>
+/// Jitter2 2.13 keeps its broad phase's set of overlapping pairs at 16 384 slots or more and walks every slot in
+/// each step's narrow phase: about 23 µs a step, more than all the rest of a match's step, though a match has
+/// a dozen pairs. The set works at any power-of-two size and grows by itself once half full, but it never
+/// shrinks below its start; so after each step a set less than an eighth full is resized to fit. Where the
+/// engine's inner names differ (another version) the set is left as the engine keeps it.
+/// </summary>
+internal static class PairSetSize
+{
+    /// <summary>The smallest set kept: room for 32 overlapping pairs before it grows.</summary>
+    public const int MinSlots = 64;
+
+    private const BindingFlags Inner = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+
+    private static readonly (Func<DynamicTree, int> Slots, Func<DynamicTree, int> Count, Action<DynamicTree, int> Resize)? Access = Build();
+
+    /// <summary>Slots of the pair set of <paramref name="tree"/>, or -1 where they cannot be read.</summary>
+    public static int SlotsOf(DynamicTree tree) => Access is { } a ? a.Slots(tree) : -1;
+
+    /// <summary>Resizes a set less than an eighth full to four times its pairs (at least <see cref="MinSlots"/>).</summary>
+    public static void Fit(DynamicTree tree)
+    {
+        if (Access is not { } a) return;
+        int slots = a.Slots(tree), count = a.Count(tree);
+        if (slots <= MinSlots || count * 8 >= slots) return;
+        a.Resize(tree, System.Math.Max(MinSlots, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(count * 4))));
+    }
+
+    private static (Func<DynamicTree, int>, Func<DynamicTree, int>, Action<DynamicTree, int>)? Build()
+    {
+        var field = typeof(DynamicTree).GetField("potentialPairs", Inner);
+        var slots = field?.FieldType.GetField("Slots", Inner);
+        var count = field?.FieldType.GetProperty("Count", Inner);
+        var resize = field?.FieldType.GetMethod("Resize", Inner, [typeof(int)]);
+        if (field is null || slots is null || count is null || resize is null || !slots.FieldType.IsArray) return null;
+        // compiled once: a reflective call every step would cost more than it saves
+        var tree = Expression.Parameter(typeof(DynamicTree), "tree");
+        var size = Expression.Parameter(typeof(int), "size");
+        var set = Expression.Field(tree, field);
+        return (
+            Expression.Lambda<Func<DynamicTree, int>>(Expression.ArrayLength(Expression.Field(set, slots)), tree).Compile(),
+            Expression.Lambda<Func<DynamicTree, int>>(Expression.Property(set, count), tree).Compile(),
+            Expression.Lambda<Action<DynamicTree, int>>(Expression.Call(set, resize, size), tree, size).Compile());
+    }
+}

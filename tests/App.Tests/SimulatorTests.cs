@@ -1,0 +1,122 @@
+using System.Text.RegularExpressions;
+using CubeCup.Game.Foundation;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Store;
+
+namespace CubeCup.App.Tests;
+
+public partial class SimulatorTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "cubecup-simulator-tests-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
+    }
+
+    private static (int Code, string[] Out, string Err) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        int code = Program.Run(args, output, error);
+        return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), error.ToString());
+    }
+
+    private static string[] MatchLines(string[] output) => [.. output.Where(l => l.StartsWith("seed ", StringComparison.Ordinal))];
+
+    [GeneratedRegex(@"^seed (\d+): (\d+):(\d+)  shots (\d+)/(\d+)  goals (\d+)/(\d+)  saves (\d+)/(\d+)  posts (\d+)/(\d+)  (\d+\.\d\d) s  golden goal (yes|no)$")]
+    private static partial Regex LineShape();
+
+    [Theory]
+    [InlineData("match", "--count", "0")]
+    [InlineData("season", "--count", "2")]
+    [InlineData("fast", "--count", "2")]
+    [InlineData("2", "--count", "2")]
+    [InlineData("match,quick", "--count", "2")]
+    [InlineData("match", "--count", "2", "--leg", "3")]
+    [InlineData("match", "--count", "2", "--season", "0")]
+    [InlineData("match", "--count", "2", "--tournament", "0")]
+    [InlineData("match", "--count", "2", "--leg", "16")]
+    [InlineData("quick", "--count", "2", "--season", "3")]
+    [InlineData("match")]
+    public void A_bad_simulator_value_is_one_clear_line_and_exit_code_1(string mode, params string[] more)
+    {
+        var (code, output, err) = Run(["--headless", "--simulate", mode, .. more]);
+        Assert.Equal(Launcher.Failure, code);
+        Assert.Empty(output);
+        var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("cubecup: --", line);
+    }
+
+    [Theory]
+    [InlineData("--simulate", "match", "--count", "2")]
+    [InlineData("--headless", "--count", "2")]
+    [InlineData("--headless", "--leg", "8")]
+    [InlineData("--headless", "--simulate", "match", "--count", "two")]
+    public void A_simulator_option_out_of_place_is_a_command_line_error(params string[] args)
+    {
+        var (code, _, err) = Run(args);
+        Assert.Equal(CommandLine.UsageError, code);
+        Assert.Contains(CommandLine.Usage, err);
+    }
+
+    [Fact]
+    public void Each_match_prints_its_line_in_seed_order_and_any_line_replays_alone()
+    {
+        var (code, output, err) = Run("--headless", "--simulate", "match", "--count", "3", "--seed", "40", "--season", "2", "--tournament", "3", "--leg", "4");
+        var (_, again, _) = Run("--headless", "--simulate", "match", "--count", "3", "--seed", "40", "--season", "2", "--tournament", "3", "--leg", "4");
+        var (_, alone, _) = Run("--headless", "--simulate", "match", "--count", "1", "--seed", "41", "--season", "2", "--tournament", "3", "--leg", "4");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", err);
+        var lines = MatchLines(output);
+        Assert.Equal(["40", "41", "42"], lines.Select(l => LineShape().Match(l).Groups[1].Value));
+        Assert.Equal(lines, MatchLines(again));
+        Assert.Equal(lines[1], Assert.Single(MatchLines(alone)));
+        // the summary: results, shot rates, speed
+        Assert.Equal(3, output.Length - lines.Length);
+        Assert.StartsWith("3 matches: won ", output[3]);
+        Assert.StartsWith("aimed shots ", output[4]);
+        Assert.Matches(@"^wall \d+\.\d\d s, \d+ game seconds per wall second, \d+\.\d ms per match on its thread$", output[5]);
+    }
+
+    [Theory]
+    [InlineData("match", 60.0)]
+    [InlineData("quick", 60.0)]
+    [InlineData("tutorial", 30.0)]
+    public void Every_mode_plays_its_clock_to_a_decision(string mode, double clock)
+    {
+        var (code, output, err) = Run("--headless", "--simulate", mode, "--count", "2", "--seed", "7");
+
+        Assert.Equal(0, code);
+        Assert.Equal("", err);
+        foreach (var line in MatchLines(output))
+        {
+            var m = LineShape().Match(line);
+            Assert.True(m.Success, $"line out of shape: {line}");
+            double seconds = double.Parse(m.Groups[12].Value, System.Globalization.CultureInfo.InvariantCulture);
+            bool golden = m.Groups[13].Value == "yes";
+            // the clock, its start and the decision's delay; a golden goal only adds to it
+            Assert.InRange(seconds, clock + 2, golden ? 600 : clock + 8);
+            // only a golden goal follows a level clock
+            if (!golden) Assert.NotEqual(m.Groups[2].Value, m.Groups[3].Value);
+        }
+    }
+
+    [Fact]
+    public void On_a_real_store_the_matches_follow_one_another_and_the_career_carries_on()
+    {
+        var (code, output, err) = Run("--headless", "--simulate", "match", "--count", "3", "--seed", "3", "--data-dir", _dataDir);
+
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("error", err);
+        var scores = MatchLines(output).Select(l => LineShape().Match(l)).Select(m => (P: int.Parse(m.Groups[2].Value), R: int.Parse(m.Groups[3].Value))).ToArray();
+        Assert.Equal(3, scores.Length);
+        using var log = new Log(TextWriter.Null);
+        using var store = SqlitePrefs.Open(_dataDir, log);
+        // a won career match adds its goals to the all-time total and earns experience
+        Assert.Equal(scores.Where(s => s.P > s.R).Sum(s => s.P), store.GetInt(PrefKeys.PlyrTtlScr, 0));
+        Assert.Equal(scores.Any(s => s.P > s.R), store.GetInt(PrefKeys.PlyrXP, 0) > 0);
+        Assert.Equal(0, store.GetInt(PrefKeys.isQckGm, -1));
+    }
+}
