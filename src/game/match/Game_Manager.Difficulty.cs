@@ -5,10 +5,6 @@ namespace CubeCup.Game.Match;
 // The rival's parameters at the start of a career match and the choice of the rival's model.
 public sealed partial class Game_Manager
 {
-    public float Rakip_movementSpeed = Difficulty.Rakip_movementSpeed;
-    public float Rakip_Sut_iSabet = Difficulty.Rakip_Sut_iSabet;
-    public float Rakip_Sut_Teknigi = Difficulty.Rakip_Sut_Teknigi;
-
     public float Leg_Difficulty_Factor = 2f;
     public float Tournament_Difficulty_Factor = 2f;
     public float Season_Difficulty_Factor = 2f;
@@ -32,10 +28,7 @@ public sealed partial class Game_Manager
         Tournament_Difficulty_Factor = band.Tournament_Difficulty_Factor;
         Season_Difficulty_Factor = band.Season_Difficulty_Factor;
         var power = Difficulty.Rival(Season_No, Tournament_No, TOURNAMENT_LEG);
-        Rakip_movementSpeed = power.Rakip_movementSpeed;
-        Rakip_Sut_iSabet = power.Rakip_Sut_iSabet;
-        Rakip_Sut_Teknigi = power.Rakip_Sut_Teknigi;
-        rivalAi?.SetRivalBasePower(Rakip_movementSpeed, Rakip_Sut_iSabet, Rakip_Sut_Teknigi);
+        Set_Rival_Power(power.Rakip_movementSpeed, power.Rakip_Sut_iSabet, power.Rakip_Sut_Teknigi);
         if (Difficulty.RaisesRivalIq(Season_No)) rivalAi?.Change_iQ();
     }
 }

@@ -34,12 +34,6 @@ public sealed partial class Game_ManagerQuick : MatchManager
     /// <summary>The tutorial's joystick step has been passed.</summary>
     public bool TutorialJoystickStep;
 
-    // ---- the rival's parameters of this match -----------------------------------------------------------
-
-    public float Rakip_movementSpeed = Difficulty.Rakip_movementSpeed;
-    public float Rakip_Sut_iSabet = Difficulty.Rakip_Sut_iSabet;
-    public float Rakip_Sut_Teknigi = Difficulty.Rakip_Sut_Teknigi;
-
     public Game_ManagerQuick()
     {
         // the quick match starts slower than the career, whose intervals begin at 4.5 s
@@ -88,10 +82,7 @@ public sealed partial class Game_ManagerQuick : MatchManager
         float a = Prefs.GetFloat(PrefKeys.OyncStSbt, PrefKeys.DefaultShotAccuracy);
         float t = Prefs.GetFloat(PrefKeys.OyncStTkng, PrefKeys.DefaultShotTechnique);
         float r1 = Random.Range(-15f, 10f), r2 = Random.Range(-15f, 10f), r3 = Random.Range(-15f, 10f);
-        Rakip_movementSpeed = m + m * r1 / 100f;
-        Rakip_Sut_iSabet = a + a * r2 / 100f;
-        Rakip_Sut_Teknigi = t + t * r3 / 100f;
-        rivalAi?.SetRivalBasePower(Rakip_movementSpeed, Rakip_Sut_iSabet, Rakip_Sut_Teknigi);
+        Set_Rival_Power(m + m * r1 / 100f, a + a * r2 / 100f, t + t * r3 / 100f);
     }
 
     /// <summary>The shared captions without the match name, an empty "tap" line, the clock and the tutorial texts.</summary>

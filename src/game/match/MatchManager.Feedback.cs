@@ -106,7 +106,7 @@ public abstract partial class MatchManager
     public void Play_GoalEffect_Audio()
     {
         if (!isSoundOn) return;
-        if (GoalEffect is { IsPlaying: false } && GoalEffect.Entity.ActiveInHierarchy)
+        if (Sound_Ready(GoalEffect) && !GoalEffect!.IsPlaying)
         {
             GoalEffect.Pitch = Random.Range(0.93f, 1.04f);
             GoalEffect.Volume = Random.Range(0.7f, 1.25f) * 0.444f;

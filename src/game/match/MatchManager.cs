@@ -100,6 +100,11 @@ public abstract partial class MatchManager : Behaviour
     /// <summary>The rival model of this match.</summary>
     public int RivalPrefabNoController;
 
+    /// <summary>The rival's run speed, shot accuracy and shot technique of this match.</summary>
+    public float Rakip_movementSpeed = Difficulty.Rakip_movementSpeed;
+    public float Rakip_Sut_iSabet = Difficulty.Rakip_Sut_iSabet;
+    public float Rakip_Sut_Teknigi = Difficulty.Rakip_Sut_Teknigi;
+
     /// <summary>Shots, goals, saves and post hits of both sides, as the actors report them.</summary>
     public MatchStats Stats { get; } = new();
 
@@ -139,6 +144,13 @@ public abstract partial class MatchManager : Behaviour
 
     /// <summary>Gives the rival its run speed, shot accuracy and shot technique for this match.</summary>
     public abstract void Get_Difficulty_Rates();
+
+    /// <summary>Keeps the rival's parameters of this match and hands them to the rival.</summary>
+    protected void Set_Rival_Power(float movementSpeed, float accuracy, float technique)
+    {
+        (Rakip_movementSpeed, Rakip_Sut_iSabet, Rakip_Sut_Teknigi) = (movementSpeed, accuracy, technique);
+        rivalAi?.SetRivalBasePower(movementSpeed, accuracy, technique);
+    }
 
     /// <summary>The continue button of the won screen.</summary>
     public abstract void ContinueFunction();

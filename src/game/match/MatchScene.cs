@@ -32,16 +32,13 @@ public static class MatchScene
     public static readonly NavArea Walkable = new(-33f, 27f, -33f, 23.8f);
 
     /// <summary>The career match.</summary>
-    public static void Build(Runtime runtime) => Build<Game_Manager>(runtime);
+    public static void Build(Runtime runtime) => Build<Game_Manager>(runtime, null);
 
     /// <summary>The quick match and, on the first visit, the tutorial.</summary>
-    public static void BuildQuick(Runtime runtime)
-    {
-        var gm = Build<Game_ManagerQuick>(runtime);
-        MatchSceneTutorial.Build(runtime, gm, new MatchTexts(runtime.Prefs));
-    }
+    public static void BuildQuick(Runtime runtime) => Build<Game_ManagerQuick>(runtime, MatchSceneTutorial.Build);
 
-    private static T Build<T>(Runtime runtime) where T : MatchManager, new()
+    /// <summary>The scene with a manager of type <typeparamref name="T"/>; <paramref name="own"/> adds that manager's own widgets.</summary>
+    private static void Build<T>(Runtime runtime, Action<Runtime, T, MatchTexts>? own) where T : MatchManager, new()
     {
         runtime.Physics.WalkableArea = Walkable;
         runtime.CreateEntity("Lighting").AddComponent(new Lighting
@@ -59,9 +56,9 @@ public static class MatchScene
         MatchSceneHud.Build(runtime, gm, texts);
         MatchSceneBanners.Build(runtime, gm, texts);
         MatchSceneScreens.Build(runtime, gm, texts);
+        own?.Invoke(runtime, gm, texts);
         MatchSceneAudio.Build(runtime, gm);
         Wire(runtime, gm, fading);
-        return gm;
     }
 
     private static Fading Camera(Runtime runtime)

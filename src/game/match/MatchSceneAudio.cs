@@ -19,7 +19,7 @@ public static class MatchSceneAudio
         var audio = runtime.CreateEntity(EntityName);
         gm.AudioClips = ClipTable(sounds);
         gm.RefereeWhistleClips = [sounds.StartWhistle, sounds.EndWhistle];
-        // the sources that play one-shots from the table hold a clip of their own too, so a plain Play sounds right
+        // the sources the manager plays one-shots on from the table also hold a fitting clip of their own
         gm.Ball_Hit_Audio = Source(audio, nameof(gm.Ball_Hit_Audio), 0.8f, sounds.Kicks[0]);
         gm.Post_Hit = Source(audio, nameof(gm.Post_Hit), 0.7f, sounds.Post);
         gm.Ball_Catch = Source(audio, nameof(gm.Ball_Catch), 0.75f, sounds.Catches[0]);
