@@ -11,8 +11,11 @@ namespace CubeCup.App;
 /// always pick the nearest ball, looks away now and then, and uses the bolt and the freeze in a close race for a
 /// ball. Its own seeded source keeps the game's draws as they would be without it.
 /// </summary>
-public sealed class PlayerLikePlay(ulong seed, float skill)
+public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
 {
+    /// <summary>The bot of <paramref name="skill"/>, 0 a beginner to 1 a strong player.</summary>
+    public PlayerLikePlay(ulong seed, float skill) : this(seed, PlayerLikeTraits.For(skill)) { }
+
     /// <summary>A decision: when the bot saw that the balls changed, when it acted, what it chose and how far off it aimed.</summary>
     public readonly record struct Decision(double SeenAt, double ActedAt, int Choice, float AimError);
 
@@ -34,7 +37,7 @@ public sealed class PlayerLikePlay(ulong seed, float skill)
     private float _heading, _turnRate, _aimError, _wanted;
     private bool _pushing;
 
-    public PlayerLikeTraits Traits { get; } = PlayerLikeTraits.For(skill);
+    public PlayerLikeTraits Traits { get; } = traits;
 
     /// <summary>Every decision so far, in order.</summary>
     public IReadOnlyList<Decision> Decisions => _decisions;
