@@ -2,14 +2,15 @@ using System.Numerics;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
+using CubeCup.Platform.Rendering;
 
 namespace CubeCup.App;
 
 /// <summary>
 /// The match play of a bot that plays like a person: it acts on a new ball only after a reaction time, points
-/// the stick off at first and swings it towards the ball like a spring (overshooting and correcting), does not
-/// always pick the nearest ball, looks away now and then, and uses the bolt and the freeze in a close race for a
-/// ball. Its own seeded source keeps the game's draws as they would be without it.
+/// the stick off at first and swings it towards the ball like a spring (overshooting and correcting), notices a
+/// ball the camera does not show only after a while, does not always pick the nearest ball, looks away now and
+/// then, and uses the bolt and the freeze in a close race for a ball. Its own seeded source keeps the game's draws as they would be without it.
 /// </summary>
 public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
 {
@@ -25,19 +26,30 @@ public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
     /// <summary>A race for a ball is close when the rival is nearer than this many times the bot's own distance.</summary>
     public const float CloseRace = 1.2f;
 
+    /// <summary>Waiting for a ball the bot may go back to the middle of where balls drop, until this near to it.</summary>
+    public const float MiddleRadius = 5f;
+
+    /// <summary>The middle of the spawn area.</summary>
+    public static readonly Vector3 Middle = new((SpawnArea.Saha_X_Min + SpawnArea.Saha_X_Max) / 2f, 0f, (SpawnArea.Saha_Z_Min + SpawnArea.Saha_Z_Max) / 2f);
+
     /// <summary>The powers are kept for the last seconds of the clock at the latest.</summary>
     public const int LateSeconds = 10;
 
     private readonly GameRandom _random = new(seed ^ 0x3C6E_F372_FE94_F82BUL);
     private readonly List<Entity> _balls = [];
+    private readonly List<Entity> _noticed = [];
     private readonly HashSet<Entity> _known = [];
+    private Dictionary<Entity, double> _appeared = [], _stillThere = [];
     private readonly List<Decision> _decisions = [];
     private Entity? _target;
     private double _decideAt = -1, _seenAt, _lapseUntil;
     private float _heading, _turnRate, _aimError, _wanted;
-    private bool _pushing;
+    private bool _pushing, _toMiddle;
 
     public PlayerLikeTraits Traits { get; } = traits;
+
+    /// <summary>The ball the bot runs for, if any.</summary>
+    public Entity? Target => _target;
 
     /// <summary>Every decision so far, in order.</summary>
     public IReadOnlyList<Decision> Decisions => _decisions;
@@ -75,16 +87,29 @@ public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
         return true;
     }
 
-    /// <summary>A new free ball, or the chosen one taken or gone, starts the reaction time (once until it is acted on).</summary>
+    /// <summary>
+    /// A newly noticed free ball, or the chosen one taken or gone, starts the reaction time (once until it is
+    /// acted on). A ball is noticed when the camera shows it, or once it has been on the pitch for a while.
+    /// </summary>
     private void Look(Runtime runtime, double now)
     {
         _balls.Clear();
         runtime.FindAllByTag("Ball", _balls);
-        bool changed = _balls.Count > 0 && _target is null;
-        foreach (var ball in _balls) changed |= !_known.Contains(ball);
+        var camera = runtime.FindByName(Camera.MainCameraName)?.GetComponent<Camera>();
+        _noticed.Clear();
+        _stillThere.Clear();
+        foreach (var ball in _balls)
+        {
+            double since = _appeared.GetValueOrDefault(ball, now);
+            _stillThere[ball] = since;
+            if (now - since >= Traits.OffScreenNoticeSeconds || OnScreen(runtime, camera, ball)) _noticed.Add(ball);
+        }
+        (_appeared, _stillThere) = (_stillThere, _appeared);
+        bool changed = _noticed.Count > 0 && _target is null;
+        foreach (var ball in _noticed) changed |= !_known.Contains(ball);
         changed |= _target is not null && !IsFree(_target);
         _known.Clear();
-        _known.UnionWith(_balls);
+        _known.UnionWith(_noticed);
         if (!changed || _decideAt >= 0) return;
         _seenAt = now;
         _decideAt = now + _random.Range(Traits.ReactionMin, Traits.ReactionMax);
@@ -92,14 +117,24 @@ public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
 
     private static bool IsFree(Entity ball) => ball.Exists() && ball.CompareTag("Ball");
 
+    /// <summary>In front of the match camera and inside the picture (a scene without a camera shows everything).</summary>
+    private static bool OnScreen(Runtime runtime, Camera? camera, Entity ball)
+    {
+        if (camera is null) return true;
+        var size = runtime.Ui.CanvasSize;
+        var p = camera.WorldToScreenPoint(ball.Transform.Position, size);
+        return p.Z > 0 && p.X >= 0 && p.X <= size.X && p.Y >= 0 && p.Y <= size.Y;
+    }
+
     private void Decide(Runtime runtime, MatchManager manager, Vector3 from, double now)
     {
         _decideAt = -1;
         _balls.Clear();
-        runtime.FindAllByTag("Ball", _balls);
+        _balls.AddRange(_noticed);
         if (_balls.Count == 0)
         {
             _target = null;
+            _toMiddle = _random.Range(0f, 1f) < Traits.ReturnToMiddle;
             return;
         }
         _balls.Sort((a, b) => Ground(a, from).CompareTo(Ground(b, from)));
@@ -139,15 +174,21 @@ public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
             if (distance < CloseRange) frequency *= 2f;
             _pushing = true;
         }
-        else if (_target is null)
-        {
-            _pushing = manager.TUTORiAL && !manager.TutorialBallStep;
-            if (_pushing) _wanted = Bearing(Autopilot.Stroll(runtime) - from);
-        }
+        else if (_target is null) Wait(runtime, manager, from);
         _aimError *= MathF.Exp(-dt / Traits.AimCorrectionSeconds);
         float error = Wrap(_wanted + _aimError - _heading);
         _turnRate += (frequency * frequency * error - 2f * Traits.SteeringDamping * frequency * _turnRate) * dt;
         _heading = Wrap(_heading + _turnRate * dt);
+    }
+
+    /// <summary>No ball chosen: before the tutorial's first ball stroll as the stick is tried; else maybe walk back to the middle.</summary>
+    private void Wait(Runtime runtime, MatchManager manager, Vector3 from)
+    {
+        var spot = manager.TUTORiAL && !manager.TutorialBallStep ? Autopilot.Stroll(runtime) : (_toMiddle ? Middle : (Vector3?)null);
+        var to = spot - from;
+        _pushing = to is { } d && d.X * d.X + d.Z * d.Z > (_toMiddle ? MiddleRadius * MiddleRadius : 1f);
+        if (_pushing) _wanted = Bearing(to!.Value);
+        else _toMiddle = false;
     }
 
     /// <summary>The stick's right runs towards +z and its up towards -x: heading h (0 along +z, +90° along +x) is (cos h, -sin h).</summary>

@@ -8,7 +8,7 @@ public sealed record PlayerLikeTraits(
     float ReactionMin, float ReactionMax,
     float AimErrorSpread, float AimCorrectionSeconds,
     float SteeringFrequency, float SteeringDamping,
-    float NearestShare, float Anticipation,
+    float NearestShare, float Anticipation, float OffScreenNoticeSeconds, float ReturnToMiddle,
     float LapsesPerSecond, float LapseMin, float LapseMax,
     float PowerSense, float StrayPowerPerSecond)
 {
@@ -25,6 +25,11 @@ public sealed record PlayerLikeTraits(
             SteeringFrequency: Lerp(7f, 12f, s), SteeringDamping: Lerp(0.30f, 0.70f, s),
             // the nearest ball most of the time; a strong player also leaves a ball the rival reaches first
             NearestShare: Lerp(0.60f, 0.92f, s), Anticipation: s,
+            // a ball the camera does not show is noticed only after a while (a strong player keeps the pitch in mind)
+            // (the rival's run or a glance at the whole pitch gives it away)
+            OffScreenNoticeSeconds: Lerp(1.2f, 0.4f, s),
+            // with no ball in sight a strong player goes back to the middle of the pitch, a beginner stays put
+            ReturnToMiddle: Lerp(0.2f, 0.9f, s),
             // now and then the player looks away and the stick stays as it was
             LapsesPerSecond: Lerp(0.15f, 0.02f, s), LapseMin: 0.4f, LapseMax: Lerp(1.2f, 0.6f, s),
             // the powers in a close race for a ball; a beginner also presses them for nothing

@@ -1,6 +1,7 @@
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Rendering;
 
 namespace CubeCup.App.Tests;
 
@@ -8,15 +9,22 @@ public class PlayerLikePlayTests
 {
     private const float Frame = HeadlessMatch.Frame;
 
-    /// <summary>One career match at season 3 with <paramref name="bot"/> playing; the line of its result.</summary>
-    private static string Play(PlayerLikePlay bot, ulong seed)
+    /// <summary>A career match at season 3, loaded and not yet started.</summary>
+    private static Runtime Career(ulong seed, out MatchManager manager)
     {
         var prefs = Simulator.FreshStore();
         HeadlessMatch.Prepare(prefs, SimulationMode.Match, new CareerSpot(3, 2, 4));
-        using var runtime = new Runtime(prefs, new MemoryLog(), seed) { Presented = false };
+        var runtime = new Runtime(prefs, new MemoryLog(), seed) { Presented = false };
         GameScenes.Register(runtime);
         runtime.LoadSceneNow(SceneMap.CareerMatch);
-        var manager = MatchManager.Find(runtime)!;
+        manager = MatchManager.Find(runtime)!;
+        return runtime;
+    }
+
+    /// <summary>One career match at season 3 with <paramref name="bot"/> playing; the line of its result.</summary>
+    private static string Play(PlayerLikePlay bot, ulong seed)
+    {
+        using var runtime = Career(seed, out var manager);
         while (!manager.MatchDecided && runtime.Clock.Time < HeadlessMatch.LimitSeconds)
         {
             bot.Play(runtime, manager);
@@ -68,6 +76,32 @@ public class PlayerLikePlayTests
     private static double AimError(PlayerLikePlay bot) => bot.Decisions.Average(d => Math.Abs(d.AimError));
 
     private static double Nearest(PlayerLikePlay bot) => bot.Decisions.Average(d => d.Choice == 0 ? 1.0 : 0.0);
+
+    [Fact]
+    public void A_ball_the_camera_does_not_show_is_run_for_only_once_noticed()
+    {
+        // a bot that never notices what it cannot see: every ball it picks is in the picture when it picks it
+        var bot = new PlayerLikePlay(12, Attentive(0.5f) with { OffScreenNoticeSeconds = 1000f });
+        using var runtime = Career(12, out var manager);
+        var camera = runtime.FindByName(Camera.MainCameraName)!.GetComponent<Camera>()!;
+        int decisions = 0, offScreenBalls = 0;
+        var balls = new List<Entity>();
+        while (!manager.MatchDecided && runtime.Clock.Time < 60)
+        {
+            bot.Play(runtime, manager);
+            if (bot.Decisions.Count > decisions && bot.Target is { } target)
+            {
+                var p = camera.WorldToScreenPoint(target.Transform.Position, runtime.Ui.CanvasSize);
+                Assert.True(p.Z > 0 && p.X >= 0 && p.X <= runtime.Ui.CanvasSize.X && p.Y >= 0 && p.Y <= runtime.Ui.CanvasSize.Y, $"picked a ball off the screen at {p}");
+            }
+            decisions = bot.Decisions.Count;
+            balls.Clear();
+            runtime.FindAllByTag("Ball", balls);
+            offScreenBalls += balls.Count(b => camera.WorldToScreenPoint(b.Transform.Position, runtime.Ui.CanvasSize) is { } q && (q.Y > runtime.Ui.CanvasSize.Y || q.Z <= 0));
+            runtime.Step(Frame);
+        }
+        Assert.True(decisions >= 10 && offScreenBalls > 0, $"{decisions} decisions, {offScreenBalls} ball frames off the screen");
+    }
 
     [Fact]
     public void The_same_seed_plays_the_same_match_and_another_seed_another()
