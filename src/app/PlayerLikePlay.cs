@@ -26,6 +26,9 @@ public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
     /// <summary>A race for a ball is close when the rival is nearer than this many times the bot's own distance.</summary>
     public const float CloseRace = 1.2f;
 
+    /// <summary>The longest step of the steering spring, in seconds.</summary>
+    private const float SpringStep = 1f / 60f;
+
     /// <summary>Waiting for a ball the bot may go back to the middle of where balls drop, until this near to it.</summary>
     public const float MiddleRadius = 5f;
 
@@ -176,9 +179,14 @@ public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
         }
         else if (_target is null) Wait(runtime, manager, from);
         _aimError *= MathF.Exp(-dt / Traits.AimCorrectionSeconds);
-        float error = Wrap(_wanted + _aimError - _heading);
-        _turnRate += (frequency * frequency * error - 2f * Traits.SteeringDamping * frequency * _turnRate) * dt;
-        _heading = Wrap(_heading + _turnRate * dt);
+        // in steps of at most a 60th of a second, so a long frame of the window cannot make the spring swing wild
+        int steps = Math.Clamp((int)MathF.Ceiling(dt / SpringStep), 1, 10);
+        for (int i = 0; i < steps; i++)
+        {
+            float error = Wrap(_wanted + _aimError - _heading);
+            _turnRate += (frequency * frequency * error - 2f * Traits.SteeringDamping * frequency * _turnRate) * (dt / steps);
+            _heading = Wrap(_heading + _turnRate * (dt / steps));
+        }
     }
 
     /// <summary>No ball chosen: before the tutorial's first ball stroll as the stick is tried; else maybe walk back to the middle.</summary>
