@@ -45,6 +45,7 @@ public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
     private Dictionary<Entity, double> _appeared = [], _stillThere = [];
     private readonly List<Decision> _decisions = [];
     private Entity? _target;
+    private Camera? _camera;
     private double _decideAt = -1, _seenAt, _lapseUntil;
     private float _heading, _turnRate, _aimError, _wanted;
     private bool _pushing, _toMiddle;
@@ -98,7 +99,7 @@ public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
     {
         _balls.Clear();
         runtime.FindAllByTag("Ball", _balls);
-        var camera = runtime.FindByName(Camera.MainCameraName)?.GetComponent<Camera>();
+        var camera = MatchCamera(runtime);
         _noticed.Clear();
         _stillThere.Clear();
         foreach (var ball in _balls)
@@ -116,6 +117,13 @@ public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
         if (!changed || _decideAt >= 0) return;
         _seenAt = now;
         _decideAt = now + _random.Range(Traits.ReactionMin, Traits.ReactionMax);
+    }
+
+    /// <summary>The scene's camera, looked up again only once the one found has gone with its scene.</summary>
+    private Camera? MatchCamera(Runtime runtime)
+    {
+        if (_camera is null || !_camera.Entity.Exists()) _camera = runtime.FindByName(Camera.MainCameraName)?.GetComponent<Camera>();
+        return _camera;
     }
 
     private static bool IsFree(Entity ball) => ball.Exists() && ball.CompareTag("Ball");
