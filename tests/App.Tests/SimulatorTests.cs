@@ -91,6 +91,20 @@ public partial class SimulatorTests : IDisposable
         Assert.Matches(@"^wall \d+\.\d\d s, \d+ game seconds per wall second, \d+\.\d ms per match on its thread$", output[5]);
     }
 
+    [Fact]
+    public void The_player_like_bot_replays_its_lines_and_plays_otherwise_than_the_perfect_one()
+    {
+        string[] args = ["--headless", "--simulate", "match", "--count", "3", "--seed", "8", "--season", "10", "--tournament", "6", "--leg", "2"];
+        var (code, player, err) = Run([.. args, "--bot", "player", "--bot-skill", "0.2"]);
+        var (_, again, _) = Run([.. args, "--bot-skill", "0.2"]);
+        var (_, perfect, _) = Run(args);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", err);
+        Assert.Equal(MatchLines(player), MatchLines(again));
+        Assert.NotEqual(MatchLines(player), MatchLines(perfect));
+    }
+
     [Theory]
     [InlineData("match", 60.0)]
     [InlineData("quick", 60.0)]
