@@ -23,7 +23,7 @@ public sealed partial class Game_Manager
 
     protected override void Set_Completion_Caption()
     {
-        if (CompletionBonusTv is not null) CompletionBonusTv.Content = Bonus_Caption(TotalPointMultiplier, TtlPointMSentence);
+        if (CompletionBonusTv is not null) CompletionBonusTv.Content = Bonus_Caption(TotalPointMultiplier, (TextRow)TtlPointMSentence);
     }
 
     /// <summary>

@@ -91,8 +91,8 @@ public sealed partial class Game_ManagerQuick : MatchManager
         base.Set_Texts();
         if (TapToContinueTv is not null) TapToContinueTv.Content = "";
         if (TimeLeftTv is not null) TimeLeftTv.Content = Number(Time_Left);
-        Caption(Tutorial1Tv, 45);
-        Caption(Tutorial2Tv, 46);
-        Caption(Tutorial3Tv, 47);
+        Caption(Tutorial1Tv, TextRow.TutorialMove);
+        Caption(Tutorial2Tv, TextRow.TutorialGetTheBall);
+        Caption(Tutorial3Tv, TextRow.TutorialDone);
     }
 }

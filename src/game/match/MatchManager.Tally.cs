@@ -10,7 +10,7 @@ namespace CubeCup.Game.Match;
 // experience alike; the career adds its completion bonus, the tutorial offers no ad.
 public abstract partial class MatchManager
 {
-    private const int RewardedAdBonusRow = 5;
+    private const TextRow RewardedAdBonusRow = TextRow.RewardedAdBonus;
     private const float CountSeconds = 0.5f;
     private const float TotalCountSeconds = 0.75f;
     private const float AdChoiceSeconds = 2f;
@@ -219,7 +219,7 @@ public abstract partial class MatchManager
     /// <summary>Fills the completion-bonus caption before the count begins.</summary>
     protected virtual void Set_Completion_Caption() { }
 
-    protected string Bonus_Caption(int factor, int row) => "x" + Number(factor) + " " + Ui_Text(row);
+    protected string Bonus_Caption(int factor, TextRow row) => "x" + Number(factor) + " " + Ui_Text(row);
 
     /// <summary>No rewarded-ad service exists yet, so no ad is ever loaded.</summary>
     private static bool Rewarded_Ad_Loaded() => false;

@@ -119,6 +119,8 @@ public abstract partial class MatchManager : Behaviour
 
     public int PlayerXP;
     public int PlayerTotalScore;
+    /// <summary>The stored settings; the scene sets them when it reads them to build its screens.</summary>
+    public GameSettings? Settings;
     public int ChoosenLanguage;
     public bool isSoundOn;
     public string Player_Name = "";
