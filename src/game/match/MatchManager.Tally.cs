@@ -1,3 +1,4 @@
+using CubeCup.Game.Career;
 using System.Collections;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;

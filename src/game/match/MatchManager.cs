@@ -1,3 +1,4 @@
+using CubeCup.Game.Career;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;

@@ -1,6 +1,6 @@
 using CubeCup.Game.Foundation;
 
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Career;
 
 /// <summary>
 /// The career after a win. A won leg before the final keeps its score for the bracket scenes; a won final moves
