@@ -87,6 +87,8 @@ internal static class MatchSceneHud
         panel.Entity.AddComponent(new Animator { Controller = UiMotion.Leave(panel) });
         UiKit.Add(panel.Entity, buttonName + "Shade", new Image { Anchor = Anchor.Center, Size = new Vector2(196f, 196f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDark });
         var button = UiKit.Button(panel.Entity, buttonName, Anchor.Center, Vector2.Zero, new Vector2(162f, 162f), colour, onClick, BuiltInTextures.Circle, 0f, key);
+        // pressed by its own key while the arrow keys steer: the focus passes it by
+        button.GetComponent<Button>()!.Focusable = false;
         UiKit.Add(button, "Icon", new Image { Anchor = Anchor.Center, Size = new Vector2(92f, 92f), Sprite = icon, Color = Palette.Ink, PreserveAspect = true });
         var ring = UiKit.Add(button, buttonName == BoltButtonName ? "BoltTimeLeft" : "FreezeTimeLeft", new Image
         {

@@ -21,25 +21,14 @@ internal static class MatchSceneScreens
     private static readonly Vector2 VictoryCardAt = new(430f, -30f);
     private static readonly Vector2 VictoryCardSize = new(920f, 720f);
 
-    public static void Build(Runtime runtime, MatchManager gm, MatchTexts texts)
+    public static void Build(ScreenBuilder ui, Runtime runtime, MatchManager gm, MatchTexts texts)
     {
-        gm.EscapeScene = Pause(runtime, gm, texts);
+        gm.EscapeScene = PauseDialog.Build(ui, gm);
         gm.Victory_Object = Victory(runtime, gm, texts);
         gm.AdAskScene = AdAsk(runtime, gm, texts);
         gm.Lost_Object = Lost(runtime, gm, texts);
         gm.TapToContinueObject = TapToContinue(runtime, gm, texts);
         gm.ContinueButtons = Continue(runtime, gm);
-    }
-
-    private static Entity Pause(Runtime runtime, MatchManager gm, MatchTexts texts)
-    {
-        var screen = UiKit.Screen(runtime, "EscapeScene", 40, Palette.Dim);
-        var card = UiKit.Card(screen, "Dialog", new Vector2(860f, 440f), Palette.Gold);
-        Pops(card, unscaled: true);
-        gm.EscapeQuestionTv = UiKit.Label(card, "EscapeQuestion", Anchor.Top, new Vector2(0f, 60f), new Vector2(780f, 120f), texts[TextRow.BackToMainMenu], 62f);
-        (gm.YesTv, gm.NoTv) = YesNo(card, "", gm.Yes_EscapeButton, gm.No_EscapeButton, texts);
-        screen.SetActive(false);
-        return screen;
     }
 
     /// <summary>A green "Yes" and a red "No" button side by side at the bottom of a card.</summary>

@@ -8,7 +8,8 @@ namespace CubeCup.Platform.Ui;
 /// (<see cref="Widget.Size"/>) whenever a rectangle is asked for, so the layout follows any canvas size.
 /// Inside its slot a child keeps its <see cref="Widget.Position"/> as an offset and its
 /// <see cref="Widget.Scale"/> about the slot's centre (animations pop and slide children that way).
-/// Hidden children take no space. A container draws nothing; put a panel behind it on the parent entity.
+/// Hidden children take no space; the widgets of one child entity share its slot. A container draws
+/// nothing: put a panel behind it on the parent entity.
 /// </summary>
 public abstract class LayoutContainer : Widget
 {
@@ -35,8 +36,9 @@ public abstract class LayoutContainer : Widget
     {
         var children = LaidOutChildren();
         int index = -1;
+        // an entity may hold several widgets (a button's image and button): they share its slot
         for (int i = 0; i < children.Count; i++)
-            if (children[i] == child) index = i;
+            if (children[i].Entity == child.Entity) index = i;
         if (index < 0) return new UiRect(own.Center.X, own.Center.Y, 0f, 0f);
         var content = new UiRect(own.X + Insets.Left * ownScale.X, own.Y + Insets.Top * ownScale.Y,
             MathF.Max(0f, own.Width - Insets.Horizontal * ownScale.X), MathF.Max(0f, own.Height - Insets.Vertical * ownScale.Y));
