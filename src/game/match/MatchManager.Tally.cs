@@ -34,13 +34,13 @@ public abstract partial class MatchManager
     public bool UserisWhatchingAd;
 
     // set in the scene: the four counters, the bonus captions and the multiplier badges (at least 3)
-    public Text? ShootPointTv;
-    public Text? GoalPointTv;
-    public Text? RivalGoalPointTv;
-    public Text? TotalPointTv;
-    public Text? CompletionBonusTv;
-    public Text? RewardedAdBonusTv;
-    public Entity[] MultiplierObjects = [];
+    [FromScene] public Text? ShootPointTv;
+    [FromScene] public Text? GoalPointTv;
+    [FromScene] public Text? RivalGoalPointTv;
+    [FromScene] public Text? TotalPointTv;
+    [FromScene] public Text? CompletionBonusTv;
+    [FromScene] public Text? RewardedAdBonusTv;
+    [FromScene] public Entity[] MultiplierObjects = [];
 
     /// <summary>First pass: the raw shots, goals and rival goals, one after another.</summary>
     public void Count_Manager()

@@ -31,10 +31,10 @@ public abstract partial class MatchManager : Behaviour
     // ---- shot tables (set in the scene) -------------------------------------------------------------
 
     /// <summary>Aim points inside the goal, drawn by index band.</summary>
-    public Shoot[] GOAL_SHOOTS = [];
+    [FromScene] public Shoot[] GOAL_SHOOTS = [];
 
     /// <summary>Aim points of shots meant to miss (at least 3).</summary>
-    public Shoot[] BUDA_GOL_DEGiL_SHOOTS = [];
+    [FromScene] public Shoot[] BUDA_GOL_DEGiL_SHOOTS = [];
 
     // ---- actors found or created when the scene starts ----------------------------------------------
 
@@ -45,7 +45,7 @@ public abstract partial class MatchManager : Behaviour
     public CUBE_CONTROLLER? cUBE_CONTROLLER;
     public Entity? Rival;
     public RivalAi? rivalAi;
-    public Fading? fading;
+    [FromScene] public Fading? fading;
 
     // ---- values the actors read or write ------------------------------------------------------------
 
