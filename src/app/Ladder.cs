@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using CubeCup.Game.Actors;
-using CubeCup.Game.Match;
+using CubeCup.Game.Career;
 
 namespace CubeCup.App;
 

@@ -1,5 +1,5 @@
 using CubeCup.Game.Actors;
-using CubeCup.Game.Match;
+using CubeCup.Game.Career;
 
 namespace CubeCup.App;
 
