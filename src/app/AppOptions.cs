@@ -17,6 +17,10 @@ internal sealed record AppOptions
     public bool Autoplay { get; init; }
     public bool NoFocusPause { get; init; }
 
+    /// <summary>The bot as typed: its kind and skill (checked by <see cref="BotProfile"/>).</summary>
+    public string? Bot { get; init; }
+    public double? BotSkill { get; init; }
+
     /// <summary>The simulator's mode as typed (checked by <see cref="SimulationSettings"/>), and its counts.</summary>
     public string? Simulate { get; init; }
     public int? Count { get; init; }

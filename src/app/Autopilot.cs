@@ -9,10 +9,12 @@ namespace CubeCup.App;
 /// <summary>
 /// A bot that plays through the device input, before each frame: it steers the player's cube to the nearest
 /// free ball with the gamepad stick, uses the bolt and the freeze now and then, and taps through the end
-/// screens. Its own seeded source keeps the game's draws exactly as they would be without it.
+/// screens. Its own seeded source keeps the game's draws exactly as they would be without it. With the
+/// player-like profile <see cref="PlayerLikePlay"/> plays the match instead.
 /// </summary>
-public sealed class Autopilot(ulong seed, float idleShare = 0f)
+public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? profile = null)
 {
+    private readonly PlayerLikePlay? _playerLike = profile is { Kind: BotKind.Player } p ? new PlayerLikePlay(seed, p.Skill) : null;
     private readonly GameRandom _random = new(seed ^ 0xA5A5_5A5A_C3C3_3C3CUL);
     private readonly List<Entity> _balls = [];
     private double _nextPowerAt = -1;
@@ -39,6 +41,15 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f)
             TapThroughScreens(runtime, manager);
             return;
         }
+        if (_playerLike is not null) _playerLike.Play(runtime, manager);
+        else PlayPerfectly(runtime, manager);
+    }
+
+    /// <summary>The player-like play of this bot, if it has that profile.</summary>
+    public PlayerLikePlay? PlayerLike => _playerLike;
+
+    private void PlayPerfectly(Runtime runtime, MatchManager manager)
+    {
         Steer(runtime, manager);
         UsePowers(runtime);
     }
@@ -90,7 +101,8 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f)
         runtime.Input.SetGamepadStick(new Vector2(to.Z, -to.X));
     }
 
-    private static Vector3 Stroll(Runtime runtime) => runtime.Clock.Time % 4.0 < 2.0 ? Vector3.Zero : new Vector3(-6f, 0f, 2f);
+    /// <summary>Before the tutorial's first ball: to and fro between the centre and a spot near it, two seconds each.</summary>
+    internal static Vector3 Stroll(Runtime runtime) => runtime.Clock.Time % 4.0 < 2.0 ? Vector3.Zero : new Vector3(-6f, 0f, 2f);
 
     private Entity? NearestFreeBall(Runtime runtime, Vector3 from)
     {

@@ -12,7 +12,7 @@ namespace CubeCup.App;
 /// </summary>
 internal static class CommandLine
 {
-    public const string Usage = "usage: CubeCup [--scene N | --testbed] [--size WxH] [--windowed | --fullscreen] [--data-dir DIR] [--seed N] [--capture DIR --every SECONDS] [--quit-after SECONDS] [--headless [--simulate MODE --count N [--season S --tournament T --leg L]]] (see --help)";
+    public const string Usage = "usage: CubeCup [--scene N | --testbed] [--size WxH] [--windowed | --fullscreen] [--data-dir DIR] [--seed N] [--capture DIR --every SECONDS] [--quit-after SECONDS] [--autoplay] [--bot perfect|player [--bot-skill 0..1]] [--headless [--simulate MODE --count N [--season S --tournament T --leg L]]] (see --help)";
     public const int UsageError = 2;
 
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for the progress store and the log (default: $XDG_DATA_HOME/cubecup or ~/.local/share/cubecup)", HelpName = "DIR" };
@@ -27,8 +27,10 @@ internal static class CommandLine
     private static readonly Option<double?> QuitAfter = new("--quit-after") { Description = "End the run cleanly after this many seconds", HelpName = "SECONDS", CustomParser = r => Seconds(r, "--quit-after", positive: false) };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, in fixed frames" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A bot plays the game" };
+    private static readonly Option<string?> Bot = new("--bot") { Description = "The bot of --autoplay or --simulate: perfect (reacts at once, never misjudges; the default) or player (plays like a person)", HelpName = "perfect|player" };
+    private static readonly Option<double?> BotSkill = new("--bot-skill") { Description = "Skill of the player-like bot, 0 a beginner to 1 a strong player (default 0.5)", HelpName = "0..1" };
     private static readonly Option<bool> NoFocusPause = new("--no-focus-pause") { Description = "Keep playing when the window loses focus" };
-    private static readonly Option<string?> Simulate = new("--simulate") { Description = "With --headless: the bot plays --count matches of match, quick or tutorial, one line each and a summary", HelpName = "MODE" };
+    private static readonly Option<string?> Simulate = new("--simulate") { Description = "With --headless: the bot plays --count matches of match, quick or tutorial, one line each and a summary; ladder plays --count matches at each of a ladder of career spots and prints a table", HelpName = "MODE" };
     private static readonly Option<int?> Count = new("--count") { Description = "Matches to simulate; match i plays seed --seed + i (default seed 1)", HelpName = "N" };
     private static readonly Option<int?> Season = new("--season") { Description = "Career season of simulated matches (default 1)", HelpName = "S" };
     private static readonly Option<int?> Tournament = new("--tournament") { Description = "Tournament of the season, 1 the qualifying one (default 1)", HelpName = "T" };
@@ -40,7 +42,7 @@ internal static class CommandLine
     {
         var root = new RootCommand("CubeCup: arcade football with cubes");
         foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
-        foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, NoFocusPause, Simulate, Count, Season, Tournament, Leg })
+        foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, Bot, BotSkill, NoFocusPause, Simulate, Count, Season, Tournament, Leg })
             root.Add(option);
         root.Validators.Add(r =>
         {
@@ -48,6 +50,8 @@ internal static class CommandLine
             if (r.GetValue(TestBed) && r.GetResult(Scene) is { Implicit: false }) r.AddError("--testbed and --scene exclude each other");
             if (r.GetResult(Every) is { Implicit: false } && r.GetValue(Capture) is null) r.AddError("--every needs --capture DIR");
             if (r.GetResult(Simulate) is not null && !r.GetValue(Headless)) r.AddError("--simulate needs --headless");
+            foreach (var option in new Option[] { Bot, BotSkill })
+                if (r.GetResult(option) is not null && !r.GetValue(Autoplay) && r.GetResult(Simulate) is null) r.AddError($"{option.Name} needs --autoplay or --simulate");
             foreach (var option in SimulationOptions)
                 if (r.GetResult(option) is not null && r.GetResult(Simulate) is null) r.AddError($"{option.Name} needs --simulate");
         });
@@ -90,6 +94,8 @@ internal static class CommandLine
             Headless = result.GetValue(Headless),
             Autoplay = result.GetValue(Autoplay),
             NoFocusPause = result.GetValue(NoFocusPause),
+            Bot = result.GetValue(Bot),
+            BotSkill = result.GetValue(BotSkill),
             Simulate = result.GetValue(Simulate),
             Count = result.GetValue(Count),
             Season = result.GetValue(Season),

@@ -1,3 +1,4 @@
+using CubeCup.Game;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
@@ -31,14 +32,14 @@ public static class HeadlessMatch
         prefs.SetInt(PrefKeys.TrnmntMode, s.TournamentMode);
     }
 
-    /// <summary>Plays one match of <paramref name="mode"/> in the context <paramref name="prefs"/> holds.</summary>
-    public static MatchReport Play(IPrefs prefs, ILog log, SimulationMode mode, ulong seed, bool settle = false, float botIdleShare = 0f)
+    /// <summary>Plays one match of <paramref name="mode"/> in the context <paramref name="prefs"/> holds, <paramref name="bot"/> at the controls (the perfect bot if null).</summary>
+    public static MatchReport Play(IPrefs prefs, ILog log, SimulationMode mode, ulong seed, bool settle = false, float botIdleShare = 0f, BotProfile? bot = null)
     {
         using var runtime = new Runtime(prefs, log, seed) { Presented = false };
         GameScenes.Register(runtime);
         runtime.LoadSceneNow(mode == SimulationMode.Match ? SceneMap.CareerMatch : SceneMap.QuickMatch);
         var manager = MatchManager.Find(runtime)!;
-        var autopilot = new Autopilot(seed, botIdleShare);
+        var autopilot = new Autopilot(seed, botIdleShare, bot);
         while (!manager.MatchDecided && runtime.Clock.Time < LimitSeconds)
         {
             autopilot.Drive(runtime);

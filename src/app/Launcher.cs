@@ -1,3 +1,4 @@
+using CubeCup.Game;
 using CubeCup.Desktop;
 using CubeCup.Desktop.TestBed;
 using CubeCup.Desktop.Window;
@@ -21,7 +22,13 @@ internal static class Launcher
         using var log = new Log(error);
         try
         {
-            if (options.Simulate is { } mode) return Simulate(options, mode, output, error, log);
+            var bot = BotProfile.Check(options.Bot, options.BotSkill, out var botProblem);
+            if (bot is null)
+            {
+                error.WriteLine($"cubecup: {botProblem}");
+                return Failure;
+            }
+            if (options.Simulate is { } mode) return Simulate(options, mode, bot, output, error, log);
             // the window's checks and font start first and run while the store opens
             var desktop = DesktopSettings(options);
             var prepared = options.Headless ? null : DesktopHost.Prepare(desktop, log);
@@ -30,7 +37,7 @@ internal static class Launcher
             GameScenes.Register(runtime);
             registerScenes?.Invoke(runtime);
             var start = StartScene(options, runtime);
-            var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1) : null;
+            var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1, profile: bot) : null;
             return prepared is null
                 ? RunHeadless(options, runtime, start, autopilot, log)
                 : RunWindow(desktop, prepared, runtime, start, autopilot, log);
@@ -43,13 +50,20 @@ internal static class Launcher
     }
 
     /// <summary>Plays the simulator's matches; a bad value is one line and exit code 1.</summary>
-    private static int Simulate(AppOptions options, string mode, TextWriter output, TextWriter error, Log log)
+    private static int Simulate(AppOptions options, string mode, BotProfile bot, TextWriter output, TextWriter error, Log log)
     {
         var settings = SimulationSettings.Check(mode, options.Count, options.Seed, options.Season, options.Tournament, options.Leg, options.DataDir, out var problem);
         if (settings is null)
         {
             error.WriteLine($"cubecup: {problem}");
             return Failure;
+        }
+        settings = settings with { Bot = bot };
+        if (settings.Mode == SimulationMode.Ladder)
+        {
+            // with no bot named the ladder compares a beginner, an average and a strong player
+            Ladder.Run(settings, options.Bot is null && options.BotSkill is null ? Ladder.PlayerLevels : [bot], output, error);
+            return 0;
         }
         if (settings.DataDir is null)
         {

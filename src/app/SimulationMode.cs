@@ -1,9 +1,10 @@
 namespace CubeCup.App;
 
-/// <summary>What the simulator plays: the career match (scene 8), the quick match or the tutorial (scene 9).</summary>
+/// <summary>What the simulator plays: the career match (scene 8), the quick match or the tutorial (scene 9), or career matches along the ladder of career spots.</summary>
 public enum SimulationMode
 {
     Match,
     Quick,
     Tutorial,
+    Ladder,
 }

@@ -28,7 +28,8 @@ public static class Simulator
         return reports;
     }
 
-    private static MemoryPrefs FreshStore()
+    /// <summary>A throwaway store of one match, with the cube chosen.</summary>
+    internal static MemoryPrefs FreshStore()
     {
         var prefs = new MemoryPrefs();
         prefs.SetInt(PrefKeys.PlyrPrfbNo, PlayerModel);
@@ -53,7 +54,7 @@ public static class Simulator
             var log = new ProblemLog();
             var clock = Stopwatch.StartNew();
             HeadlessMatch.Prepare(prefs, settings.Mode, settings.Spot);
-            var report = HeadlessMatch.Play(prefs, log, settings.Mode, settings.Seed + (ulong)i, settle);
+            var report = HeadlessMatch.Play(prefs, log, settings.Mode, settings.Seed + (ulong)i, settle, bot: settings.Bot);
             _milliseconds[i] = clock.Elapsed.TotalMilliseconds;
             lock (_gate)
             {

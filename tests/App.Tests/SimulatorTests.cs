@@ -39,6 +39,14 @@ public partial class SimulatorTests : IDisposable
     [InlineData("match", "--count", "2", "--leg", "16")]
     [InlineData("quick", "--count", "2", "--season", "3")]
     [InlineData("match")]
+    [InlineData("ladder", "--count", "2", "--season", "3")]
+    [InlineData("ladder", "--count", "2", "--data-dir", "/tmp/cubecup-ladder-not-used")]
+    [InlineData("ladder")]
+    [InlineData("match", "--count", "2", "--bot", "nobody")]
+    [InlineData("match", "--count", "2", "--bot-skill", "1.5")]
+    [InlineData("match", "--count", "2", "--bot-skill", "-0.1")]
+    [InlineData("match", "--count", "2", "--bot-skill", "NaN")]
+    [InlineData("match", "--count", "2", "--bot", "perfect", "--bot-skill", "0.5")]
     public void A_bad_simulator_value_is_one_clear_line_and_exit_code_1(string mode, params string[] more)
     {
         var (code, output, err) = Run(["--headless", "--simulate", mode, .. more]);
@@ -53,6 +61,9 @@ public partial class SimulatorTests : IDisposable
     [InlineData("--headless", "--count", "2")]
     [InlineData("--headless", "--leg", "8")]
     [InlineData("--headless", "--simulate", "match", "--count", "two")]
+    [InlineData("--bot", "player")]
+    [InlineData("--headless", "--bot-skill", "0.5")]
+    [InlineData("--headless", "--simulate", "match", "--count", "1", "--bot-skill", "half")]
     public void A_simulator_option_out_of_place_is_a_command_line_error(params string[] args)
     {
         var (code, _, err) = Run(args);
@@ -78,6 +89,20 @@ public partial class SimulatorTests : IDisposable
         Assert.StartsWith("3 matches: won ", output[3]);
         Assert.StartsWith("aimed shots ", output[4]);
         Assert.Matches(@"^wall \d+\.\d\d s, \d+ game seconds per wall second, \d+\.\d ms per match on its thread$", output[5]);
+    }
+
+    [Fact]
+    public void The_player_like_bot_replays_its_lines_and_plays_otherwise_than_the_perfect_one()
+    {
+        string[] args = ["--headless", "--simulate", "match", "--count", "3", "--seed", "8", "--season", "10", "--tournament", "6", "--leg", "2"];
+        var (code, player, err) = Run([.. args, "--bot", "player", "--bot-skill", "0.2"]);
+        var (_, again, _) = Run([.. args, "--bot-skill", "0.2"]);
+        var (_, perfect, _) = Run(args);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", err);
+        Assert.Equal(MatchLines(player), MatchLines(again));
+        Assert.NotEqual(MatchLines(player), MatchLines(perfect));
     }
 
     [Theory]

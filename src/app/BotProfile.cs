@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace CubeCup.App;
+
+/// <summary>
+/// The bot at the controls: its kind and, for the player-like bot, its skill from 0 (a beginner) to 1 (a strong
+/// player). The window's --autoplay and the simulator take the same profile.
+/// </summary>
+public sealed record BotProfile(BotKind Kind, float Skill)
+{
+    /// <summary>The skill of a player-like bot when none is given: an average player.</summary>
+    public const float DefaultSkill = 0.5f;
+
+    public static readonly BotProfile Perfect = new(BotKind.Perfect, 1f);
+
+    public static BotProfile Player(float skill) => new(BotKind.Player, skill);
+
+    /// <summary>
+    /// The profile the command line names: a skill alone means the player-like bot; the perfect bot takes no
+    /// skill. Returns null with <paramref name="error"/> naming the problem.
+    /// </summary>
+    public static BotProfile? Check(string? kind, double? skill, out string? error)
+    {
+        error = null;
+        var named = kind switch
+        {
+            null => skill is null ? BotKind.Perfect : BotKind.Player,
+            "perfect" => BotKind.Perfect,
+            "player" => BotKind.Player,
+            _ => (BotKind?)null,
+        };
+        if (named is null) error = $"--bot wants perfect or player, not '{kind}'";
+        else if (skill is double s && !(s >= 0 && s <= 1)) error = $"--bot-skill wants a number from 0 (beginner) to 1 (strong), not {s.ToString(CultureInfo.InvariantCulture)}";
+        else if (named == BotKind.Perfect && skill is not null) error = "--bot-skill sets the player-like bot only (--bot player)";
+        if (error is not null) return null;
+        return named == BotKind.Perfect ? Perfect : Player((float)(skill ?? DefaultSkill));
+    }
+
+    /// <summary>"perfect" or "player 0.50", as the simulator's tables name the bot.</summary>
+    public override string ToString() =>
+        Kind == BotKind.Perfect ? "perfect" : string.Create(CultureInfo.InvariantCulture, $"player {Skill:0.00}");
+}
