@@ -29,7 +29,7 @@ public static class ServicesEntity
 
     /// <summary>The live services entity's behaviour of this type, or null.</summary>
     public static T? Find<T>(Runtime runtime) where T : class =>
-        runtime.Services.Get<AdManagerInstance>()?.Entity is { IsDestroyed: false } e ? e.GetComponent<T>() : null;
+        runtime.Services.Get<AdManagerInstance>()?.Entity is { IsDestroyed: false } e ? e.GetComponentInChildren<T>(includeInactive: true) : null;
 }
 
 /// <summary>The one services entity of a runtime (the ad manager's instance, kept per runtime).</summary>
