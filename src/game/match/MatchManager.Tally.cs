@@ -237,9 +237,9 @@ public abstract partial class MatchManager : IRewardedAdReceiver
     /// <summary>Shots, goals and rival goals with the tally's captions, and the experience so far.</summary>
     public IReadOnlyList<(string Caption, string Value)> Reward_Highlights() =>
     [
-        (Ui_Text(67), Number(PlayerShootQuantity)),
-        (Ui_Text(68), Number(PlayerScore)),
-        (Ui_Text(69), Number(RivalScore)),
+        (Ui_Text(TextRow.Shoots), Number(PlayerShootQuantity)),
+        (Ui_Text(TextRow.Goals), Number(PlayerScore)),
+        (Ui_Text(TextRow.RivalGoals), Number(RivalScore)),
         ("XP", Number(TotalPoint) + " → " + Number(TotalPoint * Tally.RewardedAdMultiplier)),
     ];
 }

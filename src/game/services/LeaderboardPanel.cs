@@ -15,7 +15,6 @@ namespace CubeCup.Game.Services;
 public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
 {
     public const int PageRows = 10;
-    private const int TitleRow = 15;
 
     private Entity _screen = null!;
     private Text _title = null!, _empty = null!, _rankHead = null!, _nameHead = null!, _goalsHead = null!;
@@ -81,7 +80,7 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
     private void Refresh()
     {
         int language = LanguageChoice.Read(Runtime.Prefs);
-        _title.Content = Language.Language_Dictionary[TitleRow, language];
+        _title.Content = Language.Language_Dictionary[(int)TextRow.TopScorers, language];
         _rankHead.Content = ServiceTexts.Get(ServiceTexts.Row.Rank, language);
         _nameHead.Content = ServiceTexts.Get(ServiceTexts.Row.Name, language);
         _goalsHead.Content = ServiceTexts.Get(ServiceTexts.Row.Goals, language);

@@ -30,7 +30,7 @@ public sealed class NotificationManager : Behaviour
         if (Service is not { } service) return;
         int language = LanguageChoice.Read(Runtime.Prefs);
         service.RegisterChannel(Channel);
-        service.Send(new Notification(Text(48, language), Text(49, language), service.Now.AddDays(2), ChannelId));
+        service.Send(new Notification(Text(TextRow.ReadyForFun, language), Text(TextRow.JumpIntoTheGame, language), service.Now.AddDays(2), ChannelId));
         string title = Progress_Title(language);
         service.Send(new Notification(title, Carry_On_Text(language), service.Now.AddDays(7), ChannelId));
         service.Send(new Notification(title, Carry_On_Text(language), service.Now.AddDays(14), ChannelId));
@@ -42,13 +42,13 @@ public sealed class NotificationManager : Behaviour
         int season = Runtime.Prefs.GetInt(PrefKeys.SsnNo, PrefKeys.DefaultSeason);
         int tournament = Runtime.Prefs.GetInt(PrefKeys.TrnmntNo, 0);
         if (tournament == 0) tournament = 1;
-        return Text(0, language) + " " + Number(season) + " / " + Text(1, language) + " " + Number(tournament);
+        return Text(TextRow.Season, language) + " " + Number(season) + " / " + Text(TextRow.Tournament, language) + " " + Number(tournament);
     }
 
-    // an odd draw says row 55, an even one row 54
-    private string Carry_On_Text(int language) => Text(Runtime.Random.Range(0, 100) % 2 != 0 ? 55 : 54, language);
+    // an odd draw carries on, an even one continues
+    private string Carry_On_Text(int language) => Text(Runtime.Random.Range(0, 100) % 2 != 0 ? TextRow.LetsCarryOn : TextRow.LetsContinue, language);
 
-    private static string Text(int row, int language) => Language.Language_Dictionary[row, language];
+    private static string Text(TextRow row, int language) => Language.Language_Dictionary[(int)row, language];
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
