@@ -54,7 +54,7 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
 
     public void Next_Page()
     {
-        if (_first + PageRows < Store()?.Count(_board)) _first += PageRows;
+        if (_first + PageRows < (Count() ?? 0)) _first += PageRows;
         Refresh();
     }
 
@@ -87,9 +87,12 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
         _previous.Content = ServiceTexts.Get(ServiceTexts.Row.Previous, language);
         _next.Content = ServiceTexts.Get(ServiceTexts.Row.Next, language);
         _close.Content = ServiceTexts.Get(ServiceTexts.Row.Close, language);
-        bool atOwnPage = _first == Page_Of(PlayerRank());
-        _around.Content = ServiceTexts.Get(atOwnPage && _first > 0 ? ServiceTexts.Row.Top : ServiceTexts.Row.AroundMe, language);
+        int ownPage = Page_Of(PlayerRank());
+        _around.Content = ServiceTexts.Get(_first == ownPage && _first > 0 ? ServiceTexts.Row.Top : ServiceTexts.Row.AroundMe, language);
         var scores = Read_Page();
+        Enable(_previous, _first > 0);
+        Enable(_next, _first + PageRows < (Count() ?? 0));
+        Enable(_around, ownPage > 0);
         _empty.Content = scores.Count == 0 ? ServiceTexts.Get(ServiceTexts.Row.NoScores, language) : "";
         string own = Runtime.Services.Get<IGameServices>()?.LocalUserId ?? "";
         for (int i = 0; i < _rows.Count; i++) Fill(_rows[i], i < scores.Count ? scores[i] : null, own, language);
@@ -127,6 +130,24 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
         try
         {
             return own.Length == 0 ? 0 : Store()?.RankOf(_board, own) ?? 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            return 0;
+        }
+    }
+
+    private static void Enable(Text label, bool enabled)
+    {
+        if (label.Entity.Transform.Parent?.Entity.GetComponent<Button>() is { } button) button.Interactable = enabled;
+        label.Alpha = enabled ? 1f : 0.4f;
+    }
+
+    private int? Count()
+    {
+        try
+        {
+            return Store()?.Count(_board);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
