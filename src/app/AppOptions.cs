@@ -20,6 +20,14 @@ internal sealed record AppOptions
     /// <summary>The bot as typed: its kind and skill (checked by <see cref="BotProfile"/>).</summary>
     public string? Bot { get; init; }
     public double? BotSkill { get; init; }
+    /// <summary>The desktop services: the signed-in name, a refused sign-in, the leaderboard file, the rating page.</summary>
+    public string? PlayerName { get; init; }
+    public bool Offline { get; init; }
+    public string? Leaderboard { get; init; }
+    public string? StorePage { get; init; }
+    /// <summary>Print the scheduled reminders, or send the due ones, and exit.</summary>
+    public bool Notifications { get; init; }
+    public bool NotifyDue { get; init; }
 
     /// <summary>The simulator's mode as typed (checked by <see cref="SimulationSettings"/>), and its counts.</summary>
     public string? Simulate { get; init; }

@@ -31,6 +31,12 @@ internal static class CommandLine
     private static readonly Option<double?> BotSkill = new("--bot-skill") { Description = "Skill of the player-like bot, 0 a beginner to 1 a strong player (default 0.5)", HelpName = "0..1" };
     private static readonly Option<bool> NoFocusPause = new("--no-focus-pause") { Description = "Keep playing when the window loses focus" };
     private static readonly Option<string?> Simulate = new("--simulate") { Description = "With --headless: the bot plays --count matches of match, quick or tutorial, one line each and a summary; ladder plays --count matches at each of a ladder of career spots and prints a table", HelpName = "MODE" };
+    private static readonly Option<string?> PlayerName = new("--player-name") { Description = "Sign in with this name instead of the desktop user's", HelpName = "NAME" };
+    private static readonly Option<bool> Offline = new("--offline") { Description = "Sign-in fails: the game makes up a player name and reports no scores" };
+    private static readonly Option<string?> LeaderboardFile = new("--leaderboard") { Description = "The top-scorers file shared by the desktop user's profiles (default: leaderboard.db in the default data folder)", HelpName = "FILE" };
+    private static readonly Option<string?> StorePage = new("--store-page") { Description = "The page the rating button opens (an http or https address)", HelpName = "URL" };
+    private static readonly Option<bool> Notifications = new("--notifications") { Description = "Print the scheduled reminders (title, text, time) and exit" };
+    private static readonly Option<bool> NotifyDue = new("--notify-due") { Description = "Send the reminders whose time has come through the desktop's notifications, each once, and exit" };
     private static readonly Option<int?> Count = new("--count") { Description = "Matches to simulate; match i plays seed --seed + i (default seed 1)", HelpName = "N" };
     private static readonly Option<int?> Season = new("--season") { Description = "Career season of simulated matches (default 1)", HelpName = "S" };
     private static readonly Option<int?> Tournament = new("--tournament") { Description = "Tournament of the season, 1 the qualifying one (default 1)", HelpName = "T" };
@@ -42,7 +48,7 @@ internal static class CommandLine
     {
         var root = new RootCommand("CubeCup: arcade football with cubes");
         foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
-        foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, Bot, BotSkill, NoFocusPause, Simulate, Count, Season, Tournament, Leg })
+        foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, Bot, BotSkill, NoFocusPause, PlayerName, Offline, LeaderboardFile, StorePage, Notifications, NotifyDue, Simulate, Count, Season, Tournament, Leg })
             root.Add(option);
         root.Validators.Add(r =>
         {
@@ -52,6 +58,11 @@ internal static class CommandLine
             if (r.GetResult(Simulate) is not null && !r.GetValue(Headless)) r.AddError("--simulate needs --headless");
             foreach (var option in new Option[] { Bot, BotSkill })
                 if (r.GetResult(option) is not null && !r.GetValue(Autoplay) && r.GetResult(Simulate) is null) r.AddError($"{option.Name} needs --autoplay or --simulate");
+            if (r.GetValue(Notifications) && r.GetValue(NotifyDue)) r.AddError("--notifications and --notify-due exclude each other");
+            if (r.GetValue(PlayerName) is { } name && (name.Trim().Length == 0 || name.Length > 64 || name.Any(char.IsControl)))
+                r.AddError("--player-name wants a name of 1 to 64 printable characters");
+            if (r.GetValue(StorePage) is { } page && !(Uri.TryCreate(page, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https"))
+                r.AddError($"--store-page wants an http or https address, not '{page}'");
             foreach (var option in SimulationOptions)
                 if (r.GetResult(option) is not null && r.GetResult(Simulate) is null) r.AddError($"{option.Name} needs --simulate");
         });
@@ -96,6 +107,12 @@ internal static class CommandLine
             NoFocusPause = result.GetValue(NoFocusPause),
             Bot = result.GetValue(Bot),
             BotSkill = result.GetValue(BotSkill),
+            PlayerName = result.GetValue(PlayerName),
+            Offline = result.GetValue(Offline),
+            Leaderboard = result.GetValue(LeaderboardFile),
+            StorePage = result.GetValue(StorePage),
+            Notifications = result.GetValue(Notifications),
+            NotifyDue = result.GetValue(NotifyDue),
             Simulate = result.GetValue(Simulate),
             Count = result.GetValue(Count),
             Season = result.GetValue(Season),

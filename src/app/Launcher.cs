@@ -29,12 +29,15 @@ internal static class Launcher
                 return Failure;
             }
             if (options.Simulate is { } mode) return Simulate(options, mode, bot, output, error, log);
+            if (options.Notifications) return Reminders.List(options, output, log);
+            if (options.NotifyDue) return Reminders.SendDue(options, output, log);
             // the window's checks and font start first and run while the store opens
             var desktop = DesktopSettings(options);
             var prepared = options.Headless ? null : DesktopHost.Prepare(desktop, log);
             using var prefs = ProgressStore.Open(options.DataDir, log);
             using var runtime = new Runtime(prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
             GameScenes.Register(runtime);
+            DesktopServices.Register(runtime, options, log);
             registerScenes?.Invoke(runtime);
             var start = StartScene(options, runtime);
             var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1, profile: bot) : null;

@@ -1,13 +1,14 @@
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
+using CubeCup.Game.Services;
 using CubeCup.Platform.Core;
 
 namespace CubeCup.Game;
 
 /// <summary>
 /// Everything the game adds to a runtime before its first scene: its textures, its templates (the ball and
-/// every cube model) and its scenes by build index.
+/// every cube model) and its scenes by build index, each adding the services entity (kept once, by the first scene).
 /// </summary>
 public static class GameScenes
 {
@@ -16,7 +17,7 @@ public static class GameScenes
         ContentTextures.Register(runtime.Graphics.Textures);
         BallTemplate.Register(runtime.Templates);
         CubeTemplates.Register(runtime.Templates);
-        runtime.Scenes.Register(MatchScene.BuildIndex, SceneMap.NameOf(MatchScene.BuildIndex), MatchScene.Build);
-        runtime.Scenes.Register(MatchScene.QuickBuildIndex, SceneMap.NameOf(MatchScene.QuickBuildIndex), MatchScene.BuildQuick);
+        runtime.Scenes.Register(MatchScene.BuildIndex, SceneMap.NameOf(MatchScene.BuildIndex), ServicesEntity.With(MatchScene.Build));
+        runtime.Scenes.Register(MatchScene.QuickBuildIndex, SceneMap.NameOf(MatchScene.QuickBuildIndex), ServicesEntity.With(MatchScene.BuildQuick));
     }
 }

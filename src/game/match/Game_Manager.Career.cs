@@ -54,11 +54,12 @@ public sealed partial class Game_Manager
         return SeasonLength.Season_Ended(Season_No, Tournament_No);
     }
 
-    /// <summary>Adds the match's goals to the all-time total. With no game services signed in, nothing is reported.</summary>
+    /// <summary>Adds the match's goals to the all-time total and reports the total while signed in.</summary>
     public void SendScoreToLeaderboard(int _score)
     {
         PlayerTotalScore += _score;
         Prefs.SetInt(PrefKeys.PlyrTtlScr, PlayerTotalScore);
+        Report_Goal_Total();
     }
 
     /// <summary>The continue button: not before the won screen is ready, nor while the ad is being chosen.</summary>

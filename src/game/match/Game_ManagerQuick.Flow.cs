@@ -81,6 +81,7 @@ public sealed partial class Game_ManagerQuick
         if (TUTORiAL || !Signed_In_To_Game_Services()) return;
         PlayerTotalScore += _score;
         Prefs.SetInt(PrefKeys.PlyrTtlScr, PlayerTotalScore);
+        Report_Goal_Total();
     }
 
     /// <summary>The continue button leads straight to the main menu.</summary>
@@ -111,6 +112,4 @@ public sealed partial class Game_ManagerQuick
     /// <summary>The tutorial's victory offers no ad.</summary>
     protected override bool Offers_Rewarded_Ad => !TUTORiAL;
 
-    /// <summary>No game-services manager exists in this build, so the player is never signed in.</summary>
-    private static bool Signed_In_To_Game_Services() => false;
 }

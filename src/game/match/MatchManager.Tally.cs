@@ -1,6 +1,7 @@
 using CubeCup.Game.Career;
 using System.Collections;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Services;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Ui;
 
@@ -9,7 +10,7 @@ namespace CubeCup.Game.Match;
 // The victory screen's count of shots, goals and rival goals into experience, the completion bonus and the ad
 // bonus. Each counter first counts the raw number, then again with its multiplier. Both managers grant the
 // experience alike; the career adds its completion bonus, the tutorial offers no ad.
-public abstract partial class MatchManager
+public abstract partial class MatchManager : IRewardedAdReceiver
 {
     private const TextRow RewardedAdBonusRow = TextRow.RewardedAdBonus;
     private const float CountSeconds = 0.5f;
@@ -131,7 +132,7 @@ public abstract partial class MatchManager
         UserisWhatchingAd = true;
         AdAskScene?.SetActive(false);
         AdButton?.SetActive(false);
-        // the rewarded-ad service, once there is one, shows the ad here and calls Get_Rewarded_Ad_Point
+        ServicesEntity.Find<My_Ad_Manager>(Runtime)?.UserChoseToWatchAd();
         Invoke(UserisWhatchingAdDefault, AdChoiceSeconds);
     }
 
@@ -222,6 +223,23 @@ public abstract partial class MatchManager
 
     protected string Bonus_Caption(int factor, TextRow row) => "x" + Number(factor) + " " + Ui_Text(row);
 
-    /// <summary>No rewarded-ad service exists yet, so no ad is ever loaded.</summary>
-    private static bool Rewarded_Ad_Loaded() => false;
+    /// <summary>Whether the ad manager has an ad ready to show.</summary>
+    private bool Rewarded_Ad_Loaded() => ServicesEntity.Find<My_Ad_Manager>(Runtime)?.REKLAM_YUKLENDi ?? false;
+
+    /// <summary>Whether the player is signed in to the game services (the goal total is reported only then).</summary>
+    protected bool Signed_In_To_Game_Services() => ServicesEntity.Find<GPGS_Manager>(Runtime)?.isGPGS_Active ?? false;
+
+    /// <summary>Reports the stored all-time goal total to the top scorers while signed in.</summary>
+    protected void Report_Goal_Total() => ServicesEntity.Find<GPGS_Manager>(Runtime)?.Report_Total(PlayerTotalScore);
+
+    public virtual bool TakesQuickMatchReward => false;
+
+    /// <summary>Shots, goals and rival goals with the tally's captions, and the experience so far.</summary>
+    public IReadOnlyList<(string Caption, string Value)> Reward_Highlights() =>
+    [
+        (Ui_Text(TextRow.Shoots), Number(PlayerShootQuantity)),
+        (Ui_Text(TextRow.Goals), Number(PlayerScore)),
+        (Ui_Text(TextRow.RivalGoals), Number(RivalScore)),
+        ("XP", Number(TotalPoint) + " → " + Number(TotalPoint * Tally.RewardedAdMultiplier)),
+    ];
 }

@@ -53,6 +53,8 @@ public sealed class Runtime : IDisposable
     public Templates Templates { get; } = new();
     public SceneRegistry Scenes { get; } = new();
     public ServiceRegistry Services { get; } = new();
+    /// <summary>Callbacks that services hand to the main loop; they run at the start of the next frame.</summary>
+    public Services.MainLoopQueue MainLoop { get; } = new();
     public Timers Timers { get; }
     public RoutineRunner Routines { get; }
     private PhysicsWorld? _physics;
@@ -217,6 +219,7 @@ public sealed class Runtime : IDisposable
     {
         Clock.BeginFrame(realDelta);
         Input.BeginFrame();
+        MainLoop.Drain();
         RunStarts();
         Ui.ProcessInput();
         FixedSteps();

@@ -1,0 +1,67 @@
+using CubeCup.Desktop.Services;
+using CubeCup.Game.Services;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Services;
+using CubeCup.Platform.Store;
+
+namespace CubeCup.App;
+
+/// <summary>
+/// The desktop's stand-ins for the phone services, handed to the runtime: the reward card, the local profile
+/// with its leaderboard file, the reminders file, the rating card and the browser.
+/// </summary>
+internal static class DesktopServices
+{
+    public const string LeaderboardFileName = "leaderboard.db";
+    public const string RemindersFileName = "reminders.db";
+    public const string RatingsFileName = "ratings.txt";
+
+    public static void Register(Runtime runtime, AppOptions options, ILog log)
+    {
+        string data = DataFolder.FromEnvironment(options.DataDir).Path;
+        var ids = new ServiceIds { StorePage = options.StorePage ?? new ServiceIds().StorePage };
+        runtime.Services.Set(ids);
+        runtime.Services.Set(Device());
+        runtime.Services.Set<IRewardedAds>(new DesktopRewardedAds(runtime.MainLoop));
+        var board = Leaderboard(options, log);
+        if (board is not null) runtime.Services.Set(board);
+        var (id, name) = Profile(options, data);
+        runtime.Services.Set<IGameServices>(new LocalGameServices(runtime.MainLoop, board ?? new MemoryLeaderboard(), log, id, name, options.Offline));
+        runtime.Services.Set<ILocalNotifications>(Reminders(data, log));
+        runtime.Services.Set<IReviewService>(new LocalReviewService(runtime.MainLoop, Path.Combine(data, RatingsFileName), log, () => DateTime.Now));
+        runtime.Services.Set<ILinkOpener>(new XdgLinkOpener(log));
+    }
+
+    /// <summary>The system language, for the first launch (every run of the game, the simulator's too).</summary>
+    public static DeviceInfo Device() => new(SystemLocale.LanguageCode(Environment.GetEnvironmentVariable));
+
+    public static ReminderFile Reminders(string dataFolder, ILog log) =>
+        new(Path.Combine(dataFolder, RemindersFileName), log, () => DateTime.Now);
+
+    /// <summary>
+    /// The board lives in the desktop user's default data folder even when --data-dir points elsewhere, so every
+    /// profile of the user shares it; --leaderboard names another file.
+    /// </summary>
+    private static ILeaderboardStore? Leaderboard(AppOptions options, ILog log)
+    {
+        string path = options.Leaderboard ?? Path.Combine(DataFolder.FromEnvironment(null).Path, LeaderboardFileName);
+        try
+        {
+            return new SqliteLeaderboard(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            log.Warn($"the leaderboard file {path} cannot be used ({e.Message}); scores stay in this run");
+            return null;
+        }
+    }
+
+    /// <summary>A profile is a data folder: its id names the folder, its name is the desktop user's (or --player-name).</summary>
+    private static (string Id, string Name) Profile(AppOptions options, string dataFolder)
+    {
+        string name = options.PlayerName ?? Environment.UserName;
+        string folder = Path.GetFullPath(dataFolder);
+        string hash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(folder)))[..8].ToLowerInvariant();
+        return ($"{Environment.UserName}@{hash}", name);
+    }
+}

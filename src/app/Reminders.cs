@@ -1,0 +1,49 @@
+using System.Globalization;
+using CubeCup.Desktop.Services;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Store;
+
+namespace CubeCup.App;
+
+/// <summary>
+/// The reminders outside the game: --notifications lists what is scheduled; --notify-due sends what has come due
+/// through the desktop's notification service, each once (run it from a timer while the game is closed).
+/// </summary>
+internal static class Reminders
+{
+    public static int List(AppOptions options, TextWriter output, ILog log)
+    {
+        var scheduled = DesktopServices.Reminders(Folder(options), log).Scheduled();
+        if (scheduled.Count == 0) output.WriteLine("no reminders are scheduled (they are set each time the main menu opens)");
+        foreach (var n in scheduled)
+            output.WriteLine($"{n.FireTime.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)}  {n.Title}  |  {n.Text}");
+        return 0;
+    }
+
+    /// <summary>Without a session bus the run says so in one line and ends well: there is simply nobody to remind.</summary>
+    public static int SendDue(AppOptions options, TextWriter output, ILog log)
+    {
+        var reminders = DesktopServices.Reminders(Folder(options), log);
+        if (!reminders.Scheduled().Any(n => n.FireTime <= reminders.Now))
+        {
+            output.WriteLine("no reminder is due");
+            return 0;
+        }
+        using var notifier = DesktopNotifier.Connect(out string? problem);
+        if (notifier is null)
+        {
+            output.WriteLine(problem);
+            return 0;
+        }
+        int sent = reminders.SendDue(n =>
+        {
+            bool ok = notifier.Send(n.Title, n.Text, out string? refused);
+            if (!ok) log.Warn(refused!);
+            return ok;
+        });
+        output.WriteLine($"{sent} reminder{(sent == 1 ? "" : "s")} sent");
+        return 0;
+    }
+
+    private static string Folder(AppOptions options) => DataFolder.FromEnvironment(options.DataDir).Path;
+}

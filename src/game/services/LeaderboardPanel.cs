@@ -1,0 +1,174 @@
+using System.Globalization;
+using System.Numerics;
+using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Services;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.Game.Services;
+
+/// <summary>
+/// The desktop's leaderboard view: the top scorers of every profile of the desktop user, ten a page, the
+/// player's row marked; it opens on the page that holds the player.
+/// </summary>
+public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
+{
+    public const int PageRows = 10;
+
+    private Entity _screen = null!;
+    private Text _title = null!, _empty = null!, _rankHead = null!, _nameHead = null!, _goalsHead = null!;
+    private Text _previous = null!, _next = null!, _around = null!, _close = null!;
+    private readonly List<(Panel Band, Text Rank, Text Name, Text Goals)> _rows = [];
+    private string _board = GPGSIds.leaderboard_top_scorers;
+    private int _first;
+
+    public bool Showing => _screen.ActiveSelf;
+    public int FirstShownRank => _first + 1;
+
+    internal void Build()
+    {
+        _screen = CardKit.Screen(Entity, "LeaderboardPanel");
+        var card = UiKit.Card(_screen, "Card", new Vector2(1240f, 960f), Palette.Gold);
+        _title = CardKit.Title(card, "Title", 26f);
+        _rankHead = Head(card, "RankHead", -460f, TextAlign.Center, 160f);
+        _nameHead = Head(card, "NameHead", -40f, TextAlign.Left, 620f);
+        _goalsHead = Head(card, "GoalsHead", 440f, TextAlign.Right, 220f);
+        for (int i = 0; i < PageRows; i++) _rows.Add(Row(card, i));
+        _empty = UiKit.Label(card, "Empty", Anchor.Center, new Vector2(0f, -20f), new Vector2(1000f, 80f), "", 44f);
+        _previous = CardKit.LabelledButton(card, "Previous", new Vector2(-450f, 395f), new Vector2(260f, 96f), Palette.PanelDark, Previous_Page, 38f);
+        _around = CardKit.LabelledButton(card, "Around", new Vector2(-150f, 395f), new Vector2(300f, 96f), Palette.PlayerSide, Toggle_Around, 38f);
+        _next = CardKit.LabelledButton(card, "Next", new Vector2(150f, 395f), new Vector2(260f, 96f), Palette.PanelDark, Next_Page, 38f);
+        _close = CardKit.LabelledButton(card, "Close", new Vector2(450f, 395f), new Vector2(260f, 96f), Palette.No, Close, 38f);
+    }
+
+    public void Show(string leaderboardId)
+    {
+        _board = leaderboardId;
+        _first = Page_Of(PlayerRank());
+        _screen.SetActive(true);
+        Refresh();
+    }
+
+    public void Close() => _screen.SetActive(false);
+
+    public void Next_Page()
+    {
+        if (_first + PageRows < (Count() ?? 0)) _first += PageRows;
+        Refresh();
+    }
+
+    public void Previous_Page()
+    {
+        _first = System.Math.Max(0, _first - PageRows);
+        Refresh();
+    }
+
+    /// <summary>Jumps between the top of the board and the player's page.</summary>
+    public void Toggle_Around()
+    {
+        int own = Page_Of(PlayerRank());
+        _first = _first == own ? 0 : own;
+        Refresh();
+    }
+
+    protected override void Update()
+    {
+        if (Showing && Runtime.Input.BackPressed) Close();
+    }
+
+    private void Refresh()
+    {
+        int language = LanguageChoice.Read(Runtime.Prefs);
+        _title.Content = Language.Language_Dictionary[(int)TextRow.TopScorers, language];
+        _rankHead.Content = ServiceTexts.Get(ServiceTexts.Row.Rank, language);
+        _nameHead.Content = ServiceTexts.Get(ServiceTexts.Row.Name, language);
+        _goalsHead.Content = ServiceTexts.Get(ServiceTexts.Row.Goals, language);
+        _previous.Content = ServiceTexts.Get(ServiceTexts.Row.Previous, language);
+        _next.Content = ServiceTexts.Get(ServiceTexts.Row.Next, language);
+        _close.Content = ServiceTexts.Get(ServiceTexts.Row.Close, language);
+        int ownPage = Page_Of(PlayerRank());
+        _around.Content = ServiceTexts.Get(_first == ownPage && _first > 0 ? ServiceTexts.Row.Top : ServiceTexts.Row.AroundMe, language);
+        var scores = Read_Page();
+        Enable(_previous, _first > 0);
+        Enable(_next, _first + PageRows < (Count() ?? 0));
+        Enable(_around, ownPage > 0);
+        _empty.Content = scores.Count == 0 ? ServiceTexts.Get(ServiceTexts.Row.NoScores, language) : "";
+        string own = Runtime.Services.Get<IGameServices>()?.LocalUserId ?? "";
+        for (int i = 0; i < _rows.Count; i++) Fill(_rows[i], i < scores.Count ? scores[i] : null, own, language);
+    }
+
+    private static void Fill((Panel Band, Text Rank, Text Name, Text Goals) row, LeaderboardScore? score, string own, int language)
+    {
+        row.Band.Entity.SetActive(score is not null);
+        if (score is not { } s) return;
+        bool mine = s.UserId == own && own.Length > 0;
+        row.Band.Color = mine ? new Rgba(255, 200, 44, 90) : new Rgba(255, 255, 255, (byte)(s.Rank % 2 == 0 ? 18 : 34));
+        row.Band.OutlineColor = mine ? Palette.Gold : Rgba.Clear;
+        row.Rank.Content = s.Rank.ToString(CultureInfo.InvariantCulture) + ".";
+        row.Name.Content = DisplayName.Clip(s.UserName) + (mine ? "  (" + ServiceTexts.Get(ServiceTexts.Row.You, language) + ")" : "");
+        row.Goals.Content = s.Value.ToString(CultureInfo.InvariantCulture);
+        row.Name.Color = mine ? Palette.Gold : Rgba.White;
+    }
+
+    private IReadOnlyList<LeaderboardScore> Read_Page()
+    {
+        try
+        {
+            return Store()?.Page(_board, _first, PageRows) ?? [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            Runtime.Log.Warn($"the leaderboard cannot be read ({e.Message})");
+            return [];
+        }
+    }
+
+    private int PlayerRank()
+    {
+        string own = Runtime.Services.Get<IGameServices>()?.LocalUserId ?? "";
+        try
+        {
+            return own.Length == 0 ? 0 : Store()?.RankOf(_board, own) ?? 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            return 0;
+        }
+    }
+
+    private static void Enable(Text label, bool enabled)
+    {
+        if (label.Entity.Transform.Parent?.Entity.GetComponent<Button>() is { } button) button.Interactable = enabled;
+        label.Alpha = enabled ? 1f : 0.4f;
+    }
+
+    private int? Count()
+    {
+        try
+        {
+            return Store()?.Count(_board);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
+        {
+            return 0;
+        }
+    }
+
+    private static int Page_Of(int rank) => rank <= 0 ? 0 : (rank - 1) / PageRows * PageRows;
+
+    private ILeaderboardStore? Store() => Runtime.Services.Get<ILeaderboardStore>();
+
+    private static Text Head(Entity card, string name, float x, TextAlign align, float width) =>
+        UiKit.Label(card, name, Anchor.Top, new Vector2(x, 120f), new Vector2(width, 56f), "", 36f, Palette.Frost, align);
+
+    private static (Panel, Text, Text, Text) Row(Entity card, int i)
+    {
+        var band = card.CreateChild("Row" + i);
+        var panel = band.AddComponent(new Panel { Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 182f + i * 62f), Size = new Vector2(1140f, 56f), CornerRadius = 16f, OutlineWidth = 3f });
+        var rank = UiKit.Label(band, "Rank", Anchor.Left, new Vector2(30f, 0f), new Vector2(160f, 52f), "", 36f);
+        var player = UiKit.Label(band, "Name", Anchor.Left, new Vector2(200f, 0f), new Vector2(620f, 52f), "", 36f, align: TextAlign.Left);
+        var goals = UiKit.Label(band, "Goals", Anchor.Right, new Vector2(-30f, 0f), new Vector2(220f, 52f), "", 38f, Palette.Gold, TextAlign.Right);
+        return (panel, rank, player, goals);
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.Game.Services;
+
+/// <summary>Shows an address the desktop could not open by itself, so the player can type it into a browser.</summary>
+public sealed class LinkCard : Behaviour
+{
+    private Entity _screen = null!;
+    private Text _caption = null!, _address = null!, _close = null!;
+
+    public bool Showing => _screen.ActiveSelf;
+    public string Address => _address.Content;
+
+    internal void Build()
+    {
+        _screen = CardKit.Screen(Entity, "LinkCard");
+        var card = UiKit.Card(_screen, "Card", new Vector2(1200f, 480f), Palette.Frost);
+        _caption = UiKit.Label(card, "Caption", Anchor.Top, new Vector2(0f, 60f), new Vector2(1100f, 70f), "", 44f);
+        _address = UiKit.Label(card, "Address", Anchor.Top, new Vector2(0f, 160f), new Vector2(1100f, 80f), "", 50f, Palette.Gold);
+        _close = CardKit.LabelledButton(card, "Close", new Vector2(0f, 140f), new Vector2(340f, 110f), Palette.PanelDark, Close);
+    }
+
+    public void Show(string address)
+    {
+        int language = LanguageChoice.Read(Runtime.Prefs);
+        _caption.Content = ServiceTexts.Get(ServiceTexts.Row.OpenPage, language);
+        _close.Content = ServiceTexts.Get(ServiceTexts.Row.Close, language);
+        _address.Content = address;
+        _screen.SetActive(true);
+    }
+
+    public void Close() => _screen.SetActive(false);
+
+    protected override void Update()
+    {
+        if (Showing && (Runtime.Input.BackPressed || Runtime.Input.KeyDown(Key.Enter))) Close();
+    }
+}
