@@ -112,8 +112,9 @@ public sealed class UiSystem
         var hit = HitTest(input.PointerPosition) as Button;
         // the shortcuts are those of the buttons shown before this frame's clicks change the screen
         _shortcutHits.Clear();
+        // a dialog's dimmer keeps the keys from the buttons under it, as it keeps the pointer and the focus
         foreach (var w in _drawList)
-            if (w is Button { Shortcut: not Input.Key.None } b && input.KeyDown(b.Shortcut)) _shortcutHits.Add(b);
+            if (w is Button { Shortcut: not Input.Key.None } b && input.KeyDown(b.Shortcut) && Uncovered(b)) _shortcutHits.Add(b);
         foreach (var w in _drawList)
             if (w is Button b) b.Hovered = b == hit && b.Interactable;
         if (input.PointerDown) _pressed = hit is { Interactable: true } ? hit : null;
@@ -130,6 +131,8 @@ public sealed class UiSystem
         bool focusPressed = Focus.Press(input);
         ClickShortcuts(focusPressed);
     }
+
+    private bool Uncovered(Button b) => TopTargetAt(b.ComputeRect(CanvasSize).Center, _drawList) == b;
 
     private void ClickShortcuts(bool focusPressed)
     {

@@ -143,4 +143,26 @@ public class FocusTests
         Press(rt, Key.Enter);
         Assert.Equal(["c", "a"], clicks);
     }
+
+    [Fact]
+    public void A_dialogs_dimmer_keeps_the_shortcut_keys_of_the_buttons_under_it_from_pressing_them()
+    {
+        var (rt, b, clicks) = Grid();
+        using var _ = rt;
+        b["c"].Shortcut = Key.Enter;
+        b["a"].Shortcut = Key.E;
+        var dimmer = rt.CreateEntity("dimmer");
+        dimmer.AddComponent(new Panel { Anchor = Anchor.Stretch, RaycastTarget = true, SortOrder = 10 });
+        dimmer.CreateChild("skip").AddComponent(new Button { Position = new Vector2(0f, 300f), Size = new Vector2(150f, 80f), Shortcut = Key.Escape, OnClick = () => clicks.Add("skip") });
+        Press(rt, Key.Enter);
+        Press(rt, Key.E);
+        Assert.Empty(clicks);
+        Press(rt, Key.Escape);
+        Assert.Equal(["skip"], clicks);
+
+        dimmer.SetActive(false);
+        Press(rt, Key.Enter);
+        Press(rt, Key.E);
+        Assert.Equal(["skip", "c", "a"], clicks);
+    }
 }
