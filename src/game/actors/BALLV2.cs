@@ -69,6 +69,9 @@ public sealed class BALLV2 : Behaviour
     /// <summary>How the last launch shot the ball, for the match statistics.</summary>
     public ShotKind Shot_Kind;
 
+    /// <summary>A launch has sent the ball off (a launched ball is never launched again).</summary>
+    public bool Launched;
+
     /// <summary>The keeper has stopped this ball once already.</summary>
     public bool Saved;
 
@@ -154,6 +157,7 @@ public sealed class BALLV2 : Behaviour
         Ayarli_Yukari_Falso_Carpani = Current_Topun_Dibine;
         Player_Shoot = Current_Player_Shoot;
         SHOOT = true;
+        Launched = true;
 
         // the whole world falls faster from the first kick on
         Runtime.Physics.Gravity = new Vector3(0f, gravity, 0f);
