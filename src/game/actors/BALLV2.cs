@@ -164,6 +164,7 @@ public sealed class BALLV2 : Behaviour
         var velocity = CalculateLaunchVelocity();
         if (rb is not null)
         {
+            rb.IsKinematic = false;
             rb.UseGravity = true;
             rb.Velocity = velocity;
         }
@@ -235,6 +236,11 @@ public sealed class BALLV2 : Behaviour
     {
         isTouched = true;
         Entity.Tag = "BallShooted";
-        if (rb is not null) rb.ContinuousCollision = true;
+        if (rb is null) return;
+        rb.ContinuousCollision = true;
+        // the foot holds the ball until its launch: a foot inside the rival would otherwise see it pushed out,
+        // down through the ground as often as not
+        rb.Velocity = Vector3.Zero;
+        rb.IsKinematic = true;
     }
 }
