@@ -104,6 +104,7 @@ public sealed class BALLV2 : Behaviour
 
     protected override void FixedUpdate()
     {
+        Stay_On_The_Pitch();
         if (!SHOOT || rb is null) return;
         rb.AddForce(-Vector3.UnitX * FALSO_CARPANi, ForceMode.Impulse);
         rb.AddForce(Vector3.UnitY * TOPUN_DiBiNE_GiRME_CARPANi, ForceMode.Impulse);
@@ -116,6 +117,20 @@ public sealed class BALLV2 : Behaviour
         if (tag == GoalTag) EnterGoal();
         if (tag == GoalKeeperTag && isMagnumShooted) game_Manager?.HyperShootBallHitTheGoalKeeper(other.Transform);
         if (tag == PostTag && !Hit_The_Post) HitPost();
+    }
+
+    /// <summary>
+    /// Over the field a ball never sinks into the grass: a cube or the keeper walking onto a ball presses it
+    /// down harder than the ground holds it, so a ball more than half under is put back on the grass.
+    /// </summary>
+    private void Stay_On_The_Pitch()
+    {
+        if (rb is null || rb.IsKinematic || col is not SphereCollider sphere) return;
+        var position = rb.Position;
+        float radius = sphere.Radius * sphere.Transform.LossyScale.X;
+        if (position.Y >= PitchArea.Ground + radius / 2f || !PitchArea.IsOverField(position)) return;
+        rb.Position = position with { Y = PitchArea.Ground + radius };
+        if (rb.Velocity.Y < 0f) rb.Velocity = rb.Velocity with { Y = 0f };
     }
 
     /// <summary>Solid inside the goal from the first entry on; the goal itself is reported once.</summary>

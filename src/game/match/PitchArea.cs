@@ -11,6 +11,9 @@ public static class PitchArea
     public const float Ground = 0f;
 
     /// <summary>Whether a point over the field lies below its ground (a point off the field never does).</summary>
-    public static bool IsUnderPitch(Vector3 point) =>
-        point.Y < Ground && point.X >= FieldMinX && point.X <= FieldMaxX && point.Z >= FieldMinZ && point.Z <= FieldMaxZ;
+    public static bool IsUnderPitch(Vector3 point) => point.Y < Ground && IsOverField(point);
+
+    /// <summary>Whether a point lies above or below the field's rectangle, at any height.</summary>
+    public static bool IsOverField(Vector3 point) =>
+        point.X >= FieldMinX && point.X <= FieldMaxX && point.Z >= FieldMinZ && point.Z <= FieldMaxZ;
 }

@@ -43,4 +43,36 @@ public class BallUnderThePitchTests
         Assert.True(lowest >= 0f, $"the ball went down to y = {lowest:0.00}, under the pitch");
         Assert.DoesNotContain("NAN!!!", ((MemoryLog)rt.Log).Lines);
     }
+
+    [Theory]
+    [InlineData(0.4f, -0.1f)]
+    [InlineData(0f, 0f)]
+    [InlineData(-0.6f, 0.2f)]
+    public void A_ball_under_the_keeper_as_it_lands_from_a_jump_is_never_pressed_under_the_pitch(float aside, float ahead)
+    {
+        var rt = MatchSceneWorld.Build();
+        var m = MatchManager.Find(rt)!;
+        rt.Run(1f);
+        var keeper = m.goalKeeper!;
+        // mid-jump: the keeper's box is raised off the grass, and a ball rolls in under it
+        keeper.BoxColliderJump_function();
+        var at = keeper.Transform.Position + new Vector3(aside, 0.45f, ahead);
+        var ball = rt.Instantiate(m.Ball!, at, Quaternion.Identity).GetComponent<BALLV2>()!;
+        rt.Run(0.05f);
+        ball.PlayerDedector!.SetActive(false);
+        ball.col!.IsTrigger = false;
+        ball.rb!.UseGravity = true;
+        ball.Entity.Tag = "BallScored";
+        rt.Run(0.3f);
+
+        keeper.BoxColliderJumpOff_function();
+        float lowest = float.MaxValue;
+        for (float t = 0f; t < 1f; t += TestWorld.Frame)
+        {
+            rt.Step(TestWorld.Frame);
+            lowest = MathF.Min(lowest, ball.Transform.Position.Y);
+        }
+
+        Assert.True(lowest >= 0f, $"the ball went down to y = {lowest:0.00}, under the pitch");
+    }
 }
