@@ -102,6 +102,9 @@ public sealed class BALLV2 : Behaviour
         Top_Dondurme_Degeri = Random.Range(100, 750);
     }
 
+    // before every physics step, and after the frame's steps so nothing under the grass is ever drawn
+    protected override void LateUpdate() => Stay_On_The_Pitch();
+
     protected override void FixedUpdate()
     {
         Stay_On_The_Pitch();

@@ -75,4 +75,30 @@ public class BallUnderThePitchTests
 
         Assert.True(lowest >= 0f, $"the ball went down to y = {lowest:0.00}, under the pitch");
     }
+
+    [Theory]
+    [InlineData(-40f)]
+    [InlineData(-90f)]
+    public void A_ball_flung_down_through_the_grass_within_one_step_is_back_on_it_when_the_frame_ends(float downward)
+    {
+        var rt = MatchSceneWorld.Build();
+        var m = MatchManager.Find(rt)!;
+        rt.Run(1f);
+        var ball = rt.Instantiate(m.Ball!, new Vector3(5f, 0.6f, 5f), Quaternion.Identity).GetComponent<BALLV2>()!;
+        rt.Run(0.05f);
+        ball.PlayerDedector!.SetActive(false);
+        ball.col!.IsTrigger = false;
+        ball.rb!.UseGravity = true;
+        ball.Entity.Tag = "BallShooted";
+
+        ball.rb.Velocity = new Vector3(3f, downward, 0f);
+        float lowest = float.MaxValue;
+        for (float t = 0f; t < 0.5f; t += TestWorld.Frame)
+        {
+            rt.Step(TestWorld.Frame);
+            lowest = MathF.Min(lowest, ball.Transform.Position.Y);
+        }
+
+        Assert.True(lowest >= 0f, $"a frame ended with the ball at y = {lowest:0.00}, under the pitch");
+    }
 }
