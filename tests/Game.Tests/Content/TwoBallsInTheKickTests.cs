@@ -47,5 +47,9 @@ public class TwoBallsInTheKickTests
         Assert.Equal(hyperFirst, first.FireTrail!.ActiveSelf);
         rt.Run(1f);
         Assert.False(rival ? m.rivalAi!.isShooting : m.cUBE_CONTROLLER!.isShooting);
+        if (!hyperFirst) return;
+        // the keeper froze for the hyper ball, which hits it: it recovers after its recovery time
+        rt.Run(m.goalKeeper!.Kaleci_İyilesme_Suresi + 1f);
+        Assert.False(m.goalKeeper.Freeze, "the keeper stayed frozen");
     }
 }
