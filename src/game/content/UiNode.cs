@@ -10,7 +10,7 @@ namespace CubeCup.Game.Content;
 /// <summary>
 /// A place in a screen's widget tree: every call makes a child entity with its widget here and returns the
 /// widget, so a description reads as the tree it builds. Inside a row, column or grid the container places
-/// the child (its size is the preferred size); elsewhere the child hangs at its anchor.
+/// the child (its size is the preferred size); elsewhere the child hangs at its anchor (see <see cref="WidgetPlacement.At"/>).
 /// </summary>
 public readonly struct UiNode(Entity entity, ScreenBuilder screen)
 {
@@ -60,11 +60,11 @@ public readonly struct UiNode(Entity entity, ScreenBuilder screen)
     /// by Enter, Space or pad A when focused, or by its <paramref name="shortcut"/>.
     /// </summary>
     public Button Button(string name, Vector2 size, Rgba colour, Action onClick, Action<UiNode>? build = null,
-        string? sprite = null, float cornerRadius = 32f, Key shortcut = Key.None)
+        string? sprite = null, float cornerRadius = 32f, Key shortcut = Key.None, Anchor anchor = Anchor.Center, Vector2 at = default)
     {
         var entity = Entity.CreateChild(name);
-        entity.AddComponent(new Image { Size = size, Color = colour, Sprite = sprite, CornerRadius = cornerRadius });
-        var button = entity.AddComponent(new Button { Size = size, OnClick = onClick, Shortcut = shortcut });
+        entity.AddComponent(new Image { Size = size, Color = colour, Sprite = sprite, CornerRadius = cornerRadius }.At(anchor, at));
+        var button = entity.AddComponent(new Button { Size = size, OnClick = onClick, Shortcut = shortcut }.At(anchor, at));
         build?.Invoke(new UiNode(entity, Screen));
         return button;
     }

@@ -35,10 +35,10 @@ public static class MatchScene
     public static void Build(Runtime runtime) => Build<Game_Manager>(runtime, null);
 
     /// <summary>The quick match and, on the first visit, the tutorial.</summary>
-    public static void BuildQuick(Runtime runtime) => Build<Game_ManagerQuick>(runtime, MatchSceneTutorial.Build);
+    public static void BuildQuick(Runtime runtime) => Build<Game_ManagerQuick>(runtime, (ui, gm, _) => MatchSceneTutorial.Build(ui, gm));
 
     /// <summary>The scene with a manager of type <typeparamref name="T"/>; <paramref name="own"/> adds that manager's own widgets.</summary>
-    private static void Build<T>(Runtime runtime, Action<Runtime, T, MatchTexts>? own) where T : MatchManager, new()
+    private static void Build<T>(Runtime runtime, Action<ScreenBuilder, T, MatchTexts>? own) where T : MatchManager, new()
     {
         runtime.Physics.WalkableArea = Walkable;
         runtime.CreateEntity("Lighting").AddComponent(new Lighting
@@ -56,10 +56,10 @@ public static class MatchScene
         MatchSceneStands.Build(runtime);
         Keeper(runtime, goal);
         Frost(runtime);
-        MatchSceneHud.Build(runtime, gm, texts);
-        MatchSceneBanners.Build(runtime, gm, texts);
-        MatchSceneScreens.Build(ui, runtime, gm, texts);
-        own?.Invoke(runtime, gm, texts);
+        MatchSceneHud.Build(ui, gm, texts);
+        MatchSceneBanners.Build(ui, gm, texts);
+        MatchSceneScreens.Build(ui, gm);
+        own?.Invoke(ui, gm, texts);
         MatchSceneAudio.Build(runtime, gm);
         Wire(runtime, gm, fading);
     }
