@@ -58,7 +58,7 @@ internal static class MatchSceneScreens
                 gm.CompletionBonusTv = Caption(card, "CompletionBonus", 500f, TextRow.TournamentCompletionBonus);
                 gm.RewardedAdBonusTv = Caption(card, "RewardedAdBonus", 548f, TextRow.RewardedAdBonus);
                 gm.AdButton = AdButton(card, gm);
-            }));
+            }, VictoryCardAt));
 
     /// <summary>
     /// One tally row: caption on the left, counter on the right, and the multiplier badge (hidden, keeping its
