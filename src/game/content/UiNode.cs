@@ -43,9 +43,13 @@ public readonly struct UiNode(Entity entity, ScreenBuilder screen)
             OutlineColor = outline, OutlineWidth = 5f,
         }, build);
 
-    /// <summary>A text from the table, in the scene's language; <paramref name="style"/> sets the rest.</summary>
-    public Text Text(string name, TextRow row, float fontSize, Vector2 size, Action<Text>? style = null) =>
-        Label(name, Screen[row], fontSize, size, style);
+    /// <summary>A text from the table, in the scene's language, kept among the scene's captions; <paramref name="style"/> sets the rest.</summary>
+    public Text Text(string name, TextRow row, float fontSize, Vector2 size, Action<Text>? style = null)
+    {
+        var text = Label(name, Screen[row], fontSize, size, style);
+        Screen.Captions.Add(text, row);
+        return text;
+    }
 
     /// <summary>A text that does not come from the table: names, numbers, symbols.</summary>
     public Text Label(string name, string content, float fontSize, Vector2 size, Action<Text>? style = null)
@@ -73,9 +77,16 @@ public readonly struct UiNode(Entity entity, ScreenBuilder screen)
     public Text TextButton(string name, TextRow row, Vector2 size, Rgba colour, Action onClick, float fontSize, string labelName)
     {
         Text label = null!;
-        string caption = Screen[row];
-        Button(name, size, colour, onClick, b => label = b.Fill(labelName, caption, fontSize), cornerRadius: size.Y / 2f);
+        Button(name, size, colour, onClick, b => label = b.Caption(labelName, row, fontSize), cornerRadius: size.Y / 2f);
         return label;
+    }
+
+    /// <summary>A text from the table filling this node's widget, kept among the scene's captions.</summary>
+    public Text Caption(string name, TextRow row, float fontSize, Rgba? colour = null)
+    {
+        var text = Fill(name, Screen[row], fontSize, colour);
+        Screen.Captions.Add(text, row);
+        return text;
     }
 
     /// <summary>A text filling this node's widget.</summary>

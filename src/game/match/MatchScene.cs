@@ -67,6 +67,7 @@ public static class MatchScene
         gm.Settings = GameSettings.Read(runtime.Prefs, runtime.Log);
         var texts = new MatchTexts(gm.Settings, runtime.Prefs);
         var ui = new ScreenBuilder(runtime, gm.Settings);
+        gm.Captions = ui.Captions;
         MatchSceneHud.Build(ui, gm, texts);
         MatchSceneBanners.Build(ui, gm, texts);
         MatchSceneScreens.Build(ui, gm);

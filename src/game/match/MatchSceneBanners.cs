@@ -59,7 +59,7 @@ internal static class MatchSceneBanners
             CornerRadius = 60f, OutlineColor = Rgba.White, OutlineWidth = 6f, SortOrder = 10, Alpha = 0f,
         }, r =>
         {
-            text = r.Fill(textName, ui[TextRow.Goal], 160f, Palette.Gold);
+            text = r.Caption(textName, TextRow.Goal, 160f, Palette.Gold);
             text.OutlineColor = Palette.GoldDeep;
             text.OutlineWidth = 8f;
         });

@@ -39,7 +39,7 @@ internal static class MatchSceneScreens
                 card.Pops(unscaled: false);
                 card.Add("WinnerRibbon", new Image { Anchor = Anchor.Top, Pivot = new Vector2(0.5f), Size = new Vector2(600f, 128f), Color = Palette.Gold, CornerRadius = 64f }, ribbon =>
                 {
-                    gm.WinnerTv = ribbon.Fill("Winner", ui[TextRow.Winner], 80f, Palette.Ink);
+                    gm.WinnerTv = ribbon.Caption("Winner", TextRow.Winner, 80f, Palette.Ink);
                     gm.WinnerTv.OutlineWidth = 0f;
                     ribbon.Add("StarLeft", new Image { Anchor = Anchor.Left, Position = new Vector2(-10f, 0f), Size = new Vector2(110f, 110f), Sprite = BuiltInTextures.Star, Color = StarColour });
                     ribbon.Add("StarRight", new Image { Anchor = Anchor.Right, Position = new Vector2(10f, 0f), Size = new Vector2(110f, 110f), Sprite = BuiltInTextures.Star, Color = StarColour });
@@ -127,7 +127,7 @@ internal static class MatchSceneScreens
     private static Entity TapToContinue(ScreenBuilder ui, MatchManager gm)
     {
         var holder = ui.Root("TapToContinue", new Panel { Size = new Vector2(900f, 90f), Color = Rgba.Clear, SortOrder = 36 }.At(Anchor.Bottom, new Vector2(0f, -112f)),
-            h => gm.TapToContinueTv = h.Fill("TapToContinueText", ui[TextRow.TapToContinue], 58f, Rgba.White));
+            h => gm.TapToContinueTv = h.Caption("TapToContinueText", TextRow.TapToContinue, 58f, Rgba.White));
         holder.Entity.AddComponent(new Animator { Controller = UiMotion.Pulse(holder) });
         holder.Entity.SetActive(false);
         return holder.Entity;
