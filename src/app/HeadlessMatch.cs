@@ -40,15 +40,17 @@ public static class HeadlessMatch
         runtime.LoadSceneNow(mode == SimulationMode.Match ? SceneMap.CareerMatch : SceneMap.QuickMatch);
         var manager = MatchManager.Find(runtime)!;
         var autopilot = new Autopilot(seed, botIdleShare, bot);
+        var stuck = new StuckStates();
         while (!manager.MatchDecided && runtime.Clock.Time < LimitSeconds)
         {
             autopilot.Drive(runtime);
             runtime.Step(Frame);
+            stuck.Observe(runtime);
         }
         double seconds = runtime.Clock.Time;
         while (settle && !IsSettled(manager) && runtime.Clock.Time < LimitSeconds) runtime.Step(Frame);
         return new MatchReport(seed, manager.PlayerScore, manager.RivalScore, manager.Stats, seconds, manager.GOLDEN_GOAL,
-            manager.MatchDecided, manager.Victory_Object is { ActiveSelf: true });
+            manager.MatchDecided, manager.Victory_Object is { ActiveSelf: true }, stuck.Counts);
     }
 
     /// <summary>Won and ready to continue, or lost and waiting for the tap.</summary>

@@ -12,8 +12,14 @@ public static class SimulationSummary
     {
         var (p, q) = (r.Stats.Player, r.Stats.Rival);
         return string.Create(Invariant,
-            $"seed {r.Seed}: {r.PlayerScore}:{r.RivalScore}{(r.Decided ? "" : " undecided")}  shots {p.Shots}/{q.Shots}  goals {p.Goals}/{q.Goals}  saves {p.Saves}/{q.Saves}  posts {p.Posts}/{q.Posts}  {r.Seconds:0.00} s  golden goal {(r.GoldenGoal ? "yes" : "no")}");
+            $"seed {r.Seed}: {r.PlayerScore}:{r.RivalScore}{(r.Decided ? "" : " undecided")}  shots {p.Shots}/{q.Shots}  goals {p.Goals}/{q.Goals}  saves {p.Saves}/{q.Saves}  posts {p.Posts}/{q.Posts}  {r.Seconds:0.00} s  golden goal {(r.GoldenGoal ? "yes" : "no")}{StuckNote(r.Stuck)}");
     }
+
+    /// <summary>Said on a match's line only when something got stuck.</summary>
+    private static string StuckNote(StuckCounts s) => s.Total == 0 ? "" : "  stuck: " + Stuck(s);
+
+    private static string Stuck(StuckCounts s) => string.Create(Invariant,
+        $"keeper frozen {s.FrozenKeepers}, ball unlaunched {s.UnlaunchedBalls}, ball under the pitch {s.BallsUnderPitch}");
 
     /// <summary>
     /// Rates over all matches. The save rate is the keeper's share of the shots that reached him or the net
@@ -32,6 +38,9 @@ public static class SimulationSummary
             $"{n} matches: won {Percent(reports.Count(r => r.Won), n)}, mean goals {Mean(reports.Sum(r => r.PlayerScore), n):0.00} player : {Mean(reports.Sum(r => r.RivalScore), n):0.00} rival, golden goal in {Percent(reports.Count(r => r.GoldenGoal), n)}{Undecided(reports)}");
         yield return string.Create(Invariant,
             $"aimed shots {aimed}: {Percent(aimedGoals, aimed)} goals; wild misses {wild}: {Percent(wildGoals, wild)} goals; hyper shots {hyper}: {Percent(hyperGoals, hyper)} goals; keeper saves {Percent(saves, saves + goals)} of shots on goal");
+        var stuck = reports.Aggregate(default(StuckCounts), (sum, r) => sum + r.Stuck);
+        yield return string.Create(Invariant,
+            $"stuck states {stuck.Total} in {reports.Count(r => r.Stuck.Total > 0)} matches: {Stuck(stuck)}");
         yield return string.Create(Invariant,
             $"wall {wall.TotalSeconds:0.00} s, {Mean(gameSeconds, wall.TotalSeconds):0} game seconds per wall second, {matchWallMs:0.0} ms per match on its thread");
     }

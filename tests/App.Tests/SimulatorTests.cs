@@ -84,11 +84,12 @@ public partial class SimulatorTests : IDisposable
         Assert.Equal(["40", "41", "42"], lines.Select(l => LineShape().Match(l).Groups[1].Value));
         Assert.Equal(lines, MatchLines(again));
         Assert.Equal(lines[1], Assert.Single(MatchLines(alone)));
-        // the summary: results, shot rates, speed
-        Assert.Equal(3, output.Length - lines.Length);
+        // the summary: results, shot rates, stuck states, speed
+        Assert.Equal(4, output.Length - lines.Length);
         Assert.StartsWith("3 matches: won ", output[3]);
         Assert.StartsWith("aimed shots ", output[4]);
-        Assert.Matches(@"^wall \d+\.\d\d s, \d+ game seconds per wall second, \d+\.\d ms per match on its thread$", output[5]);
+        Assert.Matches(@"^stuck states \d+ in \d+ matches: keeper frozen \d+, ball unlaunched \d+, ball under the pitch \d+$", output[5]);
+        Assert.Matches(@"^wall \d+\.\d\d s, \d+ game seconds per wall second, \d+\.\d ms per match on its thread$", output[6]);
     }
 
     [Fact]

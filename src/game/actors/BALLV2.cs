@@ -69,6 +69,9 @@ public sealed class BALLV2 : Behaviour
     /// <summary>How the last launch shot the ball, for the match statistics.</summary>
     public ShotKind Shot_Kind;
 
+    /// <summary>A launch has sent the ball off (a launched ball is never launched again).</summary>
+    public bool Launched;
+
     /// <summary>The keeper has stopped this ball once already.</summary>
     public bool Saved;
 
@@ -99,8 +102,12 @@ public sealed class BALLV2 : Behaviour
         Top_Dondurme_Degeri = Random.Range(100, 750);
     }
 
+    // before every physics step, and after the frame's steps so nothing under the grass is ever drawn
+    protected override void LateUpdate() => Stay_On_The_Pitch();
+
     protected override void FixedUpdate()
     {
+        Stay_On_The_Pitch();
         if (!SHOOT || rb is null) return;
         rb.AddForce(-Vector3.UnitX * FALSO_CARPANi, ForceMode.Impulse);
         rb.AddForce(Vector3.UnitY * TOPUN_DiBiNE_GiRME_CARPANi, ForceMode.Impulse);
@@ -113,6 +120,20 @@ public sealed class BALLV2 : Behaviour
         if (tag == GoalTag) EnterGoal();
         if (tag == GoalKeeperTag && isMagnumShooted) game_Manager?.HyperShootBallHitTheGoalKeeper(other.Transform);
         if (tag == PostTag && !Hit_The_Post) HitPost();
+    }
+
+    /// <summary>
+    /// Over the field a ball never sinks into the grass: a cube or the keeper walking onto a ball presses it
+    /// down harder than the ground holds it, so a ball more than half under is put back on the grass.
+    /// </summary>
+    private void Stay_On_The_Pitch()
+    {
+        if (rb is null || rb.IsKinematic || col is not SphereCollider sphere) return;
+        var position = rb.Position;
+        float radius = sphere.Radius * sphere.Transform.LossyScale.X;
+        if (position.Y >= PitchArea.Ground + radius / 2f || !PitchArea.IsOverField(position)) return;
+        rb.Position = position with { Y = PitchArea.Ground + radius };
+        if (rb.Velocity.Y < 0f) rb.Velocity = rb.Velocity with { Y = 0f };
     }
 
     /// <summary>Solid inside the goal from the first entry on; the goal itself is reported once.</summary>
@@ -154,12 +175,14 @@ public sealed class BALLV2 : Behaviour
         Ayarli_Yukari_Falso_Carpani = Current_Topun_Dibine;
         Player_Shoot = Current_Player_Shoot;
         SHOOT = true;
+        Launched = true;
 
         // the whole world falls faster from the first kick on
         Runtime.Physics.Gravity = new Vector3(0f, gravity, 0f);
         var velocity = CalculateLaunchVelocity();
         if (rb is not null)
         {
+            rb.IsKinematic = false;
             rb.UseGravity = true;
             rb.Velocity = velocity;
         }
@@ -231,6 +254,11 @@ public sealed class BALLV2 : Behaviour
     {
         isTouched = true;
         Entity.Tag = "BallShooted";
-        if (rb is not null) rb.ContinuousCollision = true;
+        if (rb is null) return;
+        rb.ContinuousCollision = true;
+        // the foot holds the ball until its launch: a foot inside the rival would otherwise see it pushed out,
+        // down through the ground as often as not
+        rb.Velocity = Vector3.Zero;
+        rb.IsKinematic = true;
     }
 }

@@ -64,6 +64,8 @@ public sealed partial class CUBE_CONTROLLER
     /// <summary>Time from the kick animation to the launch, and from the launch to the end of the shot.</summary>
     public const float KickDelay = 0.25f;
 
+    private readonly KickQueue _kicks = new();
+
     /// <summary>One charging event of the hyper magnum shot.</summary>
     public void Check_Magnum_Shot()
     {
@@ -112,6 +114,7 @@ public sealed partial class CUBE_CONTROLLER
         isShooting = true;
         FaceGoalAndKick();
         Roll_Shoot_Dice();
+        _kicks.Add(This_Take(isShootAccurate ? ShotKind.Aimed : ShotKind.WildMiss));
         Invoke(isShootAccurate ? Shoot_Ball : Shoot_Ball_DaglaraTaslara, KickDelay);
         if (game_Manager is not null) game_Manager.PlayerShootQuantity++;
     }
@@ -144,10 +147,28 @@ public sealed partial class CUBE_CONTROLLER
         SHOOT_CHOiCE = Random.Range(band.First, band.Last + 1);
     }
 
-    public void Shoot_Ball()
+    // Each delayed launch sends off the oldest take still waiting, as that take decided: two takes within one
+    // kick each launch their own ball (takes in the same step may run their delayed calls in either order).
+    public void Shoot_Ball() => Launch_Take(_kicks.Next(This_Take(ShotKind.Aimed)));
+
+    public void Shoot_Ball_DaglaraTaslara() => Launch_Take(_kicks.Next(This_Take(ShotKind.WildMiss)));
+
+    public void HyperMagnumShoot_Ball() => Launch_Take(_kicks.Next(This_Take(ShotKind.Hyper)));
+
+    /// <summary>What the take just made decided, for its own launch.</summary>
+    private PendingKick This_Take(ShotKind kind) => new(Current_Ball, kind, SHOOT_CHOiCE, Ball_Pos_Z);
+
+    private void Launch_Take(PendingKick take)
     {
-        var ball = TakenBall();
-        var record = Record(game_Manager?.GOAL_SHOOTS, SHOOT_CHOiCE, "goal");
+        if (take.Kind == ShotKind.Aimed) Aimed_Shot(take);
+        else if (take.Kind == ShotKind.WildMiss) Wild_Miss(take);
+        else Hyper_Shot(take);
+    }
+
+    private void Aimed_Shot(PendingKick take)
+    {
+        var ball = TakenBall(take.Ball);
+        var record = Record(game_Manager?.GOAL_SHOOTS, take.Choice, "goal");
         if (ball is null || record is null)
         {
             ShootModeOff();
@@ -161,13 +182,13 @@ public sealed partial class CUBE_CONTROLLER
         Invoke(ShootModeOff, KickDelay);
     }
 
-    public void Shoot_Ball_DaglaraTaslara()
+    private void Wild_Miss(PendingKick take)
     {
         int a = Random.Range(0, WildMiss.Records);
         // only the high miss draws its side
         int sideDie = a == 2 ? Random.Range(0, 100) : 1;
-        SetWildMissRanges(WildMiss.Ranges(a, Ball_Pos_Z, sideDie));
-        var ball = TakenBall();
+        SetWildMissRanges(WildMiss.Ranges(a, take.BallPosZ, sideDie));
+        var ball = TakenBall(take.Ball);
         var record = ball is null ? null : Record(game_Manager?.BUDA_GOL_DEGiL_SHOOTS, a, "miss");
         if (ball is not null && record is not null)
         {
@@ -189,8 +210,10 @@ public sealed partial class CUBE_CONTROLLER
         (DT_Shoot_Falso_Min, DT_Shoot_Falso_Max) = (ranges.Falso.Min, ranges.Falso.Max);
     }
 
+    /// <summary>The shot ends, unless a ball taken within the kick still waits for its launch.</summary>
     public void ShootModeOff()
     {
+        if (_kicks.Count > 0) return;
         isShooting = false;
         pLAYER_STATES = CUBE_PLAYER_STATES.idle;
     }
@@ -199,15 +222,16 @@ public sealed partial class CUBE_CONTROLLER
     {
         isShooting = true;
         FaceGoalAndKick();
+        _kicks.Add(This_Take(ShotKind.Hyper));
         Invoke(HyperMagnumShoot_Ball, KickDelay);
         if (game_Manager is null) return;
         game_Manager.StartCoroutine(game_Manager.SlowMotionEffect());
         game_Manager.HyperFreezeTarget();
     }
 
-    public void HyperMagnumShoot_Ball()
+    private void Hyper_Shot(PendingKick take)
     {
-        var ball = TakenBall();
+        var ball = TakenBall(take.Ball);
         if (ball is null)
         {
             ShootModeOff();
@@ -239,8 +263,8 @@ public sealed partial class CUBE_CONTROLLER
         }
     }
 
-    /// <summary>The ball taken last, while it still exists.</summary>
-    private BALLV2? TakenBall() => Current_Ball.Exists() ? Current_Ball!.GetComponent<BALLV2>() : null;
+    /// <summary>A take's ball, while it still exists.</summary>
+    private static BALLV2? TakenBall(Entity? ball) => ball.Exists() ? ball!.GetComponent<BALLV2>() : null;
 
     /// <summary>A record of a shot table; a table too short for the index is reported and shoots nothing.</summary>
     private Shoot? Record(Shoot[]? table, int index, string which)

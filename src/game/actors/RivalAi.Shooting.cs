@@ -29,6 +29,8 @@ public sealed partial class RivalAi
 
     public float DirectShootRate = ShotDice.DirectShootRate;
 
+    private readonly KickQueue _kicks = new();
+
     // wild-miss ranges, set before each use
     public float DT_Shoot_Speed_Min = 1.2f;
     public float DT_Shoot_Speed_Max = 2.25f;
@@ -61,8 +63,12 @@ public sealed partial class RivalAi
         if (SolAyak is not null && Current_Ball.Exists()) Current_Ball!.Transform.Position = SolAyak.Position;
         Rival_Animator?.SetTrigger(ShootTrigger);
         Roll_Shoot_Dice();
+        _kicks.Add(This_Take(isShootAccurate ? ShotKind.Aimed : ShotKind.WildMiss));
         Invoke(isShootAccurate ? Shoot_Ball : Shoot_Ball_DaglaraTaslara, 0.25f);
     }
+
+    /// <summary>What the take just made decided, for its own launch.</summary>
+    private PendingKick This_Take(ShotKind kind) => new(Current_Ball, kind, SHOOT_CHOiCE, Ball_Pos_Z);
 
     /// <summary>
     /// The accuracy die, then for an aimed shot the band's record. The rival never records where it took the
@@ -79,29 +85,41 @@ public sealed partial class RivalAi
         SHOOT_CHOiCE = Random.Range(band.First, band.Last + 1);
     }
 
-    /// <summary>The aimed shot: the drawn goal record, and the keeper told where it can be stopped.</summary>
-    public void Shoot_Ball()
+    // Each delayed launch sends off the oldest take still waiting, as that take decided: two takes within one
+    // kick each launch their own ball (takes in the same step may run their delayed calls in either order).
+    public void Shoot_Ball() => Launch_Take(_kicks.Next(This_Take(ShotKind.Aimed)));
+
+    public void Shoot_Ball_DaglaraTaslara() => Launch_Take(_kicks.Next(This_Take(ShotKind.WildMiss)));
+
+    private void Launch_Take(PendingKick take)
     {
-        if (Current_Ball.Exists() && game_Manager is { } manager && Current_Ball!.GetComponent<BALLV2>() is { } ball)
-        {
-            if (Record(manager.GOAL_SHOOTS, SHOOT_CHOiCE, "GOAL_SHOOTS") is { } r)
-            {
-                ball.Launch(r.Position, r.Shoot_Speed, r.Height, r.Ayarli_Mesafe, r.Ayarli_Falso_Carpani, r.Ayarli_Yukari_Falso_Carpani, false, false);
-                ball.Count_Shot(ShotKind.Aimed);
-                manager.Play_Ball_Hit(Current_Ball.Transform);
-                goalKeeper?.SET_TARGET(r.SavePoint, ShotDice.TechniqueTerm(Rakip_Sut_Teknigi), r.GK_Speed);
-            }
-            manager.TopuYokEt(Current_Ball);
-        }
+        if (take.Kind == ShotKind.Aimed) Aimed_Shot(take);
+        else Wild_Miss(take);
         Invoke(ShootModeOff, 0.25f);
     }
 
+    /// <summary>The aimed shot: the drawn goal record, and the keeper told where it can be stopped.</summary>
+    private void Aimed_Shot(PendingKick take)
+    {
+        if (take.Ball.Exists() && game_Manager is { } manager && take.Ball!.GetComponent<BALLV2>() is { } ball)
+        {
+            if (Record(manager.GOAL_SHOOTS, take.Choice, "GOAL_SHOOTS") is { } r)
+            {
+                ball.Launch(r.Position, r.Shoot_Speed, r.Height, r.Ayarli_Mesafe, r.Ayarli_Falso_Carpani, r.Ayarli_Yukari_Falso_Carpani, false, false);
+                ball.Count_Shot(ShotKind.Aimed);
+                manager.Play_Ball_Hit(take.Ball.Transform);
+                goalKeeper?.SET_TARGET(r.SavePoint, ShotDice.TechniqueTerm(Rakip_Sut_Teknigi), r.GK_Speed);
+            }
+            manager.TopuYokEt(take.Ball);
+        }
+    }
+
     /// <summary>The wild miss: a miss record with random speed, height and curve; the keeper is not told.</summary>
-    public void Shoot_Ball_DaglaraTaslara()
+    private void Wild_Miss(PendingKick take)
     {
         int a = Random.Range(0, WildMiss.Records);
-        SetWildMissRanges(a);
-        if (Current_Ball.Exists() && game_Manager is { } manager && Current_Ball!.GetComponent<BALLV2>() is { } ball)
+        SetWildMissRanges(a, take.BallPosZ);
+        if (take.Ball.Exists() && game_Manager is { } manager && take.Ball!.GetComponent<BALLV2>() is { } ball)
         {
             if (Record(manager.BUDA_GOL_DEGiL_SHOOTS, a, "BUDA_GOL_DEGiL_SHOOTS") is { } m)
             {
@@ -111,16 +129,19 @@ public sealed partial class RivalAi
                 float upward = Random.Range(DT_Shoot_YukariFalso_Min, DT_Shoot_YukariFalso_Max);
                 ball.Launch(m.Position, speed, height, WildMiss.Ayarli_Mesafe, falso, upward, false, false);
                 ball.Count_Shot(ShotKind.WildMiss);
-                manager.Play_Ball_Hit(Current_Ball.Transform);
+                manager.Play_Ball_Hit(take.Ball.Transform);
             }
-            manager.TopuYokEt(Current_Ball);
+            manager.TopuYokEt(take.Ball);
         }
-        Invoke(ShootModeOff, 0.25f);
     }
 
-    /// <summary>Ends a shot and thinks again; also the golden-goal break.</summary>
+    /// <summary>
+    /// Ends a shot and thinks again; also the golden-goal break. A ball taken within the kick and still waiting
+    /// for its launch keeps the shot on: its own end follows its launch.
+    /// </summary>
     public void ShootModeOff()
     {
+        if (_kicks.Count > 0) return;
         isShooting = false;
         Move_To_Taget_Bool = false;
         idle_Mode_Bool = false;
@@ -140,10 +161,10 @@ public sealed partial class RivalAi
     }
 
     /// <summary>The miss record's ranges; a high miss (record 2) also draws the side it curves to.</summary>
-    private void SetWildMissRanges(int a)
+    private void SetWildMissRanges(int a, float ballPosZ)
     {
         int sideDie = a == 2 ? Random.Range(0, 100) : 0;
-        var (speed, height, falso) = WildMiss.Ranges(a, Ball_Pos_Z, sideDie);
+        var (speed, height, falso) = WildMiss.Ranges(a, ballPosZ, sideDie);
         (DT_Shoot_Speed_Min, DT_Shoot_Speed_Max) = (speed.Min, speed.Max);
         (DT_Shoot_Height_Min, DT_Shoot_Height_Max) = (height.Min, height.Max);
         (DT_Shoot_Falso_Min, DT_Shoot_Falso_Max) = (falso.Min, falso.Max);

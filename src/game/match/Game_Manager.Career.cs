@@ -62,16 +62,19 @@ public sealed partial class Game_Manager
         Report_Goal_Total();
     }
 
-    /// <summary>The continue button: not before the won screen is ready, nor while the ad is being chosen.</summary>
+    /// <summary>
+    /// The continue button: not before the won screen is ready, nor while the ad is being chosen, nor again once
+    /// the change it started is under way.
+    /// </summary>
     public override void ContinueFunction()
     {
         if (NEXT_MATCH && !UserisWhatchingAd) Next_Tournament_Leg();
     }
 
-    /// <summary>Stores the next leg and opens its bracket, or the main menu after a final.</summary>
+    /// <summary>Stores the next leg and opens its bracket, or the main menu after a final; once per match.</summary>
     public void Next_Tournament_Leg()
     {
-        if (LegAdvance.Next(Tournament_Mode, TOURNAMENT_LEG) is not (int leg, int scene)) return;
+        if (isSceneChanging || LegAdvance.Next(Tournament_Mode, TOURNAMENT_LEG) is not (int leg, int scene)) return;
         TOURNAMENT_LEG = leg;
         var write = LegAdvance.Write(leg);
         Prefs.SetInt(write.Key, write.Value);

@@ -21,7 +21,6 @@ public sealed partial class Game_Manager
     public override void Set_Texts()
     {
         base.Set_Texts();
-        Caption(Lost2Tv, TextRow.Eliminated);
         Set_Match_Name();
     }
 
@@ -90,9 +89,10 @@ public sealed partial class Game_Manager
         Rival_Goal_Feedback();
     }
 
-    /// <summary>Fades out and loads <paramref name="CurrentSceneNo"/> a second later.</summary>
+    /// <summary>Fades out and loads <paramref name="CurrentSceneNo"/> a second later; a change under way is kept.</summary>
     public void ChangeScene(int CurrentSceneNo)
     {
+        if (!Begin_Scene_Change()) return;
         SceneNo = CurrentSceneNo;
         Fade_iN();
         Invoke(TotheScene, SceneChangeDelay);

@@ -98,9 +98,10 @@ public sealed partial class Game_ManagerQuick
 
     public void Tap_To_Continue_For_Lost() => Wait_For_Lost_Tap();
 
-    /// <summary>Fades out and loads the main menu a second later.</summary>
+    /// <summary>Fades out and loads the main menu a second later; a change under way is kept.</summary>
     public void ChangeScene()
     {
+        if (!Begin_Scene_Change()) return;
         Fade_iN();
         Invoke(TotheMainScene, SceneChangeDelay);
     }

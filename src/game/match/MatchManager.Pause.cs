@@ -23,16 +23,19 @@ public abstract partial class MatchManager
         LOST = true;
     }
 
-    /// <summary>The back key pauses under the dialog; once the lost screen waits, a touch leads to the main menu.</summary>
+    /// <summary>
+    /// The back key pauses under the dialog, except during a scene change (a pause would hold the load under a
+    /// black screen); once the lost screen waits, a touch leads to the main menu.
+    /// </summary>
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (input.BackPressed)
+        if (input.BackPressed && !isSceneChanging)
         {
             Clock.TimeScale = 0f;
             EscapeScene?.SetActive(true);
         }
-        // every frame of the touch repeats the fade and the pending load, as the lost screen always did
+        // the first frame of the touch starts the change; the change ignores the rest
         if (LOST && (input.PointerHeld || input.TapDown)) Leave_To_Main_Menu();
     }
 

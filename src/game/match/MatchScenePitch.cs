@@ -13,7 +13,7 @@ namespace CubeCup.Game.Match;
 /// </summary>
 internal static class MatchScenePitch
 {
-    public const float FieldMinX = -34f, FieldMaxX = 28f, FieldMinZ = -34f, FieldMaxZ = 30f;
+    public const float FieldMinX = PitchArea.FieldMinX, FieldMaxX = PitchArea.FieldMaxX, FieldMinZ = PitchArea.FieldMinZ, FieldMaxZ = PitchArea.FieldMaxZ;
 
     // the marked pitch: one half with the goal at z = 25
     private const float LineMinX = -30f, LineMaxX = 24f, LineMinZ = -31f, GoalLineZ = 25f, CentreX = -3f;

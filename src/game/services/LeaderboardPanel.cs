@@ -26,21 +26,29 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
     public bool Showing => _screen.ActiveSelf;
     public int FirstShownRank => _first + 1;
 
-    internal void Build()
-    {
-        _screen = CardKit.Screen(Entity, "LeaderboardPanel");
-        var card = UiKit.Card(_screen, "Card", new Vector2(1240f, 960f), Palette.Gold);
-        _title = CardKit.Title(card, "Title", 26f);
-        _rankHead = Head(card, "RankHead", -460f, TextAlign.Center, 160f);
-        _nameHead = Head(card, "NameHead", -40f, TextAlign.Left, 620f);
-        _goalsHead = Head(card, "GoalsHead", 440f, TextAlign.Right, 220f);
-        for (int i = 0; i < PageRows; i++) _rows.Add(Row(card, i));
-        _empty = UiKit.Label(card, "Empty", Anchor.Center, new Vector2(0f, -20f), new Vector2(1000f, 80f), "", 44f);
-        _previous = CardKit.LabelledButton(card, "Previous", new Vector2(-450f, 395f), new Vector2(260f, 96f), Palette.PanelDark, Previous_Page, 38f);
-        _around = CardKit.LabelledButton(card, "Around", new Vector2(-150f, 395f), new Vector2(300f, 96f), Palette.PlayerSide, Toggle_Around, 38f);
-        _next = CardKit.LabelledButton(card, "Next", new Vector2(150f, 395f), new Vector2(260f, 96f), Palette.PanelDark, Next_Page, 38f);
-        _close = CardKit.LabelledButton(card, "Close", new Vector2(450f, 395f), new Vector2(260f, 96f), Palette.No, Close, 38f);
-    }
+    internal void Build() => _screen = CardKit.Screen(Entity, "LeaderboardPanel", screen =>
+        screen.Card("Card", new Vector2(1240f, 960f), Palette.Gold, card =>
+        {
+            _empty = card.Label("Empty", "", 44f, new Vector2(1100f, 120f), t => t.At(Anchor.Center));
+            card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(50f, 26f, 50f, 36f), Spacing = 8f, Justify = Align.Start }, column =>
+            {
+                _title = CardKit.Title(column, "Title", 1100f, 64f);
+                column.Row("Heads", new Row { Size = new Vector2(1140f, 56f), Insets = new Insets(30f, 0f), Spacing = 20f }, heads =>
+                {
+                    _rankHead = CardKit.Line(heads, "RankHead", new Vector2(150f, 52f), 36f, colour: Palette.Frost);
+                    _nameHead = CardKit.Line(heads, "NameHead", new Vector2(600f, 52f), 36f, TextAlign.Left, Palette.Frost, flex: 1f);
+                    _goalsHead = CardKit.Line(heads, "GoalsHead", new Vector2(220f, 52f), 36f, TextAlign.Right, Palette.Frost);
+                });
+                for (int i = 0; i < PageRows; i++) _rows.Add(Row(column, i));
+                column.Row("Buttons", new Row { Size = new Vector2(1140f, 110f), Spacing = 24f }, buttons =>
+                {
+                    _previous = CardKit.Pill(buttons, "Previous", new Vector2(260f, 96f), Palette.PanelDark, Previous_Page, 38f);
+                    _around = CardKit.Pill(buttons, "Around", new Vector2(300f, 96f), Palette.PlayerSide, Toggle_Around, 38f);
+                    _next = CardKit.Pill(buttons, "Next", new Vector2(260f, 96f), Palette.PanelDark, Next_Page, 38f);
+                    _close = CardKit.Pill(buttons, "Close", new Vector2(260f, 96f), Palette.No, Close, 38f);
+                });
+            });
+        }));
 
     public void Show(string leaderboardId)
     {
@@ -93,15 +101,21 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
         Enable(_previous, _first > 0);
         Enable(_next, _first + PageRows < (Count() ?? 0));
         Enable(_around, ownPage > 0);
-        _empty.Content = scores.Count == 0 ? ServiceTexts.Get(ServiceTexts.Row.NoScores, language) : "";
+        _empty.Content = ServiceTexts.Get(ServiceTexts.Row.NoScores, language);
+        _empty.Entity.SetActive(scores.Count == 0);
         string own = Runtime.Services.Get<IGameServices>()?.LocalUserId ?? "";
         for (int i = 0; i < _rows.Count; i++) Fill(_rows[i], i < scores.Count ? scores[i] : null, own, language);
     }
 
     private static void Fill((Panel Band, Text Rank, Text Name, Text Goals) row, LeaderboardScore? score, string own, int language)
     {
-        row.Band.Entity.SetActive(score is not null);
-        if (score is not { } s) return;
+        // an empty row keeps its place, so the buttons stay where they are on a short last page
+        row.Band.Alpha = score is null ? 0f : 1f;
+        if (score is not { } s)
+        {
+            row.Rank.Content = row.Name.Content = row.Goals.Content = "";
+            return;
+        }
         bool mine = s.UserId == own && own.Length > 0;
         row.Band.Color = mine ? new Rgba(255, 200, 44, 90) : new Rgba(255, 255, 255, (byte)(s.Rank % 2 == 0 ? 18 : 34));
         row.Band.OutlineColor = mine ? Palette.Gold : Rgba.Clear;
@@ -159,16 +173,17 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
 
     private ILeaderboardStore? Store() => Runtime.Services.Get<ILeaderboardStore>();
 
-    private static Text Head(Entity card, string name, float x, TextAlign align, float width) =>
-        UiKit.Label(card, name, Anchor.Top, new Vector2(x, 120f), new Vector2(width, 56f), "", 36f, Palette.Frost, align);
-
-    private static (Panel, Text, Text, Text) Row(Entity card, int i)
+    private static (Panel, Text, Text, Text) Row(UiNode column, int i)
     {
-        var band = card.CreateChild("Row" + i);
-        var panel = band.AddComponent(new Panel { Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 182f + i * 62f), Size = new Vector2(1140f, 56f), CornerRadius = 16f, OutlineWidth = 3f });
-        var rank = UiKit.Label(band, "Rank", Anchor.Left, new Vector2(30f, 0f), new Vector2(160f, 52f), "", 36f);
-        var player = UiKit.Label(band, "Name", Anchor.Left, new Vector2(200f, 0f), new Vector2(620f, 52f), "", 36f, align: TextAlign.Left);
-        var goals = UiKit.Label(band, "Goals", Anchor.Right, new Vector2(-30f, 0f), new Vector2(220f, 52f), "", 38f, Palette.Gold, TextAlign.Right);
-        return (panel, rank, player, goals);
+        Text rank = null!, player = null!, goals = null!;
+        var band = column.Add("Row" + i, new Panel { Size = new Vector2(1140f, 56f), CornerRadius = 16f, OutlineWidth = 3f }, b =>
+            b.Row("Cells", new Row { Anchor = Anchor.Stretch, Insets = new Insets(30f, 0f), Spacing = 20f }, cells =>
+            {
+                rank = CardKit.Line(cells, "Rank", new Vector2(150f, 52f), 36f);
+                player = CardKit.Line(cells, "Name", new Vector2(600f, 52f), 36f, TextAlign.Left, flex: 1f);
+                player.Fit = TextFit.Ellipsis;
+                goals = CardKit.Line(cells, "Goals", new Vector2(220f, 52f), 38f, TextAlign.Right, Palette.Gold);
+            }));
+        return (band, rank, player, goals);
     }
 }

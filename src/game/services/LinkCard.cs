@@ -16,14 +16,14 @@ public sealed class LinkCard : Behaviour
     public bool Showing => _screen.ActiveSelf;
     public string Address => _address.Content;
 
-    internal void Build()
-    {
-        _screen = CardKit.Screen(Entity, "LinkCard");
-        var card = UiKit.Card(_screen, "Card", new Vector2(1200f, 480f), Palette.Frost);
-        _caption = UiKit.Label(card, "Caption", Anchor.Top, new Vector2(0f, 60f), new Vector2(1100f, 70f), "", 44f);
-        _address = UiKit.Label(card, "Address", Anchor.Top, new Vector2(0f, 160f), new Vector2(1100f, 80f), "", 50f, Palette.Gold);
-        _close = CardKit.LabelledButton(card, "Close", new Vector2(0f, 140f), new Vector2(340f, 110f), Palette.PanelDark, Close);
-    }
+    internal void Build() => _screen = CardKit.Screen(Entity, "LinkCard", screen =>
+        screen.Card("Card", new Vector2(1200f, 480f), Palette.Frost, card =>
+            card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(50f, 50f, 50f, 50f), Spacing = 30f }, column =>
+            {
+                _caption = CardKit.Line(column, "Caption", new Vector2(1100f, 70f), 44f);
+                _address = CardKit.Line(column, "Address", new Vector2(1100f, 80f), 50f, colour: Palette.Gold);
+                _close = CardKit.Pill(column, "Close", new Vector2(340f, 110f), Palette.PanelDark, Close);
+            })));
 
     public void Show(string address)
     {

@@ -28,21 +28,26 @@ public sealed class ReviewCard : Behaviour, IReviewPresenter
     public int Stars { get; private set; }
     public bool Showing => _screen.ActiveSelf;
 
-    internal void Build()
-    {
-        _screen = CardKit.Screen(Entity, "ReviewCard");
-        var card = UiKit.Card(_screen, "Card", new Vector2(1000f, 640f), Palette.Gold);
-        _title = CardKit.Title(card, "Title", 40f, 70f);
-        _question = UiKit.Label(card, "Question", Anchor.Top, new Vector2(0f, 140f), new Vector2(900f, 70f), "", 44f);
-        for (int i = 1; i <= MaxStars; i++)
-        {
-            int stars = i;
-            var button = UiKit.Button(card, "Star" + i, Anchor.Center, new Vector2((i - 3) * 160f, 10f), new Vector2(140f, 140f), Rgba.Clear, () => Choose(stars));
-            _stars.Add(UiKit.Fill(button, "Glyph", "★", 130f, Unlit));
-        }
-        _send = CardKit.LabelledButton(card, "Send", new Vector2(210f, 220f), new Vector2(340f, 110f), Palette.Yes, Send);
-        _notNow = CardKit.LabelledButton(card, "NotNow", new Vector2(-210f, 220f), new Vector2(340f, 110f), Palette.PanelDark, () => Finish(0));
-    }
+    internal void Build() => _screen = CardKit.Screen(Entity, "ReviewCard", screen =>
+        screen.Card("Card", new Vector2(1000f, 640f), Palette.Gold, card =>
+            card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(50f, 40f, 50f, 50f), Spacing = 24f, Justify = Align.Start }, column =>
+            {
+                _title = CardKit.Title(column, "Title", 900f, 70f);
+                _question = CardKit.Line(column, "Question", new Vector2(900f, 70f), 44f);
+                column.Row("Stars", new Row { Size = new Vector2(900f, 150f), Spacing = 20f }, stars =>
+                {
+                    for (int i = 1; i <= MaxStars; i++)
+                    {
+                        int count = i;
+                        stars.Button("Star" + i, new Vector2(140f, 140f), Rgba.Clear, () => Choose(count), b => _stars.Add(b.Fill("Glyph", "★", 130f, Unlit)));
+                    }
+                });
+                column.Row("Answers", new Row { Size = new Vector2(900f, 120f), Spacing = 80f }, answers =>
+                {
+                    _notNow = CardKit.Pill(answers, "NotNow", new Vector2(340f, 110f), Palette.PanelDark, () => Finish(0));
+                    _send = CardKit.Pill(answers, "Send", new Vector2(340f, 110f), Palette.Yes, Send);
+                });
+            })));
 
     public void Present(Action<int> rated)
     {

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
@@ -9,7 +10,7 @@ namespace CubeCup.Game.Services;
 
 /// <summary>
 /// The desktop's rewarded "ad": a short full-screen card of the game's own with the match's numbers and a ring
-/// counting down 5 s of real time. Watched to the end it earns the reward; Skip closes it without one.
+/// counting down 5 s of real time. Watched to the end it earns the reward; Skip or the back key closes it without.
 /// </summary>
 public sealed class RewardCard : Behaviour, IAdPresenter
 {
@@ -25,50 +26,61 @@ public sealed class RewardCard : Behaviour, IAdPresenter
 
     public bool Showing => _finished is not null;
 
-    internal void Build()
-    {
-        _screen = CardKit.Screen(Entity, "RewardCard");
-        var card = UiKit.Card(_screen, "Card", new Vector2(1100f, 760f), Palette.Gold);
-        _title = CardKit.Title(card, "Title", 40f, 72f);
-        for (int i = 0; i < HighlightRows; i++)
-        {
-            float y = 170f + i * 78f;
-            var caption = UiKit.Label(card, "Caption" + i, Anchor.Top, new Vector2(-170f, y), new Vector2(560f, 70f), "", 44f, align: TextAlign.Left);
-            var value = UiKit.Label(card, "Value" + i, Anchor.Top, new Vector2(330f, y), new Vector2(260f, 70f), "", 48f, Palette.Gold, TextAlign.Right);
-            _rows.Add((caption, value));
-        }
-        UiKit.Add(card, "RingBack", new Image { Anchor = Anchor.Bottom, Pivot = new Vector2(0.5f, 1f), Position = new Vector2(-200f, -60f), Size = new Vector2(150f, 150f), Sprite = ContentTextures.LineCircle, Color = Palette.Soft });
-        _ring = UiKit.Add(card, "Ring", new Image
-        {
-            Anchor = Anchor.Bottom, Pivot = new Vector2(0.5f, 1f), Position = new Vector2(-200f, -60f), Size = new Vector2(150f, 150f),
-            Sprite = ContentTextures.LineCircle, Color = Palette.Gold, Fill = FillMethod.Radial, FillAmount = 1f,
-        });
-        _countdown = UiKit.Label(card, "Countdown", Anchor.Bottom, new Vector2(-200f, -95f), new Vector2(150f, 80f), "5", 64f);
-        _caption = UiKit.Label(card, "RewardIn", Anchor.Bottom, new Vector2(-200f, -215f), new Vector2(420f, 50f), "", 34f);
-        _skip = CardKit.LabelledButton(card, "Skip", new Vector2(230f, 270f), new Vector2(340f, 110f), Palette.No, () => End(false));
-    }
+    internal void Build() => _screen = CardKit.Screen(Entity, "RewardCard", screen =>
+        screen.Card("Card", new Vector2(1100f, 760f), Palette.Gold, card =>
+            card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(90f, 40f, 90f, 50f), Spacing = 18f, Justify = Align.Start }, column =>
+            {
+                _title = CardKit.Title(column, "Title", 920f, 72f);
+                for (int i = 0; i < HighlightRows; i++)
+                {
+                    column.Row("Highlight" + i, new Row { Size = new Vector2(920f, 70f), Spacing = 20f }, line =>
+                        _rows.Add((CardKit.Line(line, "Caption", new Vector2(560f, 66f), 44f, TextAlign.Left, flex: 1f),
+                                   CardKit.Line(line, "Value", new Vector2(340f, 66f), 48f, TextAlign.Right, Palette.Gold))));
+                }
+                column.Row("Foot", new Row { Size = new Vector2(920f, 240f), Spacing = 120f }, foot =>
+                {
+                    foot.Column("Countdown", new Column { Size = new Vector2(420f, 230f), Spacing = 10f }, ring =>
+                    {
+                        _caption = CardKit.Line(ring, "RewardIn", new Vector2(420f, 50f), 34f);
+                        ring.Add("Dial", new Panel { Size = new Vector2(160f, 160f), Color = Rgba.Clear }, dial =>
+                        {
+                            dial.Add("RingBack", new Image { Anchor = Anchor.Stretch, Sprite = ContentTextures.LineCircle, Color = Palette.Soft });
+                            _ring = dial.Add("Ring", new Image { Anchor = Anchor.Stretch, Sprite = ContentTextures.LineCircle, Color = Palette.Gold, Fill = FillMethod.Radial });
+                            _countdown = dial.Add("Seconds", new Text { Anchor = Anchor.Stretch, Content = "5", FontSize = 64f });
+                        });
+                    });
+                    _skip = CardKit.Pill(foot, "Skip", new Vector2(340f, 110f), Palette.No, () => End(false));
+                });
+            })));
 
     /// <summary>Shows the card; <paramref name="finished"/> gets true when it ran to its end.</summary>
     public void Present(Action<bool> finished)
     {
-        if (Showing) finished(false);
-        else
+        if (Showing)
         {
-            _finished = finished;
-            _left = Seconds;
-            Fill_Texts();
-            _screen.SetActive(true);
+            finished(false);
+            return;
         }
+        _finished = finished;
+        _left = Seconds;
+        Fill_Texts();
+        Show_Time();
+        _screen.SetActive(true);
     }
 
     protected override void Update()
     {
         if (!Showing) return;
         _left -= Clock.UnscaledDeltaTime;
-        _ring.FillAmount = System.Math.Max(0f, _left / Seconds);
-        _countdown.Content = ((int)MathF.Ceiling(System.Math.Max(0f, _left))).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Show_Time();
         if (Runtime.Input.BackPressed) End(false);
         else if (_left <= 0f) End(true);
+    }
+
+    private void Show_Time()
+    {
+        _ring.FillAmount = System.Math.Max(0f, _left / Seconds);
+        _countdown.Content = ((int)MathF.Ceiling(System.Math.Max(0f, _left))).ToString(CultureInfo.InvariantCulture);
     }
 
     private void End(bool watched)

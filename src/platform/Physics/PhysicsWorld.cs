@@ -18,6 +18,7 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
 {
     private readonly World _world;
     private readonly TriggerTracker _triggers = new();
+    private readonly TriggerSweep _sweep = new();
     private readonly List<PhysicsMessage> _messages = [];
     private static readonly IComparer<PhysicsMessage> MessageOrder = Comparer<PhysicsMessage>.Create(PhysicsMessage.Compare);
     private readonly List<IDynamicTreeProxy> _candidates = [];
@@ -72,6 +73,7 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         _messages.Clear();
         SyncToEngine();
         PreStep(dt);
+        _sweep.Remember(_hosts);
         _world.Step(dt, false);
         PairSetSize.Fit(_world.DynamicTree);
         // the engine reports a step's new contacts in an order that differs between processes (hashing is
@@ -80,7 +82,7 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         RestoreBounces();
         PostStep();
         int contacts = _messages.Count;
-        _triggers.Update(_world, _colliders, _messages);
+        _triggers.Update(_world, _colliders, _messages, _sweep);
         _messages.Sort(contacts, _messages.Count - contacts, MessageOrder);
         MessageDelivery.Deliver(_messages);
     }

@@ -7,6 +7,7 @@ namespace CubeCup.Platform.Physics;
 /// Trigger overlaps, found after each step: every trigger asks the broad phase for shapes whose boxes touch
 /// its own and confirms them with an exact overlap test. Pairs are compared with the previous step's, so an
 /// overlap that starts gives one enter and one that ends gives one exit. Pairs of two static colliders are left out.
+/// Fast bodies are also swept along their step's path (<see cref="TriggerSweep"/>).
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -14,7 +15,7 @@ internal sealed class TriggerTracker
     private List<ColliderPair> _current = [], _previous = [];
     private HashSet<ColliderPair> _currentSet = [], _previousSet = [];
 
-    public void Update(World world, List<Collider> colliders, List<PhysicsMessage> messages)
+    public void Update(World world, List<Collider> colliders, List<PhysicsMessage> messages, TriggerSweep sweep)
     {
         (_current, _previous) = (_previous, _current);
         (_currentSet, _previousSet) = (_previousSet, _currentSet);
@@ -25,6 +26,7 @@ internal sealed class TriggerTracker
             var trigger = colliders[i];
             if (trigger.IsTrigger && trigger.Shape is not null) FindOverlaps(world, trigger, messages);
         }
+        sweep.FindCrossings(world, _currentSet, _previousSet, messages);
         foreach (var pair in _previous)
         {
             if (_currentSet.Contains(pair) || pair.A.Shape is null || pair.B.Shape is null) continue;

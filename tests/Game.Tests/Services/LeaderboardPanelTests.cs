@@ -19,7 +19,7 @@ public class LeaderboardPanelTests
     {
         var texts = new List<Text>();
         w.Runtime.FindByName("LeaderboardPanel")!.GetComponentsInChildren(texts);
-        return [.. texts.Where(t => t.Name == "Name" && t.Visible).Select(t => t.Content)];
+        return [.. texts.Where(t => t.Name == "Name" && t.Content.Length > 0).Select(t => t.Content)];
     }
 
     [Fact]
