@@ -1,5 +1,6 @@
 using CubeCup.Game.Content;
 using CubeCup.Game.Match;
+using CubeCup.Game.Menu;
 using CubeCup.Platform.Core;
 
 namespace CubeCup.Game.Foundation;
@@ -15,6 +16,8 @@ public static class GameScenes
         ContentTextures.Register(runtime.Graphics.Textures);
         BallTemplate.Register(runtime.Templates);
         CubeTemplates.Register(runtime.Templates);
+        runtime.Scenes.Register(MainMenuScene.BuildIndex, SceneMap.NameOf(MainMenuScene.BuildIndex), MainMenuScene.Build);
+        runtime.Scenes.Register(CharChoiceScene.BuildIndex, SceneMap.NameOf(CharChoiceScene.BuildIndex), CharChoiceScene.Build);
         runtime.Scenes.Register(MatchScene.BuildIndex, SceneMap.NameOf(MatchScene.BuildIndex), MatchScene.Build);
         runtime.Scenes.Register(MatchScene.QuickBuildIndex, SceneMap.NameOf(MatchScene.QuickBuildIndex), MatchScene.BuildQuick);
     }

@@ -1,0 +1,95 @@
+using System.Numerics;
+using CubeCup.Game.Content;
+using CubeCup.Game.Content.Sounds;
+using CubeCup.Game.Foundation;
+using CubeCup.Platform.Audio;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Math;
+using CubeCup.Platform.Rendering;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.Game.Menu;
+
+/// <summary>
+/// Builds the main menu (scene 0): the stage and its camera, the fade, "MainManager" with every panel and
+/// widget it refers to, the level show's bar and effects, "Particles" with the fireworks, the celebrations,
+/// the sounds and the music.
+/// </summary>
+public static class MainMenuScene
+{
+    public const int BuildIndex = SceneMap.MainMenu;
+
+    /// <summary>The display model stands larger than in a match so it fills the stage.</summary>
+    public const float DisplayScale = 1.8f;
+
+    public static readonly Vector3 CameraPosition = new(0f, 1.1f, -13f);
+    public static readonly Vector3 CameraAngles = new(7f, 0f, 0f);
+
+    /// <summary>The application's version string the options show; the app sets it before the first scene.</summary>
+    public static string Version { get; set; } = "";
+
+    public static void Build(Runtime runtime)
+    {
+        float top = MenuStage.TopFor(DisplayScale);
+        MenuStage.Build(runtime, new Vector3(2.5f, 0f, -3f), 8.5f, top);
+        var fading = Camera(runtime);
+        var gm = runtime.CreateEntity(MainManager.EntityName).AddComponent(new MainManager
+        {
+            fading = fading, ApplicationVersion = Version, DisplayScale = DisplayScale,
+        });
+        MainMenuSceneMain.Build(runtime, gm);
+        MainMenuSceneSkills.Build(runtime, gm);
+        MainMenuSceneDialogs.Build(runtime, gm);
+        Effects(runtime, gm, top);
+        Audio(runtime, gm);
+        var focus = MenuFocus.Attach(runtime);
+        focus.Preferred.Add(runtime.FindByName("PlayButton", includeInactive: true)!.GetComponent<Button>()!);
+        focus.Preferred.Add(runtime.FindByName("TapToContinueButton", includeInactive: true)!.GetComponent<Button>()!);
+    }
+
+    internal static Fading Camera(Runtime runtime)
+    {
+        var camera = runtime.CreateEntity(Platform.Rendering.Camera.MainCameraName, CameraPosition);
+        camera.Transform.EulerAngles = CameraAngles;
+        camera.AddComponent(new Camera { FieldOfView = 42f, Background = Palette.Sky, FarClip = 300f });
+        return camera.AddComponent(new Fading { fadeSpeed = 1.6f });
+    }
+
+    private static void Effects(Runtime runtime, MainManager gm, float top)
+    {
+        var particles = runtime.CreateEntity("Particles", MainManager.MainPosition);
+        var level = particles.AddComponent(new LevelParticles());
+        for (int i = 0; i < 8; i++) level.FireWorks.Add(MenuEffects.Firework(particles, "FireWork" + i, i));
+        level.LevelCircle = MenuEffects.LevelCircle(particles);
+        var effects = runtime.CreateEntity("MenuEffects", MainManager.MainPosition);
+        gm.particleEmitter = Emitter(effects, "LevelEmitter", [MenuEffects.Sparkle(effects)]);
+        gm.TournamentParticleEmitter = Emitter(effects, "TournamentEmitter", MenuEffects.Celebration(effects, "Tournament", Palette.Gold, new Rgba(255, 250, 200)));
+        gm.SeasonParticleEmitter = Emitter(effects, "SeasonEmitter", MenuEffects.Celebration(effects, "Season", new Rgba(255, 80, 120), new Rgba(90, 200, 255)));
+    }
+
+    private static ParticleEmitter Emitter(Entity parent, string name, List<Platform.Effects.ParticleEffect> effects) =>
+        parent.CreateChild(name).AddComponent(new ParticleEmitter { particleSystems = effects });
+
+    private static void Audio(Runtime runtime, MainManager gm)
+    {
+        var sounds = MenuSounds.Shared;
+        var audio = runtime.CreateEntity("MenuAudio");
+        gm.CountSound = Source(audio, nameof(gm.CountSound), 0.7f, sounds.Count);
+        gm.DeepBass = Source(audio, nameof(gm.DeepBass), 0.9f, sounds.DeepBass);
+        gm.DeepBassDrum = Source(audio, nameof(gm.DeepBassDrum), 0.85f, sounds.BassDrum);
+        gm.Music = Music(audio, sounds);
+    }
+
+    internal static AudioSource Source(Entity parent, string name, float volume, AudioClip clip) =>
+        parent.CreateChild(name).AddComponent(new AudioSource { Clip = clip, Volume = volume });
+
+    internal static MenuMusicPlayer Music(Entity parent, MenuSounds sounds)
+    {
+        var music = parent.CreateChild("Music");
+        var source = music.AddComponent(new AudioSource { Clip = sounds.Music, Loop = true, Volume = 0.5f });
+        return music.AddComponent(new MenuMusicPlayer { Source = source });
+    }
+
+    /// <summary>Where the camera looks: the display model at its main position (used by the tests).</summary>
+    public static Quaternion CameraRotation => GameMath.Euler(CameraAngles.X, CameraAngles.Y, CameraAngles.Z);
+}
