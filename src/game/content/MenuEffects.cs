@@ -25,11 +25,11 @@ public static class MenuEffects
         var holder = parent.CreateChild(name);
         var sparks = holder.AddComponent(new ParticleEffect
         {
-            Look = BuiltInTextures.Spark, Duration = 1.6f, StartLifetime = new FloatRange(1f, 1.5f), StartSize = new FloatRange(0.28f, 0.45f),
-            StartSpeed = new FloatRange(4.5f, 6f), StartColor = new ColorRange(colour, Rgba.Lerp(colour, Rgba.White, 0.5f)), Shape = EmitterShape.Sphere,
-            Radius = 0.05f, Drag = 1.6f, GravityModifier = 0.18f, EndSize = 0.3f, SimulationSpace = SimulationSpace.World, MaxParticles = 140,
+            Look = BuiltInTextures.Spark, Duration = 1.6f, StartLifetime = new FloatRange(1f, 1.5f), StartSize = new FloatRange(0.5f, 0.8f),
+            StartSpeed = new FloatRange(5f, 7f), StartColor = new ColorRange(colour, Rgba.Lerp(colour, Rgba.White, 0.5f)), Shape = EmitterShape.Sphere,
+            Radius = 0.05f, Drag = 1.6f, GravityModifier = 0.18f, EndSize = 0.3f, SimulationSpace = SimulationSpace.World, MaxParticles = 160,
         });
-        sparks.AddBurst(0f, 110);
+        sparks.AddBurst(0f, 130);
         var flash = holder.CreateChild("Flash").AddComponent(new ParticleEffect
         {
             Look = BuiltInTextures.Firework, Duration = 0.5f, StartLifetime = new FloatRange(0.35f, 0.45f), StartSize = new FloatRange(2.6f, 3.2f),
@@ -43,10 +43,10 @@ public static class MenuEffects
     /// <summary>A golden ring that spreads from the cube when the fireworks start.</summary>
     public static ParticleEffect LevelCircle(Entity parent)
     {
-        var ring = parent.CreateChild("LevelCircle", new Vector3(0f, 0.2f, 0f)).AddComponent(new ParticleEffect
+        var ring = parent.CreateChild("LevelCircle", new Vector3(0f, 0.6f, -1.5f)).AddComponent(new ParticleEffect
         {
             Look = BuiltInTextures.Ring, Duration = 1.2f, StartLifetime = new FloatRange(1f, 1f), StartSize = 1.2f, StartSpeed = 0f,
-            StartColor = Palette.Gold, EndSize = 9f, SimulationSpace = SimulationSpace.World,
+            StartColor = Palette.Gold, EndSize = 6f, SimulationSpace = SimulationSpace.World,
         });
         ring.AddBurst(0f, 1);
         ring.AddBurst(0.2f, 1);

@@ -31,7 +31,7 @@ public static class MainMenuScene
     public static void Build(Runtime runtime)
     {
         float top = MenuStage.TopFor(DisplayScale);
-        MenuStage.Build(runtime, new Vector3(2.5f, 0f, -3f), 8.5f, top);
+        MenuStage.Build(runtime, new Vector3(3f, 0f, -2.6f), 5.6f, top);
         var fading = Camera(runtime);
         var gm = runtime.CreateEntity(MainManager.EntityName).AddComponent(new MainManager
         {
@@ -58,7 +58,8 @@ public static class MainMenuScene
     private static void Effects(Runtime runtime, MainManager gm, float top)
     {
         var particles = runtime.CreateEntity("Particles", MainManager.MainPosition);
-        var level = particles.AddComponent(new LevelParticles());
+        // the fireworks' box fits the menu camera's view round the cube
+        var level = particles.AddComponent(new LevelParticles { PosXMax = 5.2f, PosYMax = 3.4f });
         for (int i = 0; i < 8; i++) level.FireWorks.Add(MenuEffects.Firework(particles, "FireWork" + i, i));
         level.LevelCircle = MenuEffects.LevelCircle(particles);
         var effects = runtime.CreateEntity("MenuEffects", MainManager.MainPosition);

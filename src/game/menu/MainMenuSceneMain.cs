@@ -78,11 +78,11 @@ internal static class MainMenuSceneMain
     {
         var holder = UiKit.Root(runtime, "LevelBarHolder", new Panel
         {
-            Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 210f), Size = new Vector2(980f, 190f), Color = Rgba.Clear, SortOrder = 20,
+            Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 236f), Size = new Vector2(940f, 190f), Color = Rgba.Clear, SortOrder = 20,
         });
         var back = UiKit.Add(holder.Entity, "LevelBackG", new Panel
         {
-            Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Size = new Vector2(940f, 110f), Color = MenuKit.Card, CornerRadius = 55f,
+            Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Size = new Vector2(900f, 110f), Color = MenuKit.Card, CornerRadius = 55f,
             OutlineColor = Palette.Gold, OutlineWidth = 5f,
         });
         var track = UiKit.Add(back.Entity, "LevelTrack", new Image { Anchor = Anchor.Stretch, Padding = 22f, Color = MenuKit.Track, CornerRadius = 33f });
