@@ -28,7 +28,7 @@ internal static class Launcher
             using var prefs = ProgressStore.Open(options.DataDir, log);
             using var runtime = new Runtime(prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
             GameScenes.Register(runtime);
-            Game.Menu.MainMenuScene.Version = CommandLine.Version;
+            runtime.Services.Set(new ApplicationInfo(CommandLine.Version));
             registerScenes?.Invoke(runtime);
             var start = StartScene(options, runtime);
             var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1) : null;

@@ -25,9 +25,6 @@ public static class MainMenuScene
     public static readonly Vector3 CameraPosition = new(0f, 1.1f, -13f);
     public static readonly Vector3 CameraAngles = new(7f, 0f, 0f);
 
-    /// <summary>The application's version string the options show; the app sets it before the first scene.</summary>
-    public static string Version { get; set; } = "";
-
     public static void Build(Runtime runtime)
     {
         float top = MenuStage.TopFor(DisplayScale);
@@ -35,7 +32,7 @@ public static class MainMenuScene
         var fading = Camera(runtime);
         var gm = runtime.CreateEntity(MainManager.EntityName).AddComponent(new MainManager
         {
-            fading = fading, ApplicationVersion = Version, DisplayScale = DisplayScale,
+            fading = fading, ApplicationVersion = runtime.Services.Get<ApplicationInfo>()?.Version ?? "", DisplayScale = DisplayScale,
         });
         MainMenuSceneMain.Build(runtime, gm);
         MainMenuSceneSkills.Build(runtime, gm);

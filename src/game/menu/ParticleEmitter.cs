@@ -5,13 +5,14 @@ namespace CubeCup.Game.Menu;
 
 /// <summary>
 /// A set of particle effects switched on and off together: live from the scene's start, silent until
-/// <see cref="StartEmmision"/>.
+/// <see cref="StartEmmision"/>. They are made live when the scene is built, so a manager may switch them on
+/// in its own start whichever behaviour starts first.
 /// </summary>
 public sealed class ParticleEmitter : Behaviour
 {
     public List<ParticleEffect> particleSystems = [];
 
-    protected override void Start()
+    protected override void Awake()
     {
         foreach (var effect in particleSystems)
         {
