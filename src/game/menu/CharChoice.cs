@@ -22,32 +22,32 @@ public sealed class CharChoice : Behaviour
     public float maximum = 360f;
     public int PlyrPrfbNo = 6;
     public int[] PlyrPrfbs = [.. Turntable.PlyrPrfbs];
-    public Entity? CooseCubeObject;
-    public Text? ChooseCubeTv, NextTv, ChooseTv, PreviousTv;
-    public AudioSource? ClickSound, ChoiceSound;
-    public Fading? fading;
+    [FromScene] public Entity? CooseCubeObject;
+    [FromScene] public Text? ChooseCubeTv, NextTv, ChooseTv, PreviousTv;
+    [FromScene] public AudioSource? ClickSound, ChoiceSound;
+    [FromScene] public Fading? fading;
     public bool isSoundOn = true;
     public bool isSceneChanging;
     /// <summary>Plays the menus' music while the option is on.</summary>
-    public MenuMusicPlayer? Music;
+    [FromScene] public MenuMusicPlayer? Music;
 
     private Routine? _turn;
 
     /// <summary>The turntable's angle about the vertical axis, as last set.</summary>
     public float Angle { get; private set; }
 
-    protected override void Awake() => isSoundOn = Prefs.GetInt(PrefKeys.isSoundOn, PrefKeys.DefaultSoundOn) == 1;
+    protected override void Awake() => isSoundOn = GameSettings.Read(Prefs, Runtime.Log).SoundOn;
 
     protected override void Start()
     {
         Prefs.SetInt(PrefKeys.NWGM, 0);
-        int language = LanguageChoice.Read(Prefs);
-        string Row(int row) => Language.Language_Dictionary[row, language];
-        SetText(PreviousTv, Row(34));
-        SetText(ChooseTv, Row(35));
-        SetText(NextTv, Row(36));
-        SetText(ChooseCubeTv, Row(37));
-        Music?.SetOn(Prefs.GetInt(PrefKeys.isMusicOn, PrefKeys.DefaultMusicOn) == 1);
+        var settings = GameSettings.Read(Prefs, Runtime.Log);
+        string Row(TextRow row) => settings[row];
+        SetText(PreviousTv, Row(TextRow.Previous));
+        SetText(ChooseTv, Row(TextRow.Choose));
+        SetText(NextTv, Row(TextRow.Next));
+        SetText(ChooseCubeTv, Row(TextRow.ChooseYourCube));
+        Music?.SetOn(settings.MusicOn);
         Invoke(AcitivateCooseCubeObject, 0.5f);
         Invoke(CHOiCE_START, 0.5f);
     }

@@ -40,8 +40,7 @@ public static class CharChoiceScene
         choice.ClickSound = MainMenuScene.Source(audio, nameof(choice.ClickSound), 0.7f, sounds.Click);
         choice.ChoiceSound = MainMenuScene.Source(audio, nameof(choice.ChoiceSound), 0.8f, sounds.Choice);
         choice.Music = MainMenuScene.Music(audio, sounds);
-        var focus = MenuFocus.Attach(runtime);
-        focus.Preferred.Add(runtime.FindByName("ChooseButton")!.GetComponent<Button>()!);
+        runtime.Ui.Focus.Set(runtime.FindByName("ChooseButton")!.GetComponent<Button>());
     }
 
     /// <summary>The table and its nine models; index i faces the camera when the table stands at −40 × i degrees.</summary>

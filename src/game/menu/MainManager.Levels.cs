@@ -10,10 +10,10 @@ namespace CubeCup.Game.Menu;
 public sealed partial class MainManager
 {
     // ---- set in the scene ----
-    public Image? LevelBar;
-    public Animator? LevelBarAnim, LevelBackGAnim;
-    public ParticleEmitter? particleEmitter;
-    public Text? SkillGainTv, SkillPointNFO;
+    [FromScene] public Image? LevelBar;
+    [FromScene] public Animator? LevelBarAnim, LevelBackGAnim;
+    [FromScene] public ParticleEmitter? particleEmitter;
+    [FromScene] public Text? SkillGainTv, SkillPointNFO;
     public LevelParticles? levelParticles;
 
     // ---- state ----

@@ -11,20 +11,20 @@ public sealed partial class MainManager
 
     private void Set_Texts()
     {
-        for (int i = 0; i < BottomPanelTexts.Length && i < 6; i++) BottomPanelTexts[i].Content = Row(12 + i);
+        for (int i = 0; i < BottomPanelTexts.Length && i < 6; i++) BottomPanelTexts[i].Content = Row(TextRow.Play + i);
         BottomPanelTextsChanged?.Invoke();
-        SetText(SeasonTv, Row(0) + " " + Number(Season_No));
-        SetText(TournamentTv, Row(1) + " " + Number(Tournament_No == 0 ? 1 : Tournament_No));
-        SetText(EscapeQuestionTv, Row(56));
-        SetText(EscapeYesTv, Row(57));
-        SetText(EscapeNoTv, Row(58));
-        SetText(SoundTv, Row(isSoundOn ? 6 : 7));
-        SetText(MusicTv, Row(isMusicOn ? 8 : 9));
-        SetText(VersionTv, Row(11) + " " + ApplicationVersion);
-        SetText(TapToContinueTv, Row(38));
-        SetText(TopScorerTitleTv, Row(15));
+        SetText(SeasonTv, Row(TextRow.Season) + " " + Number(Season_No));
+        SetText(TournamentTv, Row(TextRow.Tournament) + " " + Number(Tournament_No == 0 ? 1 : Tournament_No));
+        SetText(EscapeQuestionTv, Row(TextRow.CloseTheGame));
+        SetText(EscapeYesTv, Row(TextRow.Yes));
+        SetText(EscapeNoTv, Row(TextRow.No));
+        SetText(SoundTv, Row(isSoundOn ? TextRow.SoundOn : TextRow.SoundOff));
+        SetText(MusicTv, Row(isMusicOn ? TextRow.MusicOn : TextRow.MusicOff));
+        SetText(VersionTv, Row(TextRow.GameVersion) + " " + ApplicationVersion);
+        SetText(TapToContinueTv, Row(TextRow.TapToContinue));
+        SetText(TopScorerTitleTv, Row(TextRow.TopScorers));
         // the language button names the language in use from the start, not only after a press
-        SetText(LanguageTv, Row(10));
+        SetText(LanguageTv, Row(TextRow.LanguageName));
         Set_Skill_Texts();
     }
 
@@ -32,7 +32,7 @@ public sealed partial class MainManager
     {
         isSoundOn = !isSoundOn;
         Prefs.SetInt(PrefKeys.isSoundOn, isSoundOn ? 1 : 0);
-        SetText(SoundTv, Row(isSoundOn ? 6 : 7));
+        SetText(SoundTv, Row(isSoundOn ? TextRow.SoundOn : TextRow.SoundOff));
         Play_CountSound();
     }
 
@@ -40,7 +40,7 @@ public sealed partial class MainManager
     {
         isMusicOn = !isMusicOn;
         Prefs.SetInt(PrefKeys.isMusicOn, isMusicOn ? 1 : 0);
-        SetText(MusicTv, Row(isMusicOn ? 8 : 9));
+        SetText(MusicTv, Row(isMusicOn ? TextRow.MusicOn : TextRow.MusicOff));
         Music?.SetOn(isMusicOn);
         Play_CountSound();
     }
@@ -49,7 +49,7 @@ public sealed partial class MainManager
     public void LanguageFunction()
     {
         ChoosenLanguage = LanguageChoice.Next(ChoosenLanguage);
-        SetText(LanguageTv, Row(10));
+        SetText(LanguageTv, Row(TextRow.LanguageName));
         Prefs.SetInt(PrefKeys.ChsnLng, ChoosenLanguage);
         Play_CountSound();
         Set_Texts();

@@ -12,10 +12,10 @@ public sealed partial class MainManager
 
     // ---- set in the scene ----
     /// <summary>19 labels: title, four skills with their values, five special-power captions with their values.</summary>
-    public Text[] Skill_NFO_TVs = [];
-    public Text[] Skill_Fill_img_Names = [];
-    public Image[] Skill_Fill_imgs = [];
-    public Text? LevelNFO;
+    [FromScene] public Text[] Skill_NFO_TVs = [];
+    [FromScene] public Text[] Skill_Fill_img_Names = [];
+    [FromScene] public Image[] Skill_Fill_imgs = [];
+    [FromScene] public Text? LevelNFO;
 
     // ---- state ----
     public float movementSpeed, Oyuncu_Sut_iSabet, Oyuncu_Sut_Teknigi;
@@ -35,23 +35,23 @@ public sealed partial class MainManager
 
     private void Get_Special_Power_Skills() => Powers = SpecialPowers.Of(SpecialPowerSkill);
 
-    private string Row(int row) => Language.Language_Dictionary[row, ChoosenLanguage];
+    private string Row(TextRow row) => Language.Language_Dictionary[(int)row, ChoosenLanguage];
 
     private void Set_Skill_Texts()
     {
-        SetText(Skill_NFO_TVs, 0, Row(18));
+        SetText(Skill_NFO_TVs, 0, Row(TextRow.SkillInfo));
         for (int i = 0; i < 4; i++)
         {
-            SetText(Skill_NFO_TVs, 1 + 2 * i, Row(19 + i));
-            SetText(Skill_Fill_img_Names, i, Row(19 + i));
+            SetText(Skill_NFO_TVs, 1 + 2 * i, Row(TextRow.RunSpeed + i));
+            SetText(Skill_Fill_img_Names, i, Row(TextRow.RunSpeed + i));
         }
-        for (int i = 0; i < 5; i++) SetText(Skill_NFO_TVs, 9 + 2 * i, Row(23 + i));
+        for (int i = 0; i < 5; i++) SetText(Skill_NFO_TVs, 9 + 2 * i, Row(TextRow.SpeedUpPower + i));
         SetText(Skill_NFO_TVs, 2, SkillFormat.General(movementSpeed));
         // the other three values show as a spend writes them
         SetText(Skill_NFO_TVs, 4, SkillFormat.OneDecimal(Oyuncu_Sut_iSabet) + "%");
         SetText(Skill_NFO_TVs, 6, SkillFormat.OneDecimal(Oyuncu_Sut_Teknigi) + "%");
         SetText(Skill_NFO_TVs, 8, SkillFormat.Whole(SpecialPowerSkill));
-        if (LevelNFO is not null) LevelNFO.Content = Row(29) + " " + Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (LevelNFO is not null) LevelNFO.Content = Row(TextRow.Level) + " " + Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Show_Skill_Point();
     }
 
@@ -65,7 +65,7 @@ public sealed partial class MainManager
 
     private void Write_Power_Labels()
     {
-        var labels = Powers.Labels(Row(28));
+        var labels = Powers.Labels(Row(TextRow.Seconds));
         for (int i = 0; i < labels.Length; i++) SetText(Skill_NFO_TVs, 10 + 2 * i, labels[i]);
     }
 

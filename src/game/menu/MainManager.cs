@@ -30,19 +30,23 @@ public sealed partial class MainManager : Behaviour
     public static readonly Vector3 EscapePosition = new(100f, 100f, 0f);
 
     // ---- set in the scene ----
-    public Entity? MainPanel, QuickMatchPanel, SkillsPanel, OptionsPanel, EscapePanel, RateButtonObject, TapToContinueButton;
-    public Text? SeasonTv, TournamentTv, QPlayerNameTv, QRivalNameTv, TapToContinueTv, EscapeQuestionTv, EscapeYesTv, EscapeNoTv,
-        TopScorerTitleTv, SoundTv, MusicTv, LanguageTv, GameNameTv, VersionTv;
-    public Text[] BottomPanelTexts = [];
-    public AudioSource? CountSound, DeepBass, DeepBassDrum;
-    public ParticleEmitter? SeasonParticleEmitter, TournamentParticleEmitter;
-    public Fading? fading;
+    [FromScene] public Entity? MainPanel, QuickMatchPanel, SkillsPanel, OptionsPanel, EscapePanel, TapToContinueButton;
+    /// <summary>The rating button; this build has no review prompt, so the scene has none.</summary>
+    public Entity? RateButtonObject;
+    [FromScene] public Text? SeasonTv, TournamentTv, QPlayerNameTv, QRivalNameTv, TapToContinueTv, EscapeQuestionTv, EscapeYesTv, EscapeNoTv,
+        SoundTv, MusicTv, LanguageTv, GameNameTv, VersionTv;
+    /// <summary>The title of the leaderboard view, which comes with the game services; this build has none.</summary>
+    public Text? TopScorerTitleTv;
+    [FromScene] public Text[] BottomPanelTexts = [];
+    [FromScene] public AudioSource? CountSound, DeepBass, DeepBassDrum;
+    [FromScene] public ParticleEmitter? SeasonParticleEmitter, TournamentParticleEmitter;
+    [FromScene] public Fading? fading;
     /// <summary>The application's version string, as the command line's --version prints it.</summary>
     public string ApplicationVersion = "";
     /// <summary>How much larger than in a match the display model stands on its stage.</summary>
     public float DisplayScale = 1f;
     /// <summary>Plays the menus' music while the option is on.</summary>
-    public MenuMusicPlayer? Music;
+    [FromScene] public MenuMusicPlayer? Music;
 
     // ---- read when created ----
     public int ChoosenLanguage;
@@ -72,12 +76,13 @@ public sealed partial class MainManager : Behaviour
             LeftForCharacterChoice = true;
             Runtime.LoadScene(SceneMap.CharacterChoice);
         }
-        ChoosenLanguage = LanguageChoice.Read(Prefs);
+        var settings = GameSettings.Read(Prefs, Runtime.Log);
+        ChoosenLanguage = settings.Language;
         Season_No = Prefs.GetInt(PrefKeys.SsnNo, PrefKeys.DefaultSeason);
         Tournament_No = Prefs.GetInt(PrefKeys.TrnmntNo, 0);
         TOURNAMENT_LEG = Prefs.GetInt(PrefKeys.LEG, 0);
-        isSoundOn = Prefs.GetInt(PrefKeys.isSoundOn, PrefKeys.DefaultSoundOn) == 1;
-        isMusicOn = Prefs.GetInt(PrefKeys.isMusicOn, PrefKeys.DefaultMusicOn) == 1;
+        isSoundOn = settings.SoundOn;
+        isMusicOn = settings.MusicOn;
         PlayerXP = Prefs.GetInt(PrefKeys.PlyrXP, 0);
         PreviousPlayerXP = Prefs.GetInt(PrefKeys.PPlyrXP, 0);
         SkillPoint = Prefs.GetInt(PrefKeys.SkllPnt, 0);

@@ -39,9 +39,8 @@ public static class MainMenuScene
         MainMenuSceneDialogs.Build(runtime, gm);
         Effects(runtime, gm, top);
         Audio(runtime, gm);
-        var focus = MenuFocus.Attach(runtime);
-        focus.Preferred.Add(runtime.FindByName("PlayButton", includeInactive: true)!.GetComponent<Button>()!);
-        focus.Preferred.Add(runtime.FindByName("TapToContinueButton", includeInactive: true)!.GetComponent<Button>()!);
+        // the keyboard and the pad start on Play
+        runtime.Ui.Focus.Set(runtime.FindByName("PlayButton")!.GetComponent<Button>());
     }
 
     internal static Fading Camera(Runtime runtime)
