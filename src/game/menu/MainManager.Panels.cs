@@ -6,6 +6,8 @@ namespace CubeCup.Game.Menu;
 /// </summary>
 public sealed partial class MainManager
 {
+    private Platform.Ui.Button? _focusOnMain;
+
     public void QuickMatchOnOff()
     {
         if (!BeginPanelChange()) return;
@@ -33,6 +35,7 @@ public sealed partial class MainManager
     {
         if (isPanelChanging) return false;
         isPanelChanging = true;
+        if (isMainPanelOn) _focusOnMain = Runtime.Ui.Focus.Current;
         Fade_iN();
         Play_CountSound();
         return true;
@@ -47,6 +50,8 @@ public sealed partial class MainManager
         isMainPanelOn = true;
         Player?.SetActive(true);
         Place_Player(MainPosition);
+        // the keyboard and the pad come back to the button that opened the panel
+        Runtime.Ui.Focus.Set(_focusOnMain);
         EndPanelChange();
     }
 

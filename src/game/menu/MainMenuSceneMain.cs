@@ -73,12 +73,12 @@ internal static class MainMenuSceneMain
         UiKit.Add(play, "PlayRim", new Panel { Anchor = Anchor.Stretch, Padding = -6f, Color = Rgba.Clear, CornerRadius = 46f, OutlineColor = Palette.Gold, OutlineWidth = 5f });
     }
 
-    /// <summary>The level bar over every panel: it pops in on "Show" and fades on "ShowOff"; its back glows while a level is gained.</summary>
+    /// <summary>The level bar over the main panel (under the others): it pops in on "Show" and fades on "ShowOff"; its back glows while a level is gained.</summary>
     private static void LevelBar(Runtime runtime, MainManager gm)
     {
         var holder = UiKit.Root(runtime, "LevelBarHolder", new Panel
         {
-            Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 236f), Size = new Vector2(940f, 190f), Color = Rgba.Clear, SortOrder = 20,
+            Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 236f), Size = new Vector2(940f, 190f), Color = Rgba.Clear, SortOrder = 8,
         });
         var back = UiKit.Add(holder.Entity, "LevelBackG", new Panel
         {

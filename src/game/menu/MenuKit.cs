@@ -8,7 +8,7 @@ namespace CubeCup.Game.Menu;
 /// <summary>The menus' widgets beyond <see cref="UiKit"/>: large labelled buttons, the round back button, titled cards.</summary>
 internal static class MenuKit
 {
-    public static readonly Rgba Card = new(22, 32, 64, 228);
+    public static readonly Rgba Card = new(22, 32, 64, 246);
     public static readonly Rgba Track = new(10, 16, 34, 220);
     public static readonly Rgba Blue = new(48, 132, 255);
     public static readonly Rgba Orange = new(255, 146, 40);
