@@ -100,7 +100,9 @@ public sealed partial class MainManager : Behaviour
         Set_Skills();
         levelParticles = Runtime.FindByName("Particles")?.GetComponent<LevelParticles>();
         Create_Display_Model();
-        Player_Name = Prefs.GetString(PrefKeys.PlyrNm, "");
+        // no name is stored until the game services give one: the plate then keeps the field's "Player"
+        string stored = Prefs.GetString(PrefKeys.PlyrNm, "");
+        if (stored.Length > 0) Player_Name = stored;
         if (QPlayerNameTv is not null) QPlayerNameTv.Content = Player_Name;
         Invoke(Create_Season_Rivals, 1.1f);
         RateButtonObject?.SetActive(true);

@@ -264,3 +264,48 @@ public class MainMenuTests
         Assert.Equal("Game Version 4.5.6", menu.VersionTv!.Content);
     }
 }
+
+public class MainMenuPointerTests
+{
+    private static void Tap(CubeCup.Platform.Core.Runtime rt, System.Numerics.Vector2 at)
+    {
+        rt.Input.SetPointer(at, true);
+        rt.Step(TestWorld.Frame);
+        rt.Input.SetPointer(at, false);
+        rt.Step(TestWorld.Frame);
+    }
+
+    [Fact]
+    public void The_pointer_opens_each_panel_after_another_was_closed()
+    {
+        var (rt, menu) = MenuWorld.Open();
+        var canvas = rt.Ui.CanvasSize;
+        System.Numerics.Vector2 Centre(string name) => rt.FindByName(name)!.GetComponent<CubeCup.Platform.Ui.Button>()!.ComputeRect(canvas).Center;
+        var skills = Centre("SkillsButton");
+        var settings = Centre("SettingsButton");
+        Tap(rt, skills);
+        rt.Run(0.8f);
+        Assert.True(menu.SkillsPanel!.ActiveSelf);
+        MenuWorld.Back(rt);
+        rt.Run(1f);
+        Assert.True(menu.MainPanel!.ActiveSelf);
+        Tap(rt, settings);
+        rt.Run(0.8f);
+        Assert.True(menu.OptionsPanel!.ActiveSelf);
+    }
+}
+
+public class MainMenuNameTests
+{
+    [Theory]
+    [InlineData(null, "Player")]
+    [InlineData("Köfte_Kral", "Köfte_Kral")]
+    public void The_quick_match_plate_shows_the_stored_name_or_player(string? stored, string shown)
+    {
+        var (_, menu) = MenuWorld.Open(r =>
+        {
+            if (stored is not null) r.Prefs.SetString(PrefKeys.PlyrNm, stored);
+        });
+        Assert.Equal(shown, menu.QPlayerNameTv!.Content);
+    }
+}
