@@ -1,5 +1,6 @@
 using System.Numerics;
 using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Rendering;
@@ -70,17 +71,8 @@ internal static class MainMenuSceneDialogs
         panel.SetActive(false);
     }
 
-    private static void Escape(Runtime runtime, MainManager gm)
-    {
-        var screen = UiKit.Screen(runtime, "EscapePanel", 40, Palette.Dim);
-        gm.EscapePanel = screen;
-        var card = UiKit.Card(screen, "Dialog", new Vector2(860f, 440f), Palette.Gold);
-        card.AddComponent(new Animator { Controller = UiMotion.Pop(card.GetComponent<Panel>()!) });
-        gm.EscapeQuestionTv = UiKit.Label(card, "EscapeQuestion", Anchor.Top, new Vector2(0f, 60f), new Vector2(780f, 120f), "", 62f);
-        var yes = UiKit.Button(card, "YesButton", Anchor.Bottom, new Vector2(-180f, -56f), new Vector2(300f, 116f), Palette.Yes, gm.Close_The_Game, cornerRadius: 58f);
-        var no = UiKit.Button(card, "NoButton", Anchor.Bottom, new Vector2(180f, -56f), new Vector2(300f, 116f), Palette.No, gm.Close_The_Game_Cancel, cornerRadius: 58f);
-        gm.EscapeYesTv = UiKit.Fill(yes, "Yes", "", 52f);
-        gm.EscapeNoTv = UiKit.Fill(no, "No", "", 52f);
-        screen.SetActive(false);
-    }
+    /// <summary>The close dialog, described once through the screen builder.</summary>
+    private static void Escape(Runtime runtime, MainManager gm) =>
+        gm.EscapePanel = MenuCloseDialog.Build(new ScreenBuilder(runtime, GameSettings.Read(runtime.Prefs, runtime.Log)), gm);
+
 }

@@ -309,3 +309,39 @@ public class MainMenuNameTests
         Assert.Equal(shown, menu.QPlayerNameTv!.Content);
     }
 }
+
+public class MainMenuKeyboardTests
+{
+    private static void Press(CubeCup.Platform.Core.Runtime rt, CubeCup.Platform.Input.Key key)
+    {
+        rt.Input.QueuePress(key);
+        rt.Step(TestWorld.Frame);
+    }
+
+    [Fact]
+    public void The_keyboard_alone_opens_the_skills_spends_a_point_comes_back_and_quits_from_the_close_dialog()
+    {
+        var (rt, menu) = MenuWorld.Open(r => r.Prefs.SetInt(PrefKeys.SkllPnt, 1));
+        Assert.Same(rt.FindByName("PlayButton")!.GetComponent<CubeCup.Platform.Ui.Button>(), rt.Ui.Focus.Current);
+        Press(rt, CubeCup.Platform.Input.Key.Right);
+        Press(rt, CubeCup.Platform.Input.Key.Right);
+        Press(rt, CubeCup.Platform.Input.Key.Enter);
+        rt.Run(0.8f);
+        Assert.True(menu.SkillsPanel!.ActiveSelf);
+        // into the panel: the first move focuses its first button, then down to the run-speed "+"
+        Press(rt, CubeCup.Platform.Input.Key.Right);
+        for (int i = 0; i < 40 && rt.Ui.Focus.Current?.Entity.Name is not "SkillButton1"; i++) Press(rt, CubeCup.Platform.Input.Key.Tab);
+        Press(rt, CubeCup.Platform.Input.Key.Enter);
+        Assert.Equal(15.15f, rt.Prefs.GetFloat(PrefKeys.mvmntSpd), 3);
+        MenuWorld.Back(rt);
+        rt.Run(0.8f);
+        Assert.Equal("SkillsButton", rt.Ui.Focus.Current!.Entity.Name);
+
+        MenuWorld.Back(rt);
+        Assert.True(menu.EscapePanel!.ActiveSelf);
+        Press(rt, CubeCup.Platform.Input.Key.Left);
+        for (int i = 0; i < 40 && rt.Ui.Focus.Current?.Entity.Name is not "YesButton"; i++) Press(rt, CubeCup.Platform.Input.Key.Tab);
+        Press(rt, CubeCup.Platform.Input.Key.Enter);
+        Assert.True(rt.QuitRequested);
+    }
+}
