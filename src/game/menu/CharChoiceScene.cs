@@ -70,18 +70,18 @@ public static class CharChoiceScene
 
     private static void Widgets(Runtime runtime, CharChoice choice)
     {
-        var banner = UiKit.Root(runtime, "CooseCubeObject", new Panel
+        var banner = MenuKit.Root(runtime, "CooseCubeObject", new Panel
         {
             Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 50f), Size = new Vector2(1100f, 150f), Color = MenuKit.Card,
             CornerRadius = 75f, OutlineColor = Palette.Gold, OutlineWidth = 6f, SortOrder = 10,
         });
-        choice.ChooseCubeTv = UiKit.Fill(banner.Entity, "ChooseCube", "", 84f, Palette.Gold);
+        choice.ChooseCubeTv = MenuKit.Fill(banner.Entity, "ChooseCube", "", 84f, Palette.Gold);
         choice.ChooseCubeTv.Padding = 20f;
         banner.Entity.AddComponent(new Animator { Controller = UiMotion.Banner(banner, "Goal", 1e6f) });
         banner.Entity.SetActive(false);
         choice.CooseCubeObject = banner.Entity;
 
-        var bar = UiKit.Root(runtime, "ChoiceButtons", new Panel
+        var bar = MenuKit.Root(runtime, "ChoiceButtons", new Panel
         {
             Anchor = Anchor.Bottom, Pivot = new Vector2(0.5f, 1f), Position = new Vector2(0f, -50f), Size = new Vector2(1500f, 180f), Color = Rgba.Clear, SortOrder = 10,
         });

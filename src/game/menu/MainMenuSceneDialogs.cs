@@ -23,12 +23,12 @@ internal static class MainMenuSceneDialogs
         var panel = MenuKit.Panel(runtime, "QuickMatchPanel", Anchor.Center, Vector2.Zero, new Vector2(1400f, 760f));
         gm.QuickMatchPanel = panel;
         MenuKit.Back(panel, gm.QuickMatchOnOff);
-        var title = UiKit.Label(panel, "QuickMatchTitle", Anchor.Top, new Vector2(0f, 40f), new Vector2(900f, 100f), "", 76f, Palette.Gold);
+        var title = MenuKit.Label(panel, "QuickMatchTitle", Anchor.Top, new Vector2(0f, 40f), new Vector2(900f, 100f), "", 76f, Palette.Gold);
         gm.BottomPanelTextsChanged += () => title.Content = gm.BottomPanelTexts[1].Content;
         gm.QPlayerNameTv = Plate(panel, "QPlayerName", -350f, Palette.PlayerSide);
         gm.QRivalNameTv = Plate(panel, "QRivalName", 350f, Palette.RivalSide);
-        var badge = UiKit.Add(panel, "VersusBadge", new Image { Anchor = Anchor.Center, Position = new Vector2(0f, -20f), Size = new Vector2(170f, 170f), Sprite = BuiltInTextures.Circle, Color = Palette.Gold });
-        var vs = UiKit.Fill(badge.Entity, "Versus", "VS", 72f, Palette.Ink);
+        var badge = MenuKit.Add(panel, "VersusBadge", new Image { Anchor = Anchor.Center, Position = new Vector2(0f, -20f), Size = new Vector2(170f, 170f), Sprite = BuiltInTextures.Circle, Color = Palette.Gold });
+        var vs = MenuKit.Fill(badge.Entity, "Versus", "VS", 72f, Palette.Ink);
         vs.OutlineWidth = 0f;
         var (tap, tapText) = MenuKit.Labelled(panel, "TapToContinueButton", Anchor.Bottom, new Vector2(0f, -60f), new Vector2(720f, 130f), Palette.Yes, gm.ToTheQuickMatch, 54f);
         tap.AddComponent(new Animator { Controller = UiMotion.Pulse(tap.GetComponent<Image>()!) });
@@ -41,8 +41,8 @@ internal static class MainMenuSceneDialogs
     /// <summary>A name plate on one side of the versus badge.</summary>
     private static Text Plate(Entity panel, string name, float x, Rgba colour)
     {
-        var plate = UiKit.Add(panel, name + "Plate", new Image { Anchor = Anchor.Center, Position = new Vector2(x, -20f), Size = new Vector2(540f, 150f), Color = colour, CornerRadius = 50f });
-        var text = UiKit.Fill(plate.Entity, name, "", 60f);
+        var plate = MenuKit.Add(panel, name + "Plate", new Image { Anchor = Anchor.Center, Position = new Vector2(x, -20f), Size = new Vector2(540f, 150f), Color = colour, CornerRadius = 50f });
+        var text = MenuKit.Fill(plate.Entity, name, "", 60f);
         text.Padding = 20f;
         return text;
     }
@@ -53,7 +53,7 @@ internal static class MainMenuSceneDialogs
         var panel = MenuKit.Panel(runtime, "OptionsPanel", Anchor.Center, Vector2.Zero, new Vector2(900f, 820f));
         gm.OptionsPanel = panel;
         MenuKit.Back(panel, gm.OptionOnOFF);
-        var title = UiKit.Label(panel, "OptionsTitle", Anchor.Top, new Vector2(0f, 40f), new Vector2(600f, 100f), "", 72f, Palette.Gold);
+        var title = MenuKit.Label(panel, "OptionsTitle", Anchor.Top, new Vector2(0f, 40f), new Vector2(600f, 100f), "", 72f, Palette.Gold);
         gm.BottomPanelTextsChanged += () => title.Content = gm.BottomPanelTexts[4].Content;
         // one entry per option, top to bottom; a new option is one more line here
         (string Name, Rgba Colour, Action Click, Action<Text> Bind)[] entries =
@@ -67,7 +67,7 @@ internal static class MainMenuSceneDialogs
             var (_, label) = MenuKit.Labelled(panel, entries[i].Name, Anchor.Top, new Vector2(0f, 230f + i * 150f), new Vector2(620f, 120f), entries[i].Colour, entries[i].Click, 52f);
             entries[i].Bind(label);
         }
-        gm.VersionTv = UiKit.Label(panel, "Version", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(800f, 56f), "", 34f, new Rgba(255, 255, 255, 190));
+        gm.VersionTv = MenuKit.Label(panel, "Version", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(800f, 56f), "", 34f, new Rgba(255, 255, 255, 190));
         panel.SetActive(false);
     }
 

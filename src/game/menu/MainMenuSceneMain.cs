@@ -20,7 +20,7 @@ internal static class MainMenuSceneMain
     {
         var main = MenuKit.Holder(runtime, "MainPanel");
         gm.MainPanel = main;
-        gm.GameNameTv = UiKit.Label(main, "GameName", Anchor.Top, new Vector2(0f, 40f), new Vector2(900f, 150f), "CUBE CUP", 128f);
+        gm.GameNameTv = MenuKit.Label(main, "GameName", Anchor.Top, new Vector2(0f, 40f), new Vector2(900f, 150f), "CUBE CUP", 128f);
         gm.GameNameTv.OutlineWidth = 6f;
         Season(main, gm);
         BottomBar(main, gm);
@@ -35,9 +35,9 @@ internal static class MainMenuSceneMain
             Anchor = Anchor.TopLeft, Pivot = Vector2.Zero, Position = new Vector2(40f, 40f), Size = new Vector2(470f, 170f), Color = MenuKit.Card, CornerRadius = 36f,
             OutlineColor = Palette.Gold, OutlineWidth = 4f,
         });
-        UiKit.Add(card, "Trophy", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0f, 0.5f), Position = new Vector2(24f, 0f), Size = new Vector2(100f, 100f), Sprite = BuiltInTextures.Star, Color = Palette.Gold });
-        gm.SeasonTv = UiKit.Label(card, "Season", Anchor.TopLeft, new Vector2(140f, 22f), new Vector2(310f, 66f), "", 54f, Palette.Gold, TextAlign.Left);
-        gm.TournamentTv = UiKit.Label(card, "Tournament", Anchor.TopLeft, new Vector2(140f, 92f), new Vector2(310f, 56f), "", 42f, null, TextAlign.Left);
+        MenuKit.Add(card, "Trophy", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0f, 0.5f), Position = new Vector2(24f, 0f), Size = new Vector2(100f, 100f), Sprite = BuiltInTextures.Star, Color = Palette.Gold });
+        gm.SeasonTv = MenuKit.Label(card, "Season", Anchor.TopLeft, new Vector2(140f, 22f), new Vector2(310f, 66f), "", 54f, Palette.Gold, TextAlign.Left);
+        gm.TournamentTv = MenuKit.Label(card, "Tournament", Anchor.TopLeft, new Vector2(140f, 92f), new Vector2(310f, 56f), "", 42f, null, TextAlign.Left);
     }
 
     /// <summary>Six buttons in a row: Play, Quick Match, Skills, Top Scorers, Settings, Daily Reward.</summary>
@@ -70,28 +70,28 @@ internal static class MainMenuSceneMain
         }
         // Play stands out with a gold rim
         var play = bar.Transform.Find("PlayButton")!.Entity;
-        UiKit.Add(play, "PlayRim", new Panel { Anchor = Anchor.Stretch, Padding = -6f, Color = Rgba.Clear, CornerRadius = 46f, OutlineColor = Palette.Gold, OutlineWidth = 5f });
+        MenuKit.Add(play, "PlayRim", new Panel { Anchor = Anchor.Stretch, Padding = -6f, Color = Rgba.Clear, CornerRadius = 46f, OutlineColor = Palette.Gold, OutlineWidth = 5f });
     }
 
     /// <summary>The level bar over the main panel (under the others): it pops in on "Show" and fades on "ShowOff"; its back glows while a level is gained.</summary>
     private static void LevelBar(Runtime runtime, MainManager gm)
     {
-        var holder = UiKit.Root(runtime, "LevelBarHolder", new Panel
+        var holder = MenuKit.Root(runtime, "LevelBarHolder", new Panel
         {
             Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 236f), Size = new Vector2(940f, 190f), Color = Rgba.Clear, SortOrder = 8,
         });
-        var back = UiKit.Add(holder.Entity, "LevelBackG", new Panel
+        var back = MenuKit.Add(holder.Entity, "LevelBackG", new Panel
         {
             Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Size = new Vector2(900f, 110f), Color = MenuKit.Card, CornerRadius = 55f,
             OutlineColor = Palette.Gold, OutlineWidth = 5f,
         });
-        var track = UiKit.Add(back.Entity, "LevelTrack", new Image { Anchor = Anchor.Stretch, Padding = 22f, Color = MenuKit.Track, CornerRadius = 33f });
-        gm.LevelBar = UiKit.Add(track.Entity, "LevelBar", new Image
+        var track = MenuKit.Add(back.Entity, "LevelTrack", new Image { Anchor = Anchor.Stretch, Padding = 22f, Color = MenuKit.Track, CornerRadius = 33f });
+        gm.LevelBar = MenuKit.Add(track.Entity, "LevelBar", new Image
         {
             Anchor = Anchor.Stretch, Color = Palette.Gold, CornerRadius = 33f, Fill = FillMethod.Horizontal, FillAmount = 0f,
         });
-        UiKit.Add(back.Entity, "LevelStar", new Image { Anchor = Anchor.Left, Position = new Vector2(-10f, 0f), Size = new Vector2(130f, 130f), Sprite = BuiltInTextures.Star, Color = new Rgba(255, 236, 140) });
-        gm.SkillGainTv = UiKit.Label(holder.Entity, "SkillGain", Anchor.Bottom, new Vector2(0f, 0f), new Vector2(940f, 70f), "", 52f, Palette.Gold);
+        MenuKit.Add(back.Entity, "LevelStar", new Image { Anchor = Anchor.Left, Position = new Vector2(-10f, 0f), Size = new Vector2(130f, 130f), Sprite = BuiltInTextures.Star, Color = new Rgba(255, 236, 140) });
+        gm.SkillGainTv = MenuKit.Label(holder.Entity, "SkillGain", Anchor.Bottom, new Vector2(0f, 0f), new Vector2(940f, 70f), "", 52f, Palette.Gold);
         gm.LevelBarAnim = holder.Entity.AddComponent(new Animator { Controller = ShowHide(holder) });
         gm.LevelBackGAnim = back.Entity.AddComponent(new Animator { Controller = Glow(back) });
     }
