@@ -34,7 +34,7 @@ public static class CharChoiceScene
         var fading = camera.AddComponent(new Fading { fadeSpeed = 1.6f });
         var table = Turntable(runtime);
         var choice = table.AddComponent(new CharChoice { fading = fading });
-        Widgets(runtime, choice);
+        Widgets(new ScreenBuilder(runtime, GameSettings.Read(runtime.Prefs, runtime.Log)), choice);
         var sounds = MenuSounds.Shared;
         var audio = runtime.CreateEntity("ChoiceAudio");
         choice.ClickSound = MainMenuScene.Source(audio, nameof(choice.ClickSound), 0.7f, sounds.Click);
@@ -68,25 +68,25 @@ public static class CharChoiceScene
         return table;
     }
 
-    private static void Widgets(Runtime runtime, CharChoice choice)
+    private static void Widgets(ScreenBuilder ui, CharChoice choice)
     {
-        var banner = MenuKit.Root(runtime, "CooseCubeObject", new Panel
+        var banner = ui.Root("CooseCubeObject", new Panel
         {
-            Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 50f), Size = new Vector2(1100f, 150f), Color = MenuKit.Card,
-            CornerRadius = 75f, OutlineColor = Palette.Gold, OutlineWidth = 6f, SortOrder = 10,
+            Size = new Vector2(1100f, 150f), Color = MenuKit.Card, CornerRadius = 75f, OutlineColor = Palette.Gold, OutlineWidth = 6f, SortOrder = 10,
+        }.At(Anchor.Top, new Vector2(0f, 50f)), b =>
+        {
+            choice.ChooseCubeTv = b.Caption("ChooseCube", TextRow.ChooseYourCube, 84f, Palette.Gold);
+            choice.ChooseCubeTv.Padding = 20f;
         });
-        choice.ChooseCubeTv = MenuKit.Fill(banner.Entity, "ChooseCube", "", 84f, Palette.Gold);
-        choice.ChooseCubeTv.Padding = 20f;
         banner.Entity.AddComponent(new Animator { Controller = UiMotion.Banner(banner, "Goal", 1e6f) });
         banner.Entity.SetActive(false);
         choice.CooseCubeObject = banner.Entity;
 
-        var bar = MenuKit.Root(runtime, "ChoiceButtons", new Panel
+        ui.Root("ChoiceButtons", new Row { Size = new Vector2(1500f, 180f), Spacing = 60f, SortOrder = 10 }.At(Anchor.Bottom, new Vector2(0f, -50f)), row =>
         {
-            Anchor = Anchor.Bottom, Pivot = new Vector2(0.5f, 1f), Position = new Vector2(0f, -50f), Size = new Vector2(1500f, 180f), Color = Rgba.Clear, SortOrder = 10,
+            choice.PreviousTv = MenuKit.Labelled(row, "PreviousButton", new Vector2(420f, 140f), MenuKit.Slate, choice.PREViOUS, 54f).Label;
+            choice.ChooseTv = MenuKit.Labelled(row, "ChooseButton", new Vector2(540f, 170f), Palette.Yes, choice.CHOOSE, 70f).Label;
+            choice.NextTv = MenuKit.Labelled(row, "NextButton", new Vector2(420f, 140f), MenuKit.Slate, choice.NEXT, 54f).Label;
         });
-        (_, choice.PreviousTv) = MenuKit.Labelled(bar.Entity, "PreviousButton", Anchor.Left, new Vector2(0f, 0f), new Vector2(420f, 140f), MenuKit.Slate, choice.PREViOUS, 54f);
-        (_, choice.ChooseTv) = MenuKit.Labelled(bar.Entity, "ChooseButton", Anchor.Center, Vector2.Zero, new Vector2(540f, 170f), Palette.Yes, choice.CHOOSE, 70f);
-        (_, choice.NextTv) = MenuKit.Labelled(bar.Entity, "NextButton", Anchor.Right, new Vector2(0f, 0f), new Vector2(420f, 140f), MenuKit.Slate, choice.NEXT, 54f);
     }
 }

@@ -6,13 +6,13 @@ namespace CubeCup.Game.Menu;
 /// <summary>The menu's texts in the chosen language, the sound, music and language options, the leaderboard.</summary>
 public sealed partial class MainManager
 {
-    /// <summary>Raised after the bottom bar's texts are written (the panels' titles repeat them).</summary>
-    public event Action? BottomPanelTextsChanged;
+    /// <summary>The texts the scene made from the table (the panels' titles), written again with the others.</summary>
+    [FromScene] public Captions? Captions;
 
     private void Set_Texts()
     {
         for (int i = 0; i < BottomPanelTexts.Length && i < 6; i++) BottomPanelTexts[i].Content = Row(TextRow.Play + i);
-        BottomPanelTextsChanged?.Invoke();
+        Captions?.Apply(ChoosenLanguage);
         SetText(SeasonTv, Row(TextRow.Season) + " " + Number(Season_No));
         SetText(TournamentTv, Row(TextRow.Tournament) + " " + Number(Tournament_No == 0 ? 1 : Tournament_No));
         SetText(EscapeQuestionTv, Row(TextRow.CloseTheGame));

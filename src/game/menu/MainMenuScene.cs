@@ -34,9 +34,11 @@ public static class MainMenuScene
         {
             fading = fading, ApplicationVersion = runtime.Services.Get<ApplicationInfo>()?.Version ?? "", DisplayScale = DisplayScale,
         });
-        MainMenuSceneMain.Build(runtime, gm);
-        MainMenuSceneSkills.Build(runtime, gm);
-        MainMenuSceneDialogs.Build(runtime, gm);
+        var ui = new ScreenBuilder(runtime, GameSettings.Read(runtime.Prefs, runtime.Log));
+        MainMenuSceneMain.Build(ui, gm);
+        MainMenuSceneSkills.Build(ui, gm);
+        MainMenuSceneDialogs.Build(ui, gm);
+        gm.Captions = ui.Captions;
         Effects(runtime, gm, top);
         Audio(runtime, gm);
         // the keyboard and the pad start on Play

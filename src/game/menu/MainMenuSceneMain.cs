@@ -1,55 +1,48 @@
 using System.Numerics;
 using CubeCup.Game.Content;
 using CubeCup.Platform.Animation;
-using CubeCup.Platform.Core;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Menu;
 
 /// <summary>
-/// The main panel: the game's name, the season and tournament card and the bottom bar of six buttons; and,
-/// above every panel, the level bar that the level show brings in and takes away.
+/// The main panel: the game's name, the season and tournament card and the bottom bar of six buttons in a
+/// row; and, over the main panel, the level bar that the level show brings in and takes away.
 /// </summary>
 internal static class MainMenuSceneMain
 {
     public static readonly Vector2 BarButtonSize = new(290f, 132f);
     public const float BarSpacing = 18f;
 
-    public static void Build(Runtime runtime, MainManager gm)
+    public static void Build(ScreenBuilder ui, MainManager gm)
     {
-        var main = MenuKit.Holder(runtime, "MainPanel");
-        gm.MainPanel = main;
-        gm.GameNameTv = MenuKit.Label(main, "GameName", Anchor.Top, new Vector2(0f, 40f), new Vector2(900f, 150f), "CUBE CUP", 128f);
-        gm.GameNameTv.OutlineWidth = 6f;
-        Season(main, gm);
-        BottomBar(main, gm);
-        LevelBar(runtime, gm);
+        var main = ui.Root("MainPanel", new Panel { Anchor = Anchor.Stretch, Color = Rgba.Clear, SortOrder = 5 }, p =>
+        {
+            gm.GameNameTv = p.Label("GameName", "CUBE CUP", 128f, new Vector2(900f, 150f), t => t.OutlineWidth = 6f).At(Anchor.Top, new Vector2(0f, 40f));
+            Season(p, gm);
+            BottomBar(p, gm);
+        });
+        gm.MainPanel = main.Entity;
+        LevelBar(ui, gm);
     }
 
-    private static void Season(Entity main, MainManager gm)
+    private static void Season(UiNode main, MainManager gm)
     {
-        var card = main.CreateChild("SeasonCard");
-        card.AddComponent(new Panel
+        main.Add("SeasonCard", new Panel
         {
-            Anchor = Anchor.TopLeft, Pivot = Vector2.Zero, Position = new Vector2(40f, 40f), Size = new Vector2(470f, 170f), Color = MenuKit.Card, CornerRadius = 36f,
-            OutlineColor = Palette.Gold, OutlineWidth = 4f,
+            Size = new Vector2(470f, 170f), Color = MenuKit.Card, CornerRadius = 36f, OutlineColor = Palette.Gold, OutlineWidth = 4f,
+        }.At(Anchor.TopLeft, new Vector2(40f, 40f)), card =>
+        {
+            card.Add("Trophy", new Image { Size = new Vector2(100f, 100f), Sprite = BuiltInTextures.Star, Color = Palette.Gold }.At(Anchor.Left, new Vector2(24f, 0f)));
+            gm.SeasonTv = card.Label("Season", "", 54f, new Vector2(310f, 66f), t => { t.Color = Palette.Gold; t.Align = TextAlign.Left; }).At(Anchor.TopLeft, new Vector2(140f, 22f));
+            gm.TournamentTv = card.Label("Tournament", "", 42f, new Vector2(310f, 56f), t => t.Align = TextAlign.Left).At(Anchor.TopLeft, new Vector2(140f, 92f));
         });
-        MenuKit.Add(card, "Trophy", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0f, 0.5f), Position = new Vector2(24f, 0f), Size = new Vector2(100f, 100f), Sprite = BuiltInTextures.Star, Color = Palette.Gold });
-        gm.SeasonTv = MenuKit.Label(card, "Season", Anchor.TopLeft, new Vector2(140f, 22f), new Vector2(310f, 66f), "", 54f, Palette.Gold, TextAlign.Left);
-        gm.TournamentTv = MenuKit.Label(card, "Tournament", Anchor.TopLeft, new Vector2(140f, 92f), new Vector2(310f, 56f), "", 42f, null, TextAlign.Left);
     }
 
     /// <summary>Six buttons in a row: Play, Quick Match, Skills, Top Scorers, Settings, Daily Reward.</summary>
-    private static void BottomBar(Entity main, MainManager gm)
+    private static void BottomBar(UiNode main, MainManager gm)
     {
-        var bar = main.CreateChild("BottomBar");
-        float width = 6 * BarButtonSize.X + 5 * BarSpacing;
-        bar.AddComponent(new Panel
-        {
-            Anchor = Anchor.Bottom, Pivot = new Vector2(0.5f, 1f), Position = new Vector2(0f, -30f), Size = new Vector2(width + 40f, BarButtonSize.Y + 40f),
-            Color = new Rgba(10, 18, 40, 150), CornerRadius = 50f,
-        });
         (string Name, Rgba Colour, Action? Click)[] buttons =
         [
             ("PlayButton", Palette.Yes, gm.ChangeScene),
@@ -61,39 +54,45 @@ internal static class MainMenuSceneMain
             ("DailyRewardButton", Palette.Gold, null),
         ];
         gm.BottomPanelTexts = new Text[buttons.Length];
-        for (int i = 0; i < buttons.Length; i++)
+        float width = buttons.Length * BarButtonSize.X + (buttons.Length - 1) * BarSpacing;
+        var size = new Vector2(width + 40f, BarButtonSize.Y + 40f);
+        // the bar's backing first, so the buttons draw over it
+        main.Add("BottomBarBack", new Panel { Size = size, Color = new Rgba(10, 18, 40, 150), CornerRadius = 50f }.At(Anchor.Bottom, new Vector2(0f, -30f)));
+        main.Row("BottomBar", new Row { Size = size, Spacing = BarSpacing, Insets = new Insets(20f) }.At(Anchor.Bottom, new Vector2(0f, -30f)), bar =>
         {
-            float x = -width / 2f + BarButtonSize.X / 2f + i * (BarButtonSize.X + BarSpacing);
-            var (button, label) = MenuKit.Labelled(bar, buttons[i].Name, Anchor.Center, new Vector2(x, 0f), BarButtonSize, buttons[i].Colour, buttons[i].Click ?? (() => { }), 46f);
-            if (buttons[i].Click is null) button.GetComponent<Button>()!.Interactable = false;
-            gm.BottomPanelTexts[i] = label;
-        }
-        // Play stands out with a gold rim
-        var play = bar.Transform.Find("PlayButton")!.Entity;
-        MenuKit.Add(play, "PlayRim", new Panel { Anchor = Anchor.Stretch, Padding = -6f, Color = Rgba.Clear, CornerRadius = 46f, OutlineColor = Palette.Gold, OutlineWidth = 5f });
+            for (int i = 0; i < buttons.Length; i++)
+            {
+                var (button, label) = MenuKit.Labelled(bar, buttons[i].Name, BarButtonSize, buttons[i].Colour, buttons[i].Click ?? (() => { }), 46f);
+                if (buttons[i].Click is null) button.Interactable = false;
+                gm.BottomPanelTexts[i] = label;
+                // Play stands out with a gold rim
+                if (i == 0)
+                    new UiNode(button.Entity, bar.Screen).Add("PlayRim", new Panel
+                    {
+                        Anchor = Anchor.Stretch, Padding = -6f, Color = Rgba.Clear, CornerRadius = 46f, OutlineColor = Palette.Gold, OutlineWidth = 5f,
+                    });
+            }
+        });
     }
 
     /// <summary>The level bar over the main panel (under the others): it pops in on "Show" and fades on "ShowOff"; its back glows while a level is gained.</summary>
-    private static void LevelBar(Runtime runtime, MainManager gm)
+    private static void LevelBar(ScreenBuilder ui, MainManager gm)
     {
-        var holder = MenuKit.Root(runtime, "LevelBarHolder", new Panel
+        var holder = ui.Root("LevelBarHolder", new Panel { Size = new Vector2(940f, 190f), Color = Rgba.Clear, SortOrder = 8 }.At(Anchor.Top, new Vector2(0f, 236f)), h =>
         {
-            Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 236f), Size = new Vector2(940f, 190f), Color = Rgba.Clear, SortOrder = 8,
+            var back = h.Add("LevelBackG", new Panel
+            {
+                Size = new Vector2(900f, 110f), Color = MenuKit.Card, CornerRadius = 55f, OutlineColor = Palette.Gold, OutlineWidth = 5f,
+            }.At(Anchor.Top), b =>
+            {
+                b.Add("LevelTrack", new Image { Anchor = Anchor.Stretch, Padding = 22f, Color = MenuKit.Track, CornerRadius = 33f }, track =>
+                    gm.LevelBar = track.Add("LevelBar", new Image { Anchor = Anchor.Stretch, Color = Palette.Gold, CornerRadius = 33f, Fill = FillMethod.Horizontal, FillAmount = 0f }));
+                b.Add("LevelStar", new Image { Size = new Vector2(130f, 130f), Sprite = BuiltInTextures.Star, Color = new Rgba(255, 236, 140) }.At(Anchor.Left, new Vector2(-10f, 0f)));
+            });
+            gm.LevelBackGAnim = back.Entity.AddComponent(new Animator { Controller = Glow(back) });
+            gm.SkillGainTv = h.Label("SkillGain", "", 52f, new Vector2(940f, 70f), t => t.Color = Palette.Gold).At(Anchor.Bottom);
         });
-        var back = MenuKit.Add(holder.Entity, "LevelBackG", new Panel
-        {
-            Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Size = new Vector2(900f, 110f), Color = MenuKit.Card, CornerRadius = 55f,
-            OutlineColor = Palette.Gold, OutlineWidth = 5f,
-        });
-        var track = MenuKit.Add(back.Entity, "LevelTrack", new Image { Anchor = Anchor.Stretch, Padding = 22f, Color = MenuKit.Track, CornerRadius = 33f });
-        gm.LevelBar = MenuKit.Add(track.Entity, "LevelBar", new Image
-        {
-            Anchor = Anchor.Stretch, Color = Palette.Gold, CornerRadius = 33f, Fill = FillMethod.Horizontal, FillAmount = 0f,
-        });
-        MenuKit.Add(back.Entity, "LevelStar", new Image { Anchor = Anchor.Left, Position = new Vector2(-10f, 0f), Size = new Vector2(130f, 130f), Sprite = BuiltInTextures.Star, Color = new Rgba(255, 236, 140) });
-        gm.SkillGainTv = MenuKit.Label(holder.Entity, "SkillGain", Anchor.Bottom, new Vector2(0f, 0f), new Vector2(940f, 70f), "", 52f, Palette.Gold);
         gm.LevelBarAnim = holder.Entity.AddComponent(new Animator { Controller = ShowHide(holder) });
-        gm.LevelBackGAnim = back.Entity.AddComponent(new Animator { Controller = Glow(back) });
     }
 
     private static Keyframe K(float t, float v) => new(t, v);
