@@ -128,6 +128,22 @@ public class WindowTests(WindowFixture window)
         Assert.True(frame.At(frame.Width / 2, y).IsRed());
     }
 
+    [Fact]
+    public void A_black_overlay_above_the_focused_button_hides_its_ring_too()
+    {
+        var frame = window.Show(r =>
+        {
+            r.CreateEntity("Backdrop").AddComponent(new Image { Anchor = Anchor.Stretch, Color = new Rgba(20, 20, 40) });
+            var e = r.CreateEntity("Answer");
+            e.AddComponent(new Image { Size = new Vector2(300f, 120f), Color = Red, CornerRadius = 20f });
+            var button = e.AddComponent(new Button { Size = new Vector2(300f, 120f) });
+            r.CreateEntity("Fade").AddComponent(new Image { Anchor = Anchor.Stretch, Color = Rgba.Black, SortOrder = 1000 });
+            r.Ui.Focus.Set(button);
+        });
+        float zoom = UiSystem.ZoomFor(frame.Width, frame.Height);
+        Assert.True(frame.At((int)((960f + 150f + 13f) * zoom), frame.Height / 2).Brightness() < 20);
+    }
+
     [Theory]
     [InlineData(255)]
     [InlineData(200)]
