@@ -15,6 +15,9 @@ public sealed partial class MainManager
     [FromScene] public ParticleEmitter? particleEmitter;
     [FromScene] public Text? SkillGainTv, SkillPointNFO;
     public LevelParticles? levelParticles;
+    /// <summary>The level beside the bar while the show runs: the old level, one more with every level-up fill.</summary>
+    [FromScene] public Text? LevelCaption;
+    private int _levelShown;
 
     // ---- state ----
     public int PlayerXP, PreviousPlayerXP, Level, PreviousLevel;
@@ -61,6 +64,7 @@ public sealed partial class MainManager
         if (PreviousPlayerXP >= PlayerXP) return;
         LevelBarAnim?.SetTrigger("Show");
         particleEmitter?.StartEmmision();
+        Show_Level(PreviousLevel);
         if (Level == PreviousLevel)
         {
             SetFill(LevelShow.StartFill);
@@ -107,6 +111,7 @@ public sealed partial class MainManager
         {
             SkillPointCounter += 2;
             Show_Skill_Point_Gain();
+            Show_Level(_levelShown + 1);
             LevelBackGAnim?.SetBool("Show", true);
         }
         else
@@ -135,6 +140,7 @@ public sealed partial class MainManager
 
     private void LevelBarLastAction()
     {
+        Show_Level(Level);
         Level_Point_iNterval = XpFinalValue - XpStartValue;
         StartCoroutine(CountUpXPModified(0f, (PlayerXP - XpStartValue) / Level_Point_iNterval, LevelShowPlan.FillTime, final: true));
     }
@@ -143,6 +149,12 @@ public sealed partial class MainManager
     {
         if (isSoundOn) DeepBass?.Play();
         levelParticles?.Show_Time();
+    }
+
+    private void Show_Level(int level)
+    {
+        _levelShown = level;
+        if (LevelCaption is not null) LevelCaption.Content = Row(TextRow.Level) + " " + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void Show_Skill_Point()

@@ -91,6 +91,7 @@ internal static class MainMenuSceneMain
             });
             gm.LevelBackGAnim = back.Entity.AddComponent(new Animator { Controller = Glow(back) });
             gm.SkillGainTv = h.Label("SkillGain", "", 52f, new Vector2(940f, 70f), t => t.Color = Palette.Gold).At(Anchor.Bottom);
+            gm.LevelCaption = h.Label("LevelCaption", "", 40f, new Vector2(300f, 60f), t => t.Align = TextAlign.Right).At(Anchor.TopRight, new Vector2(-60f, 25f));
         });
         gm.LevelBarAnim = holder.Entity.AddComponent(new Animator { Controller = ShowHide(holder) });
     }

@@ -84,6 +84,19 @@ public class LevelShowTests
     }
 
     [Fact]
+    public void The_caption_counts_the_levels_up_with_the_fills()
+    {
+        var (rt, menu) = Show(2600, 21000);
+        Assert.Equal("Level 8", menu.LevelCaption!.Content);
+        rt.Run(2.1f);
+        Assert.Equal("Level 9", menu.LevelCaption.Content);
+        rt.Run(2.2f);
+        Assert.Equal("Level 12", menu.LevelCaption.Content);
+        rt.Run(3f);
+        Assert.Equal("Level 12", menu.LevelCaption.Content);
+    }
+
+    [Fact]
     public void A_total_below_the_last_shown_grants_nothing_and_keeps_the_stored_previous()
     {
         var (rt, menu) = Show(520, 120);
