@@ -69,6 +69,9 @@ public class LayoutTests
         c[1].Entity.SetActive(false);
         c[2].Entity.SetActive(false);
         Near(new UiRect(760f, 515f, 400f, 50f), R(c[0]));
+        // a row that keeps the places of its hidden children: a badge shown later shifts nothing
+        ((Row)c[0].ParentWidget!).KeepHiddenSpace = true;
+        Near(new UiRect(660f, 515f, 200f, 50f), R(c[0]));
     }
 
     [Fact]
