@@ -17,9 +17,11 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? prof
     private readonly PlayerLikePlay? _playerLike = profile is { Kind: BotKind.Player } p ? new PlayerLikePlay(seed, p.Skill) : null;
     private readonly GameRandom _random = new(seed ^ 0xA5A5_5A5A_C3C3_3C3CUL);
     private readonly List<Entity> _balls = [];
+    private MenuAutopilot? _menus;
     private double _nextPowerAt = -1;
     private double _nextTapAt;
     private bool _pointerDown;
+    private Vector2 _pressedAt;
 
     /// <summary>Seconds of play between power presses, drawn afresh each time.</summary>
     public const float PowerPauseMin = 8f, PowerPauseMax = 20f;
@@ -29,9 +31,15 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? prof
         var input = runtime.Input;
         if (_pointerDown)
         {
-            // a press lasts one frame: release it so buttons click
-            input.SetPointer(input.PointerPosition, false);
+            // a press lasts one frame: release it where it went down (the window has moved the pointer to the mouse since), so buttons click
+            input.SetPointer(_pressedAt, false);
             _pointerDown = false;
+            return;
+        }
+        _menus ??= new MenuAutopilot(_random);
+        if (_menus.Drive(runtime, out var tap))
+        {
+            if (tap is { } at) Press(runtime, at);
             return;
         }
         var manager = Manager(runtime);
@@ -142,7 +150,14 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? prof
         var continueButtons = manager?.ContinueButtons;
         if (continueButtons is { ActiveInHierarchy: true } && continueButtons.GetComponentInChildren<Button>() is { } button)
             target = button.ComputeRect(canvas).Center;
-        runtime.Input.SetPointer(target, true);
+        Press(runtime, target);
+    }
+
+    /// <summary>Presses the pointer at <paramref name="at"/>; the next frame releases it, so the button under it clicks.</summary>
+    private void Press(Runtime runtime, Vector2 at)
+    {
+        runtime.Input.SetPointer(at, true);
+        _pressedAt = at;
         _pointerDown = true;
     }
 }

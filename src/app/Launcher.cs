@@ -37,6 +37,7 @@ internal static class Launcher
             using var prefs = ProgressStore.Open(options.DataDir, log);
             using var runtime = new Runtime(prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
             GameScenes.Register(runtime);
+            runtime.Services.Set(new ApplicationInfo(CommandLine.Version));
             DesktopServices.Register(runtime, options, log);
             registerScenes?.Invoke(runtime);
             var start = StartScene(options, runtime);
@@ -114,7 +115,7 @@ internal static class Launcher
         start(runtime);
         double seconds = options.QuitAfter ?? 10.0;
         const float frame = 1f / 60f;
-        for (int i = 0, frames = (int)(seconds / frame); i < frames; i++)
+        for (int i = 0, frames = (int)(seconds / frame); i < frames && !runtime.QuitRequested; i++)
         {
             autopilot?.Drive(runtime);
             runtime.Step(frame);

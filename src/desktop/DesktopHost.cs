@@ -91,7 +91,7 @@ public sealed class DesktopHost : IDisposable
     public int Run()
     {
         _running.Start();
-        while (!_window.CloseRequested)
+        while (!_window.CloseRequested && !_runtime.QuitRequested)
         {
             Frame();
             if (_options.QuitAfter is double limit && _running.Elapsed.TotalSeconds >= limit) break;

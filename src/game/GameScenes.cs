@@ -1,6 +1,7 @@
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
+using CubeCup.Game.Menu;
 using CubeCup.Game.Services;
 using CubeCup.Platform.Core;
 
@@ -17,7 +18,13 @@ public static class GameScenes
         ContentTextures.Register(runtime.Graphics.Textures);
         BallTemplate.Register(runtime.Templates);
         CubeTemplates.Register(runtime.Templates);
-        runtime.Scenes.Register(MatchScene.BuildIndex, SceneMap.NameOf(MatchScene.BuildIndex), ServicesEntity.With(MatchScene.Build));
-        runtime.Scenes.Register(MatchScene.QuickBuildIndex, SceneMap.NameOf(MatchScene.QuickBuildIndex), ServicesEntity.With(MatchScene.BuildQuick));
+        Scene(runtime, MainMenuScene.BuildIndex, MainMenuScene.Build);
+        Scene(runtime, CharChoiceScene.BuildIndex, CharChoiceScene.Build);
+        Scene(runtime, MatchScene.BuildIndex, MatchScene.Build);
+        Scene(runtime, MatchScene.QuickBuildIndex, MatchScene.BuildQuick);
     }
+
+    /// <summary>Every scene first adds the services entity: whichever scene runs first keeps it for the whole run.</summary>
+    private static void Scene(Runtime runtime, int buildIndex, Action<Runtime> build) =>
+        runtime.Scenes.Register(buildIndex, SceneMap.NameOf(buildIndex), ServicesEntity.With(build));
 }

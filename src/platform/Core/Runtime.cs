@@ -72,6 +72,11 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public bool Presented { get; set; } = true;
 
+    /// <summary>True once the game asked to end the application (the menu's close dialog); hosts stop after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
+
     /// <summary>Build index of the scene now running; -1 before the first load.</summary>
     public int SceneIndex { get; private set; } = -1;
 

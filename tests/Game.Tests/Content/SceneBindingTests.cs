@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
+using CubeCup.Game.Menu;
 using CubeCup.Platform.Core;
 
 namespace CubeCup.Game.Tests.Content;
@@ -36,5 +37,38 @@ public class SceneBindingTests
         }
         Assert.Empty(missing);
         Assert.Contains(Expected(manager), f => f.Name == nameof(MatchManager.EscapeQuestionTv));
+    }
+
+    [Theory]
+    [InlineData(SceneMap.MainMenu, typeof(MainManager))]
+    [InlineData(SceneMap.CharacterChoice, typeof(CharChoice))]
+    public void Every_field_a_menu_expects_from_its_scene_is_bound_in_the_real_scene(int scene, Type manager)
+    {
+        using var rt = TestWorld.Create();
+        GameScenes.Register(rt);
+        rt.Prefs.SetInt(PrefKeys.NWGM, 0);
+        rt.LoadSceneNow(scene);
+        var behaviour = (object?)rt.FindComponent<MainManager>() ?? rt.FindComponent<CharChoice>();
+        Assert.IsType(manager, behaviour);
+        Assert.Equal([], Unbound(manager, behaviour!));
+        Assert.True(Expected(manager).Count() >= 6);
+    }
+
+    private static List<string> Unbound(Type manager, object behaviour)
+    {
+        var missing = new List<string>();
+        foreach (var field in Expected(manager))
+        {
+            var value = field.GetValue(behaviour);
+            bool bound = value switch
+            {
+                null => false,
+                IList list => list.Count > 0 && list.Cast<object?>().All(item => item is not null),
+                _ => true,
+            };
+            if (value is Component { Entity.IsDestroyed: true }) bound = false;
+            if (!bound) missing.Add(field.Name);
+        }
+        return missing;
     }
 }

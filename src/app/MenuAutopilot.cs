@@ -1,0 +1,87 @@
+using System.Numerics;
+using CubeCup.Game.Menu;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.App;
+
+/// <summary>
+/// The bot's part in the menus: in the character choice it turns the table a few times and chooses; in the
+/// main menu it presses "Play" after a few seconds, and "Quick Match" on every third visit, then taps to
+/// continue once the rival roll has ended. It answers where to tap; the autopilot presses there.
+/// </summary>
+public sealed class MenuAutopilot(GameRandom random)
+{
+    private Behaviour? _scene;
+    private int _menuVisits;
+    private int _turnsLeft;
+    private double _nextAt;
+    private bool _playTried;
+
+    /// <summary>The menu visits so far (the third, sixth, … open the quick match).</summary>
+    public int MenuVisits => _menuVisits;
+
+    /// <summary>Whether a menu scene is running; <paramref name="tap"/> is where to press this frame, if anywhere.</summary>
+    public bool Drive(Runtime runtime, out Vector2? tap)
+    {
+        tap = null;
+        if (!_scene.Exists() || _scene!.Entity.IsDestroyed) Find(runtime);
+        if (_scene is null) return false;
+        double now = runtime.Clock.UnscaledTime;
+        if (now < _nextAt) return true;
+        tap = _scene switch
+        {
+            CharChoice choice => Choose(runtime, choice),
+            MainManager menu => Menu(runtime, menu),
+            _ => null,
+        };
+        return true;
+    }
+
+    private void Find(Runtime runtime)
+    {
+        double now = runtime.Clock.UnscaledTime;
+        if (MainManager.Find(runtime) is { LeftForCharacterChoice: false } menu)
+        {
+            _scene = menu;
+            _menuVisits++;
+            _playTried = false;
+            _nextAt = now + random.Range(2.5f, 4f);
+        }
+        else if (runtime.FindComponent<CharChoice>() is { } choice)
+        {
+            _scene = choice;
+            _turnsLeft = random.Range(2, 6);
+            _nextAt = now + 1.6;
+        }
+        else _scene = null;
+    }
+
+    private Vector2? Choose(Runtime runtime, CharChoice choice)
+    {
+        if (choice.isSceneChanging) return null;
+        _nextAt = runtime.Clock.UnscaledTime + 0.9;
+        return _turnsLeft-- > 0 ? Centre(runtime, "NextButton") : Centre(runtime, "ChooseButton");
+    }
+
+    private Vector2? Menu(Runtime runtime, MainManager menu)
+    {
+        if (menu.isSceneChanging || menu.isPanelChanging) return null;
+        _nextAt = runtime.Clock.UnscaledTime + 1.0;
+        // a career scene missing from the build leaves the menu where it was: then the quick match it is
+        bool quick = _menuVisits % 3 == 0 || _playTried;
+        if (!quick)
+        {
+            if (!menu.isMainPanelOn) return null;
+            _playTried = true;
+            _nextAt = runtime.Clock.UnscaledTime + 3.0;
+            return Centre(runtime, "PlayButton");
+        }
+        if (menu.isMainPanelOn) return Centre(runtime, "QuickMatchButton");
+        return Centre(runtime, "TapToContinueButton");
+    }
+
+    /// <summary>The centre of a shown button, or null while it is hidden.</summary>
+    private static Vector2? Centre(Runtime runtime, string name) =>
+        runtime.FindByName(name)?.GetComponent<Button>() is { } button ? button.ComputeRect(runtime.Ui.CanvasSize).Center : null;
+}

@@ -1,0 +1,32 @@
+using CubeCup.Game.Foundation;
+using CubeCup.Platform.Store;
+
+namespace CubeCup.Game.Menu;
+
+/// <summary>
+/// Where "Play" leads and what it stores first: the career match comes next; a season not begun becomes
+/// tournament 1 at the quarter-final leg; the qualifying tournament opens its draw (scene 1), any later
+/// tournament restarts from the last sixteen at the main draw (scene 4).
+/// </summary>
+public static class CareerStart
+{
+    /// <summary>Stores the routing flags for the tournament number read when the menu was created; returns the scene to load.</summary>
+    public static int Route(IPrefs prefs, int tournamentNo)
+    {
+        prefs.SetInt(PrefKeys.isQckGm, 0);
+        if (tournamentNo == 0)
+        {
+            tournamentNo = 1;
+            prefs.SetInt(PrefKeys.TrnmntNo, 1);
+            prefs.SetInt(PrefKeys.LEG, 8);
+        }
+        if (tournamentNo == 1)
+        {
+            prefs.SetInt(PrefKeys.TrnmntMode, 0);
+            return SceneMap.QualifyingDraw;
+        }
+        prefs.SetInt(PrefKeys.TrnmntMode, 1);
+        prefs.SetInt(PrefKeys.LEG, 16);
+        return SceneMap.MainDraw;
+    }
+}

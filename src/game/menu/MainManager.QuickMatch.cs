@@ -1,0 +1,58 @@
+using System.Collections;
+using CubeCup.Game.Foundation;
+using CubeCup.Platform.Core;
+
+namespace CubeCup.Game.Menu;
+
+/// <summary>The quick match's panel: the rival roll, then a tap to continue into scene 9.</summary>
+public sealed partial class MainManager
+{
+    public string[] RivalNames = new string[RivalRoll.Names];
+    public int CountUpOrder;
+    public float StringShowAnimation_interval = RivalRoll.FirstInterval;
+
+    /// <summary>Names the roll has shown this visit (the tests count them).</summary>
+    public int RollShown { get; private set; }
+
+    private void QuickMatchFunction()
+    {
+        GetRivals();
+        Invoke(QuickMatchFunctionStep1, 1f);
+    }
+
+    private void GetRivals() => RivalNames = RivalRoll.GetRivals(Runtime.Random);
+
+    private void QuickMatchFunctionStep1() => StartCoroutine(CountUp(RivalRoll.Duration));
+
+    /// <summary>Name after name with growing waits; when the time is spent the name shown becomes the rival.</summary>
+    private IEnumerator CountUp(float time)
+    {
+        float elapsed = 0f;
+        while (elapsed < time)
+        {
+            Play_CountSound();
+            yield return Wait.Seconds(StringShowAnimation_interval);
+            CountUpOrder = RivalRoll.Next(CountUpOrder);
+            if (QRivalNameTv is not null) QRivalNameTv.Content = RivalNames[CountUpOrder];
+            RollShown++;
+            elapsed += StringShowAnimation_interval - RivalRoll.Slack;
+            StringShowAnimation_interval += RivalRoll.IntervalGrowth;
+            yield return null;
+        }
+        Prefs.SetString(PrefKeys.RvlNm, RivalNames[CountUpOrder]);
+        TapToContinueButton?.SetActive(true);
+        if (isSoundOn) DeepBassDrum?.Play();
+    }
+
+    /// <summary>The tap after the roll: the quick match after a 1-s fade.</summary>
+    public void ToTheQuickMatch()
+    {
+        if (isSceneChanging) return;
+        isSceneChanging = true;
+        Prefs.SetInt(PrefKeys.isQckGm, 1);
+        Fade_iN();
+        Invoke(Go_To_QuickMatch, 1f);
+    }
+
+    private void Go_To_QuickMatch() => Load_Or_Stay(SceneMap.QuickMatch);
+}

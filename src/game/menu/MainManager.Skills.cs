@@ -1,0 +1,135 @@
+using System.Collections;
+using CubeCup.Game.Foundation;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.Game.Menu;
+
+/// <summary>The skills panel: four bars, their values, the five special-power values, and the raise buttons.</summary>
+public sealed partial class MainManager
+{
+    /// <summary>Seconds the bars take to fill when the menu starts.</summary>
+    public const float SkillBarFillTime = 2f;
+
+    // ---- set in the scene ----
+    /// <summary>19 labels: title, four skills with their values, five special-power captions with their values.</summary>
+    [FromScene] public Text[] Skill_NFO_TVs = [];
+    [FromScene] public Text[] Skill_Fill_img_Names = [];
+    [FromScene] public Image[] Skill_Fill_imgs = [];
+    [FromScene] public Text? LevelNFO;
+
+    // ---- state ----
+    public float movementSpeed, Oyuncu_Sut_iSabet, Oyuncu_Sut_Teknigi;
+    public int SpeedSkill, AccuarcySkill, TechniqueSkill, SpecialPowerSkill;
+    public SpecialPowers Powers;
+
+    private void Get_Skills()
+    {
+        movementSpeed = Prefs.GetFloat(PrefKeys.mvmntSpd, PrefKeys.DefaultRunSpeed);
+        Oyuncu_Sut_iSabet = Prefs.GetFloat(PrefKeys.OyncStSbt, PrefKeys.DefaultShotAccuracy);
+        Oyuncu_Sut_Teknigi = Prefs.GetFloat(PrefKeys.OyncStTkng, PrefKeys.DefaultShotTechnique);
+        SpecialPowerSkill = Prefs.GetInt(PrefKeys.SpclPwrSkl, PrefKeys.DefaultSpecialPower);
+        SpeedSkill = Skills.RunSpeed.PercentOf(movementSpeed);
+        AccuarcySkill = Skills.ShotAccuracy.PercentOf(Oyuncu_Sut_iSabet);
+        TechniqueSkill = Skills.ShotTechnique.PercentOf(Oyuncu_Sut_Teknigi);
+    }
+
+    private void Get_Special_Power_Skills() => Powers = SpecialPowers.Of(SpecialPowerSkill);
+
+    private string Row(TextRow row) => Language.Language_Dictionary[(int)row, ChoosenLanguage];
+
+    private void Set_Skill_Texts()
+    {
+        SetText(Skill_NFO_TVs, 0, Row(TextRow.SkillInfo));
+        for (int i = 0; i < 4; i++)
+        {
+            SetText(Skill_NFO_TVs, 1 + 2 * i, Row(TextRow.RunSpeed + i));
+            SetText(Skill_Fill_img_Names, i, Row(TextRow.RunSpeed + i));
+        }
+        for (int i = 0; i < 5; i++) SetText(Skill_NFO_TVs, 9 + 2 * i, Row(TextRow.SpeedUpPower + i));
+        SetText(Skill_NFO_TVs, 2, SkillFormat.General(movementSpeed));
+        // the other three values show as a spend writes them
+        SetText(Skill_NFO_TVs, 4, SkillFormat.OneDecimal(Oyuncu_Sut_iSabet) + "%");
+        SetText(Skill_NFO_TVs, 6, SkillFormat.OneDecimal(Oyuncu_Sut_Teknigi) + "%");
+        SetText(Skill_NFO_TVs, 8, SkillFormat.Whole(SpecialPowerSkill));
+        if (LevelNFO is not null) LevelNFO.Content = Row(TextRow.Level) + " " + Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Show_Skill_Point();
+    }
+
+    private void Set_Skills()
+    {
+        int[] percents = [SpeedSkill, AccuarcySkill, TechniqueSkill, SpecialPowerSkill];
+        for (int i = 0; i < Skill_Fill_imgs.Length && i < 4; i++)
+            StartCoroutine(CountUp(0f, percents[i] / 100f, SkillBarFillTime, Skill_Fill_imgs[i]));
+        Write_Power_Labels();
+    }
+
+    private void Write_Power_Labels()
+    {
+        var labels = Powers.Labels(Row(TextRow.Seconds));
+        for (int i = 0; i < labels.Length; i++) SetText(Skill_NFO_TVs, 10 + 2 * i, labels[i]);
+    }
+
+    /// <summary>Fills one bar over the summed frame times; the last frame's value stays.</summary>
+    private IEnumerator CountUp(float StartValue, float FinishValue, float time, Image Crnt_image)
+    {
+        float elapsed = 0f;
+        while (elapsed < time)
+        {
+            Crnt_image.FillAmount = StartValue + (FinishValue - StartValue) * MathF.Min(elapsed / time, 1f);
+            yield return null;
+            elapsed += Clock.DeltaTime;
+        }
+    }
+
+    /// <summary>Spends one point on skill <paramref name="Btn_No"/> (1 run speed, 2 accuracy, 3 technique, 4 special powers).</summary>
+    public void SkillButtons(int Btn_No)
+    {
+        if (SkillPoint == 0) return;
+        switch (Btn_No)
+        {
+            case 1: if (!Spend(Skills.RunSpeed, ref movementSpeed, ref SpeedSkill, "")) return; break;
+            case 2: if (!Spend(Skills.ShotAccuracy, ref Oyuncu_Sut_iSabet, ref AccuarcySkill, "%")) return; break;
+            case 3: if (!Spend(Skills.ShotTechnique, ref Oyuncu_Sut_Teknigi, ref TechniqueSkill, "%")) return; break;
+            case 4: if (!SpendSpecialPower()) return; break;
+        }
+        Show_Skill_Point();
+        Play_CountSound();
+    }
+
+    private bool Spend(Skill skill, ref float value, ref int percent, string suffix)
+    {
+        if (skill.IsCapped(value)) return false;
+        SkillPoint -= 1;
+        percent += 1;
+        value = skill.Raise(value);
+        SetText(Skill_NFO_TVs, 2 * skill.Button, SkillFormat.OneDecimal(value) + suffix);
+        Prefs.SetFloat(skill.Key, value);
+        Prefs.SetInt(PrefKeys.SkllPnt, SkillPoint);
+        SetFill(skill.Button - 1, percent);
+        return true;
+    }
+
+    private bool SpendSpecialPower()
+    {
+        if (SpecialPowerSkill >= Skills.SpecialPowerCap) return false;
+        SkillPoint -= 1;
+        SpecialPowerSkill += 1;
+        SetText(Skill_NFO_TVs, 8, SkillFormat.Whole(SpecialPowerSkill));
+        Prefs.SetInt(PrefKeys.SpclPwrSkl, SpecialPowerSkill);
+        Prefs.SetInt(PrefKeys.SkllPnt, SkillPoint);
+        SetFill(3, SpecialPowerSkill);
+        Get_Special_Power_Skills();
+        Write_Power_Labels();
+        return true;
+    }
+
+    private void SetFill(int bar, int percent)
+    {
+        if (bar < Skill_Fill_imgs.Length) Skill_Fill_imgs[bar].FillAmount = percent / 100f;
+    }
+
+    private static void SetText(Text[] texts, int index, string content)
+    {
+        if (index < texts.Length) texts[index].Content = content;
+    }
+}

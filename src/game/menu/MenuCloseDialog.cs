@@ -1,0 +1,27 @@
+using System.Numerics;
+using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.Game.Menu;
+
+/// <summary>The close dialog over the main menu: "Close the Game?" with a green "Yes" that quits and a red "No".</summary>
+internal static class MenuCloseDialog
+{
+    public static Entity Build(ScreenBuilder ui, MainManager gm) =>
+        ui.Screen("EscapePanel", 40, Palette.Dim, screen =>
+            screen.Card("Dialog", new Vector2(860f, 440f), Palette.Gold, card =>
+            {
+                card.Pops(unscaled: false);
+                card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(40f, 60f, 40f, 56f), Spacing = 88f, Justify = Align.Start }, column =>
+                {
+                    gm.EscapeQuestionTv = column.Text("EscapeQuestion", TextRow.CloseTheGame, 62f, new Vector2(780f, 120f));
+                    column.Row("Answers", new Row { Size = new Vector2(780f, 116f), Spacing = 60f }, row =>
+                    {
+                        gm.EscapeYesTv = row.TextButton("YesButton", TextRow.Yes, new Vector2(300f, 116f), Palette.Yes, gm.Close_The_Game, 52f, "Yes");
+                        gm.EscapeNoTv = row.TextButton("NoButton", TextRow.No, new Vector2(300f, 116f), Palette.No, gm.Close_The_Game_Cancel, 52f, "No");
+                    });
+                });
+            }));
+}

@@ -1,0 +1,347 @@
+using CubeCup.Game.Foundation;
+using CubeCup.Game.Menu;
+using CubeCup.Platform.Core;
+
+namespace CubeCup.Game.Tests.Menu;
+
+public class MainMenuTests
+{
+    [Fact]
+    public void A_new_game_opens_the_character_choice_at_once()
+    {
+        var rt = TestWorld.Create();
+        GameScenes.Register(rt);
+        var loads = new List<int>();
+        rt.SceneLoaded += loads.Add;
+        rt.LoadSceneNow(SceneMap.MainMenu);
+        rt.Step(TestWorld.Frame);
+        Assert.Equal([SceneMap.MainMenu, SceneMap.CharacterChoice], loads);
+    }
+
+    [Fact]
+    public void The_display_model_stands_still_at_the_main_position_turned_to_the_camera()
+    {
+        var (rt, menu) = MenuWorld.Open(r => r.Prefs.SetInt(PrefKeys.PlyrPrfbNo, 4));
+        Assert.Equal("PlayerNo4", menu.Player!.Name);
+        var start = menu.Player.Transform.Position;
+        rt.Run(2f);
+        Assert.Equal(MainManager.MainPosition, menu.Player.Transform.Position);
+        Assert.Equal(start, menu.Player.Transform.Position);
+        Assert.Equal(180f, menu.Player.Transform.EulerAngles.Y, 2);
+    }
+
+    [Theory]
+    [InlineData(null, "Tournament 1")]
+    [InlineData(3, "Tournament 3")]
+    public void Season_and_tournament_lines(int? tournament, string line)
+    {
+        var (_, menu) = MenuWorld.Open(r =>
+        {
+            r.Prefs.SetInt(PrefKeys.SsnNo, 2);
+            if (tournament is int t) r.Prefs.SetInt(PrefKeys.TrnmntNo, t);
+        });
+        Assert.Equal("Season 2", menu.SeasonTv!.Content);
+        Assert.Equal(line, menu.TournamentTv!.Content);
+        Assert.Equal(["Play", "Quick Match", "Skills", "Top Scorers", "Settings", "Daily Reward"], menu.BottomPanelTexts.Select(t => t.Content));
+        Assert.Equal(0.55f, menu.GameNameTv!.Color.Alpha, 2);
+    }
+
+    [Theory]
+    [InlineData(null, SceneMap.QualifyingDraw, 1, 0, 8)]
+    [InlineData(1, SceneMap.QualifyingDraw, 1, 0, 0)]
+    [InlineData(3, SceneMap.MainDraw, 3, 1, 16)]
+    public void Play_stores_the_routing_flags_and_loads_the_draw_once(int? tournament, int scene, int stored, int mode, int leg)
+    {
+        var (rt, menu) = MenuWorld.Open(r =>
+        {
+            if (tournament is int t) r.Prefs.SetInt(PrefKeys.TrnmntNo, t);
+            r.Prefs.SetInt(PrefKeys.isQckGm, 1);
+            // the draw scenes are not part of this test: a stand-in holds each index
+            r.Scenes.Register(SceneMap.QualifyingDraw, "draw 8", _ => { });
+            r.Scenes.Register(SceneMap.MainDraw, "draw 16", _ => { });
+        });
+        var loads = new List<int>();
+        rt.SceneLoaded += loads.Add;
+        MenuWorld.Click(rt, "PlayButton");
+        Assert.Equal(0, rt.Prefs.GetInt(PrefKeys.isQckGm, 1));
+        rt.Run(0.4f);
+        MenuWorld.Click(rt, "PlayButton");
+        rt.Run(0.5f);
+        Assert.Equal([scene], loads);
+        Assert.Equal(stored, rt.Prefs.GetInt(PrefKeys.TrnmntNo, -1));
+        Assert.Equal(mode, rt.Prefs.GetInt(PrefKeys.TrnmntMode, -1));
+        Assert.Equal(leg, rt.Prefs.GetInt(PrefKeys.LEG, 0));
+    }
+
+    [Fact]
+    public void Play_with_the_draw_not_built_says_so_and_the_menu_comes_back()
+    {
+        var (rt, menu) = MenuWorld.Open();
+        MenuWorld.Click(rt, "PlayButton");
+        rt.Run(1f);
+        Assert.False(menu.isSceneChanging);
+        Assert.Contains(((MemoryLog)rt.Log).Lines, l => l.Contains("scene 1 is not built yet"));
+        Assert.Same(menu, MainManager.Find(rt));
+    }
+
+    [Fact]
+    public void Panel_toggles_during_a_change_are_ignored()
+    {
+        var (rt, menu) = MenuWorld.Open();
+        MenuWorld.Click(rt, "SkillsButton");
+        menu.OptionOnOFF();
+        menu.QuickMatchOnOff();
+        menu.SkillsOnOFF();
+        MenuWorld.Back(rt);
+        rt.Run(0.8f);
+        Assert.True(menu.isSkillsPanelOn);
+        Assert.False(menu.isOptionOn);
+        Assert.False(menu.isQuickMatchOn);
+        Assert.True(menu.SkillsPanel!.ActiveSelf);
+        Assert.False(menu.MainPanel!.ActiveSelf);
+        Assert.Equal(MainManager.SkillsPosition, menu.Player!.Transform.Position);
+        Assert.False(menu.isPanelChanging);
+    }
+
+    [Fact]
+    public void The_back_key_closes_a_panel_and_on_the_main_panel_opens_and_closes_the_close_dialog()
+    {
+        var (rt, menu) = MenuWorld.Open();
+        MenuWorld.Click(rt, "SettingsButton");
+        rt.Run(0.8f);
+        Assert.True(menu.OptionsPanel!.ActiveSelf);
+        Assert.Equal(MainManager.OptionsPosition, menu.Player!.Transform.Position);
+        MenuWorld.Back(rt);
+        rt.Run(0.8f);
+        Assert.False(menu.OptionsPanel.ActiveSelf);
+        Assert.True(menu.MainPanel!.ActiveSelf);
+        Assert.False(menu.EscapePanel!.ActiveSelf);
+
+        MenuWorld.Back(rt);
+        Assert.True(menu.EscapePanel.ActiveSelf);
+        Assert.Equal(MainManager.EscapePosition, menu.Player.Transform.Position);
+        Assert.Equal("Close the Game?", menu.EscapeQuestionTv!.Content);
+        MenuWorld.Back(rt);
+        Assert.False(menu.EscapePanel.ActiveSelf);
+        Assert.Equal(MainManager.MainPosition, menu.Player.Transform.Position);
+        Assert.False(rt.QuitRequested);
+
+        MenuWorld.Back(rt);
+        MenuWorld.Click(rt, "NoButton");
+        Assert.False(menu.EscapePanel.ActiveSelf);
+        MenuWorld.Back(rt);
+        MenuWorld.Click(rt, "YesButton");
+        Assert.True(rt.QuitRequested);
+    }
+
+    [Fact]
+    public void The_rival_roll_shows_17_names_and_stores_the_last_after_about_4_s()
+    {
+        var (rt, menu) = MenuWorld.Open(r => r.Prefs.SetString(PrefKeys.RvlNm, "before"));
+        MenuWorld.Click(rt, "QuickMatchButton");
+        Assert.Equal(20, menu.RivalNames.Distinct().Count());
+        rt.Run(4.6f);
+        Assert.Equal("before", rt.Prefs.GetString(PrefKeys.RvlNm));
+        Assert.False(menu.TapToContinueButton!.ActiveSelf);
+        rt.Run(1.5f);
+        Assert.Equal(17, menu.RollShown);
+        string rival = menu.QRivalNameTv!.Content;
+        Assert.Contains(rival, menu.RivalNames);
+        Assert.Equal(rival, rt.Prefs.GetString(PrefKeys.RvlNm));
+        Assert.True(menu.TapToContinueButton.ActiveInHierarchy);
+        Assert.Equal("Tap to Continue", menu.TapToContinueTv!.Content);
+
+        var loads = new List<int>();
+        rt.SceneLoaded += loads.Add;
+        MenuWorld.Click(rt, "TapToContinueButton");
+        MenuWorld.Click(rt, "TapToContinueButton");
+        Assert.Equal(1, rt.Prefs.GetInt(PrefKeys.isQckGm, 0));
+        rt.Run(1.1f);
+        Assert.Equal([SceneMap.QuickMatch], loads);
+    }
+
+    [Fact]
+    public void Leaving_the_roll_early_shows_the_cube_again_and_the_roll_still_stores_the_rival()
+    {
+        var (rt, menu) = MenuWorld.Open();
+        MenuWorld.Click(rt, "QuickMatchButton");
+        rt.Run(2f);
+        Assert.False(menu.Player!.ActiveSelf);
+        MenuWorld.Back(rt);
+        rt.Run(0.8f);
+        Assert.True(menu.Player.ActiveSelf);
+        Assert.True(menu.MainPanel!.ActiveSelf);
+        rt.Run(4f);
+        Assert.NotEqual("", rt.Prefs.GetString(PrefKeys.RvlNm));
+    }
+
+    [Fact]
+    public void The_roster_is_dealt_after_1_1_s_once_a_season()
+    {
+        var (rt, _) = MenuWorld.Open(seed: 3);
+        rt.Run(1f);
+        Assert.Equal("", rt.Prefs.GetString(PrefKeys.SPNo(0)));
+        rt.Run(0.2f);
+        Assert.Equal(1, rt.Prefs.GetInt(PrefKeys.sRCrtd));
+        var first = Enumerable.Range(0, PrefKeys.RosterSize).Select(i => rt.Prefs.GetString(PrefKeys.SPNo(i))).ToList();
+        Assert.Equal(Language.PlayerNames.Order(StringComparer.Ordinal), first.Order(StringComparer.Ordinal));
+
+        // a second visit in the same season stores nothing
+        rt.Prefs.SetString(PrefKeys.SPNo(5), "mine");
+        rt.LoadSceneNow(SceneMap.MainMenu);
+        rt.Run(2f);
+        Assert.Equal("mine", rt.Prefs.GetString(PrefKeys.SPNo(5)));
+    }
+
+    [Theory]
+    [InlineData(2, "SeasonEmitter")]
+    [InlineData(1, "TournamentEmitter")]
+    public void A_celebration_runs_for_4_44_s_and_clears_its_key(int due, string emitter)
+    {
+        var (rt, menu) = MenuWorld.Open(r => r.Prefs.SetInt(PrefKeys.SnTPrtcl, due));
+        Assert.Equal(0, rt.Prefs.GetInt(PrefKeys.SnTPrtcl, -1));
+        var effects = rt.FindByName(emitter)!.GetComponent<ParticleEmitter>()!.particleSystems;
+        rt.Run(4.3f);
+        Assert.All(effects, e => Assert.True(e.IsEmitting));
+        rt.Run(0.3f);
+        Assert.All(effects, e => Assert.False(e.IsEmitting));
+    }
+
+    [Fact]
+    public void Sound_off_silences_the_menu_and_turning_it_on_clicks_once()
+    {
+        var (rt, menu) = MenuWorld.Open(r => r.Prefs.SetInt(PrefKeys.isSoundOn, 0));
+        var count = menu.CountSound!;
+        MenuWorld.Click(rt, "SettingsButton");
+        rt.Run(0.8f);
+        Assert.False(count.IsPlaying);
+        Assert.Equal("Sound Off", menu.SoundTv!.Content);
+        MenuWorld.Click(rt, "SoundButton");
+        Assert.True(count.IsPlaying);
+        Assert.Equal(1, rt.Prefs.GetInt(PrefKeys.isSoundOn, 0));
+        Assert.Equal("Sound On", menu.SoundTv.Content);
+    }
+
+    [Fact]
+    public void Music_plays_while_on_and_stops_at_once_when_turned_off()
+    {
+        var (rt, menu) = MenuWorld.Open();
+        Assert.True(menu.Music!.Source!.IsPlaying);
+        MenuWorld.Click(rt, "SettingsButton");
+        rt.Run(0.8f);
+        MenuWorld.Click(rt, "MusicButton");
+        Assert.False(menu.Music.Source.IsPlaying);
+        Assert.Equal(0, rt.Prefs.GetInt(PrefKeys.isMusicOn, 1));
+        Assert.Equal("Music Off", menu.MusicTv!.Content);
+        MenuWorld.Click(rt, "MusicButton");
+        Assert.True(menu.Music.Source.IsPlaying);
+    }
+
+    [Fact]
+    public void The_language_button_cycles_the_six_languages_and_rewrites_every_text_at_once()
+    {
+        var (rt, menu) = MenuWorld.Open(r => r.Prefs.SetInt(PrefKeys.ChsnLng, Language.Spanish));
+        Assert.Equal("Espanol", menu.LanguageTv!.Content);
+        MenuWorld.Click(rt, "SettingsButton");
+        rt.Run(0.8f);
+        MenuWorld.Click(rt, "LanguageButton");
+        Assert.Equal(Language.Turkish, rt.Prefs.GetInt(PrefKeys.ChsnLng));
+        Assert.Equal("Türkçe", menu.LanguageTv.Content);
+        Assert.Equal(Language.Language_Dictionary[12, Language.Turkish], menu.BottomPanelTexts[0].Content);
+        Assert.Equal("Sezon 1", menu.SeasonTv!.Content);
+        Assert.Equal(Language.Language_Dictionary[18, Language.Turkish], menu.Skill_NFO_TVs[0].Content);
+        Assert.EndsWith(" Saniye", menu.Skill_NFO_TVs[12].Content);
+        Assert.Equal(Language.Language_Dictionary[29, Language.Turkish] + " 1", menu.LevelNFO!.Content);
+        MenuWorld.Click(rt, "LanguageButton");
+        Assert.Equal("English", menu.LanguageTv.Content);
+        Assert.Equal("Play", menu.BottomPanelTexts[0].Content);
+    }
+
+    [Fact]
+    public void The_version_line_shows_the_application_version()
+    {
+        var (_, menu) = MenuWorld.Open(r => r.Services.Set(new ApplicationInfo("4.5.6")));
+        Assert.Equal("Game Version 4.5.6", menu.VersionTv!.Content);
+    }
+}
+
+public class MainMenuPointerTests
+{
+    private static void Tap(CubeCup.Platform.Core.Runtime rt, System.Numerics.Vector2 at)
+    {
+        rt.Input.SetPointer(at, true);
+        rt.Step(TestWorld.Frame);
+        rt.Input.SetPointer(at, false);
+        rt.Step(TestWorld.Frame);
+    }
+
+    [Fact]
+    public void The_pointer_opens_each_panel_after_another_was_closed()
+    {
+        var (rt, menu) = MenuWorld.Open();
+        var canvas = rt.Ui.CanvasSize;
+        System.Numerics.Vector2 Centre(string name) => rt.FindByName(name)!.GetComponent<CubeCup.Platform.Ui.Button>()!.ComputeRect(canvas).Center;
+        var skills = Centre("SkillsButton");
+        var settings = Centre("SettingsButton");
+        Tap(rt, skills);
+        rt.Run(0.8f);
+        Assert.True(menu.SkillsPanel!.ActiveSelf);
+        MenuWorld.Back(rt);
+        rt.Run(1f);
+        Assert.True(menu.MainPanel!.ActiveSelf);
+        Tap(rt, settings);
+        rt.Run(0.8f);
+        Assert.True(menu.OptionsPanel!.ActiveSelf);
+    }
+}
+
+public class MainMenuNameTests
+{
+    [Theory]
+    [InlineData(null, "Player")]
+    [InlineData("Köfte_Kral", "Köfte_Kral")]
+    public void The_quick_match_plate_shows_the_stored_name_or_player(string? stored, string shown)
+    {
+        var (_, menu) = MenuWorld.Open(r =>
+        {
+            if (stored is not null) r.Prefs.SetString(PrefKeys.PlyrNm, stored);
+        });
+        Assert.Equal(shown, menu.QPlayerNameTv!.Content);
+    }
+}
+
+public class MainMenuKeyboardTests
+{
+    private static void Press(CubeCup.Platform.Core.Runtime rt, CubeCup.Platform.Input.Key key)
+    {
+        rt.Input.QueuePress(key);
+        rt.Step(TestWorld.Frame);
+    }
+
+    [Fact]
+    public void The_keyboard_alone_opens_the_skills_spends_a_point_comes_back_and_quits_from_the_close_dialog()
+    {
+        var (rt, menu) = MenuWorld.Open(r => r.Prefs.SetInt(PrefKeys.SkllPnt, 1));
+        Assert.Same(rt.FindByName("PlayButton")!.GetComponent<CubeCup.Platform.Ui.Button>(), rt.Ui.Focus.Current);
+        Press(rt, CubeCup.Platform.Input.Key.Right);
+        Press(rt, CubeCup.Platform.Input.Key.Right);
+        Press(rt, CubeCup.Platform.Input.Key.Enter);
+        rt.Run(0.8f);
+        Assert.True(menu.SkillsPanel!.ActiveSelf);
+        // into the panel: the first move focuses its first button, then down to the run-speed "+"
+        Press(rt, CubeCup.Platform.Input.Key.Right);
+        for (int i = 0; i < 40 && rt.Ui.Focus.Current?.Entity.Name is not "SkillButton1"; i++) Press(rt, CubeCup.Platform.Input.Key.Tab);
+        Press(rt, CubeCup.Platform.Input.Key.Enter);
+        Assert.Equal(15.15f, rt.Prefs.GetFloat(PrefKeys.mvmntSpd), 3);
+        MenuWorld.Back(rt);
+        rt.Run(0.8f);
+        Assert.Equal("SkillsButton", rt.Ui.Focus.Current!.Entity.Name);
+
+        MenuWorld.Back(rt);
+        Assert.True(menu.EscapePanel!.ActiveSelf);
+        Press(rt, CubeCup.Platform.Input.Key.Left);
+        for (int i = 0; i < 40 && rt.Ui.Focus.Current?.Entity.Name is not "YesButton"; i++) Press(rt, CubeCup.Platform.Input.Key.Tab);
+        Press(rt, CubeCup.Platform.Input.Key.Enter);
+        Assert.True(rt.QuitRequested);
+    }
+}
