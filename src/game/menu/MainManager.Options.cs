@@ -1,5 +1,6 @@
 using System.Globalization;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Services;
 
 namespace CubeCup.Game.Menu;
 
@@ -58,11 +59,9 @@ public sealed partial class MainManager
         if (SkillPointCounter > 0) Show_Skill_Point_Gain();
     }
 
-    /// <summary>The top scorers: the services' leaderboard view; this build has no game services yet, so it only says so.</summary>
-    public void Show_Leaderboard()
-    {
-        if (Runtime.FindByName("AD_MANAGER") is null) Runtime.Log.Info("top scorers: no game services in this build");
-    }
+    /// <summary>The top scorers: the leaderboard view of the services entity's leaderboard behaviour.</summary>
+    public void Show_Leaderboard() =>
+        Runtime.FindByName(ServicesEntity.Name)?.GetComponent<GPGS_Leaderboard>()?.ShowLeaderBoard();
 
     private static void SetText(Platform.Ui.Text? text, string content)
     {

@@ -105,7 +105,8 @@ public sealed partial class MainManager : Behaviour
         if (stored.Length > 0) Player_Name = stored;
         if (QPlayerNameTv is not null) QPlayerNameTv.Content = Player_Name;
         Invoke(Create_Season_Rivals, 1.1f);
-        RateButtonObject?.SetActive(true);
+        // the rating button removes itself on a first start or once a review was asked for
+        if (RateButtonObject.Exists()) RateButtonObject!.SetActive(true);
         SeasonNTournamentParticles();
         Music?.SetOn(isMusicOn);
     }

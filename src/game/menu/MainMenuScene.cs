@@ -38,6 +38,7 @@ public static class MainMenuScene
         MainMenuSceneMain.Build(ui, gm);
         MainMenuSceneSkills.Build(ui, gm);
         MainMenuSceneDialogs.Build(ui, gm);
+        MainMenuSceneServices.Build(ui, gm);
         gm.Captions = ui.Captions;
         Effects(runtime, gm, top);
         Audio(runtime, gm);

@@ -82,7 +82,7 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
 
     protected override void Update()
     {
-        if (Showing && Runtime.Input.BackPressed) Close();
+        if (Showing && Runtime.Input.ConsumeBack()) Close();
     }
 
     private void Refresh()

@@ -38,6 +38,6 @@ public sealed class LinkCard : Behaviour
 
     protected override void Update()
     {
-        if (Showing && (Runtime.Input.BackPressed || Runtime.Input.KeyDown(Key.Enter))) Close();
+        if (Showing && (Runtime.Input.ConsumeBack() || Runtime.Input.KeyDown(Key.Enter))) Close();
     }
 }

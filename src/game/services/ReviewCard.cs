@@ -93,7 +93,7 @@ public sealed class ReviewCard : Behaviour, IReviewPresenter
             return;
         }
         var input = Runtime.Input;
-        if (input.BackPressed) Finish(0);
+        if (input.ConsumeBack()) Finish(0);
         else if (input.KeyDown(Key.Right)) Choose(Stars + 1);
         else if (input.KeyDown(Key.Left)) Choose(Stars - 1);
         else if (input.KeyDown(Key.Enter)) Send();

@@ -73,7 +73,7 @@ public sealed class RewardCard : Behaviour, IAdPresenter
         if (!Showing) return;
         _left -= Clock.UnscaledDeltaTime;
         Show_Time();
-        if (Runtime.Input.BackPressed) End(false);
+        if (Runtime.Input.ConsumeBack()) End(false);
         else if (_left <= 0f) End(true);
     }
 

@@ -6,7 +6,7 @@ public static class ServiceTexts
     public enum Row
     {
         RewardTitle, RewardIn, Skip, RewardEarned, Rank, Name, Goals, AroundMe, Top, Previous, Next, Close,
-        RateTitle, RateQuestion, RateThanks, NotNow, Send, OpenPage, NoScores, You,
+        RateTitle, RateQuestion, RateThanks, NotNow, Send, OpenPage, NoScores, You, RateButton,
     }
 
     private static readonly string[][] Cells =
@@ -31,6 +31,7 @@ public static class ServiceTexts
         ["Open this page in your browser:", "Öffne diese Seite im Browser:", "Ouvrez cette page dans le navigateur\u00a0:", "Abra esta página no navegador:", "Abre esta página en el navegador:", "Bu sayfayı tarayıcında aç:"],
         ["No scores yet: win a match!", "Noch keine Tore: gewinne ein Spiel!", "Pas encore de buts\u00a0: gagnez un match\u00a0!", "Nenhum gol ainda: vença uma partida!", "Aún no hay goles: ¡gana un partido!", "Henüz gol yok: bir maç kazan!"],
         ["You", "Du", "Vous", "Você", "Tú", "Sen"],
+        ["Rate Us", "Bewerten", "Notez-nous", "Avalie", "Valóranos", "Puanla"],
     ];
 
     public static int RowCount => Cells.Length;

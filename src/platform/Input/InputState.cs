@@ -93,6 +93,17 @@ public sealed class InputState
         _backQueued = false;
     }
 
+    /// <summary>
+    /// Takes this frame's back key for the caller: a dialog over the scene closes on it, and the scene under
+    /// it does not act on it as well.
+    /// </summary>
+    public bool ConsumeBack()
+    {
+        bool pressed = BackPressed;
+        BackPressed = false;
+        return pressed;
+    }
+
     /// <summary>Called by the runtime at the end of a frame.</summary>
     internal void EndFrame() => PointerUp = false;
 }
