@@ -20,10 +20,13 @@ public static class ServicesEntity
         return entity;
     }
 
-    /// <summary>A builder that first adds the services entity, so whichever scene runs first creates it.</summary>
+    /// <summary>
+    /// A builder that first adds the services entity, so whichever scene runs first creates it; later scenes find
+    /// it alive and build no copy (a copy made all the same is destroyed by the ad manager at once).
+    /// </summary>
     public static Action<Runtime> With(Action<Runtime> build) => runtime =>
     {
-        Create(runtime);
+        if (runtime.Services.Get<AdManagerInstance>()?.Entity is not { IsDestroyed: false }) Create(runtime);
         build(runtime);
     };
 

@@ -66,7 +66,7 @@ public class AdManagerTests
         var first = w.AdManager;
         Assert.True(first.REKLAM_YUKLENDi);
 
-        w.Scene().Run(0.1f);
+        w.Scene(r => ServicesEntity.Create(r)).Run(0.1f);
         Assert.Single(w.Runtime.Entities, e => e.Name == ServicesEntity.Name && !e.IsDestroyed);
         Assert.Same(first, w.AdManager);
         Assert.True(first.REKLAM_YUKLENDi);
