@@ -16,6 +16,8 @@ internal sealed record AppOptions
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public bool NoFocusPause { get; init; }
+    /// <summary>Information lines go to the terminal too, not only to the log file.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>The simulator's mode as typed (checked by <see cref="SimulationSettings"/>), and its counts.</summary>
     public string? Simulate { get; init; }

@@ -1,6 +1,7 @@
 using CubeCup.Desktop;
 using CubeCup.Desktop.TestBed;
 using CubeCup.Desktop.Window;
+using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;
@@ -18,7 +19,7 @@ internal static class Launcher
     /// <summary>Runs the game, or the simulator; <paramref name="registerScenes"/> adds the game's scenes to the runtime.</summary>
     public static int Run(AppOptions options, TextWriter output, TextWriter error, Action<Runtime>? registerScenes = null)
     {
-        using var log = new Log(error);
+        using var log = new Log(error) { Verbose = options.Verbose };
         try
         {
             if (options.Simulate is { } mode) return Simulate(options, mode, output, error, log);
@@ -69,6 +70,8 @@ internal static class Launcher
         // the command line opens a match scene as the menus would: telling its actors which match it is
         if (options.Scene is SceneMap.CareerMatch or SceneMap.QuickMatch)
             runtime.Prefs.SetInt(PrefKeys.isQckGm, options.Scene == SceneMap.QuickMatch ? 1 : 0);
+        if (options.Scene == SceneMap.CareerMatch && CareerStart.StoreIfNoneUnderWay(runtime.Prefs))
+            runtime.Log.Info("no career under way: stored the season's start (tournament 1, leg 8) as \"Play\" would");
         return r => r.LoadSceneNow(options.Scene);
     }
 
