@@ -50,6 +50,7 @@ public sealed class DesktopHost : IDisposable
             _scene = new SceneRenderer(_textures, _smoother);
             _ui = new UiRenderer(_font, _textures);
             _input = new InputMapper(log);
+            MouseButtonQueue.Install(log);
             _focus = new FocusPause(options.PauseOnFocusLoss, log);
             if (options.CaptureDir is not null) _capture = new ScreenCapture(options.CaptureDir, options.CaptureEvery);
             if (options.Sound && (_audio = RaylibAudioOutput.TryOpen(log)) is not null) runtime.Audio.Output = _audio;
@@ -112,10 +113,10 @@ public sealed class DesktopHost : IDisposable
     public void Frame(float? frameTime = null)
     {
         if (!_running.IsRunning) _running.Start();
-        HandleWindowKeys();
         int width = _window.Width, height = _window.Height;
         _runtime.Ui.SetWindowSize(width, height);
         _input.Apply(_runtime.Input, width, height);
+        if (_input.FullscreenToggle) _window.ToggleFullscreen();
         _focus.BeforeFrame(_runtime, _window.Focused);
         BeforeFrame?.Invoke(_runtime);
         float dt = frameTime ?? System.Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
@@ -139,12 +140,6 @@ public sealed class DesktopHost : IDisposable
         _runtime.FinishFrame();
         _audio?.Update();
         _smoother.Prune();
-    }
-
-    private void HandleWindowKeys()
-    {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) _window.ToggleFullscreen();
     }
 
     private unsafe void Grab()

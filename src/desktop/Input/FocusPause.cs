@@ -17,7 +17,7 @@ internal sealed class FocusPause(bool enabled, ILog log)
     {
         if (enabled && _wasFocused && !focused)
         {
-            runtime.Input.QueueBack();
+            runtime.Input.QueueFocusLoss();
             _pending = true;
             log.Info("window lost focus: game paused");
         }

@@ -23,14 +23,21 @@ public abstract partial class MatchManager
         LOST = true;
     }
 
-    /// <summary>The back key pauses under the dialog; once the lost screen waits, a touch leads to the main menu.</summary>
+    /// <summary>
+    /// The back key pauses under the dialog and, pressed again, closes it as "No" would (the window losing
+    /// focus only ever opens it); once the lost screen waits, a touch leads to the main menu.
+    /// </summary>
     protected override void Update()
     {
         var input = Runtime.Input;
         if (input.BackPressed)
         {
-            Clock.TimeScale = 0f;
-            EscapeScene?.SetActive(true);
+            if (EscapeScene is { ActiveSelf: true } && !input.FocusLost) No_EscapeButton();
+            else
+            {
+                Clock.TimeScale = 0f;
+                EscapeScene?.SetActive(true);
+            }
         }
         // every frame of the touch repeats the fade and the pending load, as the lost screen always did
         if (LOST && (input.PointerHeld || input.TapDown)) Leave_To_Main_Menu();

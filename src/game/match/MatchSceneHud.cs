@@ -1,5 +1,6 @@
 using System.Numerics;
 using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
@@ -24,8 +25,9 @@ internal static class MatchSceneHud
     {
         ScoreBar(runtime, gm, texts);
         HyperBar(runtime, gm);
-        gm.BoltTimeLeft = PowerButton(runtime, BoltPanelName, BoltButtonName, new Vector2(-262f, -44f), Palette.Bolt, ContentTextures.IconBolt, gm.Speed_Up_Player, Key.E);
-        gm.FreezeTimeLeft = PowerButton(runtime, SlowDownPanelName, SlowDownButtonName, new Vector2(-48f, -44f), Palette.Frost, BuiltInTextures.Snowflake, gm.Freeze_Rival, Key.Q);
+        GameActions.Define(runtime.Input.Bindings);
+        gm.BoltTimeLeft = PowerButton(runtime, BoltPanelName, BoltButtonName, new Vector2(-262f, -44f), Palette.Bolt, ContentTextures.IconBolt, gm.Speed_Up_Player, GameActions.Bolt, PadButton.West);
+        gm.FreezeTimeLeft = PowerButton(runtime, SlowDownPanelName, SlowDownButtonName, new Vector2(-48f, -44f), Palette.Frost, BuiltInTextures.Snowflake, gm.Freeze_Rival, GameActions.Freeze, PadButton.North);
         gm.Joystick_Animator = JoystickPanel(runtime);
     }
 
@@ -77,7 +79,7 @@ internal static class MatchSceneHud
     }
 
     /// <summary>A round power button in a panel that leaves on "Go"; returns its time ring (a radial fill).</summary>
-    private static Image PowerButton(Runtime runtime, string panelName, string buttonName, Vector2 at, Rgba colour, string icon, Action onClick, Key key)
+    private static Image PowerButton(Runtime runtime, string panelName, string buttonName, Vector2 at, Rgba colour, string icon, Action onClick, string action, PadButton pad)
     {
         var panel = UiKit.Root(runtime, panelName, new Panel
         {
@@ -85,14 +87,18 @@ internal static class MatchSceneHud
         });
         panel.Entity.AddComponent(new Animator { Controller = UiMotion.Leave(panel) });
         UiKit.Add(panel.Entity, buttonName + "Shade", new Image { Anchor = Anchor.Center, Size = new Vector2(196f, 196f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDark });
-        var button = UiKit.Button(panel.Entity, buttonName, Anchor.Center, Vector2.Zero, new Vector2(162f, 162f), colour, onClick, BuiltInTextures.Circle, 0f, key);
+        var button = UiKit.Button(panel.Entity, buttonName, Anchor.Center, Vector2.Zero, new Vector2(162f, 162f), colour, onClick, BuiltInTextures.Circle, 0f);
+        var press = button.GetComponent<Button>()!;
+        press.ShortcutAction = action;
+        press.PadShortcut = pad;
         UiKit.Add(button, "Icon", new Image { Anchor = Anchor.Center, Size = new Vector2(92f, 92f), Sprite = icon, Color = Palette.Ink, PreserveAspect = true });
         var ring = UiKit.Add(button, buttonName == BoltButtonName ? "BoltTimeLeft" : "FreezeTimeLeft", new Image
         {
             Anchor = Anchor.Center, Size = new Vector2(196f, 196f), Sprite = BuiltInTextures.Ring, Color = Rgba.White, Fill = FillMethod.Radial, FillAmount = 0f,
         });
         var badge = UiKit.Add(button, "Key", new Image { Anchor = Anchor.BottomRight, Pivot = new Vector2(0.5f), Position = new Vector2(-14f, -14f), Size = new Vector2(58f, 58f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDeep }).Entity;
-        UiKit.Fill(badge, "KeyLabel", key.ToString(), 34f);
+        var label = UiKit.Fill(badge, "KeyLabel", KeyNames.Of(press.Shortcut), 34f);
+        badge.AddComponent(new ShortcutLabel { Target = press, Label = label });
         return ring;
     }
 

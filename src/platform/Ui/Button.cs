@@ -8,8 +8,17 @@ public sealed class Button : Widget
 {
     public Action? OnClick { get; set; }
     public bool Interactable { get; set; } = true;
-    /// <summary>A key that presses the button too (shown on it by the scene).</summary>
-    public Input.Key Shortcut { get; set; } = Input.Key.None;
+    /// <summary>A key that presses the button too (shown on it by the scene); see <see cref="ShortcutAction"/>.</summary>
+    public Input.Key Shortcut
+    {
+        get => ShortcutAction is { } action && IsAttached ? Runtime.Input.Bindings[action] : _shortcut;
+        set => _shortcut = value;
+    }
+    private Input.Key _shortcut = Input.Key.None;
+    /// <summary>A bound action whose key presses the button: the shortcut follows the player's bindings.</summary>
+    public string? ShortcutAction { get; set; }
+    /// <summary>A gamepad button that presses the button too.</summary>
+    public Input.PadButton PadShortcut { get; set; } = Input.PadButton.None;
     public Rgba NormalTint { get; set; } = Rgba.White;
     public Rgba HoverTint { get; set; } = new(235, 235, 235);
     public Rgba PressedTint { get; set; } = new(190, 190, 190);
@@ -19,6 +28,10 @@ public sealed class Button : Widget
     public bool Pressed { get; internal set; }
 
     public Button() => RaycastTarget = true;
+
+    /// <summary>Its key or gamepad button went down this frame.</summary>
+    public bool ShortcutDown(Input.InputState input) =>
+        (Shortcut is var key && key != Input.Key.None && input.KeyDown(key)) || (PadShortcut != Input.PadButton.None && input.PadDown(PadShortcut));
 
     public Rgba CurrentTint => !Interactable ? DisabledTint : Pressed ? PressedTint : Hovered ? HoverTint : NormalTint;
 

@@ -120,7 +120,7 @@ public sealed class UiSystem
         // collect first: a click may show or hide widgets and rebuild the draw list
         _shortcutHits.Clear();
         foreach (var w in _drawList)
-            if (w is Button { Shortcut: not Input.Key.None } b && input.KeyDown(b.Shortcut)) _shortcutHits.Add(b);
+            if (w is Button b && b.ShortcutDown(input)) _shortcutHits.Add(b);
         foreach (var b in _shortcutHits) b.Click();
     }
 
