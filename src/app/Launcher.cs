@@ -4,6 +4,7 @@ using CubeCup.Desktop.Window;
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Settings;
 using CubeCup.Platform.Store;
 
 namespace CubeCup.App;
@@ -28,6 +29,8 @@ internal static class Launcher
             var prepared = options.Headless ? null : DesktopHost.Prepare(desktop, log);
             using var prefs = ProgressStore.Open(options.DataDir, log);
             using var runtime = new Runtime(prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
+            GameActions.Define(runtime.Input.Bindings);
+            if (!options.Headless) desktop = UseSettings(options, runtime, log);
             GameScenes.Register(runtime);
             registerScenes?.Invoke(runtime);
             var start = StartScene(options, runtime);
@@ -73,6 +76,29 @@ internal static class Launcher
         if (options.Scene == SceneMap.CareerMatch && CareerStart.StoreIfNoneUnderWay(runtime.Prefs))
             runtime.Log.Info("no career under way: stored the season's start (tournament 1, leg 8) as \"Play\" would");
         return r => r.LoadSceneNow(options.Scene);
+    }
+
+    /// <summary>
+    /// Puts the settings file's choices into effect; the window opens as last left unless the command line
+    /// says otherwise (--size, --windowed, --fullscreen win).
+    /// </summary>
+    private static DesktopOptions UseSettings(AppOptions options, Runtime runtime, ILog log)
+    {
+        string folder = DataFolder.FromEnvironment(options.DataDir).Path;
+        var settings = SettingsFile.Load(folder, log);
+        runtime.Settings.Apply(settings, save: false);
+        runtime.Settings.Saver = s => SettingsFile.Save(folder, s, log);
+        var desktop = DesktopSettings(options);
+        bool sizeGiven = options.Size is not null;
+        return desktop with
+        {
+            Width = sizeGiven ? desktop.Width : settings.WindowWidth ?? desktop.Width,
+            Height = sizeGiven ? desktop.Height : settings.WindowHeight ?? desktop.Height,
+            X = sizeGiven ? null : settings.WindowX,
+            Y = sizeGiven ? null : settings.WindowY,
+            Fullscreen = options.Fullscreen || (!options.Windowed && settings.Fullscreen),
+            AntiAliasing = settings.AntiAliasing,
+        };
     }
 
     private static DesktopOptions DesktopSettings(AppOptions options) => new()

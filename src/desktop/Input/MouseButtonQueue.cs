@@ -1,17 +1,14 @@
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using CubeCup.Platform.Core;
-using Raylib_cs;
+using CubeCup.Desktop.Window;
+using System.Runtime.CompilerServices;
 
 namespace CubeCup.Desktop.Input;
 
 /// <summary>
 /// Counts the primary mouse button's presses and releases as the window system delivers them. raylib keeps only
 /// the button's state at the end of each poll, so a click whose press and release arrive in one poll (an
-/// instant click) is lost to it. GLFW inside raylib's library still calls a callback for each event, so we
-/// put ours in front of raylib's and pass every event on. GLFW is linked into raylib without exporting its
-/// functions: their addresses come from the library's symbol table. Where that fails (another build of the
-/// library), <see cref="Installed"/> stays false and the state polling alone is used.
+/// instant click) is lost to it. GLFW inside raylib still calls a callback for each event: ours goes in front
+/// of raylib's and passes every event on. Without GLFW's functions (<see cref="GlfwInside"/>) it stays out.
 /// </summary>
 internal static unsafe class MouseButtonQueue
 {
@@ -28,52 +25,14 @@ internal static unsafe class MouseButtonQueue
         return taken;
     }
 
-    /// <summary>Call once, on the window's thread, after the window opened.</summary>
-    public static void Install(ILog log)
+    /// <summary>Call on the window's thread, after the window opened.</summary>
+    public static void Install()
     {
-        if (Installed) return;
-        try
-        {
-            if (!OperatingSystem.IsLinux() || LibraryPath() is not { } path)
-            {
-                log.Info("instant clicks: raylib's library not found, mouse state polled once a frame");
-                return;
-            }
-            var symbols = ElfSymbols.Find(path, ["InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback"]);
-            if (symbols.Count < 3)
-            {
-                log.Info("instant clicks: raylib's library lists no GLFW symbols, mouse state polled once a frame");
-                return;
-            }
-            nint exported = NativeLibrary.GetExport(NativeLibrary.Load(path), "InitWindow");
-            nint bias = exported - (nint)symbols["InitWindow"];
-            var currentContext = (delegate* unmanaged[Cdecl]<nint>)(bias + (nint)symbols["glfwGetCurrentContext"]);
-            var setCallback = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(bias + (nint)symbols["glfwSetMouseButtonCallback"]);
-            nint window = currentContext();
-            if (window == 0)
-            {
-                log.Info("instant clicks: no current GLFW window, mouse state polled once a frame");
-                return;
-            }
-            s_previous = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)setCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
-            Installed = true;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or IOException)
-        {
-            log.Info($"instant clicks: {e.Message}; mouse state polled once a frame");
-        }
-    }
-
-    // the library raylib-cs loaded, as this process mapped it
-    private static string? LibraryPath()
-    {
-        _ = Raylib.IsWindowReady();
-        foreach (var line in File.ReadLines("/proc/self/maps"))
-        {
-            int slash = line.IndexOf('/', StringComparison.Ordinal);
-            if (slash >= 0 && Path.GetFileName(line[slash..]).StartsWith("libraylib.so", StringComparison.Ordinal)) return line[slash..];
-        }
-        return null;
+        if (Installed || !GlfwInside.Available) return;
+        nint window = GlfwInside.GetCurrentContext();
+        if (window == 0) return;
+        s_previous = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)GlfwInside.SetMouseButtonCallback(window, (nint)(delegate* unmanaged[Cdecl]<nint, int, int, int, void>)&OnButton);
+        Installed = true;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]

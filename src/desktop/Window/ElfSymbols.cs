@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace CubeCup.Desktop.Input;
+namespace CubeCup.Desktop.Window;
 
 /// <summary>
 /// Reads the values of named symbols from an ELF64 file's full symbol table (.symtab), which also lists the
