@@ -9,7 +9,7 @@ namespace CubeCup.Desktop.Input;
 
 /// <summary>
 /// Feeds the devices into the runtime's input before each frame: the mouse as the primary pointer (in
-/// reference units), the keyboard (every key the game knows, Enter/Space tap, Escape back), and the first
+/// reference units), the keyboard (every key the game knows, Enter/Space tap, Escape back, Tab and Shift+Tab focus), and the first
 /// gamepad (left stick, A tap, B or Back for back, X and Y, the pad's arrows), which may come and go at any
 /// time. Presses that go down and up between two frames are kept: raylib's key queue for keys, our own
 /// event queue for the mouse button.
@@ -29,7 +29,7 @@ internal sealed unsafe class InputMapper(ILog log)
     public void Apply(InputState input, int width, int height)
     {
         FullscreenToggle = false;
-        foreach (var (key, device) in Keys) input.SetKey(key, Raylib.IsKeyDown(device) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
+        foreach (var (key, device) in Keys) input.SetKey(key, Raylib.IsKeyDown(device) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)) || (key == Key.Shift && Raylib.IsKeyDown(KeyboardKey.RightShift)));
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         // a key pressed and released between two frames only shows in raylib's queue
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
@@ -111,7 +111,7 @@ internal sealed unsafe class InputMapper(ILog log)
         foreach (var key in Enum.GetValues<Key>())
         {
             if (key is Key.None or Key.Count) continue;
-            string name = key is >= Key.D0 and <= Key.D9 ? digits[key - Key.D0] : key.ToString();
+            string name = key is >= Key.D0 and <= Key.D9 ? digits[key - Key.D0] : key == Key.Shift ? nameof(KeyboardKey.LeftShift) : key.ToString();
             if (Enum.TryParse<KeyboardKey>(name, out var device)) table.Add((key, device));
         }
         return [.. table];

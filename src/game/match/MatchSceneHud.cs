@@ -43,7 +43,7 @@ internal static class MatchSceneHud
         gm.PlayerScoreTv = ScoreBox(bar, "PlayerScore", -190f, Palette.PlayerSide);
         gm.RivalScoreTv = ScoreBox(bar, "RivalScore", 190f, Palette.RivalSide);
         var clock = UiKit.Add(bar, "Clock", new Panel { Anchor = Anchor.Center, Size = new Vector2(210f, 100f), Color = new Rgba(0, 0, 0, 70), CornerRadius = 28f }).Entity;
-        gm.TimeLeftTitleTv = UiKit.Label(clock, "TimeLeftTitle", Anchor.Top, new Vector2(0f, 8f), new Vector2(200f, 30f), texts[MatchTexts.TimeLeftRow], 24f, new Rgba(210, 220, 240));
+        gm.TimeLeftTitleTv = UiKit.Label(clock, "TimeLeftTitle", Anchor.Top, new Vector2(0f, 8f), new Vector2(200f, 30f), texts[TextRow.TimeLeft], 24f, new Rgba(210, 220, 240));
         gm.TimeLeftTv = UiKit.Label(clock, "TimeLeft", Anchor.Bottom, new Vector2(0f, -4f), new Vector2(200f, 66f), gm.Time_Left.ToString(System.Globalization.CultureInfo.InvariantCulture), 58f, Palette.Gold);
         if (gm is Game_Manager career) career.TournamentinfoTv = MatchName(runtime, texts);
     }
@@ -91,6 +91,8 @@ internal static class MatchSceneHud
         var press = button.GetComponent<Button>()!;
         press.ShortcutAction = action;
         press.PadShortcut = pad;
+        // pressed by its own key while the arrow keys steer: the focus passes it by
+        press.Focusable = false;
         UiKit.Add(button, "Icon", new Image { Anchor = Anchor.Center, Size = new Vector2(92f, 92f), Sprite = icon, Color = Palette.Ink, PreserveAspect = true });
         var ring = UiKit.Add(button, buttonName == BoltButtonName ? "BoltTimeLeft" : "FreezeTimeLeft", new Image
         {

@@ -5,12 +5,12 @@ namespace CubeCup.Platform.Input;
 /// <summary>Keys the game listens to; the desktop backend maps its device keys onto these.</summary>
 public enum Key
 {
-    None, Up, Down, Left, Right, W, A, S, D, E, Q, R, F, Enter, Space, Escape, Tab, F11,
+    None, Up, Down, Left, Right, W, A, S, D, E, Q, R, F, Enter, Space, Escape, Tab, F11, Shift,
     // every other key a player may bind an action to
     B, C, G, H, I, J, K, L, M, N, O, P, T, U, V, X, Y, Z,
     D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F12,
-    Backspace, Insert, Delete, Home, End, PageUp, PageDown, LeftShift, RightShift, LeftControl, RightControl, LeftAlt, RightAlt,
+    Backspace, Insert, Delete, Home, End, PageUp, PageDown, LeftControl, RightControl, LeftAlt, RightAlt,
     Comma, Period, Minus, Equal, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Grave,
     Count,
 }

@@ -19,7 +19,7 @@ public static class KeyNames
         Key.Insert => "Ins",
         Key.PageUp => "PgUp",
         Key.PageDown => "PgDn",
-        Key.LeftShift or Key.RightShift => "Shift",
+        Key.Shift => "Shift",
         Key.LeftControl or Key.RightControl => "Ctrl",
         Key.LeftAlt or Key.RightAlt => "Alt",
         Key.Comma => ",",

@@ -19,6 +19,8 @@ public sealed class Button : Widget
     public string? ShortcutAction { get; set; }
     /// <summary>A gamepad button that presses the button too.</summary>
     public Input.PadButton PadShortcut { get; set; } = Input.PadButton.None;
+    /// <summary>Whether keyboard and gamepad focus stops here (buttons pressed by their own key during play opt out).</summary>
+    public bool Focusable { get; set; } = true;
     public Rgba NormalTint { get; set; } = Rgba.White;
     public Rgba HoverTint { get; set; } = new(235, 235, 235);
     public Rgba PressedTint { get; set; } = new(190, 190, 190);
@@ -26,6 +28,8 @@ public sealed class Button : Widget
 
     public bool Hovered { get; internal set; }
     public bool Pressed { get; internal set; }
+    /// <summary>Whether the keyboard and gamepad focus is on this button (Enter, Space or pad A press it).</summary>
+    public bool Focused => Runtime.Ui.Focus.Current == this;
 
     public Button() => RaycastTarget = true;
 
