@@ -1,3 +1,5 @@
+using CubeCup.Game.Content;
+
 namespace CubeCup.Game.Match;
 
 // The back key's pause dialog, the won screen's continue and the lost screen's tap.
@@ -30,7 +32,8 @@ public abstract partial class MatchManager
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (input.BackPressed)
+        // over the settings panel the back key is the panel's own
+        if (input.BackPressed && !SettingsPanel.HasBackKey(Runtime))
         {
             if (EscapeScene is { ActiveSelf: true } && !input.FocusLost) No_EscapeButton();
             else
@@ -49,6 +52,9 @@ public abstract partial class MatchManager
         Clock.TimeScale = 1f;
         Leave_To_Main_Menu();
     }
+
+    /// <summary>"Settings" in the pause dialog: the settings panel opens over it, the match stays paused.</summary>
+    public void Open_Settings() => SettingsPanel.Find(Runtime)?.Open();
 
     /// <summary>No in the pause dialog: play goes on at normal speed.</summary>
     public void No_EscapeButton()

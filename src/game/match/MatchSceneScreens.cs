@@ -24,6 +24,7 @@ internal static class MatchSceneScreens
     public static void Build(ScreenBuilder ui, Runtime runtime, MatchManager gm, MatchTexts texts)
     {
         gm.EscapeScene = PauseDialog.Build(ui, gm);
+        SettingsPanel.Build(ui);
         gm.Victory_Object = Victory(runtime, gm, texts);
         gm.AdAskScene = AdAsk(runtime, gm, texts);
         gm.Lost_Object = Lost(runtime, gm, texts);

@@ -113,7 +113,8 @@ public sealed class UiSystem
         // the shortcuts are those of the buttons shown before this frame's clicks change the screen
         _shortcutHits.Clear();
         foreach (var w in _drawList)
-            if (w is Button b && b.ShortcutDown(input)) _shortcutHits.Add(b);
+            // a dialog's dimmer over a button keeps its key from pressing it (a power while paused)
+            if (w is Button b && b.ShortcutDown(input) && TopTargetAt(b.ComputeRect(CanvasSize).Center, _drawList) == b) _shortcutHits.Add(b);
         foreach (var w in _drawList)
             if (w is Button b) b.Hovered = b == hit && b.Interactable;
         if (input.PointerDown) _pressed = hit is { Interactable: true } ? hit : null;
