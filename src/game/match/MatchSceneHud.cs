@@ -25,6 +25,7 @@ internal static class MatchSceneHud
     {
         ScoreBar(runtime, gm, texts);
         HyperBar(runtime, gm);
+        BallEdgeArrows.Build(runtime);
         GameActions.Define(runtime.Input.Bindings);
         gm.BoltTimeLeft = PowerButton(runtime, BoltPanelName, BoltButtonName, new Vector2(-262f, -44f), Palette.Bolt, ContentTextures.IconBolt, gm.Speed_Up_Player, GameActions.Bolt, PadButton.West);
         gm.FreezeTimeLeft = PowerButton(runtime, SlowDownPanelName, SlowDownButtonName, new Vector2(-48f, -44f), Palette.Frost, BuiltInTextures.Snowflake, gm.Freeze_Rival, GameActions.Freeze, PadButton.North);
