@@ -83,27 +83,27 @@ public sealed class SettingsPanel : Behaviour
         var panel = screen.Entity.AddComponent<SettingsPanel>();
         panel._language = screen.Screen.Settings.Language;
         string T(DesktopText t) => DesktopTexts.Get(t, panel._language);
-        screen.Card("Card", new Vector2(1280f, 1000f), Palette.Gold, card =>
+        screen.Card("Card", new Vector2(1240f, 960f), Palette.Gold, card =>
         {
             card.Pops(unscaled: true);
-            card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(30f, 50f, 30f, 50f), Spacing = 10f, Justify = Align.Start }, column =>
+            card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(30f, 50f, 30f, 50f), Spacing = 8f, Justify = Align.Start }, column =>
             {
-                column.Text("Title", TextRow.Settings, 60f, new Vector2(1100f, 76f));
+                column.Text("Title", TextRow.Settings, 58f, new Vector2(1036f, 70f));
                 panel.VolumeRow(column, 0, T(DesktopText.Volume));
                 panel.VolumeRow(column, 1, T(DesktopText.Effects));
                 panel.VolumeRow(column, 2, T(DesktopText.Music));
                 panel.ToggleRow(column, 0, T(DesktopText.Fullscreen));
                 panel.ToggleRow(column, 1, T(DesktopText.AntiAliasing));
                 panel.ToggleRow(column, 2, T(DesktopText.PauseInBackground));
-                column.Label("KeysTitle", T(DesktopText.Keys), 40f, new Vector2(1100f, 56f), t => t.Color = Palette.Gold);
-                column.Grid("KeyGrid", new Grid { Size = new Vector2(1160f, 4 * 62f + 3 * 8f), Columns = 2, RowHeight = 62f, Spacing = new Vector2(40f, 8f) }, grid =>
+                column.Label("KeysTitle", T(DesktopText.Keys), 38f, new Vector2(1036f, 50f), t => t.Color = Palette.Gold);
+                column.Grid("KeyGrid", new Grid { Size = new Vector2(1160f, 4 * 56f + 3 * 6f), Columns = 2, RowHeight = 56f, Spacing = new Vector2(40f, 6f) }, grid =>
                 {
                     foreach (var (action, label) in BoundActions) panel.KeyCell(grid, action, T(label));
                 });
-                column.Row("Buttons", new Row { Size = new Vector2(1100f, 96f), Spacing = 50f }, row =>
+                column.Row("Buttons", new Row { Size = new Vector2(1036f, 90f), Spacing = 50f }, row =>
                 {
-                    row.Button("ResetButton", new Vector2(520f, 90f), Palette.No, panel.Reset_To_Defaults, b => b.Fill("ResetLabel", T(DesktopText.Reset), 40f), cornerRadius: 45f);
-                    row.Button("BackButton", new Vector2(360f, 90f), Palette.Yes, panel.Close, b => b.Fill("BackLabel", T(DesktopText.Back), 40f), cornerRadius: 45f);
+                    row.Button("ResetButton", new Vector2(520f, 86f), Palette.No, panel.Reset_To_Defaults, b => b.Fill("ResetLabel", T(DesktopText.Reset), 40f), cornerRadius: 43f);
+                    row.Button("BackButton", new Vector2(360f, 86f), Palette.Yes, panel.Close, b => b.Fill("BackLabel", T(DesktopText.Back), 40f), cornerRadius: 43f);
                 });
             });
         });
@@ -112,21 +112,21 @@ public sealed class SettingsPanel : Behaviour
 
     private void VolumeRow(UiNode column, int index, string label)
     {
-        column.Row("Volume" + index, new Row { Size = new Vector2(1100f, 66f), Spacing = 16f }, row =>
+        column.Row("Volume" + index, new Row { Size = new Vector2(1036f, 60f), Spacing = 16f }, row =>
         {
-            row.Label("Label", label, 38f, new Vector2(560f, 62f), t => t.Align = TextAlign.Left);
-            row.Button("Less", new Vector2(90f, 62f), Palette.PanelDark, () => StepVolume(index, -VolumeStep), b => b.Fill("Minus", "−", 44f));
-            _volumeLabels[index] = row.Label("Value", "", 38f, new Vector2(150f, 62f));
-            row.Button("More", new Vector2(90f, 62f), Palette.PanelDark, () => StepVolume(index, VolumeStep), b => b.Fill("Plus", "+", 44f));
+            row.Label("Label", label, 36f, new Vector2(658f, 56f), t => t.Align = TextAlign.Left);
+            row.Button("Less", new Vector2(90f, 56f), Palette.PanelDark, () => StepVolume(index, -VolumeStep), b => b.Fill("Minus", "-", 48f));
+            _volumeLabels[index] = row.Label("Value", "", 36f, new Vector2(150f, 56f));
+            row.Button("More", new Vector2(90f, 56f), Palette.PanelDark, () => StepVolume(index, VolumeStep), b => b.Fill("Plus", "+", 44f));
         });
     }
 
     private void ToggleRow(UiNode column, int index, string label)
     {
-        column.Row("Toggle" + index, new Row { Size = new Vector2(1100f, 66f), Spacing = 16f }, row =>
+        column.Row("Toggle" + index, new Row { Size = new Vector2(1036f, 60f), Spacing = 16f }, row =>
         {
-            row.Label("Label", label, 38f, new Vector2(780f, 62f), t => t.Align = TextAlign.Left);
-            row.Button("Switch", new Vector2(240f, 62f), Palette.PanelDark, () => Toggle(index), b => _toggleLabels[index] = b.Fill("State", "", 38f), cornerRadius: 31f);
+            row.Label("Label", label, 36f, new Vector2(780f, 56f), t => t.Align = TextAlign.Left);
+            row.Button("Switch", new Vector2(240f, 56f), Palette.PanelDark, () => Toggle(index), b => _toggleLabels[index] = b.Fill("State", "", 36f), cornerRadius: 28f);
         });
     }
 
@@ -134,8 +134,8 @@ public sealed class SettingsPanel : Behaviour
     {
         grid.Row(action, new Row { Spacing = 16f }, row =>
         {
-            row.Label("Label", label, 34f, new Vector2(340f, 58f), t => t.Align = TextAlign.Left);
-            row.Button("KeyButton", new Vector2(200f, 58f), Palette.PanelDark, () => Wait_For_Key(action), b => _keyLabels[action] = b.Fill("Key", "", 34f));
+            row.Label("Label", label, 34f, new Vector2(340f, 54f), t => t.Align = TextAlign.Left);
+            row.Button("KeyButton", new Vector2(200f, 54f), Palette.PanelDark, () => Wait_For_Key(action), b => _keyLabels[action] = b.Fill("Key", "", 34f));
         });
     }
 

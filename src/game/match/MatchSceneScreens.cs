@@ -136,6 +136,7 @@ internal static class MatchSceneScreens
             Anchor = Anchor.Bottom, Pivot = new Vector2(0.5f, 1f), Position = new Vector2(0f, -112f), Size = new Vector2(900f, 90f), Color = Rgba.Clear, SortOrder = 36,
         });
         gm.TapToContinueTv = UiKit.Fill(holder.Entity, "TapToContinueText", texts[TextRow.TapToContinue], 58f, Rgba.White);
+        DevicePrompt.On(gm.TapToContinueTv, texts[TextRow.TapToContinue], texts.Language, DesktopText.PressEnter, DesktopText.Click, DesktopText.PressA);
         holder.Entity.AddComponent(new Animator { Controller = UiMotion.Pulse(holder) });
         holder.Entity.SetActive(false);
         return holder.Entity;

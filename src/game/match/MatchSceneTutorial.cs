@@ -32,6 +32,8 @@ internal static class MatchSceneTutorial
         var ball = UiKit.Add(root, "Ball", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(84f, 84f), Sprite = ContentTextures.IconBall, Color = Rgba.White, Alpha = 0f });
         var star = UiKit.Add(root, "Star", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(96f, 96f), Sprite = BuiltInTextures.Star, Color = Palette.Gold, Alpha = 0f });
         gm.Tutorial1Tv = Line(root, "Tutorial1", texts[TextRow.TutorialMove]);
+        // the mouse drags the on-screen joystick as a finger would: its text stays
+        DevicePrompt.On(gm.Tutorial1Tv, texts[TextRow.TutorialMove], texts.Language, DesktopText.MoveWithKeys, null, DesktopText.MoveWithStick);
         gm.Tutorial2Tv = Line(root, "Tutorial2", texts[TextRow.TutorialGetTheBall]);
         gm.Tutorial3Tv = Line(root, "Tutorial3", texts[TextRow.TutorialDone]);
         var parts = new TutorialParts(card, well, pad, thumb, ball, star, gm.Tutorial1Tv, gm.Tutorial2Tv, gm.Tutorial3Tv, iconAt);
