@@ -51,6 +51,8 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(320, 200);
         Raylib.SetTargetFPS(options.TargetFps);
         GlfwInside.Resolve(log);
+        if (options.AntiAliasing && GlfwInside.Samples() is int samples)
+            log.Info(samples > 1 ? $"anti-aliasing: {samples}x multisampling (drawing {(GlfwInside.EnableMultisample() is false ? "not " : "")}multisampled)" : "anti-aliasing: the driver gives no multisampling here, edges stay hard");
         window.Place(options);
         WindowIcon.Set();
         if (options.Fullscreen) window.ToggleFullscreen();

@@ -21,6 +21,33 @@ internal static unsafe class GlfwInside
 
     public static bool Available => GetCurrentContext is not null;
 
+    /// <summary>Where raylib's OpenGL loader keeps glGetIntegerv once the context exists (0 when unknown).</summary>
+    private static nint s_getIntegerSlot;
+
+    private static nint s_enableSlot, s_isEnabledSlot;
+
+    /// <summary>Switches multisampled drawing on (GL_MULTISAMPLE); returns whether it is on afterwards, null when unknown.</summary>
+    public static bool? EnableMultisample()
+    {
+        if (s_enableSlot == 0 || s_isEnabledSlot == 0) return null;
+        var enable = *(delegate* unmanaged[Cdecl]<int, void>*)s_enableSlot;
+        var isEnabled = *(delegate* unmanaged[Cdecl]<int, byte>*)s_isEnabledSlot;
+        if (enable is null || isEnabled is null) return null;
+        enable(0x809D);
+        return isEnabled(0x809D) != 0;
+    }
+
+    /// <summary>Samples per pixel of the window's framebuffer (1 without multisampling), or null when unknown.</summary>
+    public static int? Samples()
+    {
+        if (s_getIntegerSlot == 0) return null;
+        var getInteger = *(delegate* unmanaged[Cdecl]<int, int*, void>*)s_getIntegerSlot;
+        if (getInteger is null) return null;
+        int samples = 0;
+        getInteger(0x80A9, &samples); // GL_SAMPLES
+        return System.Math.Max(1, samples);
+    }
+
     /// <summary>Looks the functions up once; says in the log (information) why they are missing.</summary>
     public static void Resolve(ILog log)
     {
@@ -45,6 +72,10 @@ internal static unsafe class GlfwInside
             SetMouseButtonCallback = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(bias + (nint)symbols["glfwSetMouseButtonCallback"]);
             GetMonitors = (delegate* unmanaged[Cdecl]<int*, nint*>)(bias + (nint)symbols["glfwGetMonitors"]);
             GetMonitorWorkarea = (delegate* unmanaged[Cdecl]<nint, int*, int*, int*, int*, void>)(bias + (nint)symbols["glfwGetMonitorWorkarea"]);
+            var gl = ElfSymbols.Find(path, ["glad_glGetIntegerv", "glad_glEnable", "glad_glIsEnabled"]);
+            if (gl.TryGetValue("glad_glGetIntegerv", out var slot)) s_getIntegerSlot = bias + (nint)slot;
+            if (gl.TryGetValue("glad_glEnable", out slot)) s_enableSlot = bias + (nint)slot;
+            if (gl.TryGetValue("glad_glIsEnabled", out slot)) s_isEnabledSlot = bias + (nint)slot;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or IOException or UnauthorizedAccessException)
         {
