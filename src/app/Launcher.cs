@@ -89,6 +89,12 @@ internal static class Launcher
         var settings = SettingsFile.Load(folder, log);
         runtime.Settings.Apply(settings, save: false);
         runtime.Settings.Saver = s => SettingsFile.Save(folder, s, log);
+        return DesktopSettings(options, settings);
+    }
+
+    /// <summary>The window as the settings left it, where the command line does not say otherwise.</summary>
+    internal static DesktopOptions DesktopSettings(AppOptions options, UserSettings settings)
+    {
         var desktop = DesktopSettings(options);
         bool sizeGiven = options.Size is not null;
         return desktop with
