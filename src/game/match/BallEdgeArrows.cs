@@ -24,20 +24,23 @@ public sealed class BallEdgeArrows : Behaviour
     /// <summary>Arrows shown this frame (tests).</summary>
     public int Shown { get; private set; }
 
-    public static BallEdgeArrows Build(Runtime runtime)
+    public static BallEdgeArrows Build(ScreenBuilder ui)
     {
-        var root = UiKit.Root(runtime, "BallEdgeArrows", new Panel { Anchor = Anchor.Stretch, Color = Rgba.Clear, CornerRadius = 0f });
-        var arrows = root.Entity.AddComponent<BallEdgeArrows>();
-        for (int i = 0; i < MaxArrows; i++)
+        BallEdgeArrows arrows = null!;
+        ui.Root("BallEdgeArrows", new Panel { Anchor = Anchor.Stretch, Color = Rgba.Clear, CornerRadius = 0f }, root =>
         {
-            var image = UiKit.Add(root.Entity, "Arrow" + i, new Image
+            arrows = root.Entity.AddComponent<BallEdgeArrows>();
+            for (int i = 0; i < MaxArrows; i++)
             {
-                Anchor = Anchor.TopLeft, Pivot = new Vector2(0.5f), Size = new Vector2(54f, 54f), Sprite = ContentTextures.EdgeArrows[0],
-                Color = new Rgba(255, 255, 255, 230),
-            });
-            image.Entity.SetActive(false);
-            arrows._arrows.Add(image);
-        }
+                var image = root.Add("Arrow" + i, new Image
+                {
+                    Anchor = Anchor.TopLeft, Pivot = new Vector2(0.5f), Size = new Vector2(54f, 54f), Sprite = ContentTextures.EdgeArrows[0],
+                    Color = new Rgba(255, 255, 255, 230),
+                });
+                image.Entity.SetActive(false);
+                arrows._arrows.Add(image);
+            }
+        });
         return arrows;
     }
 
