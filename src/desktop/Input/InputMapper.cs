@@ -29,7 +29,8 @@ internal sealed unsafe class InputMapper(ILog log)
     public void Apply(InputState input, int width, int height)
     {
         FullscreenToggle = false;
-        foreach (var (key, device) in Keys) input.SetKey(key, Raylib.IsKeyDown(device) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)) || (key == Key.Shift && Raylib.IsKeyDown(KeyboardKey.RightShift)));
+        // held states here; every press comes from raylib's queue below, in the order typed
+        foreach (var (key, device) in Keys) input.SetHeld(key, Raylib.IsKeyDown(device) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)) || (key == Key.Shift && Raylib.IsKeyDown(KeyboardKey.RightShift)));
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         // a key pressed and released between two frames only shows in raylib's queue
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())

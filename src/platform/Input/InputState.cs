@@ -23,7 +23,9 @@ public sealed class InputState
 {
     private readonly bool[] _held = new bool[(int)Key.Count];
     private readonly bool[] _down = new bool[(int)Key.Count];
+    // a held key's going down, and the presses queued in the order they happened (several may come between two frames)
     private readonly bool[] _queuedDown = new bool[(int)Key.Count];
+    private readonly Queue<Key> _presses = new(32);
     private readonly bool[] _padQueued = new bool[(int)PadButton.Count];
     private readonly bool[] _padDown = new bool[(int)PadButton.Count];
     private bool _pointerQueuedDown, _backQueued, _focusLossQueued;
@@ -82,12 +84,24 @@ public sealed class InputState
         _held[(int)key] = held;
     }
 
-    /// <summary>A press that began and ended between two frames still counts as one press.</summary>
+    /// <summary>
+    /// A press as the device reported it: one that began and ended between two frames still counts, and
+    /// presses that came together go down one a frame in the order they came (Tab, Tab, Enter moves the
+    /// focus twice, then presses). A device that reports its presses here sets the held state with
+    /// <see cref="SetHeld"/>, so a press is not counted twice.
+    /// </summary>
     public void QueuePress(Key key)
     {
         if (key is Key.None or Key.Count) return;
-        _queuedDown[(int)key] = true;
+        _presses.Enqueue(key);
         LastDevice = InputDevice.Keyboard;
+    }
+
+    /// <summary>Whether a key is held, without counting its going down as a press (the presses come queued).</summary>
+    public void SetHeld(Key key, bool held)
+    {
+        if (key is Key.None or Key.Count) return;
+        _held[(int)key] = held;
     }
 
     /// <summary>A gamepad button press (a press and release between two frames counts too).</summary>
@@ -151,9 +165,11 @@ public sealed class InputState
         for (int i = 0; i < _down.Length; i++)
         {
             _down[i] = _queuedDown[i];
-            AnyKeyDown |= _down[i];
             _queuedDown[i] = false;
         }
+        // one queued press a frame: the rest wait their turn, in order
+        if (_presses.TryDequeue(out var next)) _down[(int)next] = true;
+        for (int i = 0; i < _down.Length; i++) AnyKeyDown |= _down[i];
         PointerDown = _pointerQueuedDown;
         _pointerQueuedDown = false;
         for (int i = 0; i < _padDown.Length; i++)

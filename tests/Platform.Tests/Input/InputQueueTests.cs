@@ -41,6 +41,27 @@ public class InputQueueTests
     }
 
     [Fact]
+    public void Presses_that_came_together_go_down_one_a_frame_in_their_order()
+    {
+        var rt = Headless.NewRuntime();
+        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Tab, Key.Enter }) rt.Input.QueuePress(key);
+        var seen = new List<string>();
+        for (int i = 0; i < 5; i++)
+        {
+            rt.Step(1f / 60f);
+            seen.Add(rt.Input.KeyDown(Key.Tab) ? "Tab" : rt.Input.KeyDown(Key.Enter) ? "Enter" : "-");
+        }
+        Assert.Equal(["Tab", "Tab", "Tab", "Enter", "-"], seen);
+        // a device that queues its presses sets the held state apart: the press counts once
+        rt.Input.SetHeld(Key.Space, true);
+        rt.Input.QueuePress(Key.Space);
+        rt.Step(1f / 60f);
+        Assert.True(rt.Input.KeyDown(Key.Space) && rt.Input.KeyHeld(Key.Space));
+        rt.Step(1f / 60f);
+        Assert.False(rt.Input.KeyDown(Key.Space));
+    }
+
+    [Fact]
     public void Rebinding_a_key_used_by_another_action_swaps_the_two_and_reset_restores_the_defaults()
     {
         var b = new KeyBindings();
