@@ -16,6 +16,8 @@ internal sealed record AppOptions
     public bool Headless { get; init; }
     public bool Autoplay { get; init; }
     public bool NoFocusPause { get; init; }
+    /// <summary>Information lines go to the terminal too, not only to the log file.</summary>
+    public bool Verbose { get; init; }
 
     /// <summary>The bot as typed: its kind and skill (checked by <see cref="BotProfile"/>).</summary>
     public string? Bot { get; init; }

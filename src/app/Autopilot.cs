@@ -1,7 +1,7 @@
 using System.Numerics;
+using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
-using CubeCup.Platform.Input;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.App;
@@ -135,7 +135,7 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? prof
         double now = runtime.Clock.Time;
         if (_nextPowerAt < 0) _nextPowerAt = now + _random.Range(PowerPauseMin, PowerPauseMax);
         if (now < _nextPowerAt) return;
-        runtime.Input.QueuePress(_random.Range(0, 2) == 0 ? Key.E : Key.Q);
+        runtime.Input.QueuePress(runtime.Input.Bindings[_random.Range(0, 2) == 0 ? GameActions.Bolt : GameActions.Freeze]);
         _nextPowerAt = now + _random.Range(PowerPauseMin, PowerPauseMax);
     }
 

@@ -12,23 +12,24 @@ namespace CubeCup.App;
 /// </summary>
 internal static class CommandLine
 {
-    public const string Usage = "usage: CubeCup [--scene N | --testbed] [--size WxH] [--windowed | --fullscreen] [--data-dir DIR] [--seed N] [--capture DIR --every SECONDS] [--quit-after SECONDS] [--autoplay] [--bot perfect|player [--bot-skill 0..1]] [--headless [--simulate MODE --count N [--season S --tournament T --leg L]]] (see --help)";
+    public const string Usage = "usage: CubeCup [--scene N | --testbed] [--size WxH] [--windowed | --fullscreen] [--data-dir DIR] [--seed N] [--capture DIR --every SECONDS] [--quit-after SECONDS] [--verbose] [--autoplay] [--bot perfect|player [--bot-skill 0..1]] [--headless [--simulate MODE --count N [--season S --tournament T --leg L]]] (see --help)";
     public const int UsageError = 2;
 
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for the progress store and the log (default: $XDG_DATA_HOME/cubecup or ~/.local/share/cubecup)", HelpName = "DIR" };
-    private static readonly Option<ulong?> Seed = new("--seed") { Description = "Seed of the game's random source (a replayable run)", HelpName = "N" };
+    private static readonly Option<ulong?> Seed = new("--seed") { Description = "Seed of the game's random source (a replayable run)", HelpName = "N", CustomParser = ParseSeed };
     private static readonly Option<(int, int)?> Size = new("--size") { Description = "Window size in pixels (default 1280x720)", HelpName = "WxH", CustomParser = ParseSize };
     private static readonly Option<bool> Windowed = new("--windowed") { Description = "Open in a window (the default)" };
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Open borderless fullscreen (F11 or Alt+Enter toggles)" };
     private static readonly Option<int> Scene = new("--scene") { Description = "Start in the scene with this build index (default 0, the main menu)", HelpName = "N", CustomParser = r => Number(r, "--scene", 0, 1000, "a build index of 0 or more") };
     private static readonly Option<bool> TestBed = new("--testbed") { Description = "Start in the test bed that shows every engine feature" };
     private static readonly Option<string?> Capture = new("--capture") { Description = "Save screenshots of the real frame as PNG files into DIR", HelpName = "DIR" };
-    private static readonly Option<double> Every = new("--every") { Description = "Seconds between screenshots (default 1)", HelpName = "SECONDS", DefaultValueFactory = _ => 1.0, CustomParser = r => Seconds(r, "--every", positive: true) };
+    private static readonly Option<double> Every = new("--every") { Description = "Seconds between screenshots (default 1)", HelpName = "SECONDS", CustomParser = r => Seconds(r, "--every", positive: true) };
     private static readonly Option<double?> QuitAfter = new("--quit-after") { Description = "End the run cleanly after this many seconds", HelpName = "SECONDS", CustomParser = r => Seconds(r, "--quit-after", positive: false) };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, in fixed frames" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A bot plays the game" };
     private static readonly Option<string?> Bot = new("--bot") { Description = "The bot of --autoplay or --simulate: perfect (reacts at once, never misjudges; the default) or player (plays like a person)", HelpName = "perfect|player" };
     private static readonly Option<double?> BotSkill = new("--bot-skill") { Description = "Skill of the player-like bot, 0 a beginner to 1 a strong player (default 0.5)", HelpName = "0..1" };
+    private static readonly Option<bool> Verbose = new("--verbose") { Description = "Show every diagnostic line on the terminal, not only warnings and errors" };
     private static readonly Option<bool> NoFocusPause = new("--no-focus-pause") { Description = "Keep playing when the window loses focus" };
     private static readonly Option<string?> Simulate = new("--simulate") { Description = "With --headless: the bot plays --count matches of match, quick or tutorial, one line each and a summary; ladder plays --count matches at each of a ladder of career spots and prints a table", HelpName = "MODE" };
     private static readonly Option<string?> PlayerName = new("--player-name") { Description = "Sign in with this name instead of the desktop user's", HelpName = "NAME" };
@@ -48,7 +49,7 @@ internal static class CommandLine
     {
         var root = new RootCommand("CubeCup: arcade football with cubes");
         foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
-        foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, Bot, BotSkill, NoFocusPause, PlayerName, Offline, LeaderboardFile, StorePage, Notifications, NotifyDue, Simulate, Count, Season, Tournament, Leg })
+        foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, Bot, BotSkill, NoFocusPause, Verbose, PlayerName, Offline, LeaderboardFile, StorePage, Notifications, NotifyDue, Simulate, Count, Season, Tournament, Leg })
             root.Add(option);
         root.Validators.Add(r =>
         {
@@ -100,7 +101,7 @@ internal static class CommandLine
             Scene = result.GetValue(Scene),
             TestBed = result.GetValue(TestBed),
             CaptureDir = result.GetValue(Capture),
-            Every = result.GetValue(Every),
+            Every = result.GetValue(Every) is var every && every > 0 ? every : 1.0,
             QuitAfter = result.GetValue(QuitAfter),
             Headless = result.GetValue(Headless),
             Autoplay = result.GetValue(Autoplay),
@@ -113,6 +114,7 @@ internal static class CommandLine
             StorePage = result.GetValue(StorePage),
             Notifications = result.GetValue(Notifications),
             NotifyDue = result.GetValue(NotifyDue),
+            Verbose = result.GetValue(Verbose),
             Simulate = result.GetValue(Simulate),
             Count = result.GetValue(Count),
             Season = result.GetValue(Season),
@@ -148,6 +150,14 @@ internal static class CommandLine
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && (positive ? s > 0 : s >= 0)) return s;
         result.AddError($"{name} wants a {(positive ? "positive" : "non-negative")} number of seconds, not '{text}'");
         return 0;
+    }
+
+    private static ulong? ParseSeed(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed)) return seed;
+        result.AddError($"--seed must be a number from 0 to {ulong.MaxValue}, not '{text}'");
+        return null;
     }
 
     private static (int, int)? ParseSize(ArgumentResult result)

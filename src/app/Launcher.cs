@@ -2,8 +2,10 @@ using CubeCup.Game;
 using CubeCup.Desktop;
 using CubeCup.Desktop.TestBed;
 using CubeCup.Desktop.Window;
+using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Settings;
 using CubeCup.Platform.Store;
 
 namespace CubeCup.App;
@@ -19,7 +21,7 @@ internal static class Launcher
     /// <summary>Runs the game, or the simulator; <paramref name="registerScenes"/> adds the game's scenes to the runtime.</summary>
     public static int Run(AppOptions options, TextWriter output, TextWriter error, Action<Runtime>? registerScenes = null)
     {
-        using var log = new Log(error);
+        using var log = new Log(error) { Verbose = options.Verbose };
         try
         {
             var bot = BotProfile.Check(options.Bot, options.BotSkill, out var botProblem);
@@ -36,6 +38,8 @@ internal static class Launcher
             var prepared = options.Headless ? null : DesktopHost.Prepare(desktop, log);
             using var prefs = ProgressStore.Open(options.DataDir, log);
             using var runtime = new Runtime(prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
+            GameActions.Define(runtime.Input.Bindings);
+            if (!options.Headless) desktop = UseSettings(options, runtime, log);
             GameScenes.Register(runtime);
             runtime.Services.Set(new ApplicationInfo(CommandLine.Version));
             DesktopServices.Register(runtime, options, log);
@@ -87,7 +91,38 @@ internal static class Launcher
         // the command line opens a match scene as the menus would: telling its actors which match it is
         if (options.Scene is SceneMap.CareerMatch or SceneMap.QuickMatch)
             runtime.Prefs.SetInt(PrefKeys.isQckGm, options.Scene == SceneMap.QuickMatch ? 1 : 0);
+        if (options.Scene == SceneMap.CareerMatch && CareerStart.StoreIfNoneUnderWay(runtime.Prefs))
+            runtime.Log.Info("no career under way: stored the season's start (tournament 1, leg 8) as \"Play\" would");
         return r => r.LoadSceneNow(options.Scene);
+    }
+
+    /// <summary>
+    /// Puts the settings file's choices into effect; the window opens as last left unless the command line
+    /// says otherwise (--size, --windowed, --fullscreen win).
+    /// </summary>
+    private static DesktopOptions UseSettings(AppOptions options, Runtime runtime, ILog log)
+    {
+        string folder = DataFolder.FromEnvironment(options.DataDir).Path;
+        var settings = SettingsFile.Load(folder, log);
+        runtime.Settings.Apply(settings, save: false);
+        runtime.Settings.Saver = s => SettingsFile.Save(folder, s, log);
+        return DesktopSettings(options, settings);
+    }
+
+    /// <summary>The window as the settings left it, where the command line does not say otherwise.</summary>
+    internal static DesktopOptions DesktopSettings(AppOptions options, UserSettings settings)
+    {
+        var desktop = DesktopSettings(options);
+        bool sizeGiven = options.Size is not null;
+        return desktop with
+        {
+            Width = sizeGiven ? desktop.Width : settings.WindowWidth ?? desktop.Width,
+            Height = sizeGiven ? desktop.Height : settings.WindowHeight ?? desktop.Height,
+            X = sizeGiven ? null : settings.WindowX,
+            Y = sizeGiven ? null : settings.WindowY,
+            Fullscreen = options.Fullscreen || (!options.Windowed && settings.Fullscreen),
+            AntiAliasing = settings.AntiAliasing,
+        };
     }
 
     private static DesktopOptions DesktopSettings(AppOptions options) => new()

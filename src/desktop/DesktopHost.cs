@@ -5,6 +5,7 @@ using CubeCup.Desktop.Scene;
 using CubeCup.Desktop.Ui;
 using CubeCup.Desktop.Window;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using Raylib_cs;
 
 namespace CubeCup.Desktop;
@@ -34,6 +35,7 @@ public sealed class DesktopHost : IDisposable
     private readonly Stopwatch _running = new();
     private readonly FocusPause _focus;
     private bool _firstFrameLogged, _disposed;
+    private int _settingsSeen;
 
     private DesktopHost(Runtime runtime, DesktopOptions options, ILog log, GameWindow window, Task<FontAtlas> font)
     {
@@ -50,7 +52,9 @@ public sealed class DesktopHost : IDisposable
             _scene = new SceneRenderer(_textures, _smoother);
             _ui = new UiRenderer(_font, _textures);
             _input = new InputMapper(log);
-            _focus = new FocusPause(options.PauseOnFocusLoss, log);
+            MouseButtonQueue.Install();
+            _focus = new FocusPause(options.PauseOnFocusLoss && runtime.Settings.Current.PauseOnFocusLoss, log);
+            _settingsSeen = runtime.Settings.Version;
             if (options.CaptureDir is not null) _capture = new ScreenCapture(options.CaptureDir, options.CaptureEvery);
             if (options.Sound && (_audio = RaylibAudioOutput.TryOpen(log)) is not null) runtime.Audio.Output = _audio;
         }
@@ -97,6 +101,7 @@ public sealed class DesktopHost : IDisposable
             if (_options.QuitAfter is double limit && _running.Elapsed.TotalSeconds >= limit) break;
         }
         _log.Info($"window closed after {_running.Elapsed.TotalSeconds:0.0} s, {_runtime.Clock.FrameCount} frames");
+        RememberWindow();
         return 0;
     }
 
@@ -112,10 +117,12 @@ public sealed class DesktopHost : IDisposable
     public void Frame(float? frameTime = null)
     {
         if (!_running.IsRunning) _running.Start();
-        HandleWindowKeys();
         int width = _window.Width, height = _window.Height;
         _runtime.Ui.SetWindowSize(width, height);
         _input.Apply(_runtime.Input, width, height);
+        if (_input.FullscreenToggle) ToggleFullscreen();
+        FollowSettings();
+        _window.ShowCursor(_runtime.Input.LastDevice == InputDevice.Pointer);
         _focus.BeforeFrame(_runtime, _window.Focused);
         BeforeFrame?.Invoke(_runtime);
         float dt = frameTime ?? System.Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
@@ -141,10 +148,32 @@ public sealed class DesktopHost : IDisposable
         _smoother.Prune();
     }
 
-    private void HandleWindowKeys()
+    private void ToggleFullscreen()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) _window.ToggleFullscreen();
+        _window.ToggleFullscreen();
+        var settings = _runtime.Settings;
+        settings.Apply(settings.Current with { Fullscreen = _window.IsFullscreen });
+        _settingsSeen = settings.Version;
+    }
+
+    // the settings panel changed something the window owns: it takes effect now
+    private void FollowSettings()
+    {
+        var settings = _runtime.Settings;
+        if (settings.Version == _settingsSeen) return;
+        _settingsSeen = settings.Version;
+        if (settings.Current.Fullscreen != _window.IsFullscreen) _window.ToggleFullscreen();
+        _focus.Enabled = _options.PauseOnFocusLoss && settings.Current.PauseOnFocusLoss;
+    }
+
+    /// <summary>Keeps the window's size, place and fullscreen state for the next start.</summary>
+    private void RememberWindow()
+    {
+        var settings = _runtime.Settings;
+        var rect = _window.WindowedRect();
+        settings.Apply(rect is { } r
+            ? settings.Current with { Fullscreen = false, WindowX = r.X, WindowY = r.Y, WindowWidth = r.Width, WindowHeight = r.Height }
+            : settings.Current with { Fullscreen = true });
     }
 
     private unsafe void Grab()

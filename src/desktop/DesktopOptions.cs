@@ -6,6 +6,11 @@ public sealed record DesktopOptions
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public bool Fullscreen { get; init; }
+    /// <summary>Where the window's top-left corner goes, or null to centre it on the monitor.</summary>
+    public int? X { get; init; }
+    public int? Y { get; init; }
+    /// <summary>Asks for multisample anti-aliasing (4x); a driver without it gives a plain window.</summary>
+    public bool AntiAliasing { get; init; } = true;
     /// <summary>Folder for screenshots, or null for none.</summary>
     public string? CaptureDir { get; init; }
     /// <summary>Seconds between screenshots.</summary>

@@ -1,3 +1,7 @@
+using CubeCup.Game.Foundation;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Store;
+
 namespace CubeCup.App.Tests;
 
 public class CommandLineTests : IDisposable
@@ -53,8 +57,21 @@ public class CommandLineTests : IDisposable
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--data-dir", "--seed", "--size", "--windowed", "--fullscreen", "--scene", "--testbed", "--capture", "--every", "--quit-after", "--headless", "--autoplay" })
+        foreach (var option in new[] { "--data-dir", "--seed", "--size", "--windowed", "--fullscreen", "--scene", "--testbed", "--capture", "--every", "--quit-after", "--headless", "--autoplay", "--verbose" })
             Assert.Contains(option, output);
+        // each default is said once, in our words
+        Assert.DoesNotContain("[default:", output);
+    }
+
+    [Theory]
+    [InlineData("-1")]
+    [InlineData("abc")]
+    [InlineData("18446744073709551616")]
+    public void A_bad_seed_is_told_in_our_words(string seed)
+    {
+        var (code, _, err) = Run("--seed", seed);
+        Assert.Equal(CommandLine.UsageError, code);
+        Assert.Equal($"cubecup: --seed must be a number from 0 to 18446744073709551615, not '{seed}'", err.Split('\n')[0].TrimEnd('\r'));
     }
 
     [Fact]
@@ -70,8 +87,30 @@ public class CommandLineTests : IDisposable
     {
         var (code, _, err) = Run("--testbed", "--headless", "--quit-after", "0.5", "--seed", "4");
         Assert.Equal(0, code);
-        Assert.Contains("headless run", err);
-        Assert.True(File.Exists(Path.Combine(_dataDir, ProgressStore.LogFileName)));
+        // information goes to the log file; the terminal stays quiet
+        Assert.Equal("", err);
+        Assert.Contains("headless run", File.ReadAllText(Path.Combine(_dataDir, ProgressStore.LogFileName)));
         Assert.True(File.Exists(Path.Combine(_dataDir, "progress.db")));
+    }
+
+    [Fact]
+    public void Verbose_shows_information_on_the_terminal_too()
+    {
+        var (code, _, err) = Run("--testbed", "--headless", "--quit-after", "0.1", "--verbose");
+        Assert.Equal(0, code);
+        Assert.Contains("cubecup info: headless run", err);
+    }
+
+    [Fact]
+    public void A_won_career_match_opened_on_a_fresh_store_moves_the_career_on()
+    {
+        // the bot wins the quarter-final; continue stores the semi-final and heads for its bracket
+        Run("--scene", "8", "--headless", "--autoplay", "--quit-after", "100", "--seed", "3");
+        using var prefs = SqlitePrefs.Open(_dataDir, new MemoryLog());
+        Assert.Equal(1, prefs.GetInt(PrefKeys.TrnmntNo));
+        // played as the quarter-final and won there
+        Assert.True(prefs.GetInt(PrefKeys.Plyrleg8Scr) > prefs.GetInt(PrefKeys.RvlLeg8Scr));
+        // the won screen led on: a later leg is stored (the semi-final, or further while continue repeats)
+        Assert.InRange(prefs.GetInt(PrefKeys.LEG), 2, 4);
     }
 }

@@ -9,15 +9,18 @@ namespace CubeCup.Desktop.Input;
 /// </summary>
 internal sealed class FocusPause(bool enabled, ILog log)
 {
+    /// <summary>Whether losing the focus pauses (the player's setting; --no-focus-pause turns it off).</summary>
+    public bool Enabled { get; set; } = enabled;
+
     private bool _wasFocused, _pending, _paused;
     private float _savedScale = 1f;
 
     /// <summary>Before the frame's simulation, with the window's focus now.</summary>
     public void BeforeFrame(Runtime runtime, bool focused)
     {
-        if (enabled && _wasFocused && !focused)
+        if (Enabled && _wasFocused && !focused)
         {
-            runtime.Input.QueueBack();
+            runtime.Input.QueueFocusLoss();
             _pending = true;
             log.Info("window lost focus: game paused");
         }

@@ -9,34 +9,47 @@ namespace CubeCup.Desktop.Input;
 
 /// <summary>
 /// Feeds the devices into the runtime's input before each frame: the mouse as the primary pointer (in
-/// reference units), the keyboard (arrows/WASD, Enter/Space tap, Escape back, Tab and Shift+Tab focus), and the first gamepad
-/// (left stick, A tap, B or Back for back, the pad's arrows), which may come and go at any time.
+/// reference units), the keyboard (every key the game knows, Enter/Space tap, Escape back, Tab and Shift+Tab focus), and the first
+/// gamepad (left stick, A tap, B or Back for back, X and Y, the pad's arrows), which may come and go at any
+/// time. Presses that go down and up between two frames are kept: raylib's key queue for keys, our own
+/// event queue for the mouse button.
 /// </summary>
 internal sealed unsafe class InputMapper(ILog log)
 {
-    private static readonly (Key Key, KeyboardKey Device)[] Keys =
-    [
-        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
-        (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
-        (Key.E, KeyboardKey.E), (Key.Q, KeyboardKey.Q), (Key.R, KeyboardKey.R), (Key.F, KeyboardKey.F),
-        (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space), (Key.Escape, KeyboardKey.Escape),
-        (Key.Tab, KeyboardKey.Tab), (Key.F11, KeyboardKey.F11), (Key.Shift, KeyboardKey.LeftShift),
-    ];
+    private static readonly (Key Key, KeyboardKey Device)[] Keys = KeyTable();
 
     private int _gamepad = -1;
 
     /// <summary>Index of the gamepad in use, or -1.</summary>
     public int Gamepad => _gamepad;
 
+    /// <summary>F11 or Alt+Enter went down since the last frame (quick taps included).</summary>
+    public bool FullscreenToggle { get; private set; }
+
     public void Apply(InputState input, int width, int height)
     {
-        foreach (var (key, device) in Keys) input.SetKey(key, Raylib.IsKeyDown(device) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)) || (key == Key.Shift && Raylib.IsKeyDown(KeyboardKey.RightShift)));
+        FullscreenToggle = false;
+        // held states here; every press comes from raylib's queue below, in the order typed
+        foreach (var (key, device) in Keys) input.SetHeld(key, Raylib.IsKeyDown(device) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)) || (key == Key.Shift && Raylib.IsKeyDown(KeyboardKey.RightShift)));
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         // a key pressed and released between two frames only shows in raylib's queue
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            if (k == (int)KeyboardKey.F11 || (alt && k is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter))
+            {
+                FullscreenToggle = true;
+                continue;
+            }
+            if (k == (int)KeyboardKey.KpEnter) input.QueuePress(Key.Enter);
             foreach (var (key, device) in Keys)
                 if ((int)device == k) input.QueuePress(key);
+        }
         float zoom = UiSystem.ZoomFor(width, height);
-        input.SetPointer(Raylib.GetMousePosition() / zoom, Raylib.IsMouseButtonDown(MouseButton.Left));
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetPointer(Raylib.GetMousePosition() / zoom, held);
+        var (presses, releases) = MouseButtonQueue.Take();
+        // both halves of a click arrived in one poll: raylib saw neither
+        if (!held && presses > 0 && releases >= presses && !Raylib.IsMouseButtonReleased(MouseButton.Left)) input.QueuePointerClick();
         ApplyGamepad(input);
     }
 
@@ -52,8 +65,18 @@ internal sealed unsafe class InputMapper(ILog log)
         int g = _gamepad;
         // the stick's y grows downwards on the device; the joystick's grows upwards
         input.SetGamepadStick(new Vector2(Raylib.GetGamepadAxisMovement(g, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(g, GamepadAxis.LeftY)));
-        if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightFaceDown)) input.QueuePress(Key.Space);
-        if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonPressed(g, GamepadButton.MiddleLeft)) input.QueueBack();
+        if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightFaceDown))
+        {
+            input.QueuePad(PadButton.South);
+            input.QueuePress(Key.Space);
+        }
+        if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonPressed(g, GamepadButton.MiddleLeft))
+        {
+            input.QueuePad(PadButton.East);
+            input.QueueBack();
+        }
+        if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightFaceLeft)) input.QueuePad(PadButton.West);
+        if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightFaceUp)) input.QueuePad(PadButton.North);
         Pad(input, g, GamepadButton.LeftFaceUp, Key.Up);
         Pad(input, g, GamepadButton.LeftFaceDown, Key.Down);
         Pad(input, g, GamepadButton.LeftFaceLeft, Key.Left);
@@ -62,7 +85,9 @@ internal sealed unsafe class InputMapper(ILog log)
 
     private static void Pad(InputState input, int g, GamepadButton button, Key key)
     {
-        if (Raylib.IsGamepadButtonDown(g, button)) input.SetKey(key, true);
+        if (!Raylib.IsGamepadButtonDown(g, button)) return;
+        input.SetKey(key, true);
+        input.NoteGamepadUse();
     }
 
     private void FollowHotPlug()
@@ -77,5 +102,19 @@ internal sealed unsafe class InputMapper(ILog log)
             log.Info($"gamepad connected: {Marshal.PtrToStringUTF8((nint)Raylib.GetGamepadName(g)) ?? "unnamed"}");
             return;
         }
+    }
+
+    /// <summary>Every key of the game with raylib's key of the same name (the digits are named in words there).</summary>
+    internal static (Key, KeyboardKey)[] KeyTable()
+    {
+        string[] digits = ["Zero", "One", "Two", "Three", "Four", "Five", "Six", "Seven", "Eight", "Nine"];
+        var table = new List<(Key, KeyboardKey)>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key is Key.None or Key.Count) continue;
+            string name = key is >= Key.D0 and <= Key.D9 ? digits[key - Key.D0] : key == Key.Shift ? nameof(KeyboardKey.LeftShift) : key.ToString();
+            if (Enum.TryParse<KeyboardKey>(name, out var device)) table.Add((key, device));
+        }
+        return [.. table];
     }
 }

@@ -109,7 +109,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         var up = Vector3.Transform(Vector3.UnitY, rotation);
         return new Camera3D(MirrorFrame.Point(position), MirrorFrame.Point(position + forward), MirrorFrame.Point(up),
-            System.Math.Clamp(camera.FieldOfView, 1f, 170f), CameraProjection.Perspective);
+            System.Math.Clamp(camera.FieldOfViewFor((float)Raylib.GetRenderWidth() / System.Math.Max(1, Raylib.GetRenderHeight())), 1f, 170f), CameraProjection.Perspective);
     }
 
     private void DrawSolids(Runtime runtime, Lighting light, Vector3 eyeRaylib)

@@ -31,8 +31,9 @@ internal sealed class GameWindow : IDisposable
     {
         if (checks.GetAwaiter().GetResult() is { } problem) throw new DesktopException(problem);
         RaylibLog.Route(log);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(System.Math.Max(320, options.Width), System.Math.Max(200, options.Height), "CubeCup");
+        // GLFW takes the sample count as a wish: a driver without multisampling still opens the window
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.AntiAliasing ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(System.Math.Max(320, options.Width), System.Math.Max(200, options.Height), Title);
         if (!Raylib.IsWindowReady())
         {
             var why = RaylibLog.LastProblem;
@@ -49,8 +50,54 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
         Raylib.SetTargetFPS(options.TargetFps);
+        GlfwInside.Resolve(log);
+        if (options.AntiAliasing && GlfwInside.Samples() is int samples)
+            log.Info(samples > 1 ? $"anti-aliasing: {samples}x multisampling (drawing {(GlfwInside.EnableMultisample() is false ? "not " : "")}multisampled)" : "anti-aliasing: the driver gives no multisampling here, edges stay hard");
+        window.Place(options);
+        WindowIcon.Set();
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;
+    }
+
+    public const string Title = "CubeCup";
+
+    /// <summary>The monitor's work area (less panels and docks where the window system says so).</summary>
+    public static ScreenRect WorkArea()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        if (GlfwInside.WorkArea(monitor) is var (x, y, w, h)) return new ScreenRect(x, y, w, h);
+        var at = Raylib.GetMonitorPosition(monitor);
+        return new ScreenRect((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+    }
+
+    // never larger than the screen, at its remembered place when that is on screen
+    private void Place(DesktopOptions options)
+    {
+        var area = WorkArea();
+        if (area.Width <= 0 || area.Height <= 0) return;
+        var fit = WindowPlacement.Fit(options.Width, options.Height, options.X, options.Y, area);
+        if (fit.Width != options.Width || fit.Height != options.Height)
+            _log.Info($"window {options.Width}x{options.Height} is larger than the screen's {area.Width}x{area.Height}: opened at {fit.Width}x{fit.Height}");
+        Raylib.SetWindowSize(fit.Width, fit.Height);
+        Raylib.SetWindowPosition(fit.X, fit.Y);
+    }
+
+    /// <summary>The window's place and size in a window (not fullscreen), to remember for the next start.</summary>
+    public ScreenRect? WindowedRect()
+    {
+        if (IsFullscreen) return null;
+        var at = Raylib.GetWindowPosition();
+        return new ScreenRect((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The mouse cursor shows only while the mouse is what the player uses.</summary>
+    public void ShowCursor(bool visible)
+    {
+        if (visible == !Raylib.IsCursorHidden()) return;
+        if (visible) Raylib.ShowCursor();
+        else Raylib.HideCursor();
     }
 
     public int Width => Raylib.GetRenderWidth();
@@ -62,7 +109,7 @@ internal sealed class GameWindow : IDisposable
     public void ToggleFullscreen()
     {
         Raylib.ToggleBorderlessWindowed();
-        _log.Info(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "fullscreen" : "windowed");
+        _log.Info(IsFullscreen ? "fullscreen" : "windowed");
     }
 
     public void Dispose()

@@ -21,6 +21,9 @@ public static class ContentTextures
     /// <summary>A thin white circle on clear pixels: the centre circle of the pitch.</summary>
     public const string LineCircle = "line_circle";
 
+    /// <summary>Solid triangles pointing right, left, down and up: a ball off the screen in that direction.</summary>
+    public static readonly string[] EdgeArrows = ["edge_arrow_right", "edge_arrow_left", "edge_arrow_down", "edge_arrow_up"];
+
     private static readonly Rgba Shade = new(186, 186, 190);
 
     public static void Register(TextureLibrary library)
@@ -33,6 +36,10 @@ public static class ContentTextures
         library.Register(IconPlay, 128, 128, c => c.FillPolygon([(40f, 26f), (106f, 64f), (40f, 102f)], Rgba.White));
         library.Register(IconFlame, 128, 128, PaintFlame);
         library.Register(IconBall, 128, 128, PaintBall);
+        library.Register(EdgeArrows[0], 64, 64, c => c.FillPolygon([(14f, 8f), (58f, 32f), (14f, 56f)], Rgba.White));
+        library.Register(EdgeArrows[1], 64, 64, c => c.FillPolygon([(50f, 8f), (6f, 32f), (50f, 56f)], Rgba.White));
+        library.Register(EdgeArrows[2], 64, 64, c => c.FillPolygon([(8f, 14f), (56f, 14f), (32f, 58f)], Rgba.White));
+        library.Register(EdgeArrows[3], 64, 64, c => c.FillPolygon([(8f, 50f), (32f, 6f), (56f, 50f)], Rgba.White));
         library.Register(LineCircle, 512, 512, c => c.FillShape((x, y) =>
             MathF.Abs(MathF.Sqrt((x - 256f) * (x - 256f) + (y - 256f) * (y - 256f)) - 248f) - 3.5f, Rgba.White));
     }

@@ -39,6 +39,8 @@ public static class TextGlyphs
         }
         foreach (string name in Language.PlayerNames)
             yield return name;
+        foreach (string text in DesktopTexts.All)
+            yield return text;
         yield return LanguageLetters;
     }
 }

@@ -1,3 +1,5 @@
+using CubeCup.Game.Content;
+
 namespace CubeCup.Game.Match;
 
 // The back key's pause dialog, the won screen's continue and the lost screen's tap.
@@ -24,16 +26,22 @@ public abstract partial class MatchManager
     }
 
     /// <summary>
-    /// The back key pauses under the dialog, except during a scene change (a pause would hold the load under a
-    /// black screen); once the lost screen waits, a touch leads to the main menu.
+    /// The back key pauses under the dialog and, pressed again, closes it as "No" would (the window losing
+    /// focus only ever opens it), except during a scene change (a pause would hold the load under a black
+    /// screen); once the lost screen waits, a touch leads to the main menu.
     /// </summary>
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (input.BackPressed && !isSceneChanging)
+        // over the settings panel the back key is the panel's own
+        if (input.BackPressed && !isSceneChanging && !SettingsPanel.HasBackKey(Runtime))
         {
-            Clock.TimeScale = 0f;
-            EscapeScene?.SetActive(true);
+            if (EscapeScene is { ActiveSelf: true } && !input.FocusLost) No_EscapeButton();
+            else
+            {
+                Clock.TimeScale = 0f;
+                EscapeScene?.SetActive(true);
+            }
         }
         // the first frame of the touch starts the change; the change ignores the rest
         if (LOST && (input.PointerHeld || input.TapDown)) Leave_To_Main_Menu();
@@ -45,6 +53,9 @@ public abstract partial class MatchManager
         Clock.TimeScale = 1f;
         Leave_To_Main_Menu();
     }
+
+    /// <summary>"Settings" in the pause dialog: the settings panel opens over it, the match stays paused.</summary>
+    public void Open_Settings() => SettingsPanel.Find(Runtime)?.Open();
 
     /// <summary>No in the pause dialog: play goes on at normal speed.</summary>
     public void No_EscapeButton()

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using CubeCup.Game.Actors;
+using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Math;
@@ -96,6 +97,7 @@ public abstract partial class MatchManager
         }
         Player = Runtime.Instantiate(template, PlayerStartPosition, GameMath.Euler(0f, 60f, 0f));
         cUBE_CONTROLLER = Player.GetComponentInChildren<CUBE_CONTROLLER>(includeInactive: true);
+        SideRing.Under(Runtime, "PlayerRing", cUBE_CONTROLLER?.Transform ?? Player.Transform, Palette.PlayerSide);
     }
 
     private void Create_Rival()
@@ -108,5 +110,6 @@ public abstract partial class MatchManager
         }
         Rival = Runtime.Instantiate(template, RivalStartPosition, GameMath.Euler(0f, 120f, 0f));
         rivalAi = Rival.GetComponentInChildren<RivalAi>(includeInactive: true);
+        SideRing.Under(Runtime, "RivalRing", rivalAi?.Transform ?? Rival.Transform, Palette.RivalSide);
     }
 }

@@ -78,7 +78,8 @@ public static class MatchScene
     {
         var camera = runtime.CreateEntity(Platform.Rendering.Camera.MainCameraName, CameraStart);
         camera.Transform.EulerAngles = CameraStartAngles;
-        camera.AddComponent(new Camera { FieldOfView = 60f, Background = Palette.Sky, FarClip = 400f });
+        // a tall window widens the view so the pitch stays as wide as on a 16:9 screen
+        camera.AddComponent(new Camera { FieldOfView = 60f, KeepWidthOfAspect = 16f / 9f, Background = Palette.Sky, FarClip = 400f });
         camera.AddComponent(new CameraFollow { offset = new Vector3(14f, 17f, 0f), laziness = 40f, xMin = 0f, xMax = 23f, zMin = 0f, zMax = 10f });
         return camera.AddComponent<Fading>();
     }

@@ -25,8 +25,10 @@ internal static class MatchSceneHud
     {
         ScoreBar(ui, gm, texts);
         HyperBar(ui, gm);
-        gm.BoltTimeLeft = PowerButton(ui, BoltPanelName, BoltButtonName, "BoltTimeLeft", new Vector2(-262f, -44f), Palette.Bolt, ContentTextures.IconBolt, gm.Speed_Up_Player, Key.E);
-        gm.FreezeTimeLeft = PowerButton(ui, SlowDownPanelName, SlowDownButtonName, "FreezeTimeLeft", new Vector2(-48f, -44f), Palette.Frost, BuiltInTextures.Snowflake, gm.Freeze_Rival, Key.Q);
+        BallEdgeArrows.Build(ui);
+        GameActions.Define(ui.Runtime.Input.Bindings);
+        gm.BoltTimeLeft = PowerButton(ui, BoltPanelName, BoltButtonName, "BoltTimeLeft", new Vector2(-262f, -44f), Palette.Bolt, ContentTextures.IconBolt, gm.Speed_Up_Player, GameActions.Bolt, PadButton.West);
+        gm.FreezeTimeLeft = PowerButton(ui, SlowDownPanelName, SlowDownButtonName, "FreezeTimeLeft", new Vector2(-48f, -44f), Palette.Frost, BuiltInTextures.Snowflake, gm.Freeze_Rival, GameActions.Freeze, PadButton.North);
         gm.Joystick_Animator = JoystickPanel(ui);
     }
 
@@ -82,9 +84,10 @@ internal static class MatchSceneHud
     }
 
     /// <summary>A round power button in a panel that leaves on "Go"; returns its time ring (a radial fill).</summary>
-    private static Image PowerButton(ScreenBuilder ui, string panelName, string buttonName, string ringName, Vector2 at, Rgba colour, string icon, Action onClick, Key key)
+    private static Image PowerButton(ScreenBuilder ui, string panelName, string buttonName, string ringName, Vector2 at, Rgba colour, string icon, Action onClick, string action, PadButton pad)
     {
         Image ring = null!;
+        Text label = null!;
         var panel = ui.Root(panelName, new Panel { Size = new Vector2(196f, 196f), Color = Rgba.Clear }.At(Anchor.BottomRight, at), p =>
         {
             p.Add(buttonName + "Shade", new Image { Anchor = Anchor.Center, Size = new Vector2(196f, 196f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDark });
@@ -96,8 +99,13 @@ internal static class MatchSceneHud
                     Anchor = Anchor.Center, Size = new Vector2(196f, 196f), Sprite = BuiltInTextures.Ring, Color = Rgba.White, Fill = FillMethod.Radial, FillAmount = 0f,
                 });
                 b.Add("Key", new Image { Anchor = Anchor.BottomRight, Pivot = new Vector2(0.5f), Position = new Vector2(-14f, -14f), Size = new Vector2(58f, 58f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDeep },
-                    badge => badge.Fill("KeyLabel", key.ToString(), 34f));
-            }, BuiltInTextures.Circle, 0f, key);
+                    badge => label = badge.Fill("KeyLabel", "", 34f));
+            }, BuiltInTextures.Circle, 0f);
+            // the player's key for the power presses it, and the pad's X or Y
+            button.ShortcutAction = action;
+            button.PadShortcut = pad;
+            label.Content = KeyNames.Of(button.Shortcut);
+            label.Entity.AddComponent(new ShortcutLabel { Target = button, Label = label });
             // pressed by its own key while the arrow keys steer: the focus passes it by
             button.Focusable = false;
         });

@@ -25,6 +25,7 @@ internal static class MatchSceneScreens
     public static void Build(ScreenBuilder ui, MatchManager gm)
     {
         gm.EscapeScene = PauseDialog.Build(ui, gm);
+        SettingsPanel.Build(ui);
         gm.Victory_Object = Victory(ui, gm);
         gm.AdAskScene = AdAsk(ui, gm);
         gm.Lost_Object = Lost(ui, gm);
@@ -128,6 +129,7 @@ internal static class MatchSceneScreens
     {
         var holder = ui.Root("TapToContinue", new Panel { Size = new Vector2(900f, 90f), Color = Rgba.Clear, SortOrder = 36 }.At(Anchor.Bottom, new Vector2(0f, -112f)),
             h => gm.TapToContinueTv = h.Caption("TapToContinueText", TextRow.TapToContinue, 58f, Rgba.White));
+        DevicePrompt.On(gm.TapToContinueTv!, ui[TextRow.TapToContinue], ui.Settings.Language, DesktopText.PressEnter, DesktopText.Click, DesktopText.PressA);
         holder.Entity.AddComponent(new Animator { Controller = UiMotion.Pulse(holder) });
         holder.Entity.SetActive(false);
         return holder.Entity;

@@ -31,4 +31,7 @@ internal sealed class MatchTexts
 
     /// <summary>UI text row <paramref name="row"/> in the chosen language.</summary>
     public string this[TextRow row] => _settings[row];
+
+    /// <summary>The chosen language the captions are in.</summary>
+    public int Language => _settings.Language;
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Services;
 
@@ -57,6 +58,13 @@ public sealed partial class MainManager
         // the texts the start wrote beside Set_Texts: the "Sec" of the power values and the gain sentence
         Write_Power_Labels();
         if (SkillPointCounter > 0) Show_Skill_Point_Gain();
+    }
+
+    /// <summary>The desktop's settings over the options; the focus comes back to the entry that opened them.</summary>
+    public void Open_Settings()
+    {
+        var entry = Runtime.Ui.Focus.Current;
+        SettingsPanel.Find(Runtime)?.Open(() => Runtime.Ui.Focus.Set(entry));
     }
 
     /// <summary>The top scorers: the leaderboard view of the services entity's leaderboard behaviour.</summary>

@@ -113,7 +113,8 @@ public sealed partial class MainManager : Behaviour
 
     protected override void Update()
     {
-        if (!Runtime.Input.BackPressed || isPanelChanging) return;
+        // over the settings panel the back key is the panel's own
+        if (!Runtime.Input.BackPressed || isPanelChanging || SettingsPanel.HasBackKey(Runtime)) return;
         if (isQuickMatchOn) QuickMatchOnOff();
         else if (isSkillsPanelOn) SkillsOnOFF();
         else if (isOptionOn) OptionOnOFF();

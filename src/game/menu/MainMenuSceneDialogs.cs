@@ -59,11 +59,14 @@ internal static class MainMenuSceneDialogs
             MenuKit.Back(p, gm.OptionOnOFF);
             p.Text("OptionsTitle", Foundation.TextRow.Settings, 72f, new Vector2(600f, 100f), t => t.Color = Palette.Gold).At(Anchor.Top, new Vector2(0f, 40f));
             // one entry per option, top to bottom: a new option is one more line here
-            p.Column("Entries", new Column { Size = new Vector2(620f, 420f), Spacing = 30f, Justify = Align.Start }.At(Anchor.Top, new Vector2(0f, 230f)), column =>
+            p.Column("Entries", new Column { Size = new Vector2(620f, 506f), Spacing = 22f, Justify = Align.Start }.At(Anchor.Top, new Vector2(0f, 190f)), column =>
             {
-                gm.SoundTv = MenuKit.Labelled(column, "SoundButton", new Vector2(620f, 120f), MenuKit.Blue, gm.SoundFunction, 52f).Label;
-                gm.MusicTv = MenuKit.Labelled(column, "MusicButton", new Vector2(620f, 120f), MenuKit.Purple, gm.MusicFunction, 52f).Label;
-                gm.LanguageTv = MenuKit.Labelled(column, "LanguageButton", new Vector2(620f, 120f), MenuKit.Orange, gm.LanguageFunction, 52f).Label;
+                gm.SoundTv = MenuKit.Labelled(column, "SoundButton", new Vector2(620f, 110f), MenuKit.Blue, gm.SoundFunction, 52f).Label;
+                gm.MusicTv = MenuKit.Labelled(column, "MusicButton", new Vector2(620f, 110f), MenuKit.Purple, gm.MusicFunction, 52f).Label;
+                gm.LanguageTv = MenuKit.Labelled(column, "LanguageButton", new Vector2(620f, 110f), MenuKit.Orange, gm.LanguageFunction, 52f).Label;
+                // the desktop's own settings (volumes, keys, window) open over the options
+                var more = MenuKit.Labelled(column, "VolumeAndKeysButton", new Vector2(620f, 110f), MenuKit.Slate, gm.Open_Settings, 48f).Label;
+                more.Content = Foundation.DesktopTexts.Get(Foundation.DesktopText.VolumeAndKeys, ui.Settings.Language);
             });
             gm.VersionTv = p.Label("Version", "", 34f, new Vector2(800f, 56f), t => t.Color = new Rgba(255, 255, 255, 190)).At(Anchor.Bottom, new Vector2(0f, -40f));
         });

@@ -27,6 +27,9 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Music follows the listener's music volume; every other source its effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     public float Volume
     {
         get => _volume;
@@ -217,5 +220,5 @@ public sealed class AudioSource : Component
     }
 
     private float VolumeOf(float scale) =>
-        _mute || Audio.Muted ? 0f : System.Math.Clamp(_volume * scale * Audio.Volume, 0f, 1f);
+        _mute || Audio.Muted ? 0f : System.Math.Clamp(_volume * scale * Audio.Volume * Audio.GroupVolume(IsMusic), 0f, 1f);
 }

@@ -13,7 +13,7 @@ public sealed class AudioSystem
     private readonly List<AudioSource> _sources = [];
     private IAudioOutput _output = new SilentAudioOutput();
     private int _lastVoice;
-    private float _volume = 1f;
+    private float _volume = 1f, _effects = 1f, _music = 1f;
     private bool _muted;
 
     internal AudioSystem(Clock clock) => _clock = clock;
@@ -35,6 +35,32 @@ public sealed class AudioSystem
             RefreshVolumes();
         }
     }
+
+    /// <summary>The volume of every source that is not music (effects, the crowd), 0..1, under <see cref="Volume"/>.</summary>
+    public float EffectsVolume
+    {
+        get => _effects;
+        set
+        {
+            _effects = Unit(value);
+            RefreshVolumes();
+        }
+    }
+
+    /// <summary>The volume of music sources, 0..1, under <see cref="Volume"/>.</summary>
+    public float MusicVolume
+    {
+        get => _music;
+        set
+        {
+            _music = Unit(value);
+            RefreshVolumes();
+        }
+    }
+
+    internal float GroupVolume(bool music) => music ? _music : _effects;
+
+    private static float Unit(float value) => float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
 
     /// <summary>Silences everything without stopping anything: positions keep moving.</summary>
     public bool Muted

@@ -8,6 +8,7 @@ public abstract class Component
     private Entity? _entity;
 
     public Entity Entity => _entity ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an entity");
+    internal bool IsAttached => _entity is not null;
     public Transform Transform => Entity.Transform;
     public Runtime Runtime => Entity.Runtime;
     public string Name => Entity.Name;

@@ -1,6 +1,6 @@
 namespace CubeCup.Platform.Core;
 
-/// <summary>Diagnostics sink. Text is kept as the game writes it, colour markup included.</summary>
+/// <summary>Diagnostics sink. The game may write colour markup into a line; the file and terminal logs strip it.</summary>
 public interface ILog
 {
     void Info(string message);

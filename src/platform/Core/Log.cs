@@ -1,6 +1,9 @@
 namespace CubeCup.Platform.Core;
 
-/// <summary>Writes diagnostics to stderr and, when a file is given, appends them there too.</summary>
+/// <summary>
+/// Writes diagnostics to the log file, when one is attached, and warnings and errors to stderr too; with
+/// <see cref="Verbose"/> stderr gets every line. Rich-text markup is stripped: the words stay, the tags go.
+/// </summary>
 public sealed class Log : ILog, IDisposable
 {
     private readonly TextWriter _console;
@@ -8,6 +11,9 @@ public sealed class Log : ILog, IDisposable
     private readonly object _gate = new();
 
     public Log(TextWriter? console = null) => _console = console ?? Console.Error;
+
+    /// <summary>Shows information lines on stderr as well (the command line's --verbose).</summary>
+    public bool Verbose { get; set; }
 
     /// <summary>Starts copying every line into <paramref name="path"/>; a file that cannot be opened is reported once.</summary>
     public void AttachFile(string path)
@@ -23,15 +29,16 @@ public sealed class Log : ILog, IDisposable
         }
     }
 
-    public void Info(string message) => Write("info", message);
-    public void Warn(string message) => Write("warn", message);
-    public void Error(string message) => Write("error", message);
+    public void Info(string message) => Write("info", message, Verbose);
+    public void Warn(string message) => Write("warn", message, true);
+    public void Error(string message) => Write("error", message, true);
 
-    private void Write(string level, string message)
+    private void Write(string level, string message, bool toConsole)
     {
+        message = RichText.Strip(message);
         lock (_gate)
         {
-            _console.WriteLine($"cubecup {level}: {message}");
+            if (toConsole) _console.WriteLine($"cubecup {level}: {message}");
             _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level}: {message}");
         }
     }

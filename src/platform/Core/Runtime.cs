@@ -1,6 +1,7 @@
 using System.Numerics;
 using CubeCup.Platform.Audio;
 using CubeCup.Platform.Input;
+using CubeCup.Platform.Settings;
 using CubeCup.Platform.Physics;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Store;
@@ -43,6 +44,7 @@ public sealed class Runtime : IDisposable
         Routines = new RoutineRunner(Clock);
         Ui = new UiSystem(this);
         Audio = new AudioSystem(Clock);
+        Settings = new SettingsHub(this);
     }
 
     public Clock Clock { get; } = new();
@@ -63,6 +65,8 @@ public sealed class Runtime : IDisposable
     public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
+    /// <summary>The player's settings in force (volumes, window, keys) and how to change them.</summary>
+    public SettingsHub Settings { get; }
     /// <summary>Named textures and the screen overlay of the immediate-mode pass.</summary>
     public Graphics Graphics { get; } = new();
 

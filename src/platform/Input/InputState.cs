@@ -6,6 +6,12 @@ namespace CubeCup.Platform.Input;
 public enum Key
 {
     None, Up, Down, Left, Right, W, A, S, D, E, Q, R, F, Enter, Space, Escape, Tab, F11, Shift,
+    // every other key a player may bind an action to
+    B, C, G, H, I, J, K, L, M, N, O, P, T, U, V, X, Y, Z,
+    D0, D1, D2, D3, D4, D5, D6, D7, D8, D9,
+    F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F12,
+    Backspace, Insert, Delete, Home, End, PageUp, PageDown, LeftControl, RightControl, LeftAlt, RightAlt,
+    Comma, Period, Minus, Equal, Slash, Semicolon, Apostrophe, LeftBracket, RightBracket, Backslash, Grave,
     Count,
 }
 
@@ -17,8 +23,21 @@ public sealed class InputState
 {
     private readonly bool[] _held = new bool[(int)Key.Count];
     private readonly bool[] _down = new bool[(int)Key.Count];
+    // a held key's going down, and the presses queued in the order they happened (several may come between two frames)
     private readonly bool[] _queuedDown = new bool[(int)Key.Count];
-    private bool _pointerQueuedDown, _backQueued;
+    private readonly Queue<Key> _presses = new(32);
+    private readonly bool[] _padQueued = new bool[(int)PadButton.Count];
+    private readonly bool[] _padDown = new bool[(int)PadButton.Count];
+    private bool _pointerQueuedDown, _backQueued, _focusLossQueued;
+
+    /// <summary>Which key does what (movement, pause and the game's own actions).</summary>
+    public KeyBindings Bindings { get; } = new();
+
+    /// <summary>The device the player used last; prompts and key labels follow it.</summary>
+    public InputDevice LastDevice { get; private set; } = InputDevice.Keyboard;
+
+    /// <summary>The back key came from the window losing focus, not from the player: it opens, never closes.</summary>
+    public bool FocusLost { get; private set; }
 
     /// <summary>Primary pointer position in reference-layout units (1920 x 1080).</summary>
     public Vector2 PointerPosition { get; private set; }
@@ -36,7 +55,16 @@ public sealed class InputState
     public bool KeyHeld(Key key) => _held[(int)key];
     public bool KeyDown(Key key) => _down[(int)key];
 
-    /// <summary>Some key went down this frame.</summary>
+    /// <summary>The key bound to <paramref name="action"/> is held.</summary>
+    public bool ActionHeld(string action) => KeyHeld(Bindings[action]);
+
+    /// <summary>The key bound to <paramref name="action"/> went down this frame.</summary>
+    public bool ActionDown(string action) => KeyDown(Bindings[action]);
+
+    /// <summary>A gamepad face button went down this frame.</summary>
+    public bool PadDown(PadButton button) => _padDown[(int)button];
+
+    /// <summary>Some key or gamepad button went down this frame.</summary>
     public bool AnyKeyDown { get; private set; }
 
     /// <summary>Any "tap to continue": a pointer press, Enter or Space.</summary>
@@ -47,22 +75,74 @@ public sealed class InputState
 
     public void SetKey(Key key, bool held)
     {
-        if (held && !_held[(int)key]) _queuedDown[(int)key] = true;
+        if (key is Key.None or Key.Count) return;
+        if (held && !_held[(int)key])
+        {
+            _queuedDown[(int)key] = true;
+            LastDevice = InputDevice.Keyboard;
+        }
         _held[(int)key] = held;
     }
 
-    /// <summary>A press that began and ended between two frames still counts as one press.</summary>
-    public void QueuePress(Key key) => _queuedDown[(int)key] = true;
+    /// <summary>
+    /// A press as the device reported it: one that began and ended between two frames still counts, and
+    /// presses that came together go down one a frame in the order they came (Tab, Tab, Enter moves the
+    /// focus twice, then presses). A device that reports its presses here sets the held state with
+    /// <see cref="SetHeld"/>, so a press is not counted twice.
+    /// </summary>
+    public void QueuePress(Key key)
+    {
+        if (key is Key.None or Key.Count) return;
+        _presses.Enqueue(key);
+        LastDevice = InputDevice.Keyboard;
+    }
+
+    /// <summary>Whether a key is held, without counting its going down as a press (the presses come queued).</summary>
+    public void SetHeld(Key key, bool held)
+    {
+        if (key is Key.None or Key.Count) return;
+        _held[(int)key] = held;
+    }
+
+    /// <summary>A gamepad button press (a press and release between two frames counts too).</summary>
+    public void QueuePad(PadButton button)
+    {
+        NoteGamepadUse();
+        if (button is not (PadButton.None or PadButton.Count)) _padQueued[(int)button] = true;
+    }
+
+    /// <summary>The pad steered (its arrows or stick): prompts speak of the pad from now on.</summary>
+    public void NoteGamepadUse() => LastDevice = InputDevice.Gamepad;
 
     public void SetPointer(Vector2 referencePosition, bool held)
     {
+        if (referencePosition != PointerPosition || held != PointerHeld) LastDevice = InputDevice.Pointer;
         PointerPosition = referencePosition;
         if (held && !PointerHeld) _pointerQueuedDown = true;
         if (!held && PointerHeld) PointerUp = true;
         PointerHeld = held;
     }
 
+    /// <summary>
+    /// A press and release of the primary pointer that both happened since the last frame: this frame sees
+    /// the press and the release, so a button under the pointer clicks.
+    /// </summary>
+    public void QueuePointerClick()
+    {
+        if (PointerHeld) return;
+        _pointerQueuedDown = true;
+        PointerUp = true;
+        LastDevice = InputDevice.Pointer;
+    }
+
     public void QueueBack() => _backQueued = true;
+
+    /// <summary>The window lost focus: the back key goes down for this frame, marked as not the player's.</summary>
+    public void QueueFocusLoss()
+    {
+        _backQueued = true;
+        _focusLossQueued = true;
+    }
 
     /// <summary>Sets the raw stick; inside the dead zone it reads 0, beyond it rescales to reach 1 at full deflection.</summary>
     public void SetGamepadStick(Vector2 raw)
@@ -73,6 +153,7 @@ public sealed class InputState
             GamepadStick = Vector2.Zero;
             return;
         }
+        LastDevice = InputDevice.Gamepad;
         float scaled = MathF.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
         GamepadStick = raw / length * scaled;
     }
@@ -84,13 +165,23 @@ public sealed class InputState
         for (int i = 0; i < _down.Length; i++)
         {
             _down[i] = _queuedDown[i];
-            AnyKeyDown |= _down[i];
             _queuedDown[i] = false;
         }
+        // one queued press a frame: the rest wait their turn, in order
+        if (_presses.TryDequeue(out var next)) _down[(int)next] = true;
+        for (int i = 0; i < _down.Length; i++) AnyKeyDown |= _down[i];
         PointerDown = _pointerQueuedDown;
         _pointerQueuedDown = false;
-        BackPressed = _backQueued || _down[(int)Key.Escape];
-        _backQueued = false;
+        for (int i = 0; i < _padDown.Length; i++)
+        {
+            _padDown[i] = _padQueued[i];
+            AnyKeyDown |= _padDown[i];
+            _padQueued[i] = false;
+        }
+        // Escape is the device's back key whatever pause is bound to
+        BackPressed = _backQueued || _down[(int)Key.Escape] || ActionDown(KeyBindings.Pause);
+        FocusLost = _focusLossQueued;
+        _backQueued = _focusLossQueued = false;
     }
 
     /// <summary>

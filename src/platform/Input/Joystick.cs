@@ -8,7 +8,7 @@ namespace CubeCup.Platform.Input;
 /// The on-screen joystick of the entity named "Joystick": two axes in -1..1 (full deflection 1, right and
 /// up positive). It floats: a press anywhere not over a widget that catches the pointer (a button) puts its
 /// base there, and dragging away from the base deflects it up to <see cref="HandleRadius"/>. The arrow keys
-/// or WASD and the gamepad stick feed it too; the largest deflection of the three wins. At rest its base
+/// or the four move keys (W A S D unless rebound) and the gamepad stick feed it too; the largest deflection of the three wins. At rest its base
 /// waits, dimmed, near the bottom-left corner and it reads exactly 0. Its two pictures are the child images
 /// "Base" and "Handle", made here unless the scene brings its own.
 /// </summary>
@@ -142,8 +142,9 @@ public sealed class Joystick : Behaviour
 
     private static Vector2 KeyDeflection(InputState input)
     {
-        float x = Axis(input.KeyHeld(Key.Right) || input.KeyHeld(Key.D), input.KeyHeld(Key.Left) || input.KeyHeld(Key.A));
-        float y = Axis(input.KeyHeld(Key.Up) || input.KeyHeld(Key.W), input.KeyHeld(Key.Down) || input.KeyHeld(Key.S));
+        // the arrow keys always steer; the four move keys are the player's to choose (W A S D at first)
+        float x = Axis(input.KeyHeld(Key.Right) || input.ActionHeld(KeyBindings.MoveRight), input.KeyHeld(Key.Left) || input.ActionHeld(KeyBindings.MoveLeft));
+        float y = Axis(input.KeyHeld(Key.Up) || input.ActionHeld(KeyBindings.MoveUp), input.KeyHeld(Key.Down) || input.ActionHeld(KeyBindings.MoveDown));
         var v = new Vector2(x, y);
         return x != 0f && y != 0f ? Vector2.Normalize(v) : v;
     }

@@ -24,7 +24,24 @@ public sealed class Camera : Component
     /// z the distance in front of the camera (negative behind it).
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screenSize) =>
-        Project(Transform.Position, Transform.Rotation, FieldOfView, world, screenSize);
+        Project(Transform.Position, Transform.Rotation, FieldOfViewFor(screenSize.X / screenSize.Y), world, screenSize);
+
+    /// <summary>
+    /// An aspect (width / height) whose width of view the camera keeps on narrower screens by widening its
+    /// vertical view (a tall window still sees the whole pitch across); 0 keeps the vertical view as set.
+    /// </summary>
+    public float KeepWidthOfAspect { get; set; }
+
+    /// <summary>The vertical field of view, in degrees, on a screen of <paramref name="aspect"/>.</summary>
+    public float FieldOfViewFor(float aspect)
+    {
+        if (KeepWidthOfAspect <= 0f || !(aspect > 0f) || aspect >= KeepWidthOfAspect) return FieldOfView;
+        float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f) * KeepWidthOfAspect / aspect;
+        return System.Math.Min(MaxFieldOfView, MathF.Atan(tanHalf) * 360f / MathF.PI);
+    }
+
+    /// <summary>The widest vertical view a widened camera takes (beyond it the picture bends too much).</summary>
+    public const float MaxFieldOfView = 120f;
 
     /// <summary>The projection of <see cref="WorldToScreenPoint"/> for any camera pose.</summary>
     public static Vector3 Project(Vector3 cameraPosition, Quaternion cameraRotation, float fieldOfView, Vector3 world, Vector2 screenSize)

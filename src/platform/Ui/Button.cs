@@ -8,8 +8,17 @@ public sealed class Button : Widget
 {
     public Action? OnClick { get; set; }
     public bool Interactable { get; set; } = true;
-    /// <summary>A key that presses the button too (shown on it by the scene).</summary>
-    public Input.Key Shortcut { get; set; } = Input.Key.None;
+    /// <summary>A key that presses the button too (shown on it by the scene); see <see cref="ShortcutAction"/>.</summary>
+    public Input.Key Shortcut
+    {
+        get => ShortcutAction is { } action && IsAttached ? Runtime.Input.Bindings[action] : _shortcut;
+        set => _shortcut = value;
+    }
+    private Input.Key _shortcut = Input.Key.None;
+    /// <summary>A bound action whose key presses the button: the shortcut follows the player's bindings.</summary>
+    public string? ShortcutAction { get; set; }
+    /// <summary>A gamepad button that presses the button too.</summary>
+    public Input.PadButton PadShortcut { get; set; } = Input.PadButton.None;
     /// <summary>Whether keyboard and gamepad focus stops here (buttons pressed by their own key during play opt out).</summary>
     public bool Focusable { get; set; } = true;
     public Rgba NormalTint { get; set; } = Rgba.White;
@@ -23,6 +32,10 @@ public sealed class Button : Widget
     public bool Focused => Runtime.Ui.Focus.Current == this;
 
     public Button() => RaycastTarget = true;
+
+    /// <summary>Its key or gamepad button went down this frame.</summary>
+    public bool ShortcutDown(Input.InputState input) =>
+        (Shortcut is var key && key != Input.Key.None && input.KeyDown(key)) || (PadShortcut != Input.PadButton.None && input.PadDown(PadShortcut));
 
     public Rgba CurrentTint => !Interactable ? DisabledTint : Pressed ? PressedTint : Hovered ? HoverTint : NormalTint;
 

@@ -114,7 +114,7 @@ public sealed class UiSystem
         _shortcutHits.Clear();
         // a dialog's dimmer keeps the keys from the buttons under it, as it keeps the pointer and the focus
         foreach (var w in _drawList)
-            if (w is Button { Shortcut: not Input.Key.None } b && input.KeyDown(b.Shortcut) && Uncovered(b)) _shortcutHits.Add(b);
+            if (w is Button b && b.ShortcutDown(input) && Uncovered(b)) _shortcutHits.Add(b);
         foreach (var w in _drawList)
             if (w is Button b) b.Hovered = b == hit && b.Interactable;
         if (input.PointerDown) _pressed = hit is { Interactable: true } ? hit : null;

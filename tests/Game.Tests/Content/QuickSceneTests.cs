@@ -40,7 +40,8 @@ public class QuickSceneTests
         Assert.Equal(0, m.Ball_iD);
         Assert.True(m.Tutorial_Object!.ActiveInHierarchy);
         Assert.Equal([1f, 0f, 0f], Alphas(m));
-        Assert.Equal("Move Your Cube With the Joystick", m.Tutorial1Tv!.Content);
+        // no device used yet: the desktop's keyboard is assumed, and the prompt names its keys
+        Assert.Equal(DesktopTexts.Get(DesktopText.MoveWithKeys, Language.English), m.Tutorial1Tv!.Content);
         Assert.False(rt.FindByName(MatchSceneHud.BoltPanelName) is { ActiveInHierarchy: true });
         Assert.False(rt.FindByName(MatchSceneHud.SlowDownPanelName) is { ActiveInHierarchy: true });
 

@@ -71,7 +71,7 @@ public class ScreenKeyboardTests
         Assert.True(gm.EscapeScene!.ActiveSelf);
         Assert.Equal(0f, rt.Clock.TimeScale);
         // the power buttons under the dimmer are out of reach: the focus starts inside the dialog
-        Assert.Equal(["YesButton", "NoButton"], rt.Ui.Focus.Reachable().Select(b => b.Name));
+        Assert.Equal(["YesButton", "NoButton", "SettingsButton"], rt.Ui.Focus.Reachable().Select(b => b.Name));
         Press(rt, Key.Tab);
         Assert.Equal("YesButton", rt.Ui.Focus.Current?.Name);
         Press(rt, Key.Right);
@@ -114,10 +114,11 @@ public class ScreenKeyboardTests
         var canvas = UiSystem.CanvasFor(width, height);
         var dx = (canvas.X - 1920f) / 2f;
         UiRect Rect(string name) => rt.FindByName(name)!.GetComponent<Widget>()!.ComputeRect(canvas);
-        Assert.Equal(new UiRect(530f + dx, 320f, 860f, 440f), Rect("Dialog"));
-        Assert.Equal(new UiRect(570f + dx, 380f, 780f, 120f), gm.EscapeQuestionTv!.ComputeRect(canvas));
-        Assert.Equal(new UiRect(630f + dx, 588f, 300f, 116f), Rect("YesButton"));
-        Assert.Equal(new UiRect(990f + dx, 588f, 300f, 116f), Rect("NoButton"));
+        Assert.Equal(new UiRect(530f + dx, 250f, 860f, 580f), Rect("Dialog"));
+        Assert.Equal(new UiRect(570f + dx, 310f, 780f, 120f), gm.EscapeQuestionTv!.ComputeRect(canvas));
+        Assert.Equal(new UiRect(630f + dx, 480f, 300f, 116f), Rect("YesButton"));
+        Assert.Equal(new UiRect(990f + dx, 480f, 300f, 116f), Rect("NoButton"));
+        Assert.Equal(new UiRect(750f + dx, 646f, 420f, 96f), Rect("SettingsButton"));
         Assert.Equal(Rect("YesButton"), gm.YesTv!.ComputeRect(canvas));
     }
 }

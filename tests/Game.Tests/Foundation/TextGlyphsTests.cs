@@ -16,6 +16,11 @@ public class TextGlyphsTests
         }
         foreach (string name in Language.PlayerNames)
             yield return name;
+        for (var text = (DesktopText)0; text < DesktopText.Count; text++)
+        {
+            for (int language = 0; language < Language.LanguageCount; language++)
+                yield return DesktopTexts.Get(text, language);
+        }
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using CubeCup.Game.Foundation;
+using CubeCup.Platform.Input;
 
 namespace CubeCup.Game.Tests.Match;
 
@@ -81,5 +82,55 @@ public class PauseTests
         m.No_EscapeButton();
         scene.Run(0.6f);
         Assert.Equal("80", m.ShootPointTv.Content);
+    }
+
+    private static void Press(MatchScene scene, Action<CubeCup.Platform.Input.InputState> press)
+    {
+        press(scene.Runtime.Input);
+        scene.Runtime.Step(MatchScene.Frame);
+    }
+
+    [Fact]
+    public void Escape_opens_the_pause_dialog_and_a_second_escape_closes_it_as_no_would()
+    {
+        var scene = MatchScene.Load();
+        var m = scene.Manager;
+        scene.RunToPlay();
+        Press(scene, i => i.QueuePress(Key.Escape));
+        Assert.True(m.EscapeScene!.ActiveSelf);
+        Assert.Equal(0f, scene.Runtime.Clock.TimeScale);
+        scene.Run(1f);
+        Press(scene, i => i.QueuePress(Key.Escape));
+        Assert.False(m.EscapeScene.ActiveSelf);
+        Assert.Equal(1f, scene.Runtime.Clock.TimeScale);
+        // and once more: open again
+        Press(scene, i => i.QueueBack());
+        Assert.True(m.EscapeScene.ActiveSelf);
+    }
+
+    [Fact]
+    public void Losing_the_window_focus_opens_the_dialog_and_never_closes_it()
+    {
+        var scene = MatchScene.Load();
+        var m = scene.Manager;
+        scene.RunToPlay();
+        Press(scene, i => i.QueueFocusLoss());
+        Assert.True(m.EscapeScene!.ActiveSelf);
+        Press(scene, i => i.QueueFocusLoss());
+        Assert.True(m.EscapeScene.ActiveSelf);
+        Assert.Equal(0f, scene.Runtime.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_pause_key_rebound_by_the_player_toggles_the_dialog_and_escape_still_does()
+    {
+        var scene = MatchScene.Load();
+        var m = scene.Manager;
+        scene.Runtime.Input.Bindings.Rebind(KeyBindings.Pause, Key.P);
+        scene.RunToPlay();
+        Press(scene, i => i.QueuePress(Key.P));
+        Assert.True(m.EscapeScene!.ActiveSelf);
+        Press(scene, i => i.QueuePress(Key.Escape));
+        Assert.False(m.EscapeScene.ActiveSelf);
     }
 }

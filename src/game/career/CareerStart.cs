@@ -1,7 +1,7 @@
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Store;
 
-namespace CubeCup.Game.Menu;
+namespace CubeCup.Game.Career;
 
 /// <summary>
 /// Where "Play" leads and what it stores first: the career match comes next; a season not begun becomes
@@ -28,5 +28,17 @@ public static class CareerStart
         prefs.SetInt(PrefKeys.TrnmntMode, 1);
         prefs.SetInt(PrefKeys.LEG, 16);
         return SceneMap.MainDraw;
+    }
+
+    /// <summary>
+    /// With no tournament under way ("TrnmntNo" absent or 0), stores the season's start as "Play" would, so a
+    /// career match opened directly has a leg to end; a career already under way is left as it is.
+    /// Returns whether it wrote anything.
+    /// </summary>
+    public static bool StoreIfNoneUnderWay(IPrefs prefs)
+    {
+        if (prefs.GetInt(PrefKeys.TrnmntNo, 0) != 0) return false;
+        Route(prefs, 0);
+        return true;
     }
 }

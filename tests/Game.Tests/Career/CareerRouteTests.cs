@@ -1,10 +1,10 @@
 using CubeCup.Game.Foundation;
-using CubeCup.Game.Menu;
+using CubeCup.Game.Career;
 using CubeCup.Platform.Store;
 
-namespace CubeCup.Game.Tests.Menu;
+namespace CubeCup.Game.Tests.Career;
 
-public class CareerStartTests
+public class CareerRouteTests
 {
     [Theory]
     [InlineData(null, SceneMap.QualifyingDraw, 1, 0, 8)]

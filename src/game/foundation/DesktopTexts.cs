@@ -1,0 +1,53 @@
+namespace CubeCup.Game.Foundation;
+
+/// <summary>The desktop's own texts (the settings panel, the prompts that name a key): ours, in the six languages.</summary>
+public enum DesktopText
+{
+    Volume, Effects, Music, Fullscreen, AntiAliasing, PauseInBackground, On, Off, Keys,
+    MoveUp, MoveDown, MoveLeft, MoveRight, Bolt, Freeze, Pause, PressAKey, Reset, Back,
+    PressEnter, Click, PressA, MoveWithKeys, MoveWithStick, VolumeAndKeys,
+    Count,
+}
+
+/// <summary>The table of <see cref="DesktopText"/>: one row per text, columns in the order of <see cref="Language"/>.</summary>
+public static class DesktopTexts
+{
+    // English, German, French, Portuguese, Spanish, Turkish
+    private static readonly string[][] Rows =
+    [
+        ["Volume", "Lautstärke", "Volume", "Volume", "Volumen", "Ses"],
+        ["Effects", "Effekte", "Effets", "Efeitos", "Efectos", "Efektler"],
+        ["Music", "Musik", "Musique", "Música", "Música", "Müzik"],
+        ["Fullscreen", "Vollbild", "Plein écran", "Tela cheia", "Pantalla completa", "Tam ekran"],
+        ["Smooth edges (next start)", "Kantenglättung (nächster Start)", "Lissage (prochain lancement)", "Suavizar bordas (próximo início)", "Suavizado (próximo inicio)", "Kenar yumuşatma (sonraki açılış)"],
+        ["Pause in background", "Im Hintergrund pausieren", "Pause en arrière-plan", "Pausar em segundo plano", "Pausa en segundo plano", "Arka planda duraklat"],
+        ["On", "An", "Oui", "Sim", "Sí", "Açık"],
+        ["Off", "Aus", "Non", "Não", "No", "Kapalı"],
+        ["Keys", "Tasten", "Touches", "Teclas", "Teclas", "Tuşlar"],
+        ["Up", "Hoch", "Haut", "Cima", "Arriba", "Yukarı"],
+        ["Down", "Runter", "Bas", "Baixo", "Abajo", "Aşağı"],
+        ["Left", "Links", "Gauche", "Esquerda", "Izquierda", "Sol"],
+        ["Right", "Rechts", "Droite", "Direita", "Derecha", "Sağ"],
+        ["Speed bolt", "Blitz", "Éclair", "Raio", "Rayo", "Şimşek"],
+        ["Freeze", "Einfrieren", "Gel", "Congelar", "Congelar", "Dondur"],
+        ["Pause", "Pause", "Pause", "Pausa", "Pausa", "Duraklat"],
+        ["Press a key…", "Taste drücken…", "Appuyez sur une touche…", "Pressione uma tecla…", "Pulsa una tecla…", "Bir tuşa basın…"],
+        ["Reset to defaults", "Standard wiederherstellen", "Valeurs par défaut", "Restaurar padrões", "Restablecer valores", "Varsayılana dön"],
+        ["Back", "Zurück", "Retour", "Voltar", "Volver", "Geri"],
+        ["Press Enter to continue", "Weiter mit Enter", "Appuyez sur Entrée", "Pressione Enter para continuar", "Pulsa Intro para continuar", "Devam için Enter'a basın"],
+        ["Click to continue", "Klicken zum Fortfahren", "Cliquez pour continuer", "Clique para continuar", "Haz clic para continuar", "Devam için tıklayın"],
+        ["Press A to continue", "Weiter mit A", "Appuyez sur A", "Pressione A para continuar", "Pulsa A para continuar", "Devam için A'ya basın"],
+        ["Move your cube with the arrow keys", "Bewege deinen Würfel mit den Pfeiltasten", "Déplace ton cube avec les flèches", "Mova seu cubo com as setas", "Mueve tu cubo con las flechas", "Küpünü ok tuşlarıyla hareket ettir"],
+        ["Move your cube with the left stick", "Bewege deinen Würfel mit dem linken Stick", "Déplace ton cube avec le stick gauche", "Mova seu cubo com o analógico esquerdo", "Mueve tu cubo con el stick izquierdo", "Küpünü sol çubukla hareket ettir"],
+        ["Volume & Keys", "Lautstärke & Tasten", "Volume & touches", "Volume & teclas", "Volumen y teclas", "Ses & Tuşlar"],
+    ];
+
+    /// <summary>Text <paramref name="text"/> in <paramref name="language"/> (a language outside the six reads English).</summary>
+    public static string Get(DesktopText text, int language) =>
+        Rows[(int)text][language is >= 0 and < Language.LanguageCount ? language : Language.English];
+
+    /// <summary>Every text in every language (the font loader needs their letters).</summary>
+    public static IEnumerable<string> All => Rows.SelectMany(r => r);
+
+    internal static int RowCount => Rows.Length;
+}

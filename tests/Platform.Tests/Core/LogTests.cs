@@ -1,0 +1,44 @@
+using CubeCup.Platform.Core;
+
+namespace CubeCup.Platform.Tests.Core;
+
+public sealed class LogTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("cubecup-log-").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [Theory]
+    [InlineData(false, new[] { "cubecup warn: careful", "cubecup error: broken" })]
+    [InlineData(true, new[] { "cubecup info: chatter", "cubecup warn: careful", "cubecup error: broken" })]
+    public void The_terminal_shows_warnings_and_errors_and_everything_when_verbose(bool verbose, string[] expected)
+    {
+        var console = new StringWriter();
+        string path = Path.Combine(_dir, "cubecup.log");
+        using (var log = new Log(console) { Verbose = verbose })
+        {
+            log.AttachFile(path);
+            log.Info("chatter");
+            log.Warn("careful");
+            log.Error("broken");
+        }
+        Assert.Equal(expected, console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        var file = File.ReadAllLines(path);
+        Assert.Equal(3, file.Length);
+        Assert.EndsWith("info: chatter", file[0]);
+    }
+
+    [Theory]
+    [InlineData("<color=red>Rakip_Sut_iSabet: </color>48.2", "Rakip_Sut_iSabet: 48.2")]
+    [InlineData("<color=#ff00aa>a</color> <b>b</b> <i>c</i> <size=20>d</size>", "a b c d")]
+    [InlineData("x < 3 and y > 2, <unknown> kept", "x < 3 and y > 2, <unknown> kept")]
+    [InlineData("", "")]
+    public void Markup_is_stripped_and_other_angle_brackets_kept(string written, string shown)
+    {
+        Assert.Equal(shown, RichText.Strip(written));
+        var console = new StringWriter();
+        using var log = new Log(console);
+        log.Warn(written);
+        Assert.Equal($"cubecup warn: {shown}{Environment.NewLine}", console.ToString());
+    }
+}
