@@ -26,9 +26,9 @@ public static class BracketScene
 
     private static void Qualifying(Runtime runtime, TournamentLeg leg)
     {
-        var manager = TableScene.Manager<TournamentManagerV3_8>(runtime);
+        var (manager, ui) = TableScene.Manager<TournamentManagerV3_8>(runtime);
         manager.tournamentLeg = leg;
-        var table = Table(runtime, manager, 4, 520f, 124f, [44, 43, 42]);
+        var table = Table(ui, manager, 4, 520f, 124f, [TextRow.QuarterFinal, TextRow.SemiFinal, TextRow.Final]);
         // scene 2 reveals the semi-finalists (slots 4 and 5), scene 3 the finalists (slot 6)
         int[] revealed = leg == TournamentLeg.Final ? [6] : [4, 5];
         TableSound sound = leg == TournamentLeg.Final
@@ -39,9 +39,9 @@ public static class BracketScene
 
     private static void Main(Runtime runtime, TournamentLeg leg)
     {
-        var manager = TableScene.Manager<TournamentManagerV3_16>(runtime);
+        var (manager, ui) = TableScene.Manager<TournamentManagerV3_16>(runtime);
         manager.tournamentLeg = leg;
-        var table = Table(runtime, manager, 8, 410f, 78f, [0, 44, 43, 42]);
+        var table = Table(ui, manager, 8, 410f, 78f, [null, TextRow.QuarterFinal, TextRow.SemiFinal, TextRow.Final]);
         int[] revealed = leg switch
         {
             TournamentLeg.Final => [14],
@@ -58,22 +58,21 @@ public static class BracketScene
     }
 
     /// <summary>
-    /// The tree: backing, joining lines, column headings (text rows; 0 for none), the slots in slot order with the
+    /// The tree: backing, joining lines, column headings (text rows; null for none), the slots in slot order with the
     /// final's card in gold and a star above it.
     /// </summary>
-    private static Entity Table(Runtime runtime, TableManager manager, int firstLegPairings, float slotWidth, float slotHeight, int[] headingRows)
+    private static Entity Table(ScreenBuilder ui, TableManager manager, int firstLegPairings, float slotWidth, float slotHeight, TextRow?[] headingRows)
     {
-        var table = TableScene.Table(runtime);
+        var table = TableScene.Table(ui.Runtime);
         var rects = BracketLayout.Slots(firstLegPairings, slotWidth, slotHeight);
         TableScene.Backing(table, new UiRect(BracketLayout.Left - 30f, BracketLayout.Top - 80f, BracketLayout.Right - BracketLayout.Left + 60f, BracketLayout.Bottom - BracketLayout.Top + 100f));
         foreach (var (next, upper, lower) in BracketLayout.Feeds(firstLegPairings)) Join(table, rects[upper], rects[lower], rects[next]);
-        int language = LanguageChoice.Read(runtime.Prefs);
         for (int column = 0, first = 0, count = firstLegPairings; count >= 1; column++, first += count, count /= 2)
         {
-            if (headingRows[column] == 0) continue;
+            if (headingRows[column] is not TextRow row) continue;
             var r = rects[first];
             TableScene.Heading(table, "Heading" + column, new Vector2(r.X + r.Width / 2f, BracketLayout.Top - 40f), r.Width,
-                Language.Language_Dictionary[headingRows[column], language]);
+                ui[row]);
         }
         var final = rects[^1];
         UiKit.Add(table, "Trophy", new Image

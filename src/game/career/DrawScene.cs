@@ -1,5 +1,6 @@
 using System.Numerics;
 using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Ui;
 
@@ -16,39 +17,46 @@ public static class DrawScene
 
     public static void BuildQualifying(Runtime runtime)
     {
-        var manager = TableScene.Manager<Season8Start>(runtime);
-        var (table, names) = Table(runtime, manager, columns: 1, rows: 4, slotWidth: 1180f, slotHeight: 128f);
+        var (manager, ui) = TableScene.Manager<Season8Start>(runtime);
+        var (table, names) = Table(ui, manager, columns: 1, rows: 4, slotWidth: 1180f, slotHeight: 128f);
         TableScene.Reveal(table, manager, new SeasonTableSound { season8Start = manager }, names, QualifyingGap);
     }
 
     public static void BuildMain(Runtime runtime)
     {
-        var manager = TableScene.Manager<Tournament16Start>(runtime);
-        var (table, names) = Table(runtime, manager, columns: 2, rows: 4, slotWidth: 840f, slotHeight: 118f);
+        var (manager, ui) = TableScene.Manager<Tournament16Start>(runtime);
+        var (table, names) = Table(ui, manager, columns: 2, rows: 4, slotWidth: 840f, slotHeight: 118f);
         TableScene.Reveal(table, manager, new TournamentTableSound { tournament16Start = manager }, names, MainGap);
     }
 
-    /// <summary>The table of pairings, column by column, and the names to reveal in pairing order.</summary>
-    private static (Entity Table, List<Text> Names) Table(Runtime runtime, TournamentDraw manager, int columns, int rows, float slotWidth, float slotHeight)
+    /// <summary>
+    /// The table: the draw caption over a backing card holding a row of columns of pairings, and the names to
+    /// reveal in pairing order (column by column, top to bottom).
+    /// </summary>
+    private static (Entity Table, List<Text> Names) Table(ScreenBuilder ui, TournamentDraw manager, int columns, int rows, float slotWidth, float slotHeight)
     {
-        var table = TableScene.Table(runtime);
-        manager.Tournament_Draw_info_Tv = UiKit.Label(table, "TournamentDrawInfo", Anchor.Top, new Vector2(0f, 172f), new Vector2(900f, 60f), "", 44f, new Rgba(200, 220, 255));
-        const float top = 250f, bottom = 960f, gap = 60f;
-        float left = (TableScene.Frame.X - columns * slotWidth - (columns - 1) * gap) / 2f;
-        TableScene.Backing(table, new UiRect(left - 36f, top - 24f, columns * slotWidth + (columns - 1) * gap + 72f, bottom - top + 48f));
-        float pitch = (bottom - top) / rows;
-        var slots = new List<TournamentSlot>();
-        var names = new List<Text>();
-        for (int k = 0; k < columns * rows; k++)
+        const float gap = 60f, pitch = 178f;
+        var table = TableScene.Table(ui.Runtime);
+        var node = new UiNode(table, ui);
+        manager.Tournament_Draw_info_Tv = node.Text("TournamentDrawInfo", TextRow.TournamentDraw, 44f, new Vector2(900f, 60f), t =>
         {
-            int column = k / rows, row = k % rows;
-            var at = new UiRect(left + column * (slotWidth + gap), top + pitch * (row + 0.5f) - slotHeight / 2f, slotWidth, slotHeight);
-            var slot = TableSlots.Draw(table, "Slot" + k, at);
-            slots.Add(slot);
-            names.AddRange(NamesOf(slot.Entity));
-        }
+            (t.Anchor, t.Position, t.Color) = (Anchor.Top, new Vector2(0f, 186f), new Rgba(200, 220, 255));
+        });
+        var slots = new List<TournamentSlot>();
+        var size = new Vector2(columns * slotWidth + (columns - 1) * gap + 72f, rows * pitch + 30f);
+        node.Add("Backing", new Panel { Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 236f), Size = size, Color = TableScene.BackingColour, CornerRadius = 36f }, backing =>
+            backing.Row("Columns", new Row { Anchor = Anchor.Stretch, Spacing = gap }, row =>
+            {
+                for (int column = 0; column < columns; column++)
+                    row.Column("Column" + column, new Column { Size = new Vector2(slotWidth, rows * pitch), Justify = Align.Stretch }, col =>
+                    {
+                        for (int r = 0; r < rows; r++)
+                            col.Add("Cell" + (column * rows + r), new Panel { Size = new Vector2(slotWidth, pitch), Color = Rgba.Clear }, cell =>
+                                slots.Add(TableSlots.Draw(cell.Entity, "Slot" + slots.Count, new UiRect(0f, (pitch - slotHeight) / 2f, slotWidth, slotHeight))));
+                    });
+            }));
         manager.tournamentSlots = [.. slots];
-        return (table, names);
+        return (table, [.. slots.SelectMany(slot => NamesOf(slot.Entity))]);
     }
 
     /// <summary>The slot's two name labels (its first two texts), before the slot has found them itself.</summary>

@@ -20,7 +20,7 @@ public sealed class Season8Start : TournamentDraw
         set => PlayerPlaceinFirst8 = value;
     }
 
-    protected override string Final_Name() => UiText(41);
+    protected override string Final_Name() => UiText(TextRow.QualifyingTournament);
 
     /// <summary>Makes or restores the draw.</summary>
     public void Season_8_Start() => Make_Or_Show_Draw();

@@ -17,10 +17,13 @@ public abstract class TableManager : Behaviour
     public const string MainBackgroundName = "MainBackground";
 
     // set in the scene
-    public Text? TapToContinueTv, Season_Name_Tv, Tournament_Name_Tv, FinalNameTv;
-    public TournamentSlot[] tournamentSlots = [];
-    public Animator? animator;
-    public string? Blue_Neon, Red_Neon;
+    [FromScene] public Text? TapToContinueTv, Season_Name_Tv, Tournament_Name_Tv, FinalNameTv;
+    [FromScene] public TournamentSlot[] tournamentSlots = [];
+    [FromScene] public Animator? animator;
+    [FromScene] public string? Blue_Neon, Red_Neon;
+
+    /// <summary>The stored settings the scene was built with (language and sound), read once.</summary>
+    public GameSettings? Settings;
 
     // found or read when the scene starts
     public AudioSource? ChoiceSound;
@@ -38,17 +41,18 @@ public abstract class TableManager : Behaviour
     /// <summary>Reads what every table reads: language, season and tournament, the player's name, sound.</summary>
     protected void Read_Common(int defaultTournament)
     {
-        ChoosenLanguage = LanguageChoice.Read(Prefs);
+        Settings ??= GameSettings.Read(Prefs, Log);
+        ChoosenLanguage = Settings.Language;
         Season_No = Prefs.GetInt(PrefKeys.SsnNo, 1);
         Tournament_No = Prefs.GetInt(PrefKeys.TrnmntNo, defaultTournament);
-        Season_Name = UiText(0) + " " + Season_No.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Tournament_Name = UiText(1) + " " + Tournament_No.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Season_Name = UiText(TextRow.Season) + " " + Season_No.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Tournament_Name = UiText(TextRow.Tournament) + " " + Tournament_No.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Player_Name = Prefs.GetString(PrefKeys.PlyrNm, "");
-        isSoundOn = Prefs.GetInt(PrefKeys.isSoundOn, 1) == 1;
+        isSoundOn = Settings.SoundOn;
     }
 
-    /// <summary>UI text row <paramref name="row"/> in the chosen language.</summary>
-    protected string UiText(int row) => Language.Language_Dictionary[row, ChoosenLanguage];
+    /// <summary>UI text <paramref name="row"/> in the chosen language.</summary>
+    protected string UiText(TextRow row) => Language.Language_Dictionary[(int)row, ChoosenLanguage];
 
     /// <summary>"Final" and the city of this season's final.</summary>
     protected string FinalTitle() => FinalCity.Title(Prefs.GetInt(PrefKeys.CtyNo, 0), ChoosenLanguage);
@@ -59,7 +63,7 @@ public abstract class TableManager : Behaviour
         if (Season_Name_Tv is not null) Season_Name_Tv.Content = Season_Name;
         if (Tournament_Name_Tv is not null) Tournament_Name_Tv.Content = Tournament_Name;
         if (FinalNameTv is not null) FinalNameTv.Content = finalName;
-        if (TapToContinueTv is not null) TapToContinueTv.Content = UiText(38);
+        if (TapToContinueTv is not null) TapToContinueTv.Content = UiText(TextRow.TapToContinue);
     }
 
     /// <summary>The tick on the main camera or one of its children.</summary>

@@ -88,5 +88,6 @@ internal static class TableSlots
         UiKit.Add(slot, name, new Text
         {
             Anchor = anchor, Pivot = pivot, Position = at, Size = size, FontSize = font, Align = align, Color = Rgba.White, OutlineWidth = 2f,
+            Fit = TextFit.Ellipsis,
         });
 }

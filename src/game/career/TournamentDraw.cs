@@ -11,7 +11,7 @@ namespace CubeCup.Game.Career;
 /// </summary>
 public abstract class TournamentDraw : TableManager
 {
-    public Text? Tournament_Draw_info_Tv;
+    [FromScene] public Text? Tournament_Draw_info_Tv;
 
     public string[] Players;
     public string RivalName = "";
@@ -43,7 +43,7 @@ public abstract class TournamentDraw : TableManager
     protected override void Awake()
     {
         Read_Common(DefaultTournament);
-        Tournament_Draw_info = UiText(2);
+        Tournament_Draw_info = UiText(TextRow.TournamentDraw);
         PlayersPreviousSlot = Prefs.GetInt(PrefKeys.PPSlt, 1);
     }
 

@@ -35,7 +35,7 @@ public sealed class TournamentManagerV3_8 : BracketManager
         PlayerPlaceinFinalists2 = GetPlayerNoPlaceinFinalists();
     }
 
-    protected override string Final_Name() => UiText(41);
+    protected override string Final_Name() => UiText(TextRow.QualifyingTournament);
 
     protected override void Build_Leg()
     {
