@@ -52,6 +52,18 @@ internal static class Launcher
             error.WriteLine($"cubecup: {problem}");
             return Failure;
         }
+        if (settings.Mode == SimulationMode.Season)
+        {
+            var problems = new ProblemLog();
+            if (settings.DataDir is null) new SeasonSimulator().Run(Simulator.FreshStore(), problems, settings.Seed, settings.Count, output);
+            else
+            {
+                using var store = ProgressStore.Open(settings.DataDir, log);
+                new SeasonSimulator().Run(store, problems, settings.Seed, settings.Count, output);
+            }
+            foreach (var line in problems.Lines) error.WriteLine($"cubecup: {line}");
+            return 0;
+        }
         if (settings.DataDir is null)
         {
             Simulator.Run(settings, output, error);

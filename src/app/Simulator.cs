@@ -28,7 +28,8 @@ public static class Simulator
         return reports;
     }
 
-    private static MemoryPrefs FreshStore()
+    /// <summary>A throwaway store with the cube a first start would have chosen.</summary>
+    public static MemoryPrefs FreshStore()
     {
         var prefs = new MemoryPrefs();
         prefs.SetInt(PrefKeys.PlyrPrfbNo, PlayerModel);
