@@ -58,7 +58,7 @@ public static class BracketScene
     }
 
     /// <summary>Where the tree stands in the 1920 x 1080 frame, headings above it.</summary>
-    public static readonly UiRect Area = new(40f, 200f, 1840f, 790f);
+    public static readonly UiRect Area = new(40f, 228f, 1840f, 742f);
 
     /// <summary>
     /// The tree: a backing card, the joining lines under the slots, the slots in slot order placed by a bracket
@@ -67,7 +67,7 @@ public static class BracketScene
     private static UiNode Table(ScreenBuilder ui, TableManager manager, int firstLegPairings, Vector2 slotSize, TextRow?[] headingRows)
     {
         var table = TableScene.Table(ui);
-        TableScene.Backing(table, new UiRect(Area.X - 20f, Area.Y - 70f, Area.Width + 40f, Area.Height + 90f));
+        TableScene.Backing(table, new UiRect(Area.X - 20f, Area.Y - 68f, Area.Width + 40f, Area.Height + 84f));
         UiNode lines = default;
         table.Add("Lines", new Panel { Anchor = Anchor.Stretch, Color = Rgba.Clear }, node => lines = node);
         int count = 2 * firstLegPairings - 1;
