@@ -17,6 +17,9 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? prof
     private readonly PlayerLikePlay? _playerLike = profile is { Kind: BotKind.Player } p ? new PlayerLikePlay(seed, p.Skill) : null;
     private readonly GameRandom _random = new(seed ^ 0xA5A5_5A5A_C3C3_3C3CUL);
     private readonly List<Entity> _balls = [];
+    /// <summary>In the main menu always "Play", never the quick match (the season simulator).</summary>
+    public bool CareerOnly { get; init; }
+
     private MenuAutopilot? _menus;
     private double _nextPowerAt = -1;
     private double _nextTapAt;
@@ -36,7 +39,7 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? prof
             _pointerDown = false;
             return;
         }
-        _menus ??= new MenuAutopilot(_random);
+        _menus ??= new MenuAutopilot(_random, CareerOnly);
         if (_menus.Drive(runtime, out var tap))
         {
             if (tap is { } at) Press(runtime, at);
@@ -144,6 +147,9 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? prof
     {
         double now = runtime.Clock.UnscaledTime;
         if (now < _nextTapAt) return;
+        // the career match's continue takes another press during its 1-s change and moves a second leg on:
+        // a player waits for the next screen
+        if (manager is Game_Manager career && career.IsInvoking(career.TotheScene)) return;
         _nextTapAt = now + 1.0;
         var canvas = runtime.Ui.CanvasSize;
         var target = canvas / 2f;

@@ -31,14 +31,14 @@ internal static class CommandLine
     private static readonly Option<double?> BotSkill = new("--bot-skill") { Description = "Skill of the player-like bot, 0 a beginner to 1 a strong player (default 0.5)", HelpName = "0..1" };
     private static readonly Option<bool> Verbose = new("--verbose") { Description = "Show every diagnostic line on the terminal, not only warnings and errors" };
     private static readonly Option<bool> NoFocusPause = new("--no-focus-pause") { Description = "Keep playing when the window loses focus" };
-    private static readonly Option<string?> Simulate = new("--simulate") { Description = "With --headless: the bot plays --count matches of match, quick or tutorial, one line each and a summary; ladder plays --count matches at each of a ladder of career spots and prints a table", HelpName = "MODE" };
+    private static readonly Option<string?> Simulate = new("--simulate") { Description = "With --headless: the bot plays --count matches of match, quick or tutorial, one line each and a summary; ladder plays --count matches at each of a ladder of career spots and prints a table; season plays --count whole seasons, one line per tournament and a summary", HelpName = "MODE" };
     private static readonly Option<string?> PlayerName = new("--player-name") { Description = "Sign in with this name instead of the desktop user's", HelpName = "NAME" };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Sign-in fails: the game makes up a player name and reports no scores" };
     private static readonly Option<string?> LeaderboardFile = new("--leaderboard") { Description = "The top-scorers file shared by the desktop user's profiles (default: leaderboard.db in the default data folder)", HelpName = "FILE" };
     private static readonly Option<string?> StorePage = new("--store-page") { Description = "The page the rating button opens (an http or https address)", HelpName = "URL" };
     private static readonly Option<bool> Notifications = new("--notifications") { Description = "Print the scheduled reminders (title, text, time) and exit" };
     private static readonly Option<bool> NotifyDue = new("--notify-due") { Description = "Send the reminders whose time has come through the desktop's notifications, each once, and exit" };
-    private static readonly Option<int?> Count = new("--count") { Description = "Matches to simulate; match i plays seed --seed + i (default seed 1)", HelpName = "N" };
+    private static readonly Option<int?> Count = new("--count") { Description = "Matches (or seasons) to simulate; match i plays seed --seed + i (default seed 1)", HelpName = "N" };
     private static readonly Option<int?> Season = new("--season") { Description = "Career season of simulated matches (default 1)", HelpName = "S" };
     private static readonly Option<int?> Tournament = new("--tournament") { Description = "Tournament of the season, 1 the qualifying one (default 1)", HelpName = "T" };
     private static readonly Option<int?> Leg = new("--leg") { Description = "Players left in the tournament: 16, 8, 4 or 2 (default 8)", HelpName = "L" };

@@ -73,6 +73,18 @@ internal static class Launcher
             Ladder.Run(settings, options.Bot is null && options.BotSkill is null ? Ladder.PlayerLevels : [bot], output, error);
             return 0;
         }
+        if (settings.Mode == SimulationMode.Season)
+        {
+            var problems = new ProblemLog();
+            if (settings.DataDir is null) new SeasonSimulator().Run(Simulator.FreshStore(), problems, settings.Seed, settings.Count, output);
+            else
+            {
+                using var store = ProgressStore.Open(settings.DataDir, log);
+                new SeasonSimulator().Run(store, problems, settings.Seed, settings.Count, output);
+            }
+            foreach (var line in problems.Lines) error.WriteLine($"cubecup: {line}");
+            return 0;
+        }
         if (settings.DataDir is null)
         {
             Simulator.Run(settings, output, error);

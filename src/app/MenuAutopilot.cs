@@ -8,9 +8,10 @@ namespace CubeCup.App;
 /// <summary>
 /// The bot's part in the menus: in the character choice it turns the table a few times and chooses; in the
 /// main menu it presses "Play" after a few seconds, and "Quick Match" on every third visit, then taps to
-/// continue once the rival roll has ended. It answers where to tap; the autopilot presses there.
+/// continue once the rival roll has ended (a career-only bot always presses "Play"). It answers where to tap;
+/// the autopilot presses there.
 /// </summary>
-public sealed class MenuAutopilot(GameRandom random)
+public sealed class MenuAutopilot(GameRandom random, bool careerOnly = false)
 {
     private Behaviour? _scene;
     private int _menuVisits;
@@ -69,7 +70,7 @@ public sealed class MenuAutopilot(GameRandom random)
         if (menu.isSceneChanging || menu.isPanelChanging) return null;
         _nextAt = runtime.Clock.UnscaledTime + 1.0;
         // a career scene missing from the build leaves the menu where it was: then the quick match it is
-        bool quick = _menuVisits % 3 == 0 || _playTried;
+        bool quick = !careerOnly && (_menuVisits % 3 == 0 || _playTried);
         if (!quick)
         {
             if (!menu.isMainPanelOn) return null;

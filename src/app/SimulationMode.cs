@@ -1,10 +1,11 @@
 namespace CubeCup.App;
 
-/// <summary>What the simulator plays: the career match (scene 8), the quick match or the tutorial (scene 9), or career matches along the ladder of career spots.</summary>
+/// <summary>What the simulator plays: the career match (scene 8), the quick match or the tutorial (scene 9), career matches along the ladder of career spots, or whole seasons.</summary>
 public enum SimulationMode
 {
     Match,
     Quick,
     Tutorial,
     Ladder,
+    Season,
 }

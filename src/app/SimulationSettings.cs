@@ -29,9 +29,10 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
 
     private static string? Problem(string mode, int? count, int? season, int? tournament, int? leg, string? dataDir)
     {
-        if (ModeNamed(mode) is not { } m) return $"--simulate wants match, quick, tutorial or ladder, not '{mode}'";
-        if (count is null) return "--simulate needs --count N, the number of matches";
-        if (count < 1) return $"--count wants 1 or more matches, not {Text(count)}";
+        if (ModeNamed(mode) is not { } m) return $"--simulate wants match, quick, tutorial, ladder or season, not '{mode}'";
+        string things = m == SimulationMode.Season ? "seasons" : "matches";
+        if (count is null) return $"--simulate needs --count N, the number of {things}";
+        if (count < 1) return $"--count wants 1 or more {things}, not {Text(count)}";
         if (season < 1) return $"--season wants a season of 1 or more, not {Text(season)}";
         if (tournament < 1) return $"--tournament wants a tournament of 1 or more, not {Text(tournament)}";
         if (leg is int l && !Legs.Contains(l)) return $"--leg wants 16, 8, 4 or 2 (players left in the tournament), not {Text(leg)}";
@@ -52,6 +53,7 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
         "quick" => SimulationMode.Quick,
         "tutorial" => SimulationMode.Tutorial,
         "ladder" => SimulationMode.Ladder,
+        "season" => SimulationMode.Season,
         _ => null,
     };
 

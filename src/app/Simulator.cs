@@ -28,8 +28,8 @@ public static class Simulator
         return reports;
     }
 
-    /// <summary>A throwaway store of one match, with the cube chosen.</summary>
-    internal static MemoryPrefs FreshStore()
+    /// <summary>A throwaway store with the cube a first start would have chosen.</summary>
+    public static MemoryPrefs FreshStore()
     {
         var prefs = new MemoryPrefs();
         prefs.SetInt(PrefKeys.PlyrPrfbNo, PlayerModel);

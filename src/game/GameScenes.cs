@@ -1,3 +1,4 @@
+using CubeCup.Game.Career;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
@@ -16,12 +17,20 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         ContentTextures.Register(runtime.Graphics.Textures);
+        Backdrops.Register(runtime.Graphics.Textures);
         BallTemplate.Register(runtime.Templates);
         CubeTemplates.Register(runtime.Templates);
         Scene(runtime, MainMenuScene.BuildIndex, MainMenuScene.Build);
-        Scene(runtime, CharChoiceScene.BuildIndex, CharChoiceScene.Build);
+        Scene(runtime, SceneMap.QualifyingDraw, DrawScene.BuildQualifying);
+        Scene(runtime, SceneMap.QualifyingSemiFinal, BracketScene.BuildQualifyingSemiFinal);
+        Scene(runtime, SceneMap.QualifyingFinal, BracketScene.BuildQualifyingFinal);
+        Scene(runtime, SceneMap.MainDraw, DrawScene.BuildMain);
+        Scene(runtime, SceneMap.MainQuarterFinal, BracketScene.BuildMainQuarterFinal);
+        Scene(runtime, SceneMap.MainSemiFinal, BracketScene.BuildMainSemiFinal);
+        Scene(runtime, SceneMap.MainFinal, BracketScene.BuildMainFinal);
         Scene(runtime, MatchScene.BuildIndex, MatchScene.Build);
         Scene(runtime, MatchScene.QuickBuildIndex, MatchScene.BuildQuick);
+        Scene(runtime, CharChoiceScene.BuildIndex, CharChoiceScene.Build);
     }
 
     /// <summary>Every scene first adds the services entity: whichever scene runs first keeps it for the whole run.</summary>

@@ -39,16 +39,15 @@ public class FirstRunTests
     }
 
     [Fact]
-    public void In_the_menu_the_bot_runs_a_quick_match_when_the_career_draw_is_missing()
+    public void In_the_menu_the_bot_presses_play_and_the_careers_draw_opens()
     {
         var prefs = new MemoryPrefs();
         prefs.SetInt(PrefKeys.NWGM, 0);
         prefs.SetInt(PrefKeys.Ttrl, 1);
         prefs.SetInt(PrefKeys.PlyrPrfbNo, 3);
         var loads = Play(prefs, 20f);
-        Assert.Equal([SceneMap.MainMenu, SceneMap.QuickMatch], loads.Take(2));
-        Assert.NotEqual("", prefs.GetString(PrefKeys.RvlNm));
-        Assert.Equal(1, prefs.GetInt(PrefKeys.isQckGm, 0));
+        Assert.Equal([SceneMap.MainMenu, SceneMap.QualifyingDraw], loads.Take(2));
+        Assert.Equal(0, prefs.GetInt(PrefKeys.isQckGm, 0));
         Assert.Equal(1, prefs.GetInt(PrefKeys.TrnmntNo, 0));
     }
 }

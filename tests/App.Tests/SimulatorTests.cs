@@ -29,7 +29,8 @@ public partial class SimulatorTests : IDisposable
 
     [Theory]
     [InlineData("match", "--count", "0")]
-    [InlineData("season", "--count", "2")]
+    [InlineData("season", "--count", "2", "--leg", "8")]
+    [InlineData("season", "--count", "0")]
     [InlineData("fast", "--count", "2")]
     [InlineData("2", "--count", "2")]
     [InlineData("match,quick", "--count", "2")]

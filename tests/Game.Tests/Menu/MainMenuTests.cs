@@ -1,6 +1,5 @@
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Menu;
-using CubeCup.Platform.Core;
 
 namespace CubeCup.Game.Tests.Menu;
 
@@ -74,14 +73,14 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void Play_with_the_draw_not_built_says_so_and_the_menu_comes_back()
+    public void Play_on_a_new_season_opens_the_qualifying_draw_through_the_fade()
     {
         var (rt, menu) = MenuWorld.Open();
         MenuWorld.Click(rt, "PlayButton");
-        rt.Run(1f);
-        Assert.False(menu.isSceneChanging);
-        Assert.Contains(((MemoryLog)rt.Log).Lines, l => l.Contains("scene 1 is not built yet"));
-        Assert.Same(menu, MainManager.Find(rt));
+        Assert.True(menu.isSceneChanging);
+        rt.Run(1.5f);
+        Assert.Equal(SceneMap.QualifyingDraw, rt.SceneIndex);
+        Assert.Equal((1, 8, 0), (rt.Prefs.GetInt(PrefKeys.TrnmntNo), rt.Prefs.GetInt(PrefKeys.LEG), rt.Prefs.GetInt(PrefKeys.isQckGm)));
     }
 
     [Fact]

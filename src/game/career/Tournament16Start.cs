@@ -1,0 +1,49 @@
+using CubeCup.Game.Foundation;
+
+namespace CubeCup.Game.Career;
+
+/// <summary>A main tournament's draw (scene 4): 16 players from the tournament's roster window, 8 pairings.</summary>
+public sealed class Tournament16Start : TournamentDraw
+{
+    public const int LastSixteen = 16;
+
+    public int PlayerPlaceinFirst16;
+    public int RivalListStartNo = 8, RivalListStopAt;
+
+    public Tournament16Start() : base(BracketMath.MainPlayers) => Tournament_No = 2;
+
+    /// <summary>The tournament's roster window, kept in the two fields the scene's table is described with.</summary>
+    protected override (int Start, int Stop) Window
+    {
+        get
+        {
+            (RivalListStartNo, RivalListStopAt) = BracketMath.RosterWindow(Tournament_No);
+            return (RivalListStartNo, RivalListStopAt);
+        }
+    }
+
+    protected override string DrawnKey => PrefKeys.Trnmnt16Strd;
+    protected override string PositionKey => PrefKeys.PP16No;
+    protected override int DefaultTournament => 2;
+
+    protected override int Place
+    {
+        get => PlayerPlaceinFirst16;
+        set => PlayerPlaceinFirst16 = value;
+    }
+
+    protected override string Final_Name() => FinalTitle();
+
+    /// <summary>Makes or restores the draw.</summary>
+    public void Tournament_16_Start() => Make_Or_Show_Draw();
+
+    protected override void Rename_First_Opponent()
+    {
+        if (Prefs.GetInt(PrefKeys.LEG, 0) != LastSixteen) return;
+        int d = Prefs.GetInt(PrefKeys.PP16No, 0);
+        if (d is < 0 or >= BracketMath.MainPlayers) return;
+        PlayerPlaceinFirst16 = d;
+        RivalName = Players[BracketMath.Opponent(d)];
+        if (Prefs.GetString(PrefKeys.RvlNm, "") != RivalName) Prefs.SetString(PrefKeys.RvlNm, RivalName);
+    }
+}
