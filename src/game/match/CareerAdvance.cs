@@ -1,4 +1,5 @@
 using CubeCup.Game.Foundation;
+using CubeCup.Platform.Math;
 
 namespace CubeCup.Game.Match;
 
@@ -31,7 +32,7 @@ public static class CareerAdvance
         var outcome = career.TOURNAMENT_LEG == 2
             ? FinalWon(career, cityNo)
             : LegWon(career, playerScore, rivalScore);
-        var writes = new List<StoreWrite>(outcome.Writes) { new(PrefKeys.PlyrTtlScr, playerTotalScore + playerScore) };
+        var writes = new List<StoreWrite>(outcome.Writes) { new(PrefKeys.PlyrTtlScr, GameMath.SaturatingAdd(playerTotalScore, playerScore)) };
         return outcome with { Writes = writes };
     }
 

@@ -1,6 +1,7 @@
 using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Math;
 
 namespace CubeCup.Game.Match;
 
@@ -41,8 +42,13 @@ public sealed partial class Game_Manager
         Joystick_Animator?.SetTrigger("Go");
         if (Player.Exists()) Victory_Camera()?.ViCTORY_CAM_POS(Player!.Transform);
         Play_StadiumCheer();
-        Advance_Career();
-        SendScoreToLeaderboard(PlayerScore);
+        // the whole win or none of it: a game that ends on the won screen must not keep a season without its experience
+        Prefs.WriteTogether(() =>
+        {
+            Advance_Career();
+            SendScoreToLeaderboard(PlayerScore);
+            Store_Experience();
+        });
         Invoke(Victory2, ContinueDelay);
     }
 
@@ -56,7 +62,7 @@ public sealed partial class Game_Manager
     /// <summary>Adds the match's goals to the all-time total. With no game services signed in, nothing is reported.</summary>
     public void SendScoreToLeaderboard(int _score)
     {
-        PlayerTotalScore += _score;
+        PlayerTotalScore = GameMath.SaturatingAdd(PlayerTotalScore, _score);
         Prefs.SetInt(PrefKeys.PlyrTtlScr, PlayerTotalScore);
     }
 

@@ -25,7 +25,10 @@ internal sealed class PrefsRows : IDisposable
         _upsert.Prepare();
     }
 
-    /// <summary>Writes one value in its own implicit transaction: committed when this returns.</summary>
+    /// <summary>Writes go into <paramref name="transaction"/> until it is given back as null.</summary>
+    public void Join(SqliteTransaction? transaction) => _upsert.Transaction = transaction;
+
+    /// <summary>Writes one value in its own implicit transaction (committed when this returns), or in the joined one.</summary>
     public void Write(string key, PrefValue value)
     {
         _key.Value = key;

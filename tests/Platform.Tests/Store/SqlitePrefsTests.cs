@@ -143,4 +143,53 @@ public sealed class SqlitePrefsTests : IDisposable
         Assert.Equal(0, reopened.GetInt("PlyrXP"));
         Assert.Contains(_log.Lines, l => l.Contains("\"PlyrXP\" has an unreadable stored value", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Writes_made_together_are_stored_all_or_none_and_an_exception_rolls_file_and_memory_back()
+    {
+        using (var store = SqlitePrefs.Open(_folder.Path, _log))
+        {
+            store.SetInt("PlyrXP", 10);
+            store.WriteTogether(() =>
+            {
+                store.SetInt("PlyrXP", 40);
+                store.SetInt("TrnmntNo", 3);
+                store.WriteTogether(() => store.SetString("RvlNm", "Ada"));
+            });
+            Assert.Throws<InvalidOperationException>(() => store.WriteTogether(() =>
+            {
+                store.SetInt("PlyrXP", 99);
+                store.SetInt("SsnNo", 7);
+                throw new InvalidOperationException("a fault between two writes");
+            }));
+            Assert.Equal((40, 1), (store.GetInt("PlyrXP"), store.GetInt("SsnNo", 1)));
+            store.SetInt("LEG", 4);
+        }
+        using var reopened = SqlitePrefs.Open(_folder.Path, _log);
+        Assert.Equal((40, 3, "Ada", 1, 4), (reopened.GetInt("PlyrXP"), reopened.GetInt("TrnmntNo"), reopened.GetString("RvlNm"), reopened.GetInt("SsnNo", 1), reopened.GetInt("LEG")));
+        Assert.False(reopened.SavesRefused);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void A_group_the_file_refuses_is_kept_whole_in_memory_and_none_of_it_reaches_the_file()
+    {
+        using (var store = SqlitePrefs.Open(_folder.Path, _log))
+        {
+            store.SetInt("PlyrXP", 10);
+            var pages = (long)RawDb.Scalar(store.Connection, "PRAGMA page_count")!;
+            RawDb.Scalar(store.Connection, $"PRAGMA max_page_count = {pages}");
+            store.WriteTogether(() =>
+            {
+                store.SetInt("PlyrXP", 50);
+                store.SetString("SPNo1", new string('n', 20_000));
+                store.SetInt("TrnmntNo", 2);
+            });
+            Assert.Equal((50, 2), (store.GetInt("PlyrXP"), store.GetInt("TrnmntNo")));
+            Assert.True(store.SavesRefused);
+        }
+        Assert.Contains(_log.Lines, l => l.StartsWith("error: progress key \"SPNo1\" could not be saved", StringComparison.Ordinal));
+        using var reopened = SqlitePrefs.Open(_folder.Path, _log);
+        Assert.Equal((10, 0, ""), (reopened.GetInt("PlyrXP"), reopened.GetInt("TrnmntNo"), reopened.GetString("SPNo1")));
+    }
 }
