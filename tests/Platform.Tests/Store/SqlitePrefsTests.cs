@@ -192,4 +192,30 @@ public sealed class SqlitePrefsTests : IDisposable
         using var reopened = SqlitePrefs.Open(_folder.Path, _log);
         Assert.Equal((10, 0, ""), (reopened.GetInt("PlyrXP"), reopened.GetInt("TrnmntNo"), reopened.GetString("SPNo1")));
     }
+
+    [Fact]
+    public void Rows_of_another_writer_with_null_or_undecodable_values_read_as_absent_and_the_file_stays()
+    {
+        // a table of our columns without our constraints, as another program might leave it
+        using (var other = RawDb.Open(DbPath))
+            RawDb.Scalar(other, """
+                CREATE TABLE prefs (key TEXT PRIMARY KEY, type TEXT, int_value INTEGER, float_bits INTEGER, text_value TEXT);
+                PRAGMA user_version = 1;
+                INSERT INTO prefs VALUES ('PlyrXP', 'int', NULL, NULL, NULL), ('mvmntSpd', 'float', NULL, NULL, NULL),
+                    ('PlyrNm', 'string', NULL, NULL, NULL), ('LEG', NULL, 8, NULL, NULL), ('CtyNo', 'int', 'abc', NULL, NULL),
+                    ('RvlNm', 'string', NULL, NULL, x'00ff'), ('SsnNo', 'int', 2.5, NULL, NULL), (NULL, 'int', 4, NULL, NULL),
+                    ('SkllPnt', 'double', 3, NULL, NULL), ('TrnmntNo', 'int', 3, NULL, NULL);
+                """);
+        using (var store = SqlitePrefs.Open(_folder.Path, _log))
+        {
+            Assert.Equal((7, 15f, "none", 1), (store.GetInt("PlyrXP", 7), store.GetFloat("mvmntSpd", 15f), store.GetString("PlyrNm", "none"), store.GetInt("LEG", 1)));
+            Assert.Equal((0, 1, 0), (store.GetInt("CtyNo"), store.GetInt("SsnNo", 1), store.GetInt("SkllPnt")));
+            Assert.Equal(3, store.GetInt("TrnmntNo"));
+            store.SetInt("PlyrXP", 12);
+        }
+        Assert.DoesNotContain(_folder.Names(), n => n.Contains("corrupt", StringComparison.Ordinal));
+        Assert.Equal(9, _log.Lines.Count(l => l.Contains("unreadable stored value", StringComparison.Ordinal)));
+        using var reopened = SqlitePrefs.Open(_folder.Path, new MemoryLog());
+        Assert.Equal(12, reopened.GetInt("PlyrXP"));
+    }
 }
