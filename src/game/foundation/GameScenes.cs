@@ -15,6 +15,7 @@ public static class GameScenes
         ContentTextures.Register(runtime.Graphics.Textures);
         BallTemplate.Register(runtime.Templates);
         CubeTemplates.Register(runtime.Templates);
+        SaveNotice.Install(runtime);
         runtime.Scenes.Register(MatchScene.BuildIndex, SceneMap.NameOf(MatchScene.BuildIndex), MatchScene.Build);
         runtime.Scenes.Register(MatchScene.QuickBuildIndex, SceneMap.NameOf(MatchScene.QuickBuildIndex), MatchScene.BuildQuick);
     }
