@@ -22,14 +22,17 @@ internal static class CommandLine
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Open borderless fullscreen (F11 or Alt+Enter toggles)" };
     private static readonly Option<int> Scene = new("--scene") { Description = "Start in the scene with this build index (default 0, the main menu)", HelpName = "N", CustomParser = r => Number(r, "--scene", 0, 1000, "a build index of 0 or more") };
     private static readonly Option<bool> TestBed = new("--testbed") { Description = "Start in the test bed that shows every engine feature" };
-    private static readonly Option<string?> Capture = new("--capture") { Description = "Save screenshots of the real frame as PNG files into DIR", HelpName = "DIR" };
+    private static readonly Option<string?> Capture = new("--capture") { Description = "Save screenshots of the real frame as PNG files into DIR", HelpName = "DIR", CustomParser = CaptureFolder };
     private static readonly Option<double> Every = new("--every") { Description = "Seconds between screenshots (default 1)", HelpName = "SECONDS", DefaultValueFactory = _ => 1.0, CustomParser = r => Seconds(r, "--every", positive: true) };
     private static readonly Option<double?> QuitAfter = new("--quit-after") { Description = "End the run cleanly after this many seconds", HelpName = "SECONDS", CustomParser = r => Seconds(r, "--quit-after", positive: false) };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, in fixed frames" };
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A bot plays the game" };
     private static readonly Option<bool> NoFocusPause = new("--no-focus-pause") { Description = "Keep playing when the window loses focus" };
     private static readonly Option<string?> Simulate = new("--simulate") { Description = "With --headless: the bot plays --count matches of match, quick or tutorial, one line each and a summary", HelpName = "MODE" };
-    private static readonly Option<int?> Count = new("--count") { Description = "Matches to simulate; match i plays seed --seed + i (default seed 1)", HelpName = "N" };
+    /// <summary>Most matches one run may simulate: each keeps its line until the summary.</summary>
+    public const int MostMatches = 1_000_000;
+
+    private static readonly Option<int?> Count = new("--count") { Description = "Matches to simulate; match i plays seed --seed + i (default seed 1)", HelpName = "N", CustomParser = MatchCount };
     private static readonly Option<int?> Season = new("--season") { Description = "Career season of simulated matches (default 1)", HelpName = "S" };
     private static readonly Option<int?> Tournament = new("--tournament") { Description = "Tournament of the season, 1 the qualifying one (default 1)", HelpName = "T" };
     private static readonly Option<int?> Leg = new("--leg") { Description = "Players left in the tournament: 16, 8, 4 or 2 (default 8)", HelpName = "L" };
@@ -125,6 +128,46 @@ internal static class CommandLine
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && (positive ? s > 0 : s >= 0)) return s;
         result.AddError($"{name} wants a {(positive ? "positive" : "non-negative")} number of seconds, not '{text}'");
         return 0;
+    }
+
+    // Above the limit only: a count below 1 is the simulator's own check.
+    private static int? MatchCount(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+        {
+            result.AddError($"--count wants a whole number of matches, not '{text}'");
+            return null;
+        }
+        if (n > MostMatches) result.AddError($"--count wants at most {MostMatches} matches, not {text}");
+        return n;
+    }
+
+    // The folder is made here, so a path that cannot be one is a command-line error before any window opens.
+    private static string? CaptureFolder(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (CaptureProblem(text) is { } problem)
+        {
+            result.AddError($"--capture wants a folder it can write screenshots into, not '{text}' ({problem})");
+            return null;
+        }
+        return text;
+    }
+
+    private static string? CaptureProblem(string folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder)) return "no path given";
+        try
+        {
+            if (File.Exists(folder)) return "it is a file";
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
     }
 
     private static (int, int)? ParseSize(ArgumentResult result)
