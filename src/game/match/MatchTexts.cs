@@ -4,8 +4,8 @@ using CubeCup.Platform.Store;
 namespace CubeCup.Game.Match;
 
 /// <summary>
-/// The captions the match scene starts with, from the text table in the chosen language, and the names and
-/// match name as the store holds them; the manager fills the same widgets again when the scene starts.
+/// The captions the match scene starts with, from the text table in the chosen language, and the names as
+/// shown and the match name as the store holds them; the manager fills the same widgets again when the scene starts.
 /// </summary>
 internal sealed class MatchTexts
 {
@@ -16,8 +16,8 @@ internal sealed class MatchTexts
     public MatchTexts(IPrefs prefs)
     {
         _language = System.Math.Clamp(prefs.GetInt(PrefKeys.ChsnLng, Language.English), 0, Language.LanguageCount - 1);
-        PlayerName = prefs.GetString(PrefKeys.PlyrNm, "");
-        RivalName = prefs.GetString(PrefKeys.RvlNm, "");
+        PlayerName = ShownName.Of(prefs.GetString(PrefKeys.PlyrNm, ""));
+        RivalName = ShownName.Of(prefs.GetString(PrefKeys.RvlNm, ""));
         MatchName = prefs.GetInt(PrefKeys.LEG, 0) switch
         {
             2 => this[42] + " " + Language.Cities[System.Math.Clamp(prefs.GetInt(PrefKeys.CtyNo, 0), 0, Language.Cities.Rows - 1), _language],
