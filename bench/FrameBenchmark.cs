@@ -1,3 +1,4 @@
+using CubeCup.Game;
 using System.Diagnostics;
 using System.Numerics;
 using CubeCup.Desktop;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using CubeCup.Game;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using CubeCup.Game.Foundation;
-using CubeCup.Game.Match;
+using CubeCup.Game.Career;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;
 

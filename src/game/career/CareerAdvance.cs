@@ -1,7 +1,7 @@
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Math;
 
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Career;
 
 /// <summary>
 /// The career after a win. A won leg before the final keeps its score for the bracket scenes; a won final moves
@@ -16,8 +16,8 @@ public static class CareerAdvance
     public const int SeasonCompletionMultiplier = 10;
 
     /// <summary>UI text rows of the completion-bonus caption.</summary>
-    public const int TournamentBonusRow = 4;
-    public const int SeasonBonusRow = 59;
+    public const int TournamentBonusRow = (int)TextRow.TournamentCompletionBonus;
+    public const int SeasonBonusRow = (int)TextRow.SeasonCompletionBonus;
 
     /// <summary>The celebrations the main menu plays next ("SnTPrtcl").</summary>
     public const int TournamentWonCelebration = 1;
