@@ -32,14 +32,15 @@ internal sealed class GameWindow : IDisposable
         if (checks.GetAwaiter().GetResult() is { } problem) throw new DesktopException(problem);
         RaylibLog.Route(log);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(System.Math.Max(320, options.Width), System.Math.Max(200, options.Height), "CubeCup");
-        if (!Raylib.IsWindowReady())
+        try
         {
-            var why = RaylibLog.LastProblem;
-            throw new DesktopException(why is not null && why.Contains("GLFW", StringComparison.Ordinal) && !why.Contains("display", StringComparison.OrdinalIgnoreCase)
-                ? $"{NeedsOpenGl} ({why})"
-                : NeedsOpenGl);
+            Raylib.InitWindow(System.Math.Max(320, options.Width), System.Math.Max(200, options.Height), "CubeCup");
         }
+        finally
+        {
+            DisplayProbe.Release();
+        }
+        if (!Raylib.IsWindowReady()) throw new DesktopException(NotReady(RaylibLog.DisplayProblem, RaylibLog.LastProblem));
         var window = new GameWindow(log) { _open = true };
         if (Rlgl.GetVersion() < GlVersion.OpenGl33)
         {
@@ -51,6 +52,13 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(options.TargetFps);
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;
+    }
+
+    // GLFW names the display when it is the display that refused; anything else is the context
+    private static string NotReady(string? display, string? why)
+    {
+        if (display is not null) return DisplayProbe.Refused(Environment.GetEnvironmentVariable("DISPLAY"), display);
+        return why is not null && why.Contains("GLFW", StringComparison.Ordinal) ? $"{NeedsOpenGl} ({why})" : NeedsOpenGl;
     }
 
     public int Width => Raylib.GetRenderWidth();

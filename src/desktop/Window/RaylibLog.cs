@@ -13,14 +13,19 @@ internal static unsafe class RaylibLog
 {
     private static ILog? s_target;
     private static string? s_lastError;
+    private static string? s_displayError;
 
     /// <summary>The last warning or error raylib reported (why a window or context failed).</summary>
     public static string? LastProblem => s_lastError;
+
+    /// <summary>The last warning or error that named the display (GLFW's own words when X refused it).</summary>
+    public static string? DisplayProblem => s_displayError;
 
     public static void Route(ILog log)
     {
         s_target = log;
         s_lastError = null;
+        s_displayError = null;
         Raylib.SetTraceLogCallback(&OnLog);
         Raylib.SetTraceLogLevel(TraceLogLevel.Info);
     }
@@ -40,12 +45,12 @@ internal static unsafe class RaylibLog
                 target.Info("raylib: " + message);
                 break;
             case TraceLogLevel.Warning:
-                s_lastError = message;
+                Problem(message);
                 target.Warn("raylib: " + message);
                 break;
             case TraceLogLevel.Error:
             case TraceLogLevel.Fatal:
-                s_lastError = message;
+                Problem(message);
                 target.Error("raylib: " + message);
                 break;
             case TraceLogLevel.Debug:
@@ -55,6 +60,13 @@ internal static unsafe class RaylibLog
                 if (IsWorthKeeping(message)) target.Info("raylib: " + message);
                 break;
         }
+    }
+
+    private static void Problem(string message)
+    {
+        s_lastError = message;
+        if (message.Contains("display", StringComparison.OrdinalIgnoreCase) || message.Contains("X11", StringComparison.Ordinal))
+            s_displayError = message;
     }
 
     // raylib reports every texture, shader and buffer it loads; keep the lines that say what the machine is
