@@ -34,10 +34,12 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         try
         {
+            RaylibLog.Opening = true;
             Raylib.InitWindow(System.Math.Max(320, options.Width), System.Math.Max(200, options.Height), "CubeCup");
         }
         finally
         {
+            RaylibLog.Opening = false;
             DisplayProbe.Release();
         }
         if (!Raylib.IsWindowReady()) throw new DesktopException(NotReady(RaylibLog.DisplayProblem, RaylibLog.LastProblem));

@@ -14,6 +14,20 @@ internal static unsafe class RaylibLog
     private static ILog? s_target;
     private static string? s_lastError;
     private static string? s_displayError;
+    private static bool s_opening;
+
+    [DllImport("libc", EntryPoint = "_exit")]
+    private static extern void ExitProcess(int code);
+
+    /// <summary>
+    /// Set while raylib opens the window. GLFW failing to start there (a display that passed the probe and then
+    /// refused, as an X server that resets) is followed by a crash inside raylib, so the process ends at once
+    /// with one line and exit code 1. The store needs no closing: every write is committed already.
+    /// </summary>
+    public static bool Opening
+    {
+        set => s_opening = value;
+    }
 
     /// <summary>The last warning or error raylib reported (why a window or context failed).</summary>
     public static string? LastProblem => s_lastError;
@@ -47,6 +61,7 @@ internal static unsafe class RaylibLog
             case TraceLogLevel.Warning:
                 Problem(message);
                 target.Warn("raylib: " + message);
+                if (s_opening && message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal)) RefusedWhileOpening(target);
                 break;
             case TraceLogLevel.Error:
             case TraceLogLevel.Fatal:
@@ -60,6 +75,12 @@ internal static unsafe class RaylibLog
                 if (IsWorthKeeping(message)) target.Info("raylib: " + message);
                 break;
         }
+    }
+
+    private static void RefusedWhileOpening(ILog target)
+    {
+        target.Error(DisplayProbe.Refused(Environment.GetEnvironmentVariable("DISPLAY"), s_displayError));
+        ExitProcess(1);
     }
 
     private static void Problem(string message)
