@@ -15,8 +15,8 @@ public sealed class SaveNotice : Behaviour
     /// <summary>Real seconds the notice stays, paused or not.</summary>
     public const float ShowSeconds = 8f;
 
-    // English, German, French, Portuguese, Spanish, Turkish, as the text tables' columns
-    private static readonly string[] Messages =
+    /// <summary>The notice in English, German, French, Portuguese, Spanish and Turkish, as the text tables' columns.</summary>
+    public static readonly IReadOnlyList<string> Messages =
     [
         "Progress cannot be saved (the disk may be full). It is kept until the game closes.",
         "Der Fortschritt kann nicht gespeichert werden (Speicher voll?). Er bleibt bis zum Beenden erhalten.",

@@ -11,6 +11,9 @@ public static class TextGlyphs
 {
     private const string LanguageLetters = "ğĞşŞıİçöüäßéèêàâôõãáíóúñ’¿¡";
 
+    /// <summary>The mark a text cut to its box (and a clipped name) ends with.</summary>
+    private const string Marks = "…";
+
     /// <summary>The codepoints, ascending, each once.</summary>
     public static IReadOnlyList<int> All { get; } = Collect();
 
@@ -39,6 +42,9 @@ public static class TextGlyphs
         }
         foreach (string name in Language.PlayerNames)
             yield return name;
+        foreach (string message in SaveNotice.Messages)
+            yield return message;
         yield return LanguageLetters;
+        yield return Marks;
     }
 }

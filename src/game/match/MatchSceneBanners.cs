@@ -44,6 +44,7 @@ internal static class MatchSceneBanners
         });
         var label = UiKit.Fill(plate.Entity, textName, content, 64f);
         label.OutlineWidth = 4f;
+        label.Fit = TextFit.Ellipsis;
         return plate;
     }
 

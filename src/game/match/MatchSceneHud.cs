@@ -37,8 +37,10 @@ internal static class MatchSceneHud
             Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 22f), Size = new Vector2(1120f, 116f),
             Color = Palette.PanelDark, CornerRadius = 58f,
         }).Entity;
-        gm.PlayerNameTv = UiKit.Label(bar, "PlayerName", Anchor.Left, new Vector2(44f, 0f), new Vector2(300f, 64f), texts.PlayerName, 40f, null, TextAlign.Left);
-        gm.RivalNameTv = UiKit.Label(bar, "RivalName", Anchor.Right, new Vector2(-44f, 0f), new Vector2(300f, 64f), texts.RivalName, 40f, null, TextAlign.Right);
+        gm.PlayerNameTv = UiKit.Label(bar, "PlayerName", Anchor.Left, new Vector2(44f, 0f), new Vector2(250f, 64f), texts.PlayerName, 40f, null, TextAlign.Left);
+        gm.RivalNameTv = UiKit.Label(bar, "RivalName", Anchor.Right, new Vector2(-44f, 0f), new Vector2(250f, 64f), texts.RivalName, 40f, null, TextAlign.Right);
+        // a long name is cut short of the score boxes rather than shrunk past them
+        gm.PlayerNameTv.Fit = gm.RivalNameTv.Fit = TextFit.Ellipsis;
         gm.PlayerScoreTv = ScoreBox(bar, "PlayerScore", -190f, Palette.PlayerSide);
         gm.RivalScoreTv = ScoreBox(bar, "RivalScore", 190f, Palette.RivalSide);
         var clock = UiKit.Add(bar, "Clock", new Panel { Anchor = Anchor.Center, Size = new Vector2(210f, 100f), Color = new Rgba(0, 0, 0, 70), CornerRadius = 28f }).Entity;

@@ -16,6 +16,8 @@ public class TextGlyphsTests
         }
         foreach (string name in Language.PlayerNames)
             yield return name;
+        foreach (string message in SaveNotice.Messages)
+            yield return message;
     }
 
     [Fact]
@@ -41,6 +43,7 @@ public class TextGlyphsTests
     [InlineData("éèêàâôõãáíóúñ")]
     [InlineData("’¿¡")]
     [InlineData("øÇÑ")] // from the names and the table cells
+    [InlineData("…")] // the end of a text cut to its box and of a clipped name
     public void Letters_of_the_six_languages_are_included(string letters)
     {
         Assert.All(letters.EnumerateRunes(), r => Assert.Contains(r.Value, TextGlyphs.All));
@@ -55,7 +58,7 @@ public class TextGlyphsTests
     [Fact]
     public void Only_characters_that_some_text_uses_are_listed_beyond_ascii()
     {
-        var used = EveryText().Append("ğĞşŞıİçöüäßéèêàâôõãáíóúñ’¿¡").SelectMany(t => t.EnumerateRunes()).Select(r => r.Value).ToHashSet();
+        var used = EveryText().Append("ğĞşŞıİçöüäßéèêàâôõãáíóúñ’¿¡…").SelectMany(t => t.EnumerateRunes()).Select(r => r.Value).ToHashSet();
 
         Assert.All(TextGlyphs.All.Where(c => c > 126), c => Assert.Contains(c, used));
     }
