@@ -31,6 +31,7 @@ internal sealed class GameWindow : IDisposable
     {
         if (checks.GetAwaiter().GetResult() is { } problem) throw new DesktopException(problem);
         RaylibLog.Route(log);
+        RaylibLog.EndOnLostDisplay();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         try
         {

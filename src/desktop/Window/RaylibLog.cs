@@ -19,6 +19,28 @@ internal static unsafe class RaylibLog
     [DllImport("libc", EntryPoint = "_exit")]
     private static extern void ExitProcess(int code);
 
+    [DllImport("libX11.so.6")]
+    private static extern nint XSetIOErrorHandler(delegate* unmanaged[Cdecl]<nint, int> handler);
+
+    /// <summary>
+    /// A display lost while the window is open (the X server ended or reset) ends the process with one line and
+    /// exit code 1, instead of Xlib's own message. Xlib ends the process after this handler in any case.
+    /// </summary>
+    public static void EndOnLostDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { XSetIOErrorHandler(&OnLostDisplay); }
+        catch (DllNotFoundException) { }
+    }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int OnLostDisplay(nint display)
+    {
+        s_target?.Error($"the window lost its display '{Environment.GetEnvironmentVariable("DISPLAY")}' (the X server ended); progress is saved");
+        ExitProcess(1);
+        return 0;
+    }
+
     /// <summary>
     /// Set while raylib opens the window. GLFW failing to start there (a display that passed the probe and then
     /// refused, as an X server that resets) is followed by a crash inside raylib, so the process ends at once
