@@ -14,6 +14,7 @@ public static class Program
         if (args is ["captions", ..]) return CaptionSheet.Run(args);
         if (args is ["quickshots", ..]) return QuickShots.Run(args);
         if (args is ["sounds", ..]) return SoundExport.Run(args);
+        if (args is ["wonkeys", ..]) return WonScreenKeys.Run(args);
         if (args is ["frames", "match", ..]) return FrameBenchmark.Run(match: true);
         if (args is ["frames", ..]) return FrameBenchmark.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
