@@ -10,6 +10,7 @@ public static class Program
         if (args is ["shots", ..]) return MatchShots.Run(args);
         if (args is ["fuzz", ..]) return FuzzRun.Run(args);
         if (args is ["soak", ..]) return SoakRun.Run(args);
+        if (args is ["notice", ..]) return NoticeShot.Run(args);
         if (args is ["profile", ..]) return MatchProfile.Run(args);
         if (args is ["captions", ..]) return CaptionSheet.Run(args);
         if (args is ["quickshots", ..]) return QuickShots.Run(args);

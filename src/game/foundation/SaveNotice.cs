@@ -5,7 +5,7 @@ using CubeCup.Platform.Ui;
 namespace CubeCup.Game.Foundation;
 
 /// <summary>
-/// Tells the player once per run, over whatever scene is shown, that progress can no longer be saved (the store
+/// Tells the player once per run, over whatever scene is shown (below a match's score bar), that progress can no longer be saved (the store
 /// refused a write, as on a full disk): the game plays on and keeps its progress until it closes.
 /// </summary>
 public sealed class SaveNotice : Behaviour
@@ -49,7 +49,7 @@ public sealed class SaveNotice : Behaviour
     {
         var panel = Entity.CreateChild("SaveNoticeBanner").AddComponent(new Panel
         {
-            Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 24f), Size = new Vector2(1500f, 120f),
+            Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 160f), Size = new Vector2(1500f, 110f),
             Color = new Rgba(150, 30, 30, 235), CornerRadius = 28f, SortOrder = 2000, RaycastTarget = false,
         });
         _text = panel.Entity.CreateChild("SaveNoticeText").AddComponent(new Text
