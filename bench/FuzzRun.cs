@@ -48,8 +48,14 @@ internal static class FuzzRun
         var sceneSince = wall.Elapsed;
         int scene = -2;
         var kinds = new Dictionary<string, int>();
+        double nextReport = 60;
         while (wall.Elapsed.TotalMinutes < minutes)
         {
+            if (wall.Elapsed.TotalSeconds >= nextReport)
+            {
+                nextReport += 60;
+                Console.WriteLine($"{wall.Elapsed.TotalMinutes:0} min: {frames} frames, {flow.Matches} matches, exceptions {exceptions}; managed {GC.GetTotalMemory(false) / 1024 / 1024} MB, working set {Environment.WorkingSet / 1024 / 1024} MB");
+            }
             try
             {
                 flow.NextMatchIfDue(runtime);
