@@ -10,7 +10,7 @@ public static class WidgetPlacement
     public static T At<T>(this T widget, Anchor anchor, Vector2 position = default) where T : Widget
     {
         widget.Anchor = anchor;
-        widget.Pivot = anchor == Anchor.Stretch ? new Vector2(0.5f) : Widget.AnchorFraction(anchor);
+        widget.Pivot = UiKit.PivotOf(anchor);
         widget.Position = position;
         return widget;
     }
