@@ -22,7 +22,7 @@ internal static class CommandLine
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Open borderless fullscreen (F11 or Alt+Enter toggles)" };
     private static readonly Option<int> Scene = new("--scene") { Description = "Start in the scene with this build index (default 0, the main menu)", HelpName = "N", CustomParser = r => Number(r, "--scene", 0, 1000, "a build index of 0 or more") };
     private static readonly Option<bool> TestBed = new("--testbed") { Description = "Start in the test bed that shows every engine feature" };
-    private static readonly Option<string?> Capture = new("--capture") { Description = "Save screenshots of the real frame as PNG files into DIR", HelpName = "DIR" };
+    private static readonly Option<string?> Capture = new("--capture") { Description = "Save screenshots of the real frame as PNG files into DIR", HelpName = "DIR", CustomParser = CaptureFolder };
     private static readonly Option<double> Every = new("--every") { Description = "Seconds between screenshots (default 1)", HelpName = "SECONDS", CustomParser = r => Seconds(r, "--every", positive: true) };
     private static readonly Option<double?> QuitAfter = new("--quit-after") { Description = "End the run cleanly after this many seconds", HelpName = "SECONDS", CustomParser = r => Seconds(r, "--quit-after", positive: false) };
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run without a window, in fixed frames" };
@@ -38,7 +38,10 @@ internal static class CommandLine
     private static readonly Option<string?> StorePage = new("--store-page") { Description = "The page the rating button opens (an http or https address)", HelpName = "URL" };
     private static readonly Option<bool> Notifications = new("--notifications") { Description = "Print the scheduled reminders (title, text, time) and exit" };
     private static readonly Option<bool> NotifyDue = new("--notify-due") { Description = "Send the reminders whose time has come through the desktop's notifications, each once, and exit" };
-    private static readonly Option<int?> Count = new("--count") { Description = "Matches (or seasons) to simulate; match i plays seed --seed + i (default seed 1)", HelpName = "N" };
+    /// <summary>Most matches one run may simulate: each keeps its line until the summary.</summary>
+    public const int MostMatches = 1_000_000;
+
+    private static readonly Option<int?> Count = new("--count") { Description = "Matches (or seasons) to simulate; match i plays seed --seed + i (default seed 1)", HelpName = "N", CustomParser = MatchCount };
     private static readonly Option<int?> Season = new("--season") { Description = "Career season of simulated matches (default 1)", HelpName = "S" };
     private static readonly Option<int?> Tournament = new("--tournament") { Description = "Tournament of the season, 1 the qualifying one (default 1)", HelpName = "T" };
     private static readonly Option<int?> Leg = new("--leg") { Description = "Players left in the tournament: 16, 8, 4 or 2 (default 8)", HelpName = "L" };
@@ -158,6 +161,46 @@ internal static class CommandLine
         if (ulong.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out ulong seed)) return seed;
         result.AddError($"--seed must be a number from 0 to {ulong.MaxValue}, not '{text}'");
         return null;
+    }
+
+    // Above the limit only: a count below 1 is the simulator's own check.
+    private static int? MatchCount(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+        {
+            result.AddError($"--count wants a whole number of matches, not '{text}'");
+            return null;
+        }
+        if (n > MostMatches) result.AddError($"--count wants at most {MostMatches} matches, not {text}");
+        return n;
+    }
+
+    // The folder is made here, so a path that cannot be one is a command-line error before any window opens.
+    private static string? CaptureFolder(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (CaptureProblem(text) is { } problem)
+        {
+            result.AddError($"--capture wants a folder it can write screenshots into, not '{text}' ({problem})");
+            return null;
+        }
+        return text;
+    }
+
+    private static string? CaptureProblem(string folder)
+    {
+        if (string.IsNullOrWhiteSpace(folder)) return "no path given";
+        try
+        {
+            if (File.Exists(folder)) return "it is a file";
+            Directory.CreateDirectory(folder);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
+        }
     }
 
     private static (int, int)? ParseSize(ArgumentResult result)

@@ -9,7 +9,8 @@ namespace CubeCup.App;
 /// <summary>
 /// Plays one match with no window: the game's real scene, the bot at the controls, frames of one physics step
 /// each (so a seed replays exactly). It stops once the match is decided; with <c>settle</c> it runs on without
-/// input until the won or lost screen is ready, so the tally has stored the experience.
+/// input until the won or lost screen is ready and presses continue on the won one, so the store holds what the
+/// game leaves after the match.
 /// </summary>
 public static class HeadlessMatch
 {
@@ -49,6 +50,8 @@ public static class HeadlessMatch
         }
         double seconds = runtime.Clock.Time;
         while (settle && !IsSettled(manager) && runtime.Clock.Time < LimitSeconds) runtime.Step(Frame);
+        // a won match goes on as the player would: continue stores the next leg before the scene changes
+        if (settle && manager.NEXT_MATCH) manager.ContinueFunction();
         return new MatchReport(seed, manager.PlayerScore, manager.RivalScore, manager.Stats, seconds, manager.GOLDEN_GOAL,
             manager.MatchDecided, manager.Victory_Object is { ActiveSelf: true }, stuck.Counts);
     }

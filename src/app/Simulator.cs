@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Store;
 
@@ -21,7 +22,7 @@ public static class Simulator
         if (store is null)
             Parallel.For(0, settings.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i => run.Play(i, FreshStore()));
         else
-            for (int i = 0; i < settings.Count; i++) run.Play(i, store, settle: true);
+            for (int i = 0; i < settings.Count; i++) run.PlayOn(i, store);
         wall.Stop();
         var reports = run.Reports;
         foreach (var line in SimulationSummary.Lines(reports, wall.Elapsed, run.MeanMatchMilliseconds)) output.WriteLine(line);
@@ -49,7 +50,21 @@ public static class Simulator
 
         public double MeanMatchMilliseconds => _milliseconds.Average();
 
-        public void Play(int i, IPrefs prefs, bool settle = false)
+        // a career on a real store with no spot given starts from the main menu, and returns there after a loss or a final
+        private bool _atMenu = true;
+
+        /// <summary>Match <paramref name="i"/> on the real store: it leaves the store as the game's own flow would.</summary>
+        public void PlayOn(int i, IPrefs prefs)
+        {
+            if (prefs.GetInt(PrefKeys.PlyrPrfbNo, 0) == 0) prefs.SetInt(PrefKeys.PlyrPrfbNo, PlayerModel); // the first start's character choice
+            bool career = settings.Mode == SimulationMode.Match && settings.Spot is null;
+            if (career && _atMenu) CareerStart.Play(prefs);
+            bool final = prefs.GetInt(PrefKeys.LEG, 0) == 2;
+            var report = Play(i, prefs, settle: true);
+            _atMenu = report.PlayerScore <= report.RivalScore || final;
+        }
+
+        public MatchReport Play(int i, IPrefs prefs, bool settle = false)
         {
             var log = new ProblemLog();
             var clock = Stopwatch.StartNew();
@@ -61,6 +76,7 @@ public static class Simulator
                 (_reports[i], _logs[i]) = (report, log);
                 PrintReady();
             }
+            return report;
         }
 
         private void PrintReady()

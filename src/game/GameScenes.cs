@@ -20,6 +20,7 @@ public static class GameScenes
         Backdrops.Register(runtime.Graphics.Textures);
         BallTemplate.Register(runtime.Templates);
         CubeTemplates.Register(runtime.Templates);
+        SaveNotice.Install(runtime);
         Scene(runtime, MainMenuScene.BuildIndex, MainMenuScene.Build);
         Scene(runtime, SceneMap.QualifyingDraw, DrawScene.BuildQualifying);
         Scene(runtime, SceneMap.QualifyingSemiFinal, BracketScene.BuildQualifyingSemiFinal);

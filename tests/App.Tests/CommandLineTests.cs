@@ -42,6 +42,12 @@ public class CommandLineTests : IDisposable
     [InlineData("--every", "2")]
     [InlineData("--windowed", "--fullscreen")]
     [InlineData("--testbed", "--scene", "2")]
+    [InlineData("--capture", "")]
+    [InlineData("--capture", "/proc/x")]
+    [InlineData("--capture", "/dev/null")]
+    [InlineData("--capture", "/proc/version/shots")]
+    [InlineData("--headless", "--simulate", "match", "--count", "2147483647")]
+    [InlineData("--headless", "--simulate", "quick", "--count", "1000001")]
     public void A_bad_command_line_is_one_line_then_the_usage_line_and_exit_code_2(params string[] args)
     {
         var (code, _, err) = Run(args);

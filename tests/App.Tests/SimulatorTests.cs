@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Career;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;
 
@@ -145,5 +146,39 @@ public partial class SimulatorTests : IDisposable
         Assert.Equal(scores.Where(s => s.P > s.R).Sum(s => s.P), store.GetInt(PrefKeys.PlyrTtlScr, 0));
         Assert.Equal(scores.Any(s => s.P > s.R), store.GetInt(PrefKeys.PlyrXP, 0) > 0);
         Assert.Equal(0, store.GetInt(PrefKeys.isQckGm, -1));
+    }
+
+    [Fact]
+    public void On_a_real_store_with_no_spot_the_career_starts_as_the_menu_starts_it_and_each_won_leg_moves_on()
+    {
+        var (code, output, err) = Run("--headless", "--simulate", "match", "--count", "8", "--seed", "5", "--data-dir", _dataDir);
+
+        Assert.Equal(0, code);
+        Assert.DoesNotContain("error", err);
+        var won = MatchLines(output).Select(l => LineShape().Match(l)).Select(m => int.Parse(m.Groups[2].Value) > int.Parse(m.Groups[3].Value)).ToArray();
+        Assert.Equal(8, won.Length);
+        // the menu's "Play" before the first match and after a loss or a won final; continue after every win
+        var (season, tournament, leg, mode) = (1, 0, 0, 0);
+        bool atMenu = true;
+        foreach (bool w in won)
+        {
+            if (atMenu)
+            {
+                if (tournament == 0) (tournament, leg) = (1, 8);
+                if (tournament == 1) mode = 0;
+                else (mode, leg) = (1, 16);
+            }
+            atMenu = !w || leg == 2;
+            if (!w) continue;
+            if (leg == 2 && SeasonLength.Season_Ended(season, tournament)) (season, tournament) = (season + 1, 0);
+            else if (leg == 2) tournament++;
+            leg = LegAdvance.Next(mode, leg)!.Value.LEG;
+        }
+        Assert.True(won.Count(w => w) >= 3, "the bot wins most legs");
+        using var log = new Log(TextWriter.Null);
+        using var store = SqlitePrefs.Open(_dataDir, log);
+        Assert.Equal((season, tournament, leg, mode),
+            (store.GetInt(PrefKeys.SsnNo, 1), store.GetInt(PrefKeys.TrnmntNo, 0), store.GetInt(PrefKeys.LEG, 0), store.GetInt(PrefKeys.TrnmntMode, 0)));
+        Assert.Equal(Simulator.PlayerModel, store.GetInt(PrefKeys.PlyrPrfbNo, 0));
     }
 }

@@ -43,4 +43,16 @@ public class WindowStartTests
         var line = Assert.Single(Errors(err));
         Assert.Contains(display ? "needs OpenGL 3.3: install Mesa or update the graphics driver" : "no display", line);
     }
+
+    [Fact]
+    public void A_display_that_refuses_the_window_after_the_checks_is_one_line_and_exit_code_1()
+    {
+        // the display check and the OpenGL check each make one connection; the window's is refused
+        using var display = new RefusingDisplay(allowed: 2);
+        var (code, err) = RunGame(new() { ["DISPLAY"] = $":{display.Display}", ["XAUTHORITY"] = "/dev/null" }, "--testbed", "--quit-after", "3");
+        Assert.True(display.Connections >= 3, $"{display.Connections} connections: the window was not refused");
+        Assert.Equal(1, code);
+        var line = Assert.Single(Errors(err));
+        Assert.Contains($"cannot open a window on DISPLAY ':{display.Display}'", line);
+    }
 }

@@ -31,16 +31,20 @@ internal sealed class GameWindow : IDisposable
     {
         if (checks.GetAwaiter().GetResult() is { } problem) throw new DesktopException(problem);
         RaylibLog.Route(log);
+        RaylibLog.EndOnLostDisplay();
         // GLFW takes the sample count as a wish: a driver without multisampling still opens the window
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.AntiAliasing ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(System.Math.Max(320, options.Width), System.Math.Max(200, options.Height), Title);
-        if (!Raylib.IsWindowReady())
+        try
         {
-            var why = RaylibLog.LastProblem;
-            throw new DesktopException(why is not null && why.Contains("GLFW", StringComparison.Ordinal) && !why.Contains("display", StringComparison.OrdinalIgnoreCase)
-                ? $"{NeedsOpenGl} ({why})"
-                : NeedsOpenGl);
+            RaylibLog.Opening = true;
+            Raylib.InitWindow(System.Math.Max(320, options.Width), System.Math.Max(200, options.Height), Title);
         }
+        finally
+        {
+            RaylibLog.Opening = false;
+            DisplayProbe.Release();
+        }
+        if (!Raylib.IsWindowReady()) throw new DesktopException(NotReady(RaylibLog.DisplayProblem, RaylibLog.LastProblem));
         var window = new GameWindow(log) { _open = true };
         if (Rlgl.GetVersion() < GlVersion.OpenGl33)
         {
@@ -98,6 +102,13 @@ internal sealed class GameWindow : IDisposable
         if (visible == !Raylib.IsCursorHidden()) return;
         if (visible) Raylib.ShowCursor();
         else Raylib.HideCursor();
+    }
+
+    // GLFW names the display when it is the display that refused; anything else is the context
+    private static string NotReady(string? display, string? why)
+    {
+        if (display is not null) return DisplayProbe.Refused(Environment.GetEnvironmentVariable("DISPLAY"), display);
+        return why is not null && why.Contains("GLFW", StringComparison.Ordinal) ? $"{NeedsOpenGl} ({why})" : NeedsOpenGl;
     }
 
     public int Width => Raylib.GetRenderWidth();

@@ -16,7 +16,14 @@ internal sealed class ScreenCapture
     public ScreenCapture(string folder, double everySeconds)
     {
         if (everySeconds <= 0) throw new DesktopException($"--every must be a positive number of seconds, not {everySeconds}");
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new DesktopException($"cannot save screenshots into {folder} ({e.Message})");
+        }
         _folder = folder;
         _every = everySeconds;
         _next = everySeconds;

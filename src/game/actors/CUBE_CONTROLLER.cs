@@ -190,6 +190,7 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
 
     public void Set_Speed()
     {
+        movementSpeed = RunSpeed.Usable(movementSpeed);
         animator?.SetFloat("Speed", movementSpeed / MinMovement);
         Current_movementSpeed = movementSpeed;
     }

@@ -202,7 +202,7 @@ public sealed partial class RivalAi : Behaviour
     /// <summary>Stores the difficulty's values; the speed acts from the next <see cref="Set_Speed"/>.</summary>
     public void SetRivalBasePower(float movementSpeedTemp, float Rakip_Sut_iSabetTemp, float Rakip_Sut_TeknigiTemp)
     {
-        movementSpeed = movementSpeedTemp;
+        movementSpeed = RunSpeed.Usable(movementSpeedTemp);
         Rakip_Sut_iSabet = Rakip_Sut_iSabetTemp;
         Rakip_Sut_Teknigi = Rakip_Sut_TeknigiTemp;
     }
@@ -391,6 +391,7 @@ public sealed partial class RivalAi : Behaviour
     private void SetAgentSpeed(float s)
     {
         if (agent is null) return;
+        s = RunSpeed.Usable(s);
         agent.speed = s;
         var v = agent.velocity;
         if (v.Length() > s) agent.velocity = s > 0f ? Vector3.Normalize(v) * s : Vector3.Zero;

@@ -1,4 +1,5 @@
 using CubeCup.Game.Foundation;
+using CubeCup.Platform.Math;
 
 namespace CubeCup.Game.Career;
 
@@ -31,7 +32,7 @@ public static class CareerAdvance
         var outcome = career.TOURNAMENT_LEG == 2
             ? FinalWon(career, cityNo)
             : LegWon(career, playerScore, rivalScore);
-        var writes = new List<StoreWrite>(outcome.Writes) { new(PrefKeys.PlyrTtlScr, playerTotalScore + playerScore) };
+        var writes = new List<StoreWrite>(outcome.Writes) { new(PrefKeys.PlyrTtlScr, GameMath.SaturatingAdd(playerTotalScore, playerScore)) };
         return outcome with { Writes = writes };
     }
 
@@ -40,7 +41,7 @@ public static class CareerAdvance
         var city = new StoreWrite(PrefKeys.CtyNo, FinalCity.Next(cityNo));
         if (SeasonLength.Season_Ended(career.Season_No, career.Tournament_No))
         {
-            int season = career.Season_No + 1;
+            int season = GameMath.SaturatingAdd(career.Season_No, 1);
             StoreWrite[] seasonWrites =
             [
                 new(PrefKeys.sRCrtd, 0), new(PrefKeys.Ssn8Strd, 0), new(PrefKeys.Trnmnt16Strd, 0),
@@ -49,7 +50,7 @@ public static class CareerAdvance
             return new VictoryOutcome(seasonWrites, season, 0, true, SeasonCompletionMultiplier, SeasonBonusRow);
         }
 
-        int tournament = career.Tournament_No + 1;
+        int tournament = GameMath.SaturatingAdd(career.Tournament_No, 1);
         StoreWrite[] tournamentWrites =
         [
             new(PrefKeys.TrnmntNo, tournament), new(PrefKeys.Trnmnt16Strd, 0),

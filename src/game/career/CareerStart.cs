@@ -41,4 +41,7 @@ public static class CareerStart
         Route(prefs, 0);
         return true;
     }
+
+    /// <summary>"Play" as the menu presses it, for the tournament stored now; returns the draw scene it opens.</summary>
+    public static int Play(IPrefs prefs) => Route(prefs, prefs.GetInt(PrefKeys.TrnmntNo, 0));
 }

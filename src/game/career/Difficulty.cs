@@ -3,7 +3,8 @@ namespace CubeCup.Game.Career;
 /// <summary>
 /// The rival grows with the season, the tournament and the leg: each base value is multiplied by
 /// e = 1 + TF × tournament / 100, then f = 1 + SF × season / 100, then g = 1 + LF × leg weight / 100,
-/// with the factors of the season's band. Nothing is clamped: late rivals shoot with more than 100 % accuracy.
+/// with the factors of the season's band. Real careers are not clamped (late rivals shoot with more than 100 % accuracy);
+/// only a stored season or tournament no career reaches is.
 /// </summary>
 public static class Difficulty
 {
@@ -49,8 +50,11 @@ public static class Difficulty
     /// <summary>From season 2 on the rival thinks at its fastest; in season 1 it keeps its own level.</summary>
     public static bool RaisesRivalIq(int season) => season >= 2;
 
+    // a stored season below 1 or a tournament outside the season's table plays as the nearest real one
     private static (float E, float F, float G) Factors(int season, int tournament, int leg)
     {
+        season = Math.Max(season, 1);
+        tournament = Math.Clamp(tournament, 0, SeasonLength.MostTournaments);
         var band = Band(season);
         return (
             1f + band.Tournament_Difficulty_Factor * tournament / 100f,

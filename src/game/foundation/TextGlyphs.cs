@@ -11,8 +11,8 @@ public static class TextGlyphs
 {
     private const string LanguageLetters = "ğĞşŞıİçöüäßéèêàâôõãáíóúñ’¿¡";
 
-    /// <summary>What the desktop adds to texts itself: the ellipsis that ends a text cut short.</summary>
-    private const string LayoutMarks = "…";
+    /// <summary>The mark a text cut to its box (and a clipped name) ends with.</summary>
+    private const string Marks = "…";
 
     /// <summary>The codepoints, ascending, each once.</summary>
     public static IReadOnlyList<int> All { get; } = Collect();
@@ -44,7 +44,9 @@ public static class TextGlyphs
             yield return name;
         foreach (string text in DesktopTexts.All)
             yield return text;
+        foreach (string message in SaveNotice.Messages)
+            yield return message;
         yield return LanguageLetters;
-        yield return LayoutMarks;
+        yield return Marks;
     }
 }

@@ -2,6 +2,7 @@ using CubeCup.Game.Career;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Math;
 
 namespace CubeCup.Game.Match;
 
@@ -42,8 +43,13 @@ public sealed partial class Game_Manager
         Joystick_Animator?.SetTrigger("Go");
         if (Player.Exists()) Victory_Camera()?.ViCTORY_CAM_POS(Player!.Transform);
         Play_StadiumCheer();
-        Advance_Career();
-        SendScoreToLeaderboard(PlayerScore);
+        // the whole win or none of it: a game that ends on the won screen must not keep a season without its experience
+        Prefs.WriteTogether(() =>
+        {
+            Advance_Career();
+            SendScoreToLeaderboard(PlayerScore);
+            Store_Experience();
+        });
         Invoke(Victory2, ContinueDelay);
     }
 
@@ -57,7 +63,7 @@ public sealed partial class Game_Manager
     /// <summary>Adds the match's goals to the all-time total and reports the total while signed in.</summary>
     public void SendScoreToLeaderboard(int _score)
     {
-        PlayerTotalScore += _score;
+        PlayerTotalScore = GameMath.SaturatingAdd(PlayerTotalScore, _score);
         Prefs.SetInt(PrefKeys.PlyrTtlScr, PlayerTotalScore);
         Report_Goal_Total();
     }

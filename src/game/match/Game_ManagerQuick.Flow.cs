@@ -1,5 +1,6 @@
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Math;
 
 namespace CubeCup.Game.Match;
 
@@ -71,7 +72,11 @@ public sealed partial class Game_ManagerQuick
         }
         Joystick_Animator?.SetTrigger("Go");
         Play_StadiumCheer();
-        SendScoreToLeaderboard(PlayerScore);
+        Prefs.WriteTogether(() =>
+        {
+            SendScoreToLeaderboard(PlayerScore);
+            Store_Experience();
+        });
         Invoke(Victory2, ContinueDelay);
     }
 
@@ -79,7 +84,7 @@ public sealed partial class Game_ManagerQuick
     public void SendScoreToLeaderboard(int _score)
     {
         if (TUTORiAL || !Signed_In_To_Game_Services()) return;
-        PlayerTotalScore += _score;
+        PlayerTotalScore = GameMath.SaturatingAdd(PlayerTotalScore, _score);
         Prefs.SetInt(PrefKeys.PlyrTtlScr, PlayerTotalScore);
         Report_Goal_Total();
     }

@@ -26,8 +26,8 @@ public abstract partial class MatchManager
         {
             _versusTexts.Clear();
             Versus_Object.GetComponentsInChildren(_versusTexts, includeInactive: true);
-            if (_versusTexts.Count > 0) _versusTexts[0].Content = Player_Name;
-            if (_versusTexts.Count > 1) _versusTexts[1].Content = Rival_Name;
+            if (_versusTexts.Count > 0) _versusTexts[0].Content = ShownName.Of(Player_Name);
+            if (_versusTexts.Count > 1) _versusTexts[1].Content = ShownName.Of(Rival_Name);
             Versus_Object.GetComponent<Animator>()?.SetTrigger("Start");
         }
         Invoke(VersusPanel_Step2, VersusShowSeconds);
@@ -36,8 +36,8 @@ public abstract partial class MatchManager
     /// <summary>The names go to the score bar, the whistle blows, the first ball drops and the clock starts.</summary>
     public void VersusPanel_Step2()
     {
-        if (PlayerNameTv is not null) PlayerNameTv.Content = Player_Name;
-        if (RivalNameTv is not null) RivalNameTv.Content = Rival_Name;
+        if (PlayerNameTv is not null) PlayerNameTv.Content = ShownName.Of(Player_Name);
+        if (RivalNameTv is not null) RivalNameTv.Content = ShownName.Of(Rival_Name);
         Play_Referee_Whistle(StartWhistle);
         Top_Olustur();
         StartCoroutine(COUNT_DOWN_TiMER());

@@ -3,6 +3,7 @@ using System.Collections;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Services;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Math;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Match;
@@ -43,23 +44,42 @@ public abstract partial class MatchManager : IRewardedAdReceiver
     [FromScene] public Text? RewardedAdBonusTv;
     [FromScene] public Entity[] MultiplierObjects = [];
 
+    // The counts of the decided match: the experience is stored from them at the decision, the tally shows them.
+    private int _decidedShots, _decidedGoals, _decidedRivalGoals;
+
+    /// <summary>
+    /// Stores the won match's experience, completion bonus included, at the decision: call it inside the
+    /// <see cref="CubeCup.Platform.Store.IPrefs.WriteTogether"/> that stores the rest of the win, so a game that
+    /// ends on the won screen keeps all of it or none. The tally then only shows what is stored.
+    /// </summary>
+    protected void Store_Experience()
+    {
+        (_decidedShots, _decidedGoals, _decidedRivalGoals) = (PlayerShootQuantity, PlayerScore, RivalScore);
+        int total = Decided_Points().TotalPoint;
+        if (Completion_Bonus_Earned) total = Tally.Multiply(total, TotalPointMultiplier).TotalPoint;
+        Gain_Experience(total);
+    }
+
+    private TallyPoints Decided_Points() =>
+        Tally.Count(_decidedShots, _decidedGoals, _decidedRivalGoals, ShootPointMultiplier, GoalPointMultiplier, RivalPointMultiplier);
+
     /// <summary>First pass: the raw shots, goals and rival goals, one after another.</summary>
     public void Count_Manager()
     {
         Set_Completion_Caption();
-        PlayerShootPoint = PlayerShootQuantity;
+        PlayerShootPoint = _decidedShots;
         Invoke(Count_Shoot, 0.4f);
-        PlayerGoalPoint = PlayerScore;
+        PlayerGoalPoint = _decidedGoals;
         Invoke(Count_Goal, 0.9f);
-        RivalGoalPoint = RivalScore;
+        RivalGoalPoint = _decidedRivalGoals;
         Invoke(Count_Rival_Goal, 1.4f);
         Invoke(Count_Step_2, 1.5f);
     }
 
-    /// <summary>Second pass: the same counts with their multipliers, then the total, which is the experience gained.</summary>
+    /// <summary>Second pass: the same counts with their multipliers, then the total, which is the experience gained (stored already).</summary>
     public void Count_Step_2()
     {
-        var points = Tally.Count(PlayerShootQuantity, PlayerScore, RivalScore, ShootPointMultiplier, GoalPointMultiplier, RivalPointMultiplier);
+        var points = Decided_Points();
         PlayerShootPoint = points.PlayerShootPoint;
         Invoke(Count_Shoot, 0.4f);
         Invoke(ShowMultiplierObject1, 0.4f);
@@ -68,7 +88,7 @@ public abstract partial class MatchManager : IRewardedAdReceiver
         Invoke(ShowMultiplierObject2, 0.9f);
         RivalGoalPoint = points.RivalGoalPoint;
         Invoke(Count_Rival_Goal, 1.4f);
-        if (RivalScore != 0)
+        if (_decidedRivalGoals != 0)
         {
             Invoke(ShowMultiplierObject3, 1.4f);
             Invoke(Count_TotalPoint, 2f);
@@ -78,7 +98,6 @@ public abstract partial class MatchManager : IRewardedAdReceiver
             Invoke(Count_TotalPoint, 1.5f);
         }
         TotalPoint = points.TotalPoint;
-        Gain_Experience(TotalPoint);
         if (Completion_Bonus_Earned)
         {
             Invoke(ShowMultiplierObject4, 2.4f);
@@ -93,7 +112,7 @@ public abstract partial class MatchManager : IRewardedAdReceiver
     public void Count_Rival_Goal()
     {
         Count_On(RivalGoalPointTv, RivalGoalPoint);
-        if (RivalScore == 0 && RivalGoalPointTv is not null) RivalGoalPointTv.Content = "0";
+        if (_decidedRivalGoals == 0 && RivalGoalPointTv is not null) RivalGoalPointTv.Content = "0";
     }
 
     /// <summary>Counts the total; the ad is offered only if one is loaded at this moment.</summary>
@@ -103,15 +122,15 @@ public abstract partial class MatchManager : IRewardedAdReceiver
         if (Offers_Rewarded_Ad && Rewarded_Ad_Loaded()) AdButton?.SetActive(true);
     }
 
-    /// <summary>A won final multiplies the total by its completion bonus.</summary>
-    public void Count_TotalPoint2() => Multiply_Total(TotalPointMultiplier);
+    /// <summary>A won final multiplies the total by its completion bonus (stored with the win).</summary>
+    public void Count_TotalPoint2() => Show_Multiplied_Total(TotalPointMultiplier);
 
-    /// <summary>The watched ad triples the total, completion bonus included.</summary>
+    /// <summary>The watched ad triples the total, completion bonus included: a write of its own.</summary>
     public void Count_TotalPoint3()
     {
         TotalPointMultiplier = Tally.RewardedAdMultiplier;
         if (RewardedAdBonusTv is not null) RewardedAdBonusTv.Content = Bonus_Caption(TotalPointMultiplier, RewardedAdBonusRow);
-        Multiply_Total(TotalPointMultiplier);
+        Gain_Experience(Show_Multiplied_Total(TotalPointMultiplier));
     }
 
     public void ShowMultiplierObject1() => Show_Badge(0);
@@ -183,17 +202,18 @@ public abstract partial class MatchManager : IRewardedAdReceiver
         }
     }
 
-    private void Multiply_Total(int factor)
+    /// <summary>Multiplies the shown total and counts it up; returns the experience the factor adds.</summary>
+    private int Show_Multiplied_Total(int factor)
     {
         int before = TotalPoint;
         (TotalPoint, int added) = Tally.Multiply(before, factor);
-        Gain_Experience(added);
         Count_Total_On(before, TotalPoint);
+        return added;
     }
 
     private void Gain_Experience(int points)
     {
-        PlayerXP += points;
+        PlayerXP = GameMath.SaturatingAdd(PlayerXP, points);
         Prefs.SetInt(PrefKeys.PlyrXP, PlayerXP);
     }
 

@@ -36,8 +36,8 @@ internal static class MatchSceneHud
     {
         ui.Root("ScoreBar", new Panel { Size = new Vector2(1120f, 116f), Color = Palette.PanelDark, CornerRadius = 58f }.At(Anchor.Top, new Vector2(0f, 22f)), bar =>
         {
-            gm.PlayerNameTv = bar.Label("PlayerName", texts.PlayerName, 40f, new Vector2(300f, 64f), Name(TextAlign.Left)).At(Anchor.Left, new Vector2(44f, 0f));
-            gm.RivalNameTv = bar.Label("RivalName", texts.RivalName, 40f, new Vector2(300f, 64f), Name(TextAlign.Right)).At(Anchor.Right, new Vector2(-44f, 0f));
+            gm.PlayerNameTv = bar.Label("PlayerName", texts.PlayerName, 40f, new Vector2(250f, 64f), Name(TextAlign.Left)).At(Anchor.Left, new Vector2(44f, 0f));
+            gm.RivalNameTv = bar.Label("RivalName", texts.RivalName, 40f, new Vector2(250f, 64f), Name(TextAlign.Right)).At(Anchor.Right, new Vector2(-44f, 0f));
             gm.PlayerScoreTv = ScoreBox(bar, "PlayerScore", -190f, Palette.PlayerSide);
             gm.RivalScoreTv = ScoreBox(bar, "RivalScore", 190f, Palette.RivalSide);
             bar.Add("Clock", new Panel { Anchor = Anchor.Center, Size = new Vector2(210f, 100f), Color = new Rgba(0, 0, 0, 70), CornerRadius = 28f }, clock =>
@@ -51,6 +51,7 @@ internal static class MatchSceneHud
     }
 
     /// <summary>A player's name in the score bar: a long name ends in "…" rather than shrinking beside the other.</summary>
+    // a long name is cut short of the score boxes (they start 256 in from the bar's ends)
     private static Action<Text> Name(TextAlign align) => t => (t.Align, t.Fit) = (align, TextFit.Ellipsis);
 
     /// <summary>The career match's name (leg or final city) under the score bar.</summary>

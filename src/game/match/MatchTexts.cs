@@ -5,7 +5,7 @@ namespace CubeCup.Game.Match;
 
 /// <summary>
 /// The captions the match scene starts with, from the text table in the language of the scene's settings
-/// (the manager's, read once), and the names and match name as the store holds them.
+/// (the manager's, read once), the names as shown (clipped and clean) and the match name as the store holds it.
 /// </summary>
 internal sealed class MatchTexts
 {
@@ -14,8 +14,8 @@ internal sealed class MatchTexts
     public MatchTexts(GameSettings settings, IPrefs prefs)
     {
         _settings = settings;
-        PlayerName = prefs.GetString(PrefKeys.PlyrNm, "");
-        RivalName = prefs.GetString(PrefKeys.RvlNm, "");
+        PlayerName = ShownName.Of(prefs.GetString(PrefKeys.PlyrNm, ""));
+        RivalName = ShownName.Of(prefs.GetString(PrefKeys.RvlNm, ""));
         MatchName = prefs.GetInt(PrefKeys.LEG, 0) switch
         {
             2 => FinalCity.Title(prefs.GetInt(PrefKeys.CtyNo, 0), settings.Language),

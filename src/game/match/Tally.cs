@@ -34,7 +34,7 @@ public static class Tally
     /// A bonus on the total: the new total, and the experience it adds on top of what was already counted.
     /// </summary>
     public static (int TotalPoint, int ExperienceAdded) Multiply(int totalPoint, int factor) =>
-        (totalPoint * factor, totalPoint * (factor - 1));
+        (GameMath.SaturatingMultiply(totalPoint, factor), GameMath.SaturatingMultiply(totalPoint, factor - 1));
 
     /// <summary>A counter's text: a whole number, and zero as the empty text.</summary>
     public static string PointText(float value) => value.ToString("##", CultureInfo.InvariantCulture);

@@ -120,7 +120,7 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
         row.Band.Color = mine ? new Rgba(255, 200, 44, 90) : new Rgba(255, 255, 255, (byte)(s.Rank % 2 == 0 ? 18 : 34));
         row.Band.OutlineColor = mine ? Palette.Gold : Rgba.Clear;
         row.Rank.Content = s.Rank.ToString(CultureInfo.InvariantCulture) + ".";
-        row.Name.Content = DisplayName.Clip(s.UserName) + (mine ? "  (" + ServiceTexts.Get(ServiceTexts.Row.You, language) + ")" : "");
+        row.Name.Content = ShownName.Of(s.UserName) + (mine ? "  (" + ServiceTexts.Get(ServiceTexts.Row.You, language) + ")" : "");
         row.Goals.Content = s.Value.ToString(CultureInfo.InvariantCulture);
         row.Name.Color = mine ? Palette.Gold : Rgba.White;
     }

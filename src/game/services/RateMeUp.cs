@@ -1,6 +1,7 @@
 using System.Collections;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Math;
 using CubeCup.Platform.Services;
 
 namespace CubeCup.Game.Services;
@@ -20,7 +21,7 @@ public sealed class RateMeUp : Behaviour
     {
         isReviewDone = Runtime.Prefs.GetInt(PrefKeys.RvwDn, 0) != 0;
         if (isReviewDone) Runtime.Destroy(Entity);
-        LaunchCount = Saturating.Increment(Runtime.Prefs.GetInt(PrefKeys.LnchCnt, 0));
+        LaunchCount = GameMath.SaturatingAdd(Runtime.Prefs.GetInt(PrefKeys.LnchCnt, 0), 1);
         Runtime.Prefs.SetInt(PrefKeys.LnchCnt, LaunchCount);
     }
 

@@ -3,17 +3,17 @@ namespace CubeCup.Platform.Core;
 /// <summary>
 /// Writes diagnostics to the log file, when one is attached, and warnings and errors to stderr too; with
 /// <see cref="Verbose"/> stderr gets every line. Rich-text markup is stripped: the words stay, the tags go.
+/// Logging never throws: a file that cannot take a line (a full disk) is given up with one line on stderr,
+/// and a console that cannot be written is skipped.
 /// </summary>
 public sealed class Log : ILog, IDisposable
 {
     private readonly TextWriter _console;
     private StreamWriter? _file;
+    private string? _filePath;
     private readonly object _gate = new();
 
     public Log(TextWriter? console = null) => _console = console ?? Console.Error;
-
-    /// <summary>Shows information lines on stderr as well (the command line's --verbose).</summary>
-    public bool Verbose { get; set; }
 
     /// <summary>Starts copying every line into <paramref name="path"/>; a file that cannot be opened is reported once.</summary>
     public void AttachFile(string path)
@@ -21,13 +21,17 @@ public sealed class Log : ILog, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            var file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            lock (_gate) (_file, _filePath) = (file, path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             Warn($"log file {path} cannot be written ({e.Message}); logging to stderr only");
         }
     }
+
+    /// <summary>Shows information lines on stderr as well (the command line's --verbose).</summary>
+    public bool Verbose { get; set; }
 
     public void Info(string message) => Write("info", message, Verbose);
     public void Warn(string message) => Write("warn", message, true);
@@ -38,12 +42,44 @@ public sealed class Log : ILog, IDisposable
         message = RichText.Strip(message);
         lock (_gate)
         {
-            if (toConsole) _console.WriteLine($"cubecup {level}: {message}");
-            _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level}: {message}");
+            if (toConsole) ToConsole($"cubecup {level}: {message}");
+            if (_file is null) return;
+            try
+            {
+                _file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level}: {message}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                GiveUpFile(e);
+            }
         }
     }
 
-    public void Dispose() => _file?.Dispose();
+    private void GiveUpFile(Exception e)
+    {
+        var file = _file!;
+        _file = null;
+        ToConsole($"cubecup warn: log file {_filePath} cannot be written ({e.Message}); logging to stderr only");
+        // closing flushes the rest of the buffer, which fails the same way
+        try { file.Dispose(); }
+        catch (Exception again) when (again is IOException or UnauthorizedAccessException or ObjectDisposedException) { }
+    }
+
+    private void ToConsole(string line)
+    {
+        try { _console.WriteLine(line); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+    }
+
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            try { _file?.Dispose(); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+            _file = null;
+        }
+    }
 }
 
 /// <summary>A log that keeps its lines in memory: tests read what was reported.</summary>

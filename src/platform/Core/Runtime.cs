@@ -37,7 +37,7 @@ public sealed class Runtime : IDisposable
 
     public Runtime(IPrefs prefs, ILog log, ulong seed = 0)
     {
-        Prefs = prefs;
+        Prefs = CheckedPrefs.Over(prefs, log);
         Log = log;
         Random = new GameRandom(seed);
         Timers = new Timers(Clock);
@@ -49,6 +49,7 @@ public sealed class Runtime : IDisposable
 
     public Clock Clock { get; } = new();
     public GameRandom Random { get; }
+    /// <summary>The progress store behind its checks (<see cref="CheckedPrefs"/>): every read of the game passes them.</summary>
     public IPrefs Prefs { get; }
     public ILog Log { get; }
     public InputState Input { get; } = new();

@@ -11,6 +11,14 @@ public static class GameMath
     public const float Deg2Rad = MathF.PI / 180f;
     public const float Rad2Deg = 180f / MathF.PI;
 
+    /// <summary><paramref name="a"/> + <paramref name="b"/>, held at the int range instead of wrapping (stored counters).</summary>
+    public static int SaturatingAdd(int a, int b) => ClampToInt((long)a + b);
+
+    /// <summary><paramref name="a"/> × <paramref name="b"/>, held at the int range instead of wrapping.</summary>
+    public static int SaturatingMultiply(int a, int b) => ClampToInt((long)a * b);
+
+    private static int ClampToInt(long v) => v > int.MaxValue ? int.MaxValue : v < int.MinValue ? int.MinValue : (int)v;
+
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
     public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
 

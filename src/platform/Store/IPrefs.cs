@@ -12,4 +12,13 @@ public interface IPrefs
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that the store keeps all of them or none: a file store commits them in
+    /// one transaction when the action returns. A store held in memory only has nothing to make atomic.
+    /// </summary>
+    void WriteTogether(Action writes) => writes();
+
+    /// <summary>True once a write could not be kept beyond this run (a full disk): the player should be told.</summary>
+    bool SavesRefused => false;
 }

@@ -15,6 +15,11 @@ internal sealed class PrefCache(ILog log)
 
     public void Put(string key, PrefValue value) => _values[key] = value;
 
+    public void Remove(string key) => _values.Remove(key);
+
+    /// <summary>The value held for <paramref name="key"/> whatever its type, or null.</summary>
+    public PrefValue? Stored(string key) => _values.TryGetValue(key, out var value) ? value : null;
+
     /// <summary>True when <paramref name="key"/> holds a value of type <paramref name="wanted"/>.</summary>
     public bool TryRead(string key, PrefType wanted, out PrefValue value)
     {

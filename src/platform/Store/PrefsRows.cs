@@ -25,7 +25,10 @@ internal sealed class PrefsRows : IDisposable
         _upsert.Prepare();
     }
 
-    /// <summary>Writes one value in its own implicit transaction: committed when this returns.</summary>
+    /// <summary>Writes go into <paramref name="transaction"/> until it is given back as null.</summary>
+    public void Join(SqliteTransaction? transaction) => _upsert.Transaction = transaction;
+
+    /// <summary>Writes one value in its own implicit transaction (committed when this returns), or in the joined one.</summary>
     public void Write(string key, PrefValue value)
     {
         _key.Value = key;
@@ -36,7 +39,10 @@ internal sealed class PrefsRows : IDisposable
         _upsert.ExecuteNonQuery();
     }
 
-    /// <summary>Loads every row into <paramref name="cache"/>; a row no writer of ours could have made is reported and skipped.</summary>
+    /// <summary>
+    /// Loads every row into <paramref name="cache"/>. A row no writer of ours could have made (a NULL, a value of
+    /// another storage class, an unknown type) reads as absent and is reported; it stays in the file until the key is written.
+    /// </summary>
     public static void LoadAll(SqliteConnection connection, PrefCache cache, ILog log)
     {
         using var command = connection.CreateCommand();
@@ -44,29 +50,27 @@ internal sealed class PrefsRows : IDisposable
         using var reader = command.ExecuteReader();
         while (reader.Read())
         {
-            var key = reader.GetString(0);
-            if (Decode(reader) is { } value)
+            var key = reader.GetValue(0) as string;
+            if (key is not null && Decode(reader) is { } value)
                 cache.Put(key, value);
             else
-                log.Warn($"progress key \"{key}\" has an unreadable stored value and reads as its default");
+                log.Warn($"progress key \"{key ?? "(no key)"}\" has an unreadable stored value and reads as its default");
         }
     }
 
+    // GetValue gives the cell's own storage class (long, double, string, byte[] or DBNull): only ours decode.
     private static PrefValue? Decode(SqliteDataReader row)
     {
-        var type = row.GetString(1);
-        if (type == "string")
-            return PrefValue.Of(row.GetString(4));
-        var number = row.GetInt64(type == "int" ? 2 : 3);
-        if (number is < int.MinValue or > int.MaxValue)
-            return null;
-        return type switch
+        return row.GetValue(1) switch
         {
-            "int" => PrefValue.Of((int)number),
-            "float" => PrefValue.Of(BitConverter.Int32BitsToSingle((int)number)),
+            "string" => row.GetValue(4) is string text ? PrefValue.Of(text) : null,
+            "int" => Int32(row.GetValue(2)) is int number ? PrefValue.Of(number) : null,
+            "float" => Int32(row.GetValue(3)) is int bits ? PrefValue.Of(BitConverter.Int32BitsToSingle(bits)) : null,
             _ => null,
         };
     }
+
+    private static int? Int32(object cell) => cell is long n and >= int.MinValue and <= int.MaxValue ? (int)n : null;
 
     private static string TypeName(PrefType type) => type switch
     {

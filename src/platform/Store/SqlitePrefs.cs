@@ -19,6 +19,10 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     private readonly ProgressLock _lock;
     private readonly ILog _log;
     private bool _disposed;
+    private bool _savesRefused;
+    private SqliteTransaction? _together;
+    private List<(string Key, PrefValue? Before)>? _undo;
+    private bool _togetherRefused;
 
     private SqlitePrefs(string path, SqliteConnection connection, ProgressLock fileLock, ILog log)
     {
@@ -93,6 +97,108 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             return _cache.TryRead(key, PrefType.String, out var v) ? v.Text : defaultValue;
     }
 
+    public bool SavesRefused
+    {
+        get { lock (_gate) return _savesRefused; }
+    }
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> in one transaction. An exception inside rolls the file and the memory back
+    /// and passes on; a commit the file refuses is reported like a single refused write and kept in memory.
+    /// A call inside another joins the outer transaction.
+    /// </summary>
+    public void WriteTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            if (_together is not null)
+            {
+                writes();
+                return;
+            }
+            if (!Begin())
+            {
+                writes();
+                return;
+            }
+            try
+            {
+                writes();
+            }
+            catch
+            {
+                Rollback();
+                throw;
+            }
+            Commit();
+        }
+    }
+
+    private bool Begin()
+    {
+        try
+        {
+            _together = _connection.BeginTransaction();
+            _rows.Join(_together);
+            _undo = [];
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            Refused($"a group of progress keys could not be saved to {DatabasePath} ({e.Message}); they hold only until the game closes");
+            return false;
+        }
+    }
+
+    private void Commit()
+    {
+        var keys = string.Join(", ", _undo!.Select(u => u.Key).Distinct());
+        try
+        {
+            // one refused write makes the whole group stay in memory only: the file keeps all or none
+            if (_togetherRefused) TryRollback();
+            else _together!.Commit();
+        }
+        catch (SqliteException e)
+        {
+            Refused($"progress keys {keys} could not be saved to {DatabasePath} ({e.Message}); they hold only until the game closes");
+            TryRollback();
+        }
+        finally
+        {
+            EndTogether();
+        }
+    }
+
+    private void Rollback()
+    {
+        for (int i = _undo!.Count - 1; i >= 0; i--)
+        {
+            var (key, before) = _undo[i];
+            if (before is { } value) _cache.Put(key, value);
+            else _cache.Remove(key);
+        }
+        TryRollback();
+        EndTogether();
+    }
+
+    private void TryRollback()
+    {
+        try { _together!.Rollback(); }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException) { }
+    }
+
+    private void EndTogether()
+    {
+        _rows.Join(null);
+        _together!.Dispose();
+        _together = null;
+        _undo = null;
+        _togetherRefused = false;
+    }
+
     public void SetInt(string key, int value) => Put(key, PrefValue.Of(value));
     public void SetFloat(string key, float value) => Put(key, PrefValue.Of(value));
 
@@ -108,16 +214,26 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         lock (_gate)
         {
             ObjectDisposedException.ThrowIf(_disposed, this);
+            _undo?.Add((key, _cache.Stored(key)));
             _cache.Put(key, value);
+            // a full disk may end the whole transaction: the rest of its group stays in memory
+            if (_togetherRefused) return;
             try
             {
                 _rows.Write(key, value);
             }
             catch (SqliteException e)
             {
-                _log.Error($"progress key \"{key}\" could not be saved to {DatabasePath} ({e.Message}); it holds only until the game closes");
+                _togetherRefused |= _together is not null;
+                Refused($"progress key \"{key}\" could not be saved to {DatabasePath} ({e.Message}); it holds only until the game closes");
             }
         }
+    }
+
+    private void Refused(string message)
+    {
+        _savesRefused = true;
+        _log.Error(message);
     }
 
     private static void CreateFolder(string folder)
@@ -140,6 +256,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             if (_disposed)
                 return;
             _disposed = true;
+            if (_together is not null) Rollback();
             _rows.Dispose();
             _connection.Dispose();
             _lock.Dispose();

@@ -21,6 +21,8 @@ public class TextGlyphsTests
             for (int language = 0; language < Language.LanguageCount; language++)
                 yield return DesktopTexts.Get(text, language);
         }
+        foreach (string message in SaveNotice.Messages)
+            yield return message;
     }
 
     [Fact]
@@ -46,6 +48,7 @@ public class TextGlyphsTests
     [InlineData("éèêàâôõãáíóúñ")]
     [InlineData("’¿¡")]
     [InlineData("øÇÑ")] // from the names and the table cells
+    [InlineData("…")] // the end of a text cut to its box and of a clipped name
     public void Letters_of_the_six_languages_are_included(string letters)
     {
         Assert.All(letters.EnumerateRunes(), r => Assert.Contains(r.Value, TextGlyphs.All));

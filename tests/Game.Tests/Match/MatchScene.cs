@@ -63,8 +63,9 @@ internal sealed class MatchScene
         int[]? playerModels = null,
         int[]? rivalModels = null,
         int[]? builtScenes = null,
-        ulong seed = 7) =>
-        Load(store, setUp, playerModels, rivalModels, builtScenes, seed, SceneMap.CareerMatch);
+        ulong seed = 7,
+        IPrefs? prefs = null) =>
+        Load(store, setUp, playerModels, rivalModels, builtScenes, seed, SceneMap.CareerMatch, prefs);
 
     /// <summary>Loads the quick match scene (the tutorial unless the store says it has run), as <see cref="Load"/>.</summary>
     public static MatchScene LoadQuick(
@@ -77,9 +78,9 @@ internal sealed class MatchScene
         Load(store, setUp, playerModels, rivalModels, builtScenes, seed, SceneMap.QuickMatch);
 
     private static MatchScene Load<T>(Action<IPrefs>? store, Action<T>? setUp, int[]? playerModels, int[]? rivalModels, int[]? builtScenes,
-        ulong seed, int buildIndex) where T : MatchManager, new()
+        ulong seed, int buildIndex, IPrefs? prefs = null) where T : MatchManager, new()
     {
-        var scene = new MatchScene(TestWorld.Create(seed));
+        var scene = new MatchScene(prefs is null ? TestWorld.Create(seed) : new Runtime(prefs, new MemoryLog(), seed));
         var rt = scene.Runtime;
         store?.Invoke(rt.Prefs);
         foreach (int n in playerModels ?? []) rt.Templates.Register(MatchManager.PlayerTemplateStem + n, r => PlayerCube(r, n));

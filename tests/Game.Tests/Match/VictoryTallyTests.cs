@@ -32,13 +32,14 @@ public class VictoryTallyTests
     }
 
     [Fact]
-    public void The_first_pass_shows_the_raw_counts_and_the_second_pass_stores_the_experience_1_5_s_later()
+    public void The_first_pass_shows_the_raw_counts_and_the_second_pass_the_stored_experience_1_5_s_later()
     {
         var scene = Win_On_The_Clock(p => p.SetInt(PrefKeys.PlyrXP, 100), shots: 3, goals: 2, rivalGoals: 1);
         var m = scene.Manager;
+        // the experience is stored with the win, before the tally shows it
+        Assert.Equal(121, scene.Prefs.GetInt(PrefKeys.PlyrXP));
         scene.Run(2.45f);
         Assert.Equal(("3", "2"), (m.ShootPointTv!.Content, m.GoalPointTv!.Content));
-        Assert.Equal(100, scene.Prefs.GetInt(PrefKeys.PlyrXP));
         Assert.False(m.MultiplierObjects[0].ActiveSelf);
 
         scene.Run(0.1f);
@@ -83,7 +84,7 @@ public class VictoryTallyTests
         }, shots: 5, goals: 2, rivalGoals: 0);
         var m = scene.Manager;
         scene.Run(4.95f);
-        Assert.True(30 + 50 == scene.Prefs.GetInt(PrefKeys.PlyrXP), final);
+        Assert.True(total + 50 == scene.Prefs.GetInt(PrefKeys.PlyrXP), final);
         Assert.True(m.CompletionBonusTv!.Entity.ActiveSelf);
         Assert.Equal("x" + factor + " " + Language.Language_Dictionary[row, Language.English], m.CompletionBonusTv.Content);
 
@@ -170,9 +171,9 @@ public class VictoryTallyTests
     }
 
     /// <summary>A match won on the clock, run to the frame in which <c>Victory</c> shows the won screen.</summary>
-    internal static MatchScene Win_On_The_Clock(Action<IPrefs>? store, int shots, int goals, int rivalGoals, int[]? builtScenes = null)
+    internal static MatchScene Win_On_The_Clock(Action<IPrefs>? store, int shots, int goals, int rivalGoals, int[]? builtScenes = null, IPrefs? prefs = null)
     {
-        var scene = MatchScene.Load(store, setUp: m => m.Time_Left = 2, builtScenes: builtScenes);
+        var scene = MatchScene.Load(store, setUp: m => m.Time_Left = 2, builtScenes: builtScenes, prefs: prefs);
         var m = scene.Manager;
         scene.RunToPlay();
         for (int i = 0; i < rivalGoals; i++) m.GOAL_BY_RiVAL();

@@ -143,4 +143,79 @@ public sealed class SqlitePrefsTests : IDisposable
         Assert.Equal(0, reopened.GetInt("PlyrXP"));
         Assert.Contains(_log.Lines, l => l.Contains("\"PlyrXP\" has an unreadable stored value", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Writes_made_together_are_stored_all_or_none_and_an_exception_rolls_file_and_memory_back()
+    {
+        using (var store = SqlitePrefs.Open(_folder.Path, _log))
+        {
+            store.SetInt("PlyrXP", 10);
+            store.WriteTogether(() =>
+            {
+                store.SetInt("PlyrXP", 40);
+                store.SetInt("TrnmntNo", 3);
+                store.WriteTogether(() => store.SetString("RvlNm", "Ada"));
+            });
+            Assert.Throws<InvalidOperationException>(() => store.WriteTogether(() =>
+            {
+                store.SetInt("PlyrXP", 99);
+                store.SetInt("SsnNo", 7);
+                throw new InvalidOperationException("a fault between two writes");
+            }));
+            Assert.Equal((40, 1), (store.GetInt("PlyrXP"), store.GetInt("SsnNo", 1)));
+            store.SetInt("LEG", 4);
+        }
+        using var reopened = SqlitePrefs.Open(_folder.Path, _log);
+        Assert.Equal((40, 3, "Ada", 1, 4), (reopened.GetInt("PlyrXP"), reopened.GetInt("TrnmntNo"), reopened.GetString("RvlNm"), reopened.GetInt("SsnNo", 1), reopened.GetInt("LEG")));
+        Assert.False(reopened.SavesRefused);
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void A_group_the_file_refuses_is_kept_whole_in_memory_and_none_of_it_reaches_the_file()
+    {
+        using (var store = SqlitePrefs.Open(_folder.Path, _log))
+        {
+            store.SetInt("PlyrXP", 10);
+            var pages = (long)RawDb.Scalar(store.Connection, "PRAGMA page_count")!;
+            RawDb.Scalar(store.Connection, $"PRAGMA max_page_count = {pages}");
+            store.WriteTogether(() =>
+            {
+                store.SetInt("PlyrXP", 50);
+                store.SetString("SPNo1", new string('n', 20_000));
+                store.SetInt("TrnmntNo", 2);
+            });
+            Assert.Equal((50, 2), (store.GetInt("PlyrXP"), store.GetInt("TrnmntNo")));
+            Assert.True(store.SavesRefused);
+        }
+        Assert.Contains(_log.Lines, l => l.StartsWith("error: progress key \"SPNo1\" could not be saved", StringComparison.Ordinal));
+        using var reopened = SqlitePrefs.Open(_folder.Path, _log);
+        Assert.Equal((10, 0, ""), (reopened.GetInt("PlyrXP"), reopened.GetInt("TrnmntNo"), reopened.GetString("SPNo1")));
+    }
+
+    [Fact]
+    public void Rows_of_another_writer_with_null_or_undecodable_values_read_as_absent_and_the_file_stays()
+    {
+        // a table of our columns without our constraints, as another program might leave it
+        using (var other = RawDb.Open(DbPath))
+            RawDb.Scalar(other, """
+                CREATE TABLE prefs (key TEXT PRIMARY KEY, type TEXT, int_value INTEGER, float_bits INTEGER, text_value TEXT);
+                PRAGMA user_version = 1;
+                INSERT INTO prefs VALUES ('PlyrXP', 'int', NULL, NULL, NULL), ('mvmntSpd', 'float', NULL, NULL, NULL),
+                    ('PlyrNm', 'string', NULL, NULL, NULL), ('LEG', NULL, 8, NULL, NULL), ('CtyNo', 'int', 'abc', NULL, NULL),
+                    ('RvlNm', 'string', NULL, NULL, x'00ff'), ('SsnNo', 'int', 2.5, NULL, NULL), (NULL, 'int', 4, NULL, NULL),
+                    ('SkllPnt', 'double', 3, NULL, NULL), ('TrnmntNo', 'int', 3, NULL, NULL);
+                """);
+        using (var store = SqlitePrefs.Open(_folder.Path, _log))
+        {
+            Assert.Equal((7, 15f, "none", 1), (store.GetInt("PlyrXP", 7), store.GetFloat("mvmntSpd", 15f), store.GetString("PlyrNm", "none"), store.GetInt("LEG", 1)));
+            Assert.Equal((0, 1, 0), (store.GetInt("CtyNo"), store.GetInt("SsnNo", 1), store.GetInt("SkllPnt")));
+            Assert.Equal(3, store.GetInt("TrnmntNo"));
+            store.SetInt("PlyrXP", 12);
+        }
+        Assert.DoesNotContain(_folder.Names(), n => n.Contains("corrupt", StringComparison.Ordinal));
+        Assert.Equal(9, _log.Lines.Count(l => l.Contains("unreadable stored value", StringComparison.Ordinal)));
+        using var reopened = SqlitePrefs.Open(_folder.Path, new MemoryLog());
+        Assert.Equal(12, reopened.GetInt("PlyrXP"));
+    }
 }
