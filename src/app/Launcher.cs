@@ -1,6 +1,7 @@
 using CubeCup.Desktop;
 using CubeCup.Desktop.TestBed;
 using CubeCup.Desktop.Window;
+using CubeCup.Game.Content.Sounds;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;
@@ -21,6 +22,8 @@ internal static class Launcher
         using var log = new Log(error);
         try
         {
+            // the match's sounds take a fifth of a second to make: on a worker from the start, as the font
+            if (!options.TestBed) MatchSounds.StartBuilding();
             if (options.Simulate is { } mode) return Simulate(options, mode, output, error, log);
             // the window's checks and font start first and run while the store opens
             var desktop = DesktopSettings(options);
