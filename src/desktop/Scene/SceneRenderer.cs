@@ -7,13 +7,15 @@ using Camera = CubeCup.Platform.Rendering.Camera;
 namespace CubeCup.Desktop.Scene;
 
 /// <summary>
-/// Draws the scene graph through the "Main Camera": solid meshes, then the blob shadows in one batch, then
+/// Draws the scene graph through the "Main Camera": solid meshes (alike ones in one instanced draw), then the blob shadows in one batch, then
 /// see-through meshes back to front, then particle billboards.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly GpuMeshes _meshes = new();
     private readonly LitShader _shader = new();
+    private readonly LitShader _instancedShader = new(instanced: true);
+    private readonly MeshBatches _solids;
     private readonly GpuTextures _textures;
     private readonly MotionSmoother _smoother;
     private readonly ParticleRenderer _particles;
@@ -43,11 +45,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _solids = new MeshBatches(_meshes, textures, _shader, _instancedShader);
     }
 
     /// <summary>Triangles drawn in the last frame (the benchmark reports it).</summary>
     public int Triangles { get; private set; }
+    /// <summary>Mesh draw calls of the last frame: a batch of alike solid meshes is one.</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Meshes drawn in the last frame, each copy of a batch counted.</summary>
+    public int Meshes { get; private set; }
 
     /// <summary>
     /// The sky behind everything: the camera's background colour at the top, paler towards the bottom,
@@ -69,16 +75,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         Triangles = 0;
         DrawCalls = 0;
+        Meshes = 0;
         var camera3D = MakeCamera(runtime, out var camera);
         var light = runtime.FindComponent<Lighting>() ?? _defaultLighting;
-        _shader.SetLight(MirrorFrame.Point(light.SunDirection), light.SunColor.ToVector(light.SunIntensity),
-            light.SkyAmbient.ToVector(light.AmbientIntensity), light.GroundAmbient.ToVector(light.AmbientIntensity));
-        _shader.SetView(camera3D.Position, Horizon(camera.Background).ToVector(), 45f, MathF.Max(60f, camera.FarClip * 0.7f));
+        foreach (var shader in (ReadOnlySpan<LitShader>)[_shader, _instancedShader])
+        {
+            shader.SetLight(MirrorFrame.Point(light.SunDirection), light.SunColor.ToVector(light.SunIntensity),
+                light.SkyAmbient.ToVector(light.AmbientIntensity), light.GroundAmbient.ToVector(light.AmbientIntensity));
+            shader.SetView(camera3D.Position, Horizon(camera.Background).ToVector(), 45f, MathF.Max(60f, camera.FarClip * 0.7f));
+        }
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera3D);
         _shadows.Clear();
         _seeThrough.Clear();
         DrawSolids(runtime, light, camera3D.Position);
+        _solids.Draw();
+        Triangles += _solids.Triangles;
+        DrawCalls += _solids.DrawCalls;
+        Meshes += _solids.Meshes;
         DrawShadows();
         DrawSeeThrough();
         _particles.Draw(runtime, camera3D, runtime.Graphics.Textures);
@@ -133,7 +147,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     _seeThrough.Add(new SeeThrough(r, world, Vector3.DistanceSquared(centre, eyeRaylib)));
                     continue;
                 }
-                DrawMesh(r, world);
+                _solids.Add(r, world);
             }
         }
     }
@@ -156,6 +170,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (r.DoubleSided) Rlgl.EnableBackfaceCulling();
         Triangles += GpuMeshes.TriangleCount(r.Mesh);
         DrawCalls++;
+        Meshes++;
     }
 
     private void AddShadow(Matrix4x4 world, MeshKind kind, Lighting light)
@@ -250,11 +265,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        // the material must not free our shader or a cached texture: hand it raylib's defaults first
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        _material.Maps[0].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.UnloadMaterial(_material);
+        MeshBatches.Release(ref _material);
+        _solids.Dispose();
         _shader.Dispose();
+        _instancedShader.Dispose();
         _meshes.Dispose();
     }
 }

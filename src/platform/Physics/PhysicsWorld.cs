@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Navigation;
 using Jitter2;
@@ -19,7 +20,8 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
     private readonly World _world;
     private readonly TriggerTracker _triggers = new();
     private readonly List<PhysicsMessage> _messages = [];
-    private static readonly IComparer<PhysicsMessage> MessageOrder = Comparer<PhysicsMessage>.Create(PhysicsMessage.Compare);
+    // a span sort with a kept delegate allocates nothing (List.Sort with a comparer makes a delegate per call)
+    private static readonly Comparison<PhysicsMessage> MessageOrder = PhysicsMessage.Compare;
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly SphereShape _probe = new(1f);
     private readonly DynamicTree.RayCastFilterPre _raySolids, _rayAll;
@@ -76,12 +78,12 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         PairSetSize.Fit(_world.DynamicTree);
         // the engine reports a step's new contacts in an order that differs between processes (hashing is
         // seeded per process): a fixed order keeps a seed's match the same in every run
-        _messages.Sort(MessageOrder);
+        CollectionsMarshal.AsSpan(_messages).Sort(MessageOrder);
         RestoreBounces();
         PostStep();
         int contacts = _messages.Count;
         _triggers.Update(_world, _colliders, _messages);
-        _messages.Sort(contacts, _messages.Count - contacts, MessageOrder);
+        CollectionsMarshal.AsSpan(_messages)[contacts..].Sort(MessageOrder);
         MessageDelivery.Deliver(_messages);
     }
 
