@@ -1,6 +1,7 @@
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Physics;
 using CubeCup.Platform.Store;
 
 namespace CubeCup.App;
@@ -32,9 +33,11 @@ public static class HeadlessMatch
     }
 
     /// <summary>Plays one match of <paramref name="mode"/> in the context <paramref name="prefs"/> holds.</summary>
-    public static MatchReport Play(IPrefs prefs, ILog log, SimulationMode mode, ulong seed, bool settle = false, float botIdleShare = 0f)
+    /// <param name="worlds">Physics worlds to reuse from the previous match on this thread, if any.</param>
+    public static MatchReport Play(IPrefs prefs, ILog log, SimulationMode mode, ulong seed, bool settle = false, float botIdleShare = 0f,
+        EngineWorldPool? worlds = null)
     {
-        using var runtime = new Runtime(prefs, log, seed) { Presented = false };
+        using var runtime = new Runtime(prefs, log, seed) { Presented = false, EngineWorlds = worlds };
         GameScenes.Register(runtime);
         runtime.LoadSceneNow(mode == SimulationMode.Match ? SceneMap.CareerMatch : SceneMap.QuickMatch);
         var manager = MatchManager.Find(runtime)!;

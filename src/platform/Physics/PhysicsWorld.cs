@@ -18,6 +18,7 @@ namespace CubeCup.Platform.Physics;
 public sealed partial class PhysicsWorld : IDisposable, ITransformListener
 {
     private readonly World _world;
+    private readonly EngineWorldPool? _pool;
     private readonly TriggerTracker _triggers = new();
     private readonly List<PhysicsMessage> _messages = [];
     // a span sort with a kept delegate allocates nothing (List.Sort with a comparer makes a delegate per call)
@@ -30,11 +31,10 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
     internal PhysicsWorld(Runtime runtime)
     {
         Runtime = runtime;
-        _world = new World
-        {
-            SolveMode = SolveMode.Deterministic,
-            BroadPhaseFilter = new TriggerFilter(),
-        };
+        _pool = runtime.EngineWorlds;
+        _world = _pool?.Rent() ?? new World();
+        _world.SolveMode = SolveMode.Deterministic;
+        _world.BroadPhaseFilter = new TriggerFilter();
         PairSetSize.Fit(_world.DynamicTree);
         _raySolids = static proxy => proxy is ColliderShape { Collider.IsTrigger: false };
         _rayAll = static proxy => proxy is ColliderShape;
@@ -204,6 +204,7 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        _world.Dispose();
+        if (_pool is not null) _pool.Return(_world);
+        else _world.Dispose();
     }
 }
