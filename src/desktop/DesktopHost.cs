@@ -33,6 +33,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibAudioOutput? _audio;
     private readonly Stopwatch _running = new();
     private readonly FocusPause _focus;
+    private readonly LoadTrim _trim;
     private bool _firstFrameLogged, _disposed;
 
     private DesktopHost(Runtime runtime, DesktopOptions options, ILog log, GameWindow window, Task<FontAtlas> font)
@@ -51,6 +52,7 @@ public sealed class DesktopHost : IDisposable
             _ui = new UiRenderer(_font, _textures);
             _input = new InputMapper(log);
             _focus = new FocusPause(options.PauseOnFocusLoss, log);
+            _trim = new LoadTrim(runtime);
             if (options.CaptureDir is not null) _capture = new ScreenCapture(options.CaptureDir, options.CaptureEvery);
             if (options.Sound && (_audio = RaylibAudioOutput.TryOpen(log)) is not null) runtime.Audio.Output = _audio;
         }
@@ -136,6 +138,7 @@ public sealed class DesktopHost : IDisposable
         if (_capture is not null && _capture.Due(_running.Elapsed.TotalSeconds)) _capture.Save(_running.Elapsed.TotalSeconds);
         Raylib.EndDrawing();
         LogFirstFrame();
+        _trim.AfterFrame();
         _runtime.FinishFrame();
         _audio?.Update();
         _smoother.Prune();
