@@ -16,16 +16,18 @@ internal sealed unsafe class MeshBatches : IDisposable
 {
     private readonly record struct Look(MeshKind Mesh, float CapsuleRatio, string? Texture, Rgba Color, Vector2 Tiling, bool Unlit, bool DoubleSided);
 
-    private sealed class Batch(MeshRenderer first)
+    private sealed class Batch
     {
-        public MeshRenderer First = first;
-        public Matrix4x4[] Models = new Matrix4x4[16];
+        public MeshRenderer First = null!;
+        public Matrix4x4[] Models = new Matrix4x4[4];
         public int Count;
     }
 
     private readonly Dictionary<Look, Batch> _byLook = [];
     // in the order the looks first appeared this frame, so drawing follows the scene's order as far as it can
     private readonly List<Batch> _order = [];
+    // batches of looks dropped from the table, kept with their arrays for the looks that come next
+    private readonly Stack<Batch> _spare = [];
     private readonly GpuMeshes _meshes;
     private readonly GpuTextures _textures;
     private readonly LitShader _single, _instanced;
@@ -50,7 +52,7 @@ internal sealed unsafe class MeshBatches : IDisposable
         float ratio = r.Mesh == MeshKind.Capsule ? GpuMeshes.CapsuleRatio(r.Size) : 0f;
         var look = new Look(r.Mesh, ratio, r.Texture, r.Color, r.TextureTiling, r.Unlit, r.DoubleSided);
         ref var batch = ref CollectionsMarshal.GetValueRefOrAddDefault(_byLook, look, out _);
-        batch ??= new Batch(r);
+        batch ??= _spare.TryPop(out var spare) ? spare : new Batch();
         if (batch.Count == 0)
         {
             batch.First = r;
@@ -85,8 +87,10 @@ internal sealed unsafe class MeshBatches : IDisposable
             batch.Count = 0;
         }
         _order.Clear();
-        // looks gone from the scene (a ball's tint, a removed effect) would otherwise stay in the table for good
-        if (_byLook.Count > 512) _byLook.Clear();
+        // looks gone from the scene (a tint that changes, a removed effect) would otherwise stay in the table for good
+        if (_byLook.Count <= 512) return;
+        foreach (var batch in _byLook.Values) _spare.Push(batch);
+        _byLook.Clear();
     }
 
     public void Dispose()

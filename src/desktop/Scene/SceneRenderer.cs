@@ -20,17 +20,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MotionSmoother _smoother;
     private readonly ParticleRenderer _particles;
     private readonly Lighting _defaultLighting = new();
-    private readonly Camera _defaultCamera = new();
+    private static readonly Camera DefaultCamera = new();
     private readonly List<Shadow> _shadows = [];
     private readonly List<SeeThrough> _seeThrough = [];
     private const int ShadowSegments = 14;
     /// <summary>Share of a blob's radius that is fully dark; beyond it the darkness fades to the rim.</summary>
     private const float Core = 0.62f;
-    private readonly (float X, float Z)[] _circle = new (float, float)[ShadowSegments + 1];
+    private static readonly (float X, float Z)[] Circle = [.. Enumerable.Range(0, ShadowSegments + 1).Select(i => (MathF.Cos(MathF.Tau * i / ShadowSegments), MathF.Sin(MathF.Tau * i / ShadowSegments)))];
     private Material _material;
 
     /// <summary>A blob on the ground: its centre and the two half-axes of its ellipse (game frame, x and z).</summary>
-    private readonly record struct Shadow(Vector3 Centre, Vector2 AxisX, Vector2 AxisZ, float Alpha);
+    internal readonly record struct Shadow(Vector3 Centre, Vector2 AxisX, Vector2 AxisZ, float Alpha);
     private readonly record struct SeeThrough(MeshRenderer Renderer, Matrix4x4 World, float Distance);
 
     public SceneRenderer(GpuTextures textures, MotionSmoother smoother)
@@ -38,15 +38,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures = textures;
         _smoother = smoother;
         _particles = new ParticleRenderer(textures);
-        for (int i = 0; i <= ShadowSegments; i++)
-        {
-            float a = MathF.Tau * i / ShadowSegments;
-            _circle[i] = (MathF.Cos(a), MathF.Sin(a));
-        }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
         _solids = new MeshBatches(_meshes, textures, _shader, _instancedShader);
     }
+
+    /// <summary>The blob shadows of the last frame (the benchmark's floor draws the same).</summary>
+    internal IReadOnlyList<Shadow> Shadows => _shadows;
 
     /// <summary>Triangles drawn in the last frame (the benchmark reports it).</summary>
     public int Triangles { get; private set; }
@@ -69,7 +67,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The pale sky at the horizon, which distant things fade towards.</summary>
-    private static Platform.Ui.Rgba Horizon(Platform.Ui.Rgba sky) => Platform.Ui.Rgba.Lerp(sky, Platform.Ui.Rgba.White, 0.5f) with { A = sky.A };
+    internal static Platform.Ui.Rgba Horizon(Platform.Ui.Rgba sky) => Platform.Ui.Rgba.Lerp(sky, Platform.Ui.Rgba.White, 0.5f) with { A = sky.A };
 
     public void Draw(Runtime runtime)
     {
@@ -105,9 +103,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return entity?.GetComponent<Camera>();
     }
 
-    private Camera3D MakeCamera(Runtime runtime, out Camera camera)
+    /// <summary>Raylib's camera for the scene's "Main Camera" (a default view where it has none).</summary>
+    internal static Camera3D MakeCamera(Runtime runtime, out Camera camera)
     {
-        camera = FindCamera(runtime, out var entity) ?? _defaultCamera;
+        camera = FindCamera(runtime, out var entity) ?? DefaultCamera;
         Vector3 position;
         Quaternion rotation;
         if (entity is not null)
@@ -196,16 +195,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// Every blob shadow in one batch: a disc of full darkness to half its radius, fading to nothing at the
     /// rim through the vertex colours, drawn with depth writes off so the shadows blend over the ground.
     /// </summary>
-    private void DrawShadows()
+    private void DrawShadows() => DrawShadows(_shadows, _textures.White);
+
+    internal static void DrawShadows(IReadOnlyList<Shadow> shadows, Texture2D white)
     {
-        if (_shadows.Count == 0) return;
+        if (shadows.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(_textures.White.Id);
+        Rlgl.SetTexture(white.Id);
         Rlgl.Begin(DrawMode.Quads);
-        foreach (var s in _shadows)
+        for (int k = 0; k < shadows.Count; k++)
         {
+            var s = shadows[k];
             var c = MirrorFrame.Point(s.Centre);
             byte a = (byte)MathF.Round(System.Math.Clamp(s.Alpha, 0f, 1f) * 255f);
             // the game's z axis is raylib's -z
@@ -213,8 +215,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var az = new Vector3(s.AxisZ.X, 0f, -s.AxisZ.Y);
             for (int i = 0; i < ShadowSegments; i++)
             {
-                var (cos0, sin0) = _circle[i];
-                var (cos1, sin1) = _circle[i + 1];
+                var (cos0, sin0) = Circle[i];
+                var (cos1, sin1) = Circle[i + 1];
                 var rim0 = ax * cos0 + az * sin0;
                 var rim1 = ax * cos1 + az * sin1;
                 Rlgl.Color4ub(0, 0, 0, a);
