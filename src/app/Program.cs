@@ -2,7 +2,7 @@ namespace CubeCup.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args) => SimulatorJit.Relaunch(args) ?? Run(args, Console.Out, Console.Error);
 
     internal static int Run(string[] args, TextWriter output, TextWriter error)
     {
