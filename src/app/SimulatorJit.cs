@@ -22,6 +22,8 @@ internal static class SimulatorJit
         if (Path.GetFileNameWithoutExtension(host) == "dotnet") info.ArgumentList.Add(typeof(SimulatorJit).Assembly.Location);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.Environment[Variable] = "0";
+        // code compiled ahead of time (a ReadyToRun build) would then run as it is, never optimised further
+        info.Environment["DOTNET_ReadyToRun"] = "0";
         try
         {
             using var child = Process.Start(info);
