@@ -1,3 +1,4 @@
+using CubeCup.Game;
 using System.Diagnostics;
 using CubeCup.Desktop;
 using CubeCup.Desktop.TestBed;

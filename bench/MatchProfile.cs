@@ -1,3 +1,4 @@
+using CubeCup.Game;
 using System.Diagnostics;
 using System.Reflection;
 using CubeCup.App;

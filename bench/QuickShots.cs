@@ -1,3 +1,4 @@
+using CubeCup.Game;
 using CubeCup.App;
 using CubeCup.Desktop;
 using CubeCup.Game.Foundation;

@@ -1,3 +1,4 @@
+using CubeCup.Game;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;

@@ -1,3 +1,4 @@
+using CubeCup.Game;
 using CubeCup.Desktop;
 using CubeCup.Desktop.TestBed;
 using CubeCup.Desktop.Window;

@@ -21,4 +21,26 @@ public class ArchitectureTests
         var references = typeof(Runtime).Assembly.GetReferencedAssemblies().Select(a => a.Name);
         Assert.DoesNotContain("CubeCup.Game", references);
     }
+
+    /// <summary>The game's folders depend downwards only: foundation, then career, then the match and the menus.</summary>
+    [Theory]
+    [InlineData("foundation", "CubeCup.Game.Career")]
+    [InlineData("foundation", "CubeCup.Game.Match")]
+    [InlineData("career", "CubeCup.Game.Match")]
+    [InlineData("content", "CubeCup.Game.Match")]
+    public void A_game_folder_imports_no_folder_above_it(string folder, string above)
+    {
+        var root = Path.Combine(RepositoryRoot(), "src", "game", folder);
+        var offenders = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Where(f => File.ReadLines(f).Any(line => line.Trim() == $"using {above};" || line.Contains(above + ".")))
+            .Select(Path.GetFileName);
+        Assert.Empty(offenders);
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "CubeCup.sln"))) return dir.FullName;
+        throw new InvalidOperationException("the tests run outside the repository");
+    }
 }

@@ -9,7 +9,7 @@ namespace CubeCup.Desktop.Input;
 
 /// <summary>
 /// Feeds the devices into the runtime's input before each frame: the mouse as the primary pointer (in
-/// reference units), the keyboard (arrows/WASD, Enter/Space tap, Escape back), and the first gamepad
+/// reference units), the keyboard (arrows/WASD, Enter/Space tap, Escape back, Tab and Shift+Tab focus), and the first gamepad
 /// (left stick, A tap, B or Back for back, the pad's arrows), which may come and go at any time.
 /// </summary>
 internal sealed unsafe class InputMapper(ILog log)
@@ -20,7 +20,7 @@ internal sealed unsafe class InputMapper(ILog log)
         (Key.W, KeyboardKey.W), (Key.A, KeyboardKey.A), (Key.S, KeyboardKey.S), (Key.D, KeyboardKey.D),
         (Key.E, KeyboardKey.E), (Key.Q, KeyboardKey.Q), (Key.R, KeyboardKey.R), (Key.F, KeyboardKey.F),
         (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space), (Key.Escape, KeyboardKey.Escape),
-        (Key.Tab, KeyboardKey.Tab), (Key.F11, KeyboardKey.F11),
+        (Key.Tab, KeyboardKey.Tab), (Key.F11, KeyboardKey.F11), (Key.Shift, KeyboardKey.LeftShift),
     ];
 
     private int _gamepad = -1;
@@ -30,7 +30,7 @@ internal sealed unsafe class InputMapper(ILog log)
 
     public void Apply(InputState input, int width, int height)
     {
-        foreach (var (key, device) in Keys) input.SetKey(key, Raylib.IsKeyDown(device) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)));
+        foreach (var (key, device) in Keys) input.SetKey(key, Raylib.IsKeyDown(device) || (key == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter)) || (key == Key.Shift && Raylib.IsKeyDown(KeyboardKey.RightShift)));
         // a key pressed and released between two frames only shows in raylib's queue
         for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
             foreach (var (key, device) in Keys)

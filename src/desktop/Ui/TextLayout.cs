@@ -2,11 +2,16 @@ namespace CubeCup.Desktop.Ui;
 
 /// <summary>
 /// Breaks a text into lines and picks its size: explicit line breaks always, word wrap at the box width when
-/// asked, and shrinking (down to half the size) until the text fits its box. Reuses its line list.
+/// asked, and either shrinking (down to half the size) until the text fits its box or cutting the last line
+/// that fits short with an ellipsis. Reuses its line list; cut texts are kept so a still screen allocates nothing.
 /// </summary>
 internal sealed class TextLayout(ITextMeasure measure)
 {
     public const float MinShrink = 0.5f;
+    public const string Ellipsis = "…";
+    private const int CutCacheLimit = 256;
+
+    private readonly Dictionary<(string Text, float Size, float Width, float Height, bool Wrap), string> _cuts = [];
 
     private readonly List<(int Start, int Length)> _lines = [];
 
@@ -16,11 +21,22 @@ internal sealed class TextLayout(ITextMeasure measure)
 
     public float LineWidth(string text, int line) => measure.Width(text.AsSpan(_lines[line].Start, _lines[line].Length), Size);
 
-    public void Layout(string text, float size, float boxWidth, float boxHeight, bool wrap, bool shrink)
+    public void Layout(string text, float size, float boxWidth, float boxHeight, bool wrap, bool shrink) =>
+        Layout(text, size, boxWidth, boxHeight, wrap, shrink ? Platform.Ui.TextFit.Shrink : Platform.Ui.TextFit.Overflow);
+
+    /// <summary>Lays the text out in its box; returns the text the lines index into (the text itself, or a cut copy).</summary>
+    public string Layout(string text, float size, float boxWidth, float boxHeight, bool wrap, Platform.Ui.TextFit fit)
     {
         Size = size;
         Break(text, boxWidth, wrap);
-        if (!shrink || Fits(text, boxWidth, boxHeight)) return;
+        if (fit == Platform.Ui.TextFit.Overflow || Fits(text, boxWidth, boxHeight)) return text;
+        if (fit == Platform.Ui.TextFit.Ellipsis) return Cut(text, boxWidth, boxHeight, wrap);
+        Shrink(text, size, boxWidth, boxHeight, wrap);
+        return text;
+    }
+
+    private void Shrink(string text, float size, float boxWidth, float boxHeight, bool wrap)
+    {
         // try smaller sizes in steps of 5 % down to the floor; the floor is used even if it still overflows
         for (float f = 0.95f; f >= MinShrink - 1e-4f; f -= 0.05f)
         {
@@ -28,6 +44,31 @@ internal sealed class TextLayout(ITextMeasure measure)
             Break(text, boxWidth, wrap);
             if (Fits(text, boxWidth, boxHeight)) return;
         }
+    }
+
+    /// <summary>The lines that fit the height (at least one), the last of them ended with "…" inside the width.</summary>
+    private string Cut(string text, float boxWidth, float boxHeight, bool wrap)
+    {
+        var key = (text, Size, boxWidth, boxHeight, wrap);
+        if (!_cuts.TryGetValue(key, out var cut))
+        {
+            if (_cuts.Count >= CutCacheLimit) _cuts.Clear();
+            _cuts[key] = cut = CutText(text, boxWidth, boxHeight);
+        }
+        Break(cut, boxWidth, wrap);
+        return cut;
+    }
+
+    private string CutText(string text, float boxWidth, float boxHeight)
+    {
+        int keep = System.Math.Clamp((int)((boxHeight + 0.5f) / measure.LineHeight(Size)), 1, _lines.Count);
+        var (start, length) = _lines[keep - 1];
+        string head = text[.._lines[keep - 1].Start];
+        string last = text.Substring(start, length).TrimEnd();
+        bool cutShort = keep < _lines.Count || measure.Width(last, Size) > boxWidth + 0.5f;
+        if (!cutShort) return head + last;
+        while (last.Length > 0 && measure.Width(last + Ellipsis, Size) > boxWidth + 0.5f) last = last[..^1];
+        return head + last.TrimEnd() + Ellipsis;
     }
 
     private bool Fits(string text, float boxWidth, float boxHeight)

@@ -43,11 +43,26 @@ internal sealed class UiRenderer(GameFont font, GpuTextures textures)
                     break;
             }
         }
+        DrawFocusRing(runtime.Ui, canvas);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode2D();
         DrawOverlay(runtime.Graphics.Overlay, width, height);
     }
+
+    /// <summary>A bright ring just outside the focused button, with its corners (a round button gets a round ring).</summary>
+    private static void DrawFocusRing(UiSystem ui, System.Numerics.Vector2 canvas)
+    {
+        if (ui.Focus.Current is not { } b || !ui.Focus.CurrentReachable) return;
+        const float Gap = 10f, Width = 6f;
+        var r = b.ComputeRect(canvas);
+        var ring = new UiRect(r.X - Gap, r.Y - Gap, r.Width + 2 * Gap, r.Height + 2 * Gap);
+        float radius = b.GetComponent<Image>() is { } img ? (img.Sprite is null ? img.CornerRadius : MathF.Min(r.Width, r.Height) / 2f)
+            : b.GetComponent<Panel>()?.CornerRadius ?? 24f;
+        Raylib.DrawRectangleRoundedLinesEx(ToRectangle(ring), Roundness(ring, radius + Gap), CornerSegments * 2, Width, FocusColour);
+    }
+
+    private static readonly Color FocusColour = new(255, 255, 255, 235);
 
     private void DrawOverlay(ScreenOverlay overlay, int width, int height)
     {
@@ -190,7 +205,7 @@ internal sealed class UiRenderer(GameFont font, GpuTextures textures)
         if (string.IsNullOrEmpty(t.Content) || t.FontSize <= 0f) return;
         var scale = t.CumulativeScale;
         float size = t.FontSize * MathF.Min(scale.X, scale.Y);
-        _layout.Layout(t.Content, size, r.Width, r.Height, t.Wrap, t.ShrinkToFit);
+        var content = _layout.Layout(t.Content, size, r.Width, r.Height, t.Wrap, t.Fit);
         float lineHeight = font.LineHeight(_layout.Size);
         float top = TextAnchor.Top(t.Align, r, _layout.Height);
         var colour = t.Color.ToColor(alpha);
@@ -200,8 +215,8 @@ internal sealed class UiRenderer(GameFont font, GpuTextures textures)
         for (int i = 0; i < _layout.Lines.Count; i++)
         {
             var (start, length) = _layout.Lines[i];
-            var span = t.Content.AsSpan(start, length);
-            float x = TextAnchor.Left(t.Align, r, _layout.LineWidth(t.Content, i));
+            var span = content.AsSpan(start, length);
+            float x = TextAnchor.Left(t.Align, r, _layout.LineWidth(content, i));
             var pen = new Vector2(x, top + i * lineHeight + (lineHeight - _layout.Size) / 2f);
             if (t.Shadow) font.Draw(span, pen + new Vector2(0f, MathF.Max(2f, _layout.Size * 0.07f)), _layout.Size, shadow);
             if (outlineWidth > 0f && outline.A > 0) DrawOutline(span, pen, outlineWidth, outline);

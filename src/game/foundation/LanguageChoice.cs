@@ -37,9 +37,5 @@ public static class LanguageChoice
     public static int Next(int current) => current is >= Language.English and < Language.Turkish ? current + 1 : Language.English;
 
     /// <summary>The stored chosen language; a value outside 0 to 5 (a damaged store) reads as English.</summary>
-    public static int Read(IPrefs prefs)
-    {
-        int language = prefs.GetInt(PrefKeys.ChsnLng, Language.English);
-        return language is >= 0 and < Language.LanguageCount ? language : Language.English;
-    }
+    public static int Read(IPrefs prefs) => GameSettings.LanguageOf(prefs.GetInt(PrefKeys.ChsnLng, Language.English));
 }

@@ -1,3 +1,4 @@
+using CubeCup.Game.Career;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
@@ -23,7 +24,7 @@ public sealed partial class Game_Manager
 
     protected override void Set_Completion_Caption()
     {
-        if (CompletionBonusTv is not null) CompletionBonusTv.Content = Bonus_Caption(TotalPointMultiplier, TtlPointMSentence);
+        if (CompletionBonusTv is not null) CompletionBonusTv.Content = Bonus_Caption(TotalPointMultiplier, (TextRow)TtlPointMSentence);
     }
 
     /// <summary>

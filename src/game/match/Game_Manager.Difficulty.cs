@@ -1,3 +1,4 @@
+using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 
 namespace CubeCup.Game.Match;

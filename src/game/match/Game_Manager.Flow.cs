@@ -21,7 +21,7 @@ public sealed partial class Game_Manager
     public override void Set_Texts()
     {
         base.Set_Texts();
-        Caption(Lost2Tv, 40);
+        Caption(Lost2Tv, TextRow.Eliminated);
         Set_Match_Name();
     }
 
@@ -35,10 +35,10 @@ public sealed partial class Game_Manager
                 TournamentinfoTv.Content = FinalCity.Title(Prefs.GetInt(PrefKeys.CtyNo, 0), ChoosenLanguage);
                 break;
             case 4:
-                TournamentinfoTv.Content = Ui_Text(43);
+                TournamentinfoTv.Content = Ui_Text(TextRow.SemiFinal);
                 break;
             case 8:
-                TournamentinfoTv.Content = Ui_Text(44);
+                TournamentinfoTv.Content = Ui_Text(TextRow.QuarterFinal);
                 break;
             case 16:
                 TournamentinfoTv.Content = "";

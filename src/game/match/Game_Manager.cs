@@ -1,3 +1,4 @@
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Match;
@@ -12,8 +13,8 @@ public sealed partial class Game_Manager : MatchManager
 {
     // ---- set in the scene: the career's own captions --------------------------------------------------
 
-    public Text? Lost2Tv;
-    public Text? TournamentinfoTv;
+    [FromScene] public Text? Lost2Tv;
+    [FromScene] public Text? TournamentinfoTv;
 
     // ---- career context, read on creation -------------------------------------------------------------
 

@@ -1,3 +1,4 @@
+using CubeCup.Game.Career;
 using System.Numerics;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
@@ -19,14 +20,14 @@ public sealed partial class Game_ManagerQuick : MatchManager
 
     // ---- set in the scene: the tutorial panel ---------------------------------------------------------
 
-    public Entity? Tutorial_Object;
+    [FromScene] public Entity? Tutorial_Object;
 
     /// <summary>Drives the tutorial panel through the integer parameter "Step" (1, 2, 3).</summary>
-    public Animator? Tutorial_Animator;
+    [FromScene] public Animator? Tutorial_Animator;
 
-    public Text? Tutorial1Tv;
-    public Text? Tutorial2Tv;
-    public Text? Tutorial3Tv;
+    [FromScene] public Text? Tutorial1Tv;
+    [FromScene] public Text? Tutorial2Tv;
+    [FromScene] public Text? Tutorial3Tv;
 
     /// <summary>The rival models the quick counter runs over; its length is where the stored counter wraps.</summary>
     public int[] RivalPrefabNo = [.. Enumerable.Range(1, RivalModel.QuickMatchWrap)];
@@ -91,8 +92,8 @@ public sealed partial class Game_ManagerQuick : MatchManager
         base.Set_Texts();
         if (TapToContinueTv is not null) TapToContinueTv.Content = "";
         if (TimeLeftTv is not null) TimeLeftTv.Content = Number(Time_Left);
-        Caption(Tutorial1Tv, 45);
-        Caption(Tutorial2Tv, 46);
-        Caption(Tutorial3Tv, 47);
+        Caption(Tutorial1Tv, TextRow.TutorialMove);
+        Caption(Tutorial2Tv, TextRow.TutorialGetTheBall);
+        Caption(Tutorial3Tv, TextRow.TutorialDone);
     }
 }

@@ -1,3 +1,4 @@
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Audio;
 
 namespace CubeCup.Game.Match;
@@ -9,7 +10,7 @@ public abstract partial class MatchManager
     private const float CrowdPairSeconds = 12f;
 
     /// <summary>Crowd loops (at least 5), two audible at a time.</summary>
-    public AudioSource[] StadiumCrowds = [];
+    [FromScene] public AudioSource[] StadiumCrowds = [];
 
     public float StadiumVolumeMin = 0.025f;
     public float StadiumVolumeMax = 0.1f;

@@ -1,3 +1,4 @@
+using CubeCup.Game.Foundation;
 using System.Numerics;
 using CubeCup.Platform.Audio;
 using CubeCup.Platform.Core;
@@ -14,28 +15,28 @@ public abstract partial class MatchManager
     private const int FirstBooClip = 8, FirstCheerClip = 10, ClipTableEnd = 15;
 
     // set in the scene
-    public AudioSource? Ball_Hit_Audio;
-    public AudioSource? Post_Hit;
-    public AudioSource? Ball_Catch;
-    public AudioSource? BallPop;
-    public AudioSource? Ball_Punch;
-    public AudioSource? RefereeWhistle;
-    public AudioSource? Frozen;
-    public AudioSource? GoalEffect;
-    public AudioSource? BooEffect;
-    public AudioSource? StadiumCrowdCheer;
+    [FromScene] public AudioSource? Ball_Hit_Audio;
+    [FromScene] public AudioSource? Post_Hit;
+    [FromScene] public AudioSource? Ball_Catch;
+    [FromScene] public AudioSource? BallPop;
+    [FromScene] public AudioSource? Ball_Punch;
+    [FromScene] public AudioSource? RefereeWhistle;
+    [FromScene] public AudioSource? Frozen;
+    [FromScene] public AudioSource? GoalEffect;
+    [FromScene] public AudioSource? BooEffect;
+    [FromScene] public AudioSource? StadiumCrowdCheer;
 
     /// <summary>0–1 shot, 2 post, 3–5 pop, 6–7 catch, 8–9 boos, 10–14 cheer.</summary>
-    public AudioClip[] AudioClips = [];
+    [FromScene] public AudioClip[] AudioClips = [];
 
     /// <summary>0 start whistle, 1 end whistle.</summary>
-    public AudioClip[] RefereeWhistleClips = [];
+    [FromScene] public AudioClip[] RefereeWhistleClips = [];
 
-    public ParticleEffect? ShootHitParticle;
-    public ParticleEffect? HyperShootExplosion;
-    public ParticleEffect? HyperHitParticle;
-    public ParticleEffect? SmallParticle;
-    public ParticleEffect? BallPuff;
+    [FromScene] public ParticleEffect? ShootHitParticle;
+    [FromScene] public ParticleEffect? HyperShootExplosion;
+    [FromScene] public ParticleEffect? HyperHitParticle;
+    [FromScene] public ParticleEffect? SmallParticle;
+    [FromScene] public ParticleEffect? BallPuff;
 
     // emoji bursts of rising intensity, replaced by the cubes' own when they start
     public ParticleEffect?[] PlayerHappyEmojis = new ParticleEffect?[EmojiBurst.HappyBursts];

@@ -1,3 +1,4 @@
+using CubeCup.Game.Foundation;
 using System.Collections;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
@@ -24,9 +25,9 @@ public abstract partial class MatchManager
     public float LerpSpeed = HyperBar.LerpSpeed;
 
     // set in the scene: the hyper bar and the time-left rings (each below a panel animator with "Go")
-    public Image? PlayerHyperBarimg;
-    public Image? BoltTimeLeft;
-    public Image? FreezeTimeLeft;
+    [FromScene] public Image? PlayerHyperBarimg;
+    [FromScene] public Image? BoltTimeLeft;
+    [FromScene] public Image? FreezeTimeLeft;
 
     /// <summary>The bolt button: once per match.</summary>
     public void Speed_Up_Player()

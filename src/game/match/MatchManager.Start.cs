@@ -29,8 +29,10 @@ public abstract partial class MatchManager
     {
         PlayerXP = Prefs.GetInt(PrefKeys.PlyrXP, 0);
         PlayerTotalScore = Prefs.GetInt(PrefKeys.PlyrTtlScr, 0);
-        ChoosenLanguage = Read_Language();
-        isSoundOn = Prefs.GetInt(PrefKeys.isSoundOn, PrefKeys.DefaultSoundOn) == 1;
+        // the scene read the settings when it was built; a scene made without them reads them here
+        Settings ??= GameSettings.Read(Prefs, Log);
+        ChoosenLanguage = Settings.Language;
+        isSoundOn = Settings.SoundOn;
         Player_Name = Prefs.GetString(PrefKeys.PlyrNm, "");
         Rival_Name = Prefs.GetString(PrefKeys.RvlNm, "");
     }
@@ -74,43 +76,35 @@ public abstract partial class MatchManager
     /// <summary>The fixed captions in the chosen language.</summary>
     public virtual void Set_Texts()
     {
-        Caption(TimeisUpTv, 30);
-        Caption(TimeisUp2Tv, 31);
-        Caption(GoldenGoalTv, 32);
-        Caption(PlayerGoalTv, 33);
-        Caption(RivalGoalTv, 33);
-        Caption(TapToContinueTv, 38);
-        Caption(LostTv, 39);
-        Caption(EscapeQuestionTv, 61);
-        Caption(YesTv, 62);
-        Caption(Yes2Tv, 62);
-        Caption(NoTv, 63);
-        Caption(No2Tv, 63);
-        Caption(AdAskTv, 64);
-        Caption(WinnerTv, 65);
-        Caption(ShootV2Tv, 67);
-        Caption(GoalTv, 68);
-        Caption(RivalGoalTTv, 69);
-        Caption(TotalPointTTv, 70);
+        Caption(TimeisUpTv, TextRow.TimeIsUp);
+        Caption(TimeisUp2Tv, TextRow.Draw);
+        Caption(GoldenGoalTv, TextRow.GoldenGoal);
+        Caption(PlayerGoalTv, TextRow.Goal);
+        Caption(RivalGoalTv, TextRow.Goal);
+        Caption(TapToContinueTv, TextRow.TapToContinue);
+        Caption(LostTv, TextRow.Lost);
+        Caption(EscapeQuestionTv, TextRow.BackToMainMenu);
+        Caption(YesTv, TextRow.MatchYes);
+        Caption(Yes2Tv, TextRow.MatchYes);
+        Caption(NoTv, TextRow.MatchNo);
+        Caption(No2Tv, TextRow.MatchNo);
+        Caption(AdAskTv, TextRow.AdAsk);
+        Caption(WinnerTv, TextRow.Winner);
+        Caption(ShootV2Tv, TextRow.Shoots);
+        Caption(GoalTv, TextRow.Goals);
+        Caption(RivalGoalTTv, TextRow.RivalGoals);
+        Caption(TotalPointTTv, TextRow.Total);
     }
 
     /// <summary>A row of the UI text table in the chosen language.</summary>
-    protected string Ui_Text(int row) => Language.Language_Dictionary[row, ChoosenLanguage];
+    protected string Ui_Text(TextRow row) => Language.Language_Dictionary[(int)row, ChoosenLanguage];
 
-    protected void Caption(Text? widget, int row)
+    protected void Caption(Text? widget, TextRow row)
     {
         if (widget is not null) widget.Content = Ui_Text(row);
     }
 
     protected static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private int Read_Language()
-    {
-        int language = Prefs.GetInt(PrefKeys.ChsnLng, Language.English);
-        if (language is >= 0 and < Language.LanguageCount) return language;
-        Log.Warn($"stored language {language} is not one of the {Language.LanguageCount} languages: the match shows English");
-        return Language.English;
-    }
 
     private void Create_Player()
     {

@@ -1,3 +1,4 @@
+using CubeCup.Game.Career;
 using System.Collections;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
@@ -10,7 +11,7 @@ namespace CubeCup.Game.Match;
 // experience alike; the career adds its completion bonus, the tutorial offers no ad.
 public abstract partial class MatchManager
 {
-    private const int RewardedAdBonusRow = 5;
+    private const TextRow RewardedAdBonusRow = TextRow.RewardedAdBonus;
     private const float CountSeconds = 0.5f;
     private const float TotalCountSeconds = 0.75f;
     private const float AdChoiceSeconds = 2f;
@@ -33,13 +34,13 @@ public abstract partial class MatchManager
     public bool UserisWhatchingAd;
 
     // set in the scene: the four counters, the bonus captions and the multiplier badges (at least 3)
-    public Text? ShootPointTv;
-    public Text? GoalPointTv;
-    public Text? RivalGoalPointTv;
-    public Text? TotalPointTv;
-    public Text? CompletionBonusTv;
-    public Text? RewardedAdBonusTv;
-    public Entity[] MultiplierObjects = [];
+    [FromScene] public Text? ShootPointTv;
+    [FromScene] public Text? GoalPointTv;
+    [FromScene] public Text? RivalGoalPointTv;
+    [FromScene] public Text? TotalPointTv;
+    [FromScene] public Text? CompletionBonusTv;
+    [FromScene] public Text? RewardedAdBonusTv;
+    [FromScene] public Entity[] MultiplierObjects = [];
 
     /// <summary>First pass: the raw shots, goals and rival goals, one after another.</summary>
     public void Count_Manager()
@@ -219,7 +220,7 @@ public abstract partial class MatchManager
     /// <summary>Fills the completion-bonus caption before the count begins.</summary>
     protected virtual void Set_Completion_Caption() { }
 
-    protected string Bonus_Caption(int factor, int row) => "x" + Number(factor) + " " + Ui_Text(row);
+    protected string Bonus_Caption(int factor, TextRow row) => "x" + Number(factor) + " " + Ui_Text(row);
 
     /// <summary>No rewarded-ad service exists yet, so no ad is ever loaded.</summary>
     private static bool Rewarded_Ad_Loaded() => false;

@@ -1,3 +1,4 @@
+using CubeCup.Game.Career;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
@@ -30,10 +31,10 @@ public abstract partial class MatchManager : Behaviour
     // ---- shot tables (set in the scene) -------------------------------------------------------------
 
     /// <summary>Aim points inside the goal, drawn by index band.</summary>
-    public Shoot[] GOAL_SHOOTS = [];
+    [FromScene] public Shoot[] GOAL_SHOOTS = [];
 
     /// <summary>Aim points of shots meant to miss (at least 3).</summary>
-    public Shoot[] BUDA_GOL_DEGiL_SHOOTS = [];
+    [FromScene] public Shoot[] BUDA_GOL_DEGiL_SHOOTS = [];
 
     // ---- actors found or created when the scene starts ----------------------------------------------
 
@@ -44,7 +45,7 @@ public abstract partial class MatchManager : Behaviour
     public CUBE_CONTROLLER? cUBE_CONTROLLER;
     public Entity? Rival;
     public RivalAi? rivalAi;
-    public Fading? fading;
+    [FromScene] public Fading? fading;
 
     // ---- values the actors read or write ------------------------------------------------------------
 
@@ -119,6 +120,8 @@ public abstract partial class MatchManager : Behaviour
 
     public int PlayerXP;
     public int PlayerTotalScore;
+    /// <summary>The stored settings; the scene sets them when it reads them to build its screens.</summary>
+    public GameSettings? Settings;
     public int ChoosenLanguage;
     public bool isSoundOn;
     public string Player_Name = "";

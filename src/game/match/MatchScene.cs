@@ -45,8 +45,11 @@ public static class MatchScene
         {
             SunDirection = new Vector3(0.5f, -1f, 0.35f), SunIntensity = 0.72f, AmbientIntensity = 0.66f, ShadowOpacity = 0.4f,
         });
-        var texts = new MatchTexts(runtime.Prefs);
         var gm = runtime.CreateEntity(MatchManager.EntityName).AddComponent<T>();
+        // the settings are read once, here: the manager and every screen of the scene share them
+        gm.Settings = GameSettings.Read(runtime.Prefs, runtime.Log);
+        var texts = new MatchTexts(gm.Settings, runtime.Prefs);
+        var ui = new ScreenBuilder(runtime, gm.Settings);
         var fading = Camera(runtime);
         MatchScenePitch.Build(runtime);
         var goal = MatchSceneGoal.Build(runtime);
@@ -55,7 +58,7 @@ public static class MatchScene
         Frost(runtime);
         MatchSceneHud.Build(runtime, gm, texts);
         MatchSceneBanners.Build(runtime, gm, texts);
-        MatchSceneScreens.Build(runtime, gm, texts);
+        MatchSceneScreens.Build(ui, runtime, gm, texts);
         own?.Invoke(runtime, gm, texts);
         MatchSceneAudio.Build(runtime, gm);
         Wire(runtime, gm, fading);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Rendering;
@@ -18,8 +19,8 @@ internal static class MatchSceneBanners
     public static void Build(Runtime runtime, MatchManager gm, MatchTexts texts)
     {
         gm.Versus_Object = Versus(runtime, texts);
-        (gm.Goal_Animator, gm.PlayerGoalTv) = GoalBanner(runtime, "PlayerGoalBanner", "PlayerGoal", Palette.PlayerSide, "Goal", texts[33]);
-        (gm.Goal_Rival_Animator, gm.RivalGoalTv) = GoalBanner(runtime, "RivalGoalBanner", "RivalGoal", Palette.RivalSide, "GoalRival", texts[33]);
+        (gm.Goal_Animator, gm.PlayerGoalTv) = GoalBanner(runtime, "PlayerGoalBanner", "PlayerGoal", Palette.PlayerSide, "Goal", texts[TextRow.Goal]);
+        (gm.Goal_Rival_Animator, gm.RivalGoalTv) = GoalBanner(runtime, "RivalGoalBanner", "RivalGoal", Palette.RivalSide, "GoalRival", texts[TextRow.Goal]);
         gm.MatchExtended_Object = GoldenGoal(runtime, gm, texts);
     }
 
@@ -69,9 +70,9 @@ internal static class MatchSceneBanners
             CornerRadius = 56f, OutlineColor = Palette.Gold, OutlineWidth = 7f, SortOrder = 15,
         });
         var e = card.Entity;
-        gm.TimeisUpTv = UiKit.Label(e, "TimeisUp", Anchor.Top, new Vector2(0f, 36f), new Vector2(1100f, 90f), texts[30], 76f);
-        gm.TimeisUp2Tv = UiKit.Label(e, "TimeisUp2", Anchor.Top, new Vector2(0f, 128f), new Vector2(1100f, 70f), texts[31], 54f, new Rgba(200, 214, 240));
-        gm.GoldenGoalTv = UiKit.Label(e, "GoldenGoal", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(1100f, 150f), texts[32], 124f, Palette.Gold);
+        gm.TimeisUpTv = UiKit.Label(e, "TimeisUp", Anchor.Top, new Vector2(0f, 36f), new Vector2(1100f, 90f), texts[TextRow.TimeIsUp], 76f);
+        gm.TimeisUp2Tv = UiKit.Label(e, "TimeisUp2", Anchor.Top, new Vector2(0f, 128f), new Vector2(1100f, 70f), texts[TextRow.Draw], 54f, new Rgba(200, 214, 240));
+        gm.GoldenGoalTv = UiKit.Label(e, "GoldenGoal", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(1100f, 150f), texts[TextRow.GoldenGoal], 124f, Palette.Gold);
         gm.GoldenGoalTv.OutlineColor = Palette.GoldDeep;
         gm.GoldenGoalTv.OutlineWidth = 7f;
         var extended = e.AddComponent<MatchExtended>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
@@ -41,7 +42,7 @@ internal static class MatchSceneHud
         gm.PlayerScoreTv = ScoreBox(bar, "PlayerScore", -190f, Palette.PlayerSide);
         gm.RivalScoreTv = ScoreBox(bar, "RivalScore", 190f, Palette.RivalSide);
         var clock = UiKit.Add(bar, "Clock", new Panel { Anchor = Anchor.Center, Size = new Vector2(210f, 100f), Color = new Rgba(0, 0, 0, 70), CornerRadius = 28f }).Entity;
-        gm.TimeLeftTitleTv = UiKit.Label(clock, "TimeLeftTitle", Anchor.Top, new Vector2(0f, 8f), new Vector2(200f, 30f), texts[MatchTexts.TimeLeftRow], 24f, new Rgba(210, 220, 240));
+        gm.TimeLeftTitleTv = UiKit.Label(clock, "TimeLeftTitle", Anchor.Top, new Vector2(0f, 8f), new Vector2(200f, 30f), texts[TextRow.TimeLeft], 24f, new Rgba(210, 220, 240));
         gm.TimeLeftTv = UiKit.Label(clock, "TimeLeft", Anchor.Bottom, new Vector2(0f, -4f), new Vector2(200f, 66f), gm.Time_Left.ToString(System.Globalization.CultureInfo.InvariantCulture), 58f, Palette.Gold);
         if (gm is Game_Manager career) career.TournamentinfoTv = MatchName(runtime, texts);
     }
@@ -86,6 +87,8 @@ internal static class MatchSceneHud
         panel.Entity.AddComponent(new Animator { Controller = UiMotion.Leave(panel) });
         UiKit.Add(panel.Entity, buttonName + "Shade", new Image { Anchor = Anchor.Center, Size = new Vector2(196f, 196f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDark });
         var button = UiKit.Button(panel.Entity, buttonName, Anchor.Center, Vector2.Zero, new Vector2(162f, 162f), colour, onClick, BuiltInTextures.Circle, 0f, key);
+        // pressed by its own key while the arrow keys steer: the focus passes it by
+        button.GetComponent<Button>()!.Focusable = false;
         UiKit.Add(button, "Icon", new Image { Anchor = Anchor.Center, Size = new Vector2(92f, 92f), Sprite = icon, Color = Palette.Ink, PreserveAspect = true });
         var ring = UiKit.Add(button, buttonName == BoltButtonName ? "BoltTimeLeft" : "FreezeTimeLeft", new Image
         {

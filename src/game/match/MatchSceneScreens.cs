@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
@@ -20,9 +21,9 @@ internal static class MatchSceneScreens
     private static readonly Vector2 VictoryCardAt = new(430f, -30f);
     private static readonly Vector2 VictoryCardSize = new(920f, 720f);
 
-    public static void Build(Runtime runtime, MatchManager gm, MatchTexts texts)
+    public static void Build(ScreenBuilder ui, Runtime runtime, MatchManager gm, MatchTexts texts)
     {
-        gm.EscapeScene = Pause(runtime, gm, texts);
+        gm.EscapeScene = PauseDialog.Build(ui, gm);
         gm.Victory_Object = Victory(runtime, gm, texts);
         gm.AdAskScene = AdAsk(runtime, gm, texts);
         gm.Lost_Object = Lost(runtime, gm, texts);
@@ -30,23 +31,12 @@ internal static class MatchSceneScreens
         gm.ContinueButtons = Continue(runtime, gm);
     }
 
-    private static Entity Pause(Runtime runtime, MatchManager gm, MatchTexts texts)
-    {
-        var screen = UiKit.Screen(runtime, "EscapeScene", 40, Palette.Dim);
-        var card = UiKit.Card(screen, "Dialog", new Vector2(860f, 440f), Palette.Gold);
-        Pops(card, unscaled: true);
-        gm.EscapeQuestionTv = UiKit.Label(card, "EscapeQuestion", Anchor.Top, new Vector2(0f, 60f), new Vector2(780f, 120f), texts[61], 62f);
-        (gm.YesTv, gm.NoTv) = YesNo(card, "", gm.Yes_EscapeButton, gm.No_EscapeButton, texts);
-        screen.SetActive(false);
-        return screen;
-    }
-
     /// <summary>A green "Yes" and a red "No" button side by side at the bottom of a card.</summary>
     private static (Text Yes, Text No) YesNo(Entity card, string suffix, Action yes, Action no, MatchTexts texts)
     {
         var yesButton = UiKit.Button(card, "YesButton" + suffix, Anchor.Bottom, new Vector2(-180f, -56f), new Vector2(300f, 116f), Palette.Yes, yes, cornerRadius: 58f);
         var noButton = UiKit.Button(card, "NoButton" + suffix, Anchor.Bottom, new Vector2(180f, -56f), new Vector2(300f, 116f), Palette.No, no, cornerRadius: 58f);
-        return (UiKit.Fill(yesButton, "Yes" + suffix, texts[62], 52f), UiKit.Fill(noButton, "No" + suffix, texts[63], 52f));
+        return (UiKit.Fill(yesButton, "Yes" + suffix, texts[TextRow.MatchYes], 52f), UiKit.Fill(noButton, "No" + suffix, texts[TextRow.MatchNo], 52f));
     }
 
     private static Entity Victory(Runtime runtime, MatchManager gm, MatchTexts texts)
@@ -55,21 +45,21 @@ internal static class MatchSceneScreens
         var card = UiKit.Card(screen, "VictoryPanel", VictoryCardSize, Palette.Gold, VictoryCardAt);
         Pops(card, unscaled: false);
         var ribbon = UiKit.Add(card, "WinnerRibbon", new Image { Anchor = Anchor.Top, Pivot = new Vector2(0.5f), Size = new Vector2(600f, 128f), Color = Palette.Gold, CornerRadius = 64f });
-        gm.WinnerTv = UiKit.Fill(ribbon.Entity, "Winner", texts[65], 80f, Palette.Ink);
+        gm.WinnerTv = UiKit.Fill(ribbon.Entity, "Winner", texts[TextRow.Winner], 80f, Palette.Ink);
         gm.WinnerTv.OutlineWidth = 0f;
         UiKit.Add(ribbon.Entity, "StarLeft", new Image { Anchor = Anchor.Left, Position = new Vector2(-10f, 0f), Size = new Vector2(110f, 110f), Sprite = BuiltInTextures.Star, Color = new Rgba(255, 236, 140) });
         UiKit.Add(ribbon.Entity, "StarRight", new Image { Anchor = Anchor.Right, Position = new Vector2(10f, 0f), Size = new Vector2(110f, 110f), Sprite = BuiltInTextures.Star, Color = new Rgba(255, 236, 140) });
 
         var badges = new Entity[3];
-        (gm.ShootV2Tv, gm.ShootPointTv, badges[0]) = Row(card, "Shoot", 145f, texts[67], "x" + Number(gm.ShootPointMultiplier), Palette.PlayerSide);
-        (gm.GoalTv, gm.GoalPointTv, badges[1]) = Row(card, "Goal", 235f, texts[68], "x" + Number(gm.GoalPointMultiplier), Palette.Yes);
-        (gm.RivalGoalTTv, gm.RivalGoalPointTv, badges[2]) = Row(card, "RivalGoal", 325f, texts[69], "-x" + Number(gm.RivalPointMultiplier), Palette.RivalSide);
+        (gm.ShootV2Tv, gm.ShootPointTv, badges[0]) = Row(card, "Shoot", 145f, texts[TextRow.Shoots], "x" + Number(gm.ShootPointMultiplier), Palette.PlayerSide);
+        (gm.GoalTv, gm.GoalPointTv, badges[1]) = Row(card, "Goal", 235f, texts[TextRow.Goals], "x" + Number(gm.GoalPointMultiplier), Palette.Yes);
+        (gm.RivalGoalTTv, gm.RivalGoalPointTv, badges[2]) = Row(card, "RivalGoal", 325f, texts[TextRow.RivalGoals], "-x" + Number(gm.RivalPointMultiplier), Palette.RivalSide);
         gm.MultiplierObjects = badges;
         UiKit.Add(card, "Rule", new Image { Anchor = Anchor.Top, Position = new Vector2(0f, 378f), Size = new Vector2(800f, 4f), Color = new Rgba(255, 255, 255, 70) });
-        gm.TotalPointTTv = UiKit.Label(card, "TotalTitle", Anchor.TopLeft, new Vector2(70f, 396f), new Vector2(400f, 90f), texts[70], 62f, null, TextAlign.Left);
+        gm.TotalPointTTv = UiKit.Label(card, "TotalTitle", Anchor.TopLeft, new Vector2(70f, 396f), new Vector2(400f, 90f), texts[TextRow.Total], 62f, null, TextAlign.Left);
         gm.TotalPointTv = UiKit.Label(card, "TotalPoint", Anchor.TopRight, new Vector2(-70f, 392f), new Vector2(460f, 100f), "", 84f, Palette.Gold, TextAlign.Right);
-        gm.CompletionBonusTv = Caption(card, "CompletionBonus", 500f, texts[4]);
-        gm.RewardedAdBonusTv = Caption(card, "RewardedAdBonus", 548f, texts[5]);
+        gm.CompletionBonusTv = Caption(card, "CompletionBonus", 500f, texts[TextRow.TournamentCompletionBonus]);
+        gm.RewardedAdBonusTv = Caption(card, "RewardedAdBonus", 548f, texts[TextRow.RewardedAdBonus]);
         gm.AdButton = AdButton(card, gm);
         screen.SetActive(false);
         return screen;
@@ -110,7 +100,7 @@ internal static class MatchSceneScreens
         var screen = UiKit.Screen(runtime, "AdAskScene", 45, Palette.Dim);
         var card = UiKit.Card(screen, "Dialog", new Vector2(960f, 500f), Palette.Gold);
         Pops(card, unscaled: true);
-        var question = UiKit.Label(card, "AdAsk", Anchor.Top, new Vector2(0f, 40f), new Vector2(860f, 230f), texts[64], 46f);
+        var question = UiKit.Label(card, "AdAsk", Anchor.Top, new Vector2(0f, 40f), new Vector2(860f, 230f), texts[TextRow.AdAsk], 46f);
         question.Wrap = true;
         gm.AdAskTv = question;
         (gm.Yes2Tv, gm.No2Tv) = YesNo(card, "2", gm.AD_Button_YES, gm.AD_Button_NO, texts);
@@ -125,12 +115,12 @@ internal static class MatchSceneScreens
         bool career = gm is Game_Manager;
         var card = UiKit.Card(screen, "LostPanel", new Vector2(1060f, career ? 460f : 270f), Palette.No, new Vector2(0f, -40f));
         Pops(card, unscaled: false);
-        gm.LostTv = UiKit.Label(card, "Lost", Anchor.Top, new Vector2(0f, 40f), new Vector2(980f, 170f), texts[39], 136f, Palette.No);
+        gm.LostTv = UiKit.Label(card, "Lost", Anchor.Top, new Vector2(0f, 40f), new Vector2(980f, 170f), texts[TextRow.Lost], 136f, Palette.No);
         gm.LostTv.OutlineColor = new Rgba(70, 0, 0);
         gm.LostTv.OutlineWidth = 7f;
         if (gm is Game_Manager careerManager)
         {
-            var line = UiKit.Label(card, "Lost2", Anchor.Bottom, new Vector2(0f, -60f), new Vector2(940f, 160f), texts[40], 50f);
+            var line = UiKit.Label(card, "Lost2", Anchor.Bottom, new Vector2(0f, -60f), new Vector2(940f, 160f), texts[TextRow.Eliminated], 50f);
             line.Wrap = true;
             careerManager.Lost2Tv = line;
         }
@@ -144,7 +134,7 @@ internal static class MatchSceneScreens
         {
             Anchor = Anchor.Bottom, Pivot = new Vector2(0.5f, 1f), Position = new Vector2(0f, -112f), Size = new Vector2(900f, 90f), Color = Rgba.Clear, SortOrder = 36,
         });
-        gm.TapToContinueTv = UiKit.Fill(holder.Entity, "TapToContinueText", texts[38], 58f, Rgba.White);
+        gm.TapToContinueTv = UiKit.Fill(holder.Entity, "TapToContinueText", texts[TextRow.TapToContinue], 58f, Rgba.White);
         holder.Entity.AddComponent(new Animator { Controller = UiMotion.Pulse(holder) });
         holder.Entity.SetActive(false);
         return holder.Entity;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Rendering;
@@ -30,9 +31,9 @@ internal static class MatchSceneTutorial
         var thumb = UiKit.Add(root, "JoystickThumb", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(44f, 44f), Sprite = BuiltInTextures.Circle, Color = Palette.Gold });
         var ball = UiKit.Add(root, "Ball", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(84f, 84f), Sprite = ContentTextures.IconBall, Color = Rgba.White, Alpha = 0f });
         var star = UiKit.Add(root, "Star", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(96f, 96f), Sprite = BuiltInTextures.Star, Color = Palette.Gold, Alpha = 0f });
-        gm.Tutorial1Tv = Line(root, "Tutorial1", texts[45]);
-        gm.Tutorial2Tv = Line(root, "Tutorial2", texts[46]);
-        gm.Tutorial3Tv = Line(root, "Tutorial3", texts[47]);
+        gm.Tutorial1Tv = Line(root, "Tutorial1", texts[TextRow.TutorialMove]);
+        gm.Tutorial2Tv = Line(root, "Tutorial2", texts[TextRow.TutorialGetTheBall]);
+        gm.Tutorial3Tv = Line(root, "Tutorial3", texts[TextRow.TutorialDone]);
         var parts = new TutorialParts(card, well, pad, thumb, ball, star, gm.Tutorial1Tv, gm.Tutorial2Tv, gm.Tutorial3Tv, iconAt);
         gm.Tutorial_Animator = root.AddComponent(new Animator { Controller = Steps(parts) });
         gm.Tutorial_Object = root;

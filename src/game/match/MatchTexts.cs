@@ -4,25 +4,23 @@ using CubeCup.Platform.Store;
 namespace CubeCup.Game.Match;
 
 /// <summary>
-/// The captions the match scene starts with, from the text table in the chosen language, and the names and
-/// match name as the store holds them; the manager fills the same widgets again when the scene starts.
+/// The captions the match scene starts with, from the text table in the language of the scene's settings
+/// (the manager's, read once), and the names and match name as the store holds them.
 /// </summary>
 internal sealed class MatchTexts
 {
-    public const int TimeLeftRow = 60;
+    private readonly GameSettings _settings;
 
-    private readonly int _language;
-
-    public MatchTexts(IPrefs prefs)
+    public MatchTexts(GameSettings settings, IPrefs prefs)
     {
-        _language = System.Math.Clamp(prefs.GetInt(PrefKeys.ChsnLng, Language.English), 0, Language.LanguageCount - 1);
+        _settings = settings;
         PlayerName = prefs.GetString(PrefKeys.PlyrNm, "");
         RivalName = prefs.GetString(PrefKeys.RvlNm, "");
         MatchName = prefs.GetInt(PrefKeys.LEG, 0) switch
         {
-            2 => this[42] + " " + Language.Cities[System.Math.Clamp(prefs.GetInt(PrefKeys.CtyNo, 0), 0, Language.Cities.Rows - 1), _language],
-            4 => this[43],
-            8 => this[44],
+            2 => FinalCity.Title(prefs.GetInt(PrefKeys.CtyNo, 0), settings.Language),
+            4 => this[TextRow.SemiFinal],
+            8 => this[TextRow.QuarterFinal],
             _ => "",
         };
     }
@@ -32,5 +30,5 @@ internal sealed class MatchTexts
     public string MatchName { get; }
 
     /// <summary>UI text row <paramref name="row"/> in the chosen language.</summary>
-    public string this[int row] => Language.Language_Dictionary[row, _language];
+    public string this[TextRow row] => _settings[row];
 }

@@ -5,7 +5,7 @@ namespace CubeCup.Platform.Input;
 /// <summary>Keys the game listens to; the desktop backend maps its device keys onto these.</summary>
 public enum Key
 {
-    None, Up, Down, Left, Right, W, A, S, D, E, Q, R, F, Enter, Space, Escape, Tab, F11,
+    None, Up, Down, Left, Right, W, A, S, D, E, Q, R, F, Enter, Space, Escape, Tab, F11, Shift,
     Count,
 }
 

@@ -10,6 +10,8 @@ public sealed class Button : Widget
     public bool Interactable { get; set; } = true;
     /// <summary>A key that presses the button too (shown on it by the scene).</summary>
     public Input.Key Shortcut { get; set; } = Input.Key.None;
+    /// <summary>Whether keyboard and gamepad focus stops here (buttons pressed by their own key during play opt out).</summary>
+    public bool Focusable { get; set; } = true;
     public Rgba NormalTint { get; set; } = Rgba.White;
     public Rgba HoverTint { get; set; } = new(235, 235, 235);
     public Rgba PressedTint { get; set; } = new(190, 190, 190);
@@ -17,6 +19,8 @@ public sealed class Button : Widget
 
     public bool Hovered { get; internal set; }
     public bool Pressed { get; internal set; }
+    /// <summary>Whether the keyboard and gamepad focus is on this button (Enter, Space or pad A press it).</summary>
+    public bool Focused => Runtime.Ui.Focus.Current == this;
 
     public Button() => RaycastTarget = true;
 

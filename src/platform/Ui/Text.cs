@@ -2,6 +2,9 @@ namespace CubeCup.Platform.Ui;
 
 public enum TextAlign { TopLeft, Top, TopRight, Left, Center, Right, BottomLeft, Bottom, BottomRight }
 
+/// <summary>How a text keeps inside its box: a smaller font, or its last line cut short with "…"; or not at all.</summary>
+public enum TextFit { Shrink, Ellipsis, Overflow }
+
 /// <summary>A text label. The desktop draws it with the game font; an empty text shows nothing.</summary>
 public sealed class Text : Widget
 {
@@ -15,8 +18,8 @@ public sealed class Text : Widget
     public bool Shadow { get; set; } = true;
     /// <summary>Wraps at the widget's width when set; otherwise one line.</summary>
     public bool Wrap { get; set; }
-    /// <summary>Shrinks the font (down to half) so the text fits its rectangle.</summary>
-    public bool ShrinkToFit { get; set; } = true;
+    /// <summary>What a text too big for its rectangle does: shrinks (down to half), ends in an ellipsis, or overflows.</summary>
+    public TextFit Fit { get; set; } = TextFit.Shrink;
 
     public Text() => Size = new(600f, 80f);
 }

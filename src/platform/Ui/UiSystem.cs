@@ -18,7 +18,14 @@ public sealed class UiSystem
     private readonly List<Button> _shortcutHits = [];
     private Button? _pressed;
 
-    internal UiSystem(Runtime runtime) => _runtime = runtime;
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        Focus = new FocusNavigator(this);
+    }
+
+    /// <summary>Keyboard and gamepad focus among the buttons.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>The canvas in reference units; the window sets it from its size.</summary>
     public Vector2 CanvasSize { get; private set; } = ReferenceSize;
@@ -83,9 +90,11 @@ public sealed class UiSystem
     }
 
     /// <summary>The topmost visible widget under the point that catches the pointer.</summary>
-    public Widget? HitTest(Vector2 point)
+    public Widget? HitTest(Vector2 point) => TopTargetAt(point, DrawList());
+
+    /// <summary>As <see cref="HitTest"/> over a draw list already made this frame.</summary>
+    internal Widget? TopTargetAt(Vector2 point, IReadOnlyList<Widget> list)
     {
-        var list = DrawList();
         for (int i = list.Count - 1; i >= 0; i--)
         {
             var w = list[i];
@@ -101,6 +110,10 @@ public sealed class UiSystem
         // hover only tints buttons on the screen: with nobody looking, an idle pointer and no key there is nothing to do
         if (!_runtime.Presented && _pressed is null && !input.PointerDown && !input.PointerHeld && !input.PointerUp && !input.AnyKeyDown) return;
         var hit = HitTest(input.PointerPosition) as Button;
+        // the shortcuts are those of the buttons shown before this frame's clicks change the screen
+        _shortcutHits.Clear();
+        foreach (var w in _drawList)
+            if (w is Button { Shortcut: not Input.Key.None } b && input.KeyDown(b.Shortcut)) _shortcutHits.Add(b);
         foreach (var w in _drawList)
             if (w is Button b) b.Hovered = b == hit && b.Interactable;
         if (input.PointerDown) _pressed = hit is { Interactable: true } ? hit : null;
@@ -112,16 +125,16 @@ public sealed class UiSystem
             _pressed = null;
             if (released == hit) released.Click();
         }
-        ClickShortcuts(input);
+        Focus.Navigate(input);
+        // Enter and Space press the focused button instead of any button those keys are the shortcut of
+        bool focusPressed = Focus.Press(input);
+        ClickShortcuts(focusPressed);
     }
 
-    private void ClickShortcuts(Input.InputState input)
+    private void ClickShortcuts(bool focusPressed)
     {
-        // collect first: a click may show or hide widgets and rebuild the draw list
-        _shortcutHits.Clear();
-        foreach (var w in _drawList)
-            if (w is Button { Shortcut: not Input.Key.None } b && input.KeyDown(b.Shortcut)) _shortcutHits.Add(b);
-        foreach (var b in _shortcutHits) b.Click();
+        foreach (var b in _shortcutHits)
+            if (!(focusPressed && b.Shortcut is Input.Key.Enter or Input.Key.Space)) b.Click();
     }
 
     /// <summary>Whether the pointer is over a widget that catches it (the joystick ignores such presses).</summary>

@@ -37,6 +37,8 @@ public abstract class Widget : Component
     public int SortOrder { get; set; }
     /// <summary>Whether the widget catches the pointer (blocks what lies under it).</summary>
     public bool RaycastTarget { get; set; }
+    /// <summary>In a row or column: the share of the space left by the other children (0 keeps <see cref="Size"/>).</summary>
+    public float Flex { get; set; }
 
     public bool Visible => Entity.ActiveInHierarchy;
 
@@ -72,7 +74,7 @@ public abstract class Widget : Component
         var parent = ParentWidget;
         var parentRect = parent?.ComputeRect(canvasSize) ?? new UiRect(0f, 0f, canvasSize.X, canvasSize.Y);
         var parentScale = parent?.CumulativeScale ?? Vector2.One;
-        return Layout(parentRect, parentScale);
+        return parent is LayoutContainer container ? container.Place(this, parentRect, parentScale) : Layout(parentRect, parentScale);
     }
 
     /// <summary>Own scale times every ancestor's.</summary>

@@ -46,4 +46,21 @@ public class TextLayoutTests
         Assert.Equal(48f, layout.Size);
         Assert.Single(layout.Lines);
     }
+
+    [Theory]
+    // monospace at size 20: 10 units a character, lines 20 high
+    [InlineData("Köfte_Kral_the_Great", 100f, 30f, false, new[] { "Köfte_Kra…" })]
+    [InlineData("short", 100f, 30f, false, new[] { "short" })]
+    [InlineData("one two three four", 70f, 40f, true, new[] { "one two", "three…" })]
+    [InlineData("one two", 60f, 10f, true, new[] { "one…" })] // a box lower than a line still shows one
+    public void An_ellipsis_text_keeps_the_lines_that_fit_and_ends_the_last_with_dots_inside_the_box(
+        string text, float width, float height, bool wrap, string[] expected)
+    {
+        var layout = new TextLayout(new Monospace());
+        string shown = layout.Layout(text, 20f, width, height, wrap, CubeCup.Platform.Ui.TextFit.Ellipsis);
+        Assert.Equal(expected, Lines(layout, shown));
+        Assert.Equal(20f, layout.Size);
+        for (int i = 0; i < layout.Lines.Count; i++) Assert.True(layout.LineWidth(shown, i) <= width + 0.5f);
+        Assert.Same(shown, layout.Layout(text, 20f, width, height, wrap, CubeCup.Platform.Ui.TextFit.Ellipsis));
+    }
 }

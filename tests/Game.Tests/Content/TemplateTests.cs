@@ -1,7 +1,6 @@
 using System.Numerics;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Content;
-using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Navigation;

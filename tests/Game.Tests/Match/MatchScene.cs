@@ -1,3 +1,4 @@
+using CubeCup.Game.Career;
 using System.Numerics;
 using System.Reflection;
 using CubeCup.Game.Actors;

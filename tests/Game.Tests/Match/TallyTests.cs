@@ -1,3 +1,4 @@
+using CubeCup.Game.Career;
 using CubeCup.Game.Match;
 
 namespace CubeCup.Game.Tests.Match;

@@ -1,6 +1,6 @@
-using CubeCup.Game.Match;
+using CubeCup.Game.Career;
 
-namespace CubeCup.Game.Tests.Match;
+namespace CubeCup.Game.Tests.Career;
 
 public class RivalModelTests
 {

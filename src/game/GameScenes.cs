@@ -1,8 +1,9 @@
 using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
 
-namespace CubeCup.Game.Foundation;
+namespace CubeCup.Game;
 
 /// <summary>
 /// Everything the game adds to a runtime before its first scene: its textures, its templates (the ball and

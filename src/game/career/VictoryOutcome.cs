@@ -1,4 +1,4 @@
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Career;
 
 /// <summary>
 /// What a win changes: the store writes in order, the career after it, and the completion bonus of a won final

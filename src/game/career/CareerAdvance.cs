@@ -1,6 +1,6 @@
 using CubeCup.Game.Foundation;
 
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Career;
 
 /// <summary>
 /// The career after a win. A won leg before the final keeps its score for the bracket scenes; a won final moves
@@ -15,8 +15,8 @@ public static class CareerAdvance
     public const int SeasonCompletionMultiplier = 10;
 
     /// <summary>UI text rows of the completion-bonus caption.</summary>
-    public const int TournamentBonusRow = 4;
-    public const int SeasonBonusRow = 59;
+    public const int TournamentBonusRow = (int)TextRow.TournamentCompletionBonus;
+    public const int SeasonBonusRow = (int)TextRow.SeasonCompletionBonus;
 
     /// <summary>The celebrations the main menu plays next ("SnTPrtcl").</summary>
     public const int TournamentWonCelebration = 1;

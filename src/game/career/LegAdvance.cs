@@ -1,6 +1,6 @@
 using CubeCup.Game.Foundation;
 
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Career;
 
 /// <summary>Where continue leads after a won leg: the leg to store and the scene to load.</summary>
 public static class LegAdvance

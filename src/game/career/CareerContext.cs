@@ -1,4 +1,4 @@
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Career;
 
 /// <summary>Where the career stands at a match: season, tournament, leg (players still in: 16, 8, 4, 2) and mode
 /// (0 qualifying tournament, 1 main tournament).</summary>

@@ -1,7 +1,7 @@
+using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
-using CubeCup.Game.Match;
 
-namespace CubeCup.Game.Tests.Match;
+namespace CubeCup.Game.Tests.Career;
 
 public class LegAdvanceTests
 {

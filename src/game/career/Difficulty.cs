@@ -1,4 +1,4 @@
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Career;
 
 /// <summary>
 /// The rival grows with the season, the tournament and the leg: each base value is multiplied by

@@ -1,4 +1,4 @@
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Career;
 
 /// <summary>
 /// Tournaments per season: 2 in seasons 1 and 2, one more every two seasons, 8 from season 13 on. Later seasons

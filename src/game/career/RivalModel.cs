@@ -1,4 +1,4 @@
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Career;
 
 /// <summary>
 /// The rival models take the pitch one after another: the stored counter plus one is this match's model, and

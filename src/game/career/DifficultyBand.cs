@@ -1,4 +1,4 @@
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Career;
 
 /// <summary>The weights of a season band: per leg (LF), per tournament (TF) and per season (SF), in percent.</summary>
 public readonly record struct DifficultyBand(

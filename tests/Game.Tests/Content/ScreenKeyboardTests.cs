@@ -1,0 +1,94 @@
+using CubeCup.Game.Foundation;
+using CubeCup.Game.Match;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
+using CubeCup.Platform.Rendering;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.Game.Tests.Content;
+
+/// <summary>The real match screens worked with the keyboard alone, and laid out where their descriptions say.</summary>
+public class ScreenKeyboardTests
+{
+    private static (Runtime Rt, Game_Manager Gm) CareerMatch()
+    {
+        var rt = TestWorld.Create();
+        GameScenes.Register(rt);
+        rt.Scenes.Register(SceneMap.MainMenu, "main menu", r => r.CreateEntity(Camera.MainCameraName).AddComponent<Camera>());
+        rt.LoadSceneNow(SceneMap.CareerMatch);
+        var gm = (Game_Manager)MatchManager.Find(rt)!;
+        rt.Run(3.5f);
+        return (rt, gm);
+    }
+
+    private static void Press(Runtime rt, Key key)
+    {
+        rt.Input.QueuePress(key);
+        rt.Step(1f / 60f);
+    }
+
+    private static void Back(Runtime rt)
+    {
+        rt.Input.QueueBack();
+        rt.Step(1f / 60f);
+    }
+
+    [Fact]
+    public void The_pause_dialog_is_worked_with_the_keyboard_alone_no_then_yes()
+    {
+        var (rt, gm) = CareerMatch();
+        using var _ = rt;
+        Back(rt);
+        Assert.True(gm.EscapeScene!.ActiveSelf);
+        Assert.Equal(0f, rt.Clock.TimeScale);
+        // the power buttons under the dimmer are out of reach: the focus starts inside the dialog
+        Assert.Equal(["YesButton", "NoButton"], rt.Ui.Focus.Reachable().Select(b => b.Name));
+        Press(rt, Key.Tab);
+        Assert.Equal("YesButton", rt.Ui.Focus.Current?.Name);
+        Press(rt, Key.Right);
+        Assert.Equal("NoButton", rt.Ui.Focus.Current?.Name);
+        Press(rt, Key.Enter);
+        Assert.False(gm.EscapeScene.ActiveSelf);
+        Assert.Equal(1f, rt.Clock.TimeScale);
+
+        Back(rt);
+        Press(rt, Key.Left);
+        Assert.Equal("YesButton", rt.Ui.Focus.Current?.Name);
+        Press(rt, Key.Space);
+        Assert.Equal(SceneMap.MainMenu, gm.SceneNo);
+        rt.Run(1.2f);
+        Assert.Equal(SceneMap.MainMenu, rt.SceneIndex);
+    }
+
+    [Fact]
+    public void During_play_the_arrow_keys_steer_and_move_no_focus()
+    {
+        var (rt, _) = CareerMatch();
+        using var _ = rt;
+        foreach (var key in new[] { Key.Tab, Key.Right, Key.Up })
+        {
+            Press(rt, key);
+            Assert.Null(rt.Ui.Focus.Current);
+        }
+    }
+
+    [Theory]
+    [InlineData(1920f, 1080f)]
+    [InlineData(1280f, 720f)]
+    [InlineData(2560f, 1080f)] // wider: the dialog stays in the middle at the same size
+    public void The_pause_dialog_lays_out_its_question_and_answers_inside_its_card(float width, float height)
+    {
+        var (rt, gm) = CareerMatch();
+        using var _ = rt;
+        Back(rt);
+        rt.Run(0.5f); // the card has popped open
+        var canvas = UiSystem.CanvasFor(width, height);
+        var dx = (canvas.X - 1920f) / 2f;
+        UiRect Rect(string name) => rt.FindByName(name)!.GetComponent<Widget>()!.ComputeRect(canvas);
+        Assert.Equal(new UiRect(530f + dx, 320f, 860f, 440f), Rect("Dialog"));
+        Assert.Equal(new UiRect(570f + dx, 380f, 780f, 120f), gm.EscapeQuestionTv!.ComputeRect(canvas));
+        Assert.Equal(new UiRect(630f + dx, 588f, 300f, 116f), Rect("YesButton"));
+        Assert.Equal(new UiRect(990f + dx, 588f, 300f, 116f), Rect("NoButton"));
+        Assert.Equal(Rect("YesButton"), gm.YesTv!.ComputeRect(canvas));
+    }
+}

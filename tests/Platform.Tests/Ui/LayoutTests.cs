@@ -1,0 +1,109 @@
+using System.Numerics;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Ui;
+
+namespace CubeCup.Platform.Tests.Ui;
+
+public class LayoutTests
+{
+    private static readonly Vector2 Canvas = UiSystem.ReferenceSize;
+
+    /// <summary>A container of 600 x 400 in the middle of the canvas (its corner at 660, 340) with the given children sizes.</summary>
+    private static (Runtime Rt, LayoutContainer Box, Widget[] Children) Build(LayoutContainer box, params Vector2[] sizes)
+    {
+        var rt = Headless.NewRuntime();
+        var children = new Widget[sizes.Length];
+        rt.LoadScene(r =>
+        {
+            box.Size = new Vector2(600f, 400f);
+            var e = r.CreateEntity("box");
+            e.AddComponent(box);
+            for (int i = 0; i < sizes.Length; i++) children[i] = e.CreateChild("c" + i).AddComponent(new Panel { Size = sizes[i] });
+        });
+        return (rt, box, children);
+    }
+
+    private static UiRect R(Widget w, Vector2? canvas = null) => w.ComputeRect(canvas ?? Canvas);
+
+    private static void Near(UiRect expected, UiRect actual)
+    {
+        Assert.True(MathF.Abs(expected.X - actual.X) < 0.01f && MathF.Abs(expected.Y - actual.Y) < 0.01f
+            && MathF.Abs(expected.Width - actual.Width) < 0.01f && MathF.Abs(expected.Height - actual.Height) < 0.01f,
+            $"expected {expected}, got {actual}");
+    }
+
+    [Theory]
+    // justify, cross: two 100 x 50 children 20 apart inside 600 x 400 less 10 of padding
+    [InlineData(Align.Start, Align.Start, 670f, 350f, 790f, 350f)]
+    [InlineData(Align.Center, Align.Center, 850f, 515f, 970f, 515f)]
+    [InlineData(Align.End, Align.End, 1030f, 680f, 1150f, 680f)]
+    public void A_row_places_its_children_side_by_side_with_spacing_padding_and_alignment(Align justify, Align cross, float x0, float y0, float x1, float y1)
+    {
+        var (rt, _, c) = Build(new Row { Spacing = 20f, Insets = 10f, Justify = justify, CrossAlign = cross }, new(100f, 50f), new(100f, 50f));
+        using var _ = rt;
+        Near(new UiRect(x0, y0, 100f, 50f), R(c[0]));
+        Near(new UiRect(x1, y1, 100f, 50f), R(c[1]));
+    }
+
+    [Fact]
+    public void A_column_stacks_downwards_stretches_across_and_shares_the_rest_among_flexible_children()
+    {
+        var (rt, _, c) = Build(new Column { Spacing = 10f, Insets = new Insets(20f, 30f), CrossAlign = Align.Stretch },
+            new(100f, 60f), new(100f, 0f), new(100f, 0f));
+        using var _ = rt;
+        c[1].Flex = 1f;
+        c[2].Flex = 3f;
+        // inner 560 x 340 at (680, 370): 60 fixed, 2 gaps of 10, 260 left shared 1 : 3
+        Near(new UiRect(680f, 370f, 560f, 60f), R(c[0]));
+        Near(new UiRect(680f, 440f, 560f, 65f), R(c[1]));
+        Near(new UiRect(680f, 515f, 560f, 195f), R(c[2]));
+    }
+
+    [Fact]
+    public void Children_too_long_for_a_row_shrink_alike_and_stay_inside_and_hidden_children_take_no_space()
+    {
+        var (rt, _, c) = Build(new Row { Spacing = 0f }, new(400f, 50f), new(400f, 50f), new(400f, 50f));
+        using var _ = rt;
+        Near(new UiRect(660f, 515f, 200f, 50f), R(c[0]));
+        Near(new UiRect(860f, 515f, 200f, 50f), R(c[1]));
+        c[1].Entity.SetActive(false);
+        c[2].Entity.SetActive(false);
+        Near(new UiRect(760f, 515f, 400f, 50f), R(c[0]));
+    }
+
+    [Fact]
+    public void A_grid_fills_its_cells_row_by_row()
+    {
+        var (rt, _, c) = Build(new Grid { Columns = 2, Spacing = new Vector2(20f, 10f), RowHeight = 100f }, new(1f, 1f), new(1f, 1f), new(1f, 1f));
+        using var _ = rt;
+        Near(new UiRect(660f, 340f, 290f, 100f), R(c[0]));
+        Near(new UiRect(970f, 340f, 290f, 100f), R(c[1]));
+        Near(new UiRect(660f, 450f, 290f, 100f), R(c[2]));
+    }
+
+    [Fact]
+    public void Nested_containers_keep_the_scale_offset_and_follow_a_stretched_parent_on_a_wider_canvas()
+    {
+        using var rt = Headless.NewRuntime();
+        Widget inner = null!, leaf = null!;
+        Row outer = null!;
+        rt.LoadScene(r =>
+        {
+            var root = r.CreateEntity("root");
+            outer = root.AddComponent(new Row { Anchor = Anchor.Stretch, Justify = Align.End, Insets = 40f });
+            var column = root.CreateChild("column");
+            inner = column.AddComponent(new Column { Size = new Vector2(300f, 200f), Spacing = 10f });
+            column.CreateChild("top").AddComponent(new Panel { Size = new Vector2(300f, 95f) });
+            leaf = column.CreateChild("bottom").AddComponent(new Panel { Size = new Vector2(300f, 95f), Position = new Vector2(5f, 0f) });
+        });
+        // a 21:9 window widens the canvas to 2520 x 1080: the row keeps its column at the right edge
+        var wide = UiSystem.CanvasFor(2520f, 1080f);
+        Near(new UiRect(2180f, 440f, 300f, 200f), R(inner, wide));
+        Near(new UiRect(2185f, 545f, 300f, 95f), R(leaf, wide));
+        outer.Scale = new Vector2(0.5f);
+        // the row shrinks about its centre and everything in it with it
+        var rect = R(leaf);
+        Assert.Equal(150f, rect.Width, 0.01f);
+        Assert.Equal(47.5f, rect.Height, 0.01f);
+    }
+}
