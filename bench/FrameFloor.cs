@@ -176,14 +176,14 @@ internal sealed unsafe class FrameFloor : IDisposable
     private static void AddText(List<UiText> texts, Text t, UiRect r, float alpha, TextLayout layout, GameFont font)
     {
         var scale = t.CumulativeScale;
-        layout.Layout(t.Content, t.FontSize * MathF.Min(scale.X, scale.Y), r.Width, r.Height, t.Wrap, t.ShrinkToFit);
+        var content = layout.Layout(t.Content, t.FontSize * MathF.Min(scale.X, scale.Y), r.Width, r.Height, t.Wrap, t.Fit);
         float lineHeight = font.LineHeight(layout.Size), top = TextAnchor.Top(t.Align, r, layout.Height);
         float outline = t.OutlineWidth * MathF.Min(scale.X, scale.Y), d = outline * 0.7071f;
         for (int i = 0; i < layout.Lines.Count; i++)
         {
             var (start, length) = layout.Lines[i];
-            var line = t.Content.Substring(start, length);
-            var pen = new Vector2(TextAnchor.Left(t.Align, r, layout.LineWidth(t.Content, i)), top + i * lineHeight + (lineHeight - layout.Size) / 2f);
+            var line = content.Substring(start, length);
+            var pen = new Vector2(TextAnchor.Left(t.Align, r, layout.LineWidth(content, i)), top + i * lineHeight + (lineHeight - layout.Size) / 2f);
             if (t.Shadow) texts.Add(new UiText(line, pen + new Vector2(0f, MathF.Max(2f, layout.Size * 0.07f)), layout.Size, new Color((byte)0, (byte)0, (byte)0, (byte)(90 * alpha))));
             if (outline > 0f && t.OutlineColor.A > 0)
                 foreach (var o in new Vector2[] { new(outline, 0f), new(-outline, 0f), new(0f, outline), new(0f, -outline), new(d, d), new(-d, d), new(d, -d), new(-d, -d) })
