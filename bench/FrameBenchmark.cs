@@ -79,7 +79,7 @@ internal static unsafe class FrameBenchmark
         }
         Console.WriteLine($"allocations per frame of the {subject}: {allocated / (double)frames:0.#} B on average, {allocatingFrames} of {frames} frames allocate (goal 0 B)");
         Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} (the machine is shared: compare ratios, not times)");
-        if (!match) Console.WriteLine($"process start to first drawn frame: {StartUp()}");
+        if (!match) Console.WriteLine($"process start to first drawn frame of the test bed: {GameProcessBench.StartUp(Path.Combine(AppContext.BaseDirectory, "CubeCup.dll"), "--testbed")}");
         return 0;
     }
 
@@ -88,25 +88,4 @@ internal static unsafe class FrameBenchmark
         var sorted = values.Order().ToArray();
         return (sorted[sorted.Length / 2] + sorted[(sorted.Length - 1) / 2]) / 2.0;
     }
-
-    /// <summary>Median over five starts of the Release executable, from its own first-frame log line.</summary>
-    private static string StartUp()
-    {
-        var game = Path.Combine(AppContext.BaseDirectory, "CubeCup.dll");
-        var seconds = new List<double>();
-        for (int i = 0; i < 5; i++)
-        {
-            var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            foreach (var a in new[] { game, "--testbed", "--quit-after", "0.3", "--data-dir", Path.Combine(Path.GetTempPath(), "cubecup-bench") }) info.ArgumentList.Add(a);
-            using var p = Process.Start(info)!;
-            var err = p.StandardError.ReadToEnd();
-            p.WaitForExit();
-            var line = err.Split('\n').FirstOrDefault(l => l.Contains("first frame drawn", StringComparison.Ordinal));
-            if (line is null) return "no first frame (is there a display?)";
-            var word = line.Split(' ').SkipWhile(w => w != "drawn").Skip(1).First();
-            seconds.Add(double.Parse(word, System.Globalization.CultureInfo.InvariantCulture));
-        }
-        return $"median {Median([.. seconds]):0.000} s over 5 starts (goal <= 0.4 s)";
-    }
-
 }
