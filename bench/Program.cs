@@ -12,6 +12,7 @@ public static class Program
         if (args is ["captions", ..]) return CaptionSheet.Run(args);
         if (args is ["quickshots", ..]) return QuickShots.Run(args);
         if (args is ["sounds", ..]) return SoundExport.Run(args);
+        if (args is ["wonkeys", ..]) return WonScreenKeys.Run(args);
         if (args is ["frames", "match", ..]) return FrameBenchmark.Run(match: true);
         if (args is ["process", ..]) return GameProcessBench.Run(args);
         if (args is ["frames", ..]) return FrameBenchmark.Run();
