@@ -7,7 +7,8 @@ namespace CubeCup.Bench;
 
 /// <summary>
 /// One whole headless career match on one thread, as the simulator plays it: scene build, the bot and every
-/// frame until the match is decided (about 65 game seconds). The goal is 60 ms or less for a 60-s match.
+/// frame until the match is decided (about 65 game seconds), on a new physics world or on the one the
+/// previous match left (as the simulator's threads do). The goal is 33 ms or less (2000 times real time).
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -17,8 +18,13 @@ namespace CubeCup.Bench;
 [IterationCount(20)]
 public class MatchBench
 {
+    private readonly Platform.Physics.EngineWorldPool _worlds = new();
+
     [Params(SimulationMode.Match, SimulationMode.Tutorial)]
     public SimulationMode Mode { get; set; }
+
+    [Params(false, true)]
+    public bool ReuseWorld { get; set; }
 
     [Benchmark]
     public MatchReport Match()
@@ -26,6 +32,6 @@ public class MatchBench
         var prefs = new MemoryPrefs();
         prefs.SetInt(PrefKeys.PlyrPrfbNo, Simulator.PlayerModel);
         HeadlessMatch.Prepare(prefs, Mode, CareerSpot.Start);
-        return HeadlessMatch.Play(prefs, new ProblemLog(), Mode, seed: 3);
+        return HeadlessMatch.Play(prefs, new ProblemLog(), Mode, seed: 3, worlds: ReuseWorld ? _worlds : null);
     }
 }

@@ -2,6 +2,7 @@ using CubeCup.Game;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Physics;
 using CubeCup.Platform.Store;
 
 namespace CubeCup.App;
@@ -34,9 +35,11 @@ public static class HeadlessMatch
     }
 
     /// <summary>Plays one match of <paramref name="mode"/> in the context <paramref name="prefs"/> holds, <paramref name="bot"/> at the controls (the perfect bot if null).</summary>
-    public static MatchReport Play(IPrefs prefs, ILog log, SimulationMode mode, ulong seed, bool settle = false, float botIdleShare = 0f, BotProfile? bot = null)
+    /// <param name="worlds">Physics worlds to reuse from the previous match on this thread, if any.</param>
+    public static MatchReport Play(IPrefs prefs, ILog log, SimulationMode mode, ulong seed, bool settle = false, float botIdleShare = 0f, BotProfile? bot = null,
+        EngineWorldPool? worlds = null)
     {
-        using var runtime = new Runtime(prefs, log, seed) { Presented = false };
+        using var runtime = new Runtime(prefs, log, seed) { Presented = false, EngineWorlds = worlds };
         GameScenes.Register(runtime);
         runtime.LoadSceneNow(mode == SimulationMode.Match ? SceneMap.CareerMatch : SceneMap.QuickMatch);
         var manager = MatchManager.Find(runtime)!;

@@ -3,6 +3,7 @@ using CubeCup.Desktop;
 using CubeCup.Desktop.TestBed;
 using CubeCup.Desktop.Window;
 using CubeCup.Game.Career;
+using CubeCup.Game.Content.Sounds;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Settings;
@@ -30,6 +31,8 @@ internal static class Launcher
                 error.WriteLine($"cubecup: {botProblem}");
                 return Failure;
             }
+            // the match's sounds take a fifth of a second to make: on a worker from the start, as the font
+            if (!options.TestBed) MatchSounds.StartBuilding();
             if (options.Simulate is { } mode) return Simulate(options, mode, bot, output, error, log);
             if (options.Notifications) return Reminders.List(options, output, log);
             if (options.NotifyDue) return Reminders.SendDue(options, output, log);

@@ -2,7 +2,11 @@ namespace CubeCup.App;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+    public static int Main(string[] args)
+    {
+        SimulatorJit.Relaunch(args);
+        return Run(args, Console.Out, Console.Error);
+    }
 
     internal static int Run(string[] args, TextWriter output, TextWriter error)
     {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
+using CubeCup.Platform.Physics;
 using CubeCup.Platform.Store;
 
 namespace CubeCup.App;
@@ -17,13 +18,16 @@ public static class Simulator
 
     public static IReadOnlyList<MatchReport> Run(SimulationSettings settings, TextWriter output, TextWriter error, IPrefs? store = null)
     {
-        var run = new Matches(settings, output, error);
+        // each thread reuses its physics world from match to match
+        using var worlds = new ThreadLocal<EngineWorldPool>(() => new EngineWorldPool(), trackAllValues: true);
+        var run = new Matches(settings, output, error, worlds);
         var wall = Stopwatch.StartNew();
         if (store is null)
             Parallel.For(0, settings.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i => run.Play(i, FreshStore()));
         else
             for (int i = 0; i < settings.Count; i++) run.PlayOn(i, store);
         wall.Stop();
+        foreach (var pool in worlds.Values) pool.Dispose();
         var reports = run.Reports;
         foreach (var line in SimulationSummary.Lines(reports, wall.Elapsed, run.MeanMatchMilliseconds)) output.WriteLine(line);
         return reports;
@@ -38,7 +42,7 @@ public static class Simulator
     }
 
     /// <summary>The matches of one run: each is printed as soon as every match before it is.</summary>
-    private sealed class Matches(SimulationSettings settings, TextWriter output, TextWriter error)
+    private sealed class Matches(SimulationSettings settings, TextWriter output, TextWriter error, ThreadLocal<EngineWorldPool> worlds)
     {
         private readonly MatchReport?[] _reports = new MatchReport?[settings.Count];
         private readonly ProblemLog?[] _logs = new ProblemLog?[settings.Count];
@@ -69,7 +73,7 @@ public static class Simulator
             var log = new ProblemLog();
             var clock = Stopwatch.StartNew();
             HeadlessMatch.Prepare(prefs, settings.Mode, settings.Spot);
-            var report = HeadlessMatch.Play(prefs, log, settings.Mode, settings.Seed + (ulong)i, settle, bot: settings.Bot);
+            var report = HeadlessMatch.Play(prefs, log, settings.Mode, settings.Seed + (ulong)i, settle, bot: settings.Bot, worlds: worlds.Value);
             _milliseconds[i] = clock.Elapsed.TotalMilliseconds;
             lock (_gate)
             {

@@ -34,6 +34,7 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibAudioOutput? _audio;
     private readonly Stopwatch _running = new();
     private readonly FocusPause _focus;
+    private readonly LoadTrim _trim;
     private bool _firstFrameLogged, _disposed;
     private int _settingsSeen;
 
@@ -55,6 +56,7 @@ public sealed class DesktopHost : IDisposable
             MouseButtonQueue.Install();
             _focus = new FocusPause(options.PauseOnFocusLoss && runtime.Settings.Current.PauseOnFocusLoss, log);
             _settingsSeen = runtime.Settings.Version;
+            _trim = new LoadTrim(runtime);
             if (options.CaptureDir is not null) _capture = new ScreenCapture(options.CaptureDir, options.CaptureEvery);
             if (options.Sound && (_audio = RaylibAudioOutput.TryOpen(log)) is not null) runtime.Audio.Output = _audio;
         }
@@ -143,6 +145,7 @@ public sealed class DesktopHost : IDisposable
         if (_capture is not null && _capture.Due(_running.Elapsed.TotalSeconds)) _capture.Save(_running.Elapsed.TotalSeconds);
         Raylib.EndDrawing();
         LogFirstFrame();
+        _trim.AfterFrame();
         _runtime.FinishFrame();
         _audio?.Update();
         _smoother.Prune();

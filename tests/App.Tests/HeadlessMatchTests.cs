@@ -1,4 +1,5 @@
 using CubeCup.Game.Foundation;
+using CubeCup.Platform.Physics;
 using CubeCup.Platform.Store;
 using Xunit.Abstractions;
 
@@ -44,5 +45,29 @@ public class HeadlessMatchTests(ITestOutputHelper output)
         Assert.Equal(SimulationSummary.Line(first), SimulationSummary.Line(second));
         foreach (var key in new[] { PrefKeys.PlyrXP, PrefKeys.PlyrTtlScr, PrefKeys.RvlPrfbNCntrllr, PrefKeys.Plyrleg16Scr, PrefKeys.RvlLeg16Scr })
             Assert.Equal(a.GetInt(key), b.GetInt(key));
+    }
+
+    [Theory]
+    [InlineData(SimulationMode.Match)]
+    [InlineData(SimulationMode.Quick)]
+    public void Matches_on_reused_physics_worlds_play_as_on_new_ones(SimulationMode mode)
+    {
+        using var worlds = new EngineWorldPool();
+        for (ulong seed = 5; seed < 9; seed++)
+        {
+            var fresh = HeadlessMatch.Play(Prepared(mode), new ProblemLog(), mode, seed);
+            var reused = HeadlessMatch.Play(Prepared(mode), new ProblemLog(), mode, seed, worlds: worlds);
+            Assert.Equal(SimulationSummary.Line(fresh), SimulationSummary.Line(reused));
+        }
+        // one world served the four matches: each was emptied and taken back
+        Assert.Equal(1, worlds.Made);
+    }
+
+    private static MemoryPrefs Prepared(SimulationMode mode)
+    {
+        var prefs = new MemoryPrefs();
+        HeadlessMatch.Prepare(prefs, mode, CareerSpot.Start);
+        prefs.SetInt(PrefKeys.PlyrPrfbNo, 3);
+        return prefs;
     }
 }

@@ -31,6 +31,31 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
+    /// <summary>
+    /// The same lighting for many copies of a mesh in one draw: each copy's model matrix comes as a vertex
+    /// attribute, and raylib's mvp is then the view and projection alone.
+    /// </summary>
+    private const string InstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec2 uvScale;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord * uvScale;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
@@ -66,10 +91,12 @@ internal sealed class LitShader : IDisposable
 
     private readonly int _uvScale, _sunDirection, _sunColor, _skyColor, _groundColor, _hazeColor, _viewPosition, _hazeRange, _unlit;
 
-    public LitShader()
+    /// <param name="instanced">For <c>DrawMeshInstanced</c>: the model matrices come per copy.</param>
+    public unsafe LitShader(bool instanced = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
         if (!Raylib.IsShaderValid(Shader)) throw new Window.DesktopException(Window.GameWindow.NeedsOpenGl + " (the lighting shader did not compile)");
+        if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");
         _sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         _sunColor = Raylib.GetShaderLocation(Shader, "sunColor");

@@ -7,28 +7,30 @@ using Camera = CubeCup.Platform.Rendering.Camera;
 namespace CubeCup.Desktop.Scene;
 
 /// <summary>
-/// Draws the scene graph through the "Main Camera": solid meshes, then the blob shadows in one batch, then
+/// Draws the scene graph through the "Main Camera": solid meshes (alike ones in one instanced draw), then the blob shadows in one batch, then
 /// see-through meshes back to front, then particle billboards.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly GpuMeshes _meshes = new();
     private readonly LitShader _shader = new();
+    private readonly LitShader _instancedShader = new(instanced: true);
+    private readonly MeshBatches _solids;
     private readonly GpuTextures _textures;
     private readonly MotionSmoother _smoother;
     private readonly ParticleRenderer _particles;
     private readonly Lighting _defaultLighting = new();
-    private readonly Camera _defaultCamera = new();
+    private static readonly Camera DefaultCamera = new();
     private readonly List<Shadow> _shadows = [];
     private readonly List<SeeThrough> _seeThrough = [];
     private const int ShadowSegments = 14;
     /// <summary>Share of a blob's radius that is fully dark; beyond it the darkness fades to the rim.</summary>
     private const float Core = 0.62f;
-    private readonly (float X, float Z)[] _circle = new (float, float)[ShadowSegments + 1];
+    private static readonly (float X, float Z)[] Circle = [.. Enumerable.Range(0, ShadowSegments + 1).Select(i => (MathF.Cos(MathF.Tau * i / ShadowSegments), MathF.Sin(MathF.Tau * i / ShadowSegments)))];
     private Material _material;
 
     /// <summary>A blob on the ground: its centre and the two half-axes of its ellipse (game frame, x and z).</summary>
-    private readonly record struct Shadow(Vector3 Centre, Vector2 AxisX, Vector2 AxisZ, float Alpha);
+    internal readonly record struct Shadow(Vector3 Centre, Vector2 AxisX, Vector2 AxisZ, float Alpha);
     private readonly record struct SeeThrough(MeshRenderer Renderer, Matrix4x4 World, float Distance);
 
     public SceneRenderer(GpuTextures textures, MotionSmoother smoother)
@@ -36,18 +38,20 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _textures = textures;
         _smoother = smoother;
         _particles = new ParticleRenderer(textures);
-        for (int i = 0; i <= ShadowSegments; i++)
-        {
-            float a = MathF.Tau * i / ShadowSegments;
-            _circle[i] = (MathF.Cos(a), MathF.Sin(a));
-        }
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
+        _solids = new MeshBatches(_meshes, textures, _shader, _instancedShader);
     }
+
+    /// <summary>The blob shadows of the last frame (the benchmark's floor draws the same).</summary>
+    internal IReadOnlyList<Shadow> Shadows => _shadows;
 
     /// <summary>Triangles drawn in the last frame (the benchmark reports it).</summary>
     public int Triangles { get; private set; }
+    /// <summary>Mesh draw calls of the last frame: a batch of alike solid meshes is one.</summary>
     public int DrawCalls { get; private set; }
+    /// <summary>Meshes drawn in the last frame, each copy of a batch counted.</summary>
+    public int Meshes { get; private set; }
 
     /// <summary>
     /// The sky behind everything: the camera's background colour at the top, paler towards the bottom,
@@ -63,22 +67,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>The pale sky at the horizon, which distant things fade towards.</summary>
-    private static Platform.Ui.Rgba Horizon(Platform.Ui.Rgba sky) => Platform.Ui.Rgba.Lerp(sky, Platform.Ui.Rgba.White, 0.5f) with { A = sky.A };
+    internal static Platform.Ui.Rgba Horizon(Platform.Ui.Rgba sky) => Platform.Ui.Rgba.Lerp(sky, Platform.Ui.Rgba.White, 0.5f) with { A = sky.A };
 
     public void Draw(Runtime runtime)
     {
         Triangles = 0;
         DrawCalls = 0;
+        Meshes = 0;
         var camera3D = MakeCamera(runtime, out var camera);
         var light = runtime.FindComponent<Lighting>() ?? _defaultLighting;
-        _shader.SetLight(MirrorFrame.Point(light.SunDirection), light.SunColor.ToVector(light.SunIntensity),
-            light.SkyAmbient.ToVector(light.AmbientIntensity), light.GroundAmbient.ToVector(light.AmbientIntensity));
-        _shader.SetView(camera3D.Position, Horizon(camera.Background).ToVector(), 45f, MathF.Max(60f, camera.FarClip * 0.7f));
+        foreach (var shader in (ReadOnlySpan<LitShader>)[_shader, _instancedShader])
+        {
+            shader.SetLight(MirrorFrame.Point(light.SunDirection), light.SunColor.ToVector(light.SunIntensity),
+                light.SkyAmbient.ToVector(light.AmbientIntensity), light.GroundAmbient.ToVector(light.AmbientIntensity));
+            shader.SetView(camera3D.Position, Horizon(camera.Background).ToVector(), 45f, MathF.Max(60f, camera.FarClip * 0.7f));
+        }
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(camera3D);
         _shadows.Clear();
         _seeThrough.Clear();
         DrawSolids(runtime, light, camera3D.Position);
+        _solids.Draw();
+        Triangles += _solids.Triangles;
+        DrawCalls += _solids.DrawCalls;
+        Meshes += _solids.Meshes;
         DrawShadows();
         DrawSeeThrough();
         _particles.Draw(runtime, camera3D, runtime.Graphics.Textures);
@@ -91,9 +103,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return entity?.GetComponent<Camera>();
     }
 
-    private Camera3D MakeCamera(Runtime runtime, out Camera camera)
+    /// <summary>Raylib's camera for the scene's "Main Camera" (a default view where it has none).</summary>
+    internal static Camera3D MakeCamera(Runtime runtime, out Camera camera)
     {
-        camera = FindCamera(runtime, out var entity) ?? _defaultCamera;
+        camera = FindCamera(runtime, out var entity) ?? DefaultCamera;
         Vector3 position;
         Quaternion rotation;
         if (entity is not null)
@@ -133,7 +146,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     _seeThrough.Add(new SeeThrough(r, world, Vector3.DistanceSquared(centre, eyeRaylib)));
                     continue;
                 }
-                DrawMesh(r, world);
+                _solids.Add(r, world);
             }
         }
     }
@@ -156,6 +169,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (r.DoubleSided) Rlgl.EnableBackfaceCulling();
         Triangles += GpuMeshes.TriangleCount(r.Mesh);
         DrawCalls++;
+        Meshes++;
     }
 
     private void AddShadow(Matrix4x4 world, MeshKind kind, Lighting light)
@@ -181,16 +195,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// Every blob shadow in one batch: a disc of full darkness to half its radius, fading to nothing at the
     /// rim through the vertex colours, drawn with depth writes off so the shadows blend over the ground.
     /// </summary>
-    private void DrawShadows()
+    private void DrawShadows() => DrawShadows(_shadows, _textures.White);
+
+    internal static void DrawShadows(IReadOnlyList<Shadow> shadows, Texture2D white)
     {
-        if (_shadows.Count == 0) return;
+        if (shadows.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(_textures.White.Id);
+        Rlgl.SetTexture(white.Id);
         Rlgl.Begin(DrawMode.Quads);
-        foreach (var s in _shadows)
+        for (int k = 0; k < shadows.Count; k++)
         {
+            var s = shadows[k];
             var c = MirrorFrame.Point(s.Centre);
             byte a = (byte)MathF.Round(System.Math.Clamp(s.Alpha, 0f, 1f) * 255f);
             // the game's z axis is raylib's -z
@@ -198,8 +215,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var az = new Vector3(s.AxisZ.X, 0f, -s.AxisZ.Y);
             for (int i = 0; i < ShadowSegments; i++)
             {
-                var (cos0, sin0) = _circle[i];
-                var (cos1, sin1) = _circle[i + 1];
+                var (cos0, sin0) = Circle[i];
+                var (cos1, sin1) = Circle[i + 1];
                 var rim0 = ax * cos0 + az * sin0;
                 var rim1 = ax * cos1 + az * sin1;
                 Rlgl.Color4ub(0, 0, 0, a);
@@ -250,11 +267,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        // the material must not free our shader or a cached texture: hand it raylib's defaults first
-        _material.Shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
-        _material.Maps[0].Texture = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-        Raylib.UnloadMaterial(_material);
+        MeshBatches.Release(ref _material);
+        _solids.Dispose();
         _shader.Dispose();
+        _instancedShader.Dispose();
         _meshes.Dispose();
     }
 }

@@ -92,6 +92,8 @@ public abstract partial class MatchManager
         Invoke(Lost_Function, VictoryDelay);
     }
 
+    private Action? _dropNextBall;
+
     /// <summary>Drops a ball at a random spot and schedules the next one at the interval of this moment.</summary>
     public void Top_Olustur()
     {
@@ -109,7 +111,9 @@ public abstract partial class MatchManager
         if (ball.GetComponent<BALLV2>() is { } flight) flight.iD = Ball_iD;
         Play_Effect(SmallParticle, ball.Transform.Position);
         Play_Ball_Pop();
-        Invoke(Top_Olustur, Spawn_interval[Math.Clamp(Spawn_interval_Choice, 0, Spawn_interval.Length - 1)]);
+        // the delegate is kept: a method group makes a new one at every call
+        _dropNextBall ??= Top_Olustur;
+        Invoke(_dropNextBall, Spawn_interval[Math.Clamp(Spawn_interval_Choice, 0, Spawn_interval.Length - 1)]);
         rivalAi?.Set_Target_Ball(ball);
     }
 

@@ -20,10 +20,12 @@ public sealed class Animator : Behaviour
     private const float ExitEpsilon = 1e-5f;
 
     private readonly AnimatorParameters _parameters;
-    private readonly Dictionary<AnimationClip, Transform?[]> _bindings = [];
+    private readonly Dictionary<AnimationClip, (Transform?[] Targets, bool[] Visual)> _bindings = [];
     private AnimatorController? _controller;
     private AnimatorState? _state;
     private Transform?[] _targets = [];
+    // per track: its target and everything under it is only drawn (no collider, no body), so an unseen runtime skips it
+    private bool[] _visual = [];
     private int _pass, _eventCursor;
     private float _passTime, _speed = 1f;
 
@@ -106,7 +108,7 @@ public sealed class Animator : Behaviour
         _eventCursor = 0;
         if (state.Clip is { } clip)
             while (_eventCursor < clip.Events.Count && clip.Events[_eventCursor].Time < _passTime) _eventCursor++;
-        _targets = Bind(state.Clip);
+        (_targets, _visual) = Bind(state.Clip);
     }
 
     /// <summary>Moves the animator on by <paramref name="delta"/> seconds of its time base, then poses the clip.</summary>
@@ -240,7 +242,8 @@ public sealed class Animator : Behaviour
         if (_state?.Clip is not { } clip) return;
         float time = clip.Loop ? _passTime : MathF.Min(_passTime, clip.Length);
         var tracks = clip.Tracks;
-        if (_targets.Length != tracks.Count) _targets = Bind(clip);
+        if (_targets.Length != tracks.Count) (_targets, _visual) = Bind(clip);
+        bool unseen = !Runtime.Presented;
         for (int i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
@@ -251,7 +254,7 @@ public sealed class Animator : Behaviour
                 continue;
             }
             var target = _targets[i];
-            if (target is null || target.Entity.IsDestroyed) continue;
+            if (target is null || target.Entity.IsDestroyed || unseen && _visual[i]) continue;
             switch (track.Property)
             {
                 case TrackProperty.LocalPosition:
@@ -269,20 +272,22 @@ public sealed class Animator : Behaviour
     }
 
     /// <summary>The transform each track of <paramref name="clip"/> drives, found once per clip.</summary>
-    private Transform?[] Bind(AnimationClip? clip)
+    private (Transform?[] Targets, bool[] Visual) Bind(AnimationClip? clip)
     {
-        if (clip is null) return [];
-        if (_bindings.TryGetValue(clip, out var found) && found.Length == clip.Tracks.Count) return found;
+        if (clip is null) return ([], []);
+        if (_bindings.TryGetValue(clip, out var found) && found.Targets.Length == clip.Tracks.Count) return found;
         var targets = new Transform?[clip.Tracks.Count];
+        var visual = new bool[targets.Length];
         for (int i = 0; i < targets.Length; i++)
         {
             var track = clip.Tracks[i];
             if (track.Property == TrackProperty.Float) continue;
             targets[i] = Resolve(track.Path);
             if (targets[i] is null) Log.Warn($"animation '{clip.Name}' on '{Name}': no child at '{track.Path}'");
+            else visual[i] = targets[i]!.Entity.GetComponentInChildren<Physics.PhysicsComponent>(includeInactive: true) is null;
         }
-        _bindings[clip] = targets;
-        return targets;
+        _bindings[clip] = (targets, visual);
+        return (targets, visual);
     }
 
     private Transform? Resolve(string path)

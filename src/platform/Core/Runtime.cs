@@ -64,6 +64,9 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The current scene's physics world, made when first needed (each engine world costs its buffers).</summary>
     public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
+
+    /// <summary>Where the physics worlds come from and go back to; null: each is made new and freed after its scene.</summary>
+    public EngineWorldPool? EngineWorlds { get; init; }
     public UiSystem Ui { get; }
     public AudioSystem Audio { get; }
     /// <summary>The player's settings in force (volumes, window, keys) and how to change them.</summary>

@@ -19,8 +19,9 @@ public sealed class ParticleEffect : Behaviour
     public const int MaxCyclesPerFrame = 64;
 
     private readonly List<ParticleBurst> _bursts = [];
-    private Particle[] _particles = new Particle[100];
-    private int _count, _burstCursor;
+    // made at the first emission: most effects of a spawned copy (a ball's fire trail) never emit
+    private Particle[] _particles = [];
+    private int _capacity = 100, _count, _burstCursor;
     private bool _playing;
     private float _time, _rateCarry, _duration = 1f;
 
@@ -68,11 +69,13 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>How many particles can live at once; more are not emitted.</summary>
     public int MaxParticles
     {
-        get => _particles.Length;
+        get => _capacity;
         set
         {
             int size = System.Math.Max(1, value);
-            if (size == _particles.Length) return;
+            if (size == _capacity) return;
+            _capacity = size;
+            if (_particles.Length == 0) return;
             var resized = new Particle[size];
             _count = System.Math.Min(_count, size);
             Array.Copy(_particles, resized, _count);
@@ -118,6 +121,7 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Emits <paramref name="count"/> particles now, whether playing or not.</summary>
     public void Emit(int count)
     {
+        if (count > 0 && _particles.Length == 0) _particles = new Particle[_capacity];
         for (int i = 0; i < count && _count < _particles.Length; i++) Spawn();
     }
 
@@ -148,6 +152,11 @@ public sealed class ParticleEffect : Behaviour
     private void Simulate(float dt)
     {
         if (_count == 0) return;
+        if (!Runtime.Presented)
+        {
+            AgeOnly(dt);
+            return;
+        }
         var gravity = new Vector3(0f, -Gravity * GravityModifier, 0f);
         if (SimulationSpace == SimulationSpace.Local && gravity != Vector3.Zero) gravity = Transform.InverseTransformDirection(gravity);
         float keep = MathF.Max(0f, 1f - Drag * dt);
@@ -166,6 +175,20 @@ public sealed class ParticleEffect : Behaviour
             float t = p.Age / p.Lifetime;
             p.Size = p.StartSize * (1f + (EndSize - 1f) * t);
             p.Color = Rgba.Lerp(p.StartColor, p.StartColor.Multiply(EndTint), t);
+        }
+    }
+
+    /// <summary>
+    /// Where nobody sees the particles only their lives run on: how many still live decides how many more
+    /// may be emitted, and so how many random draws the emissions make.
+    /// </summary>
+    private void AgeOnly(float dt)
+    {
+        for (int i = 0; i < _count; i++)
+        {
+            ref var p = ref _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) _particles[i--] = _particles[--_count];
         }
     }
 

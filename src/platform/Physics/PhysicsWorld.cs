@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Navigation;
 using Jitter2;
@@ -17,10 +18,12 @@ namespace CubeCup.Platform.Physics;
 public sealed partial class PhysicsWorld : IDisposable, ITransformListener
 {
     private readonly World _world;
+    private readonly EngineWorldPool? _pool;
     private readonly TriggerTracker _triggers = new();
     private readonly TriggerSweep _sweep = new();
     private readonly List<PhysicsMessage> _messages = [];
-    private static readonly IComparer<PhysicsMessage> MessageOrder = Comparer<PhysicsMessage>.Create(PhysicsMessage.Compare);
+    // a span sort with a kept delegate allocates nothing (List.Sort with a comparer makes a delegate per call)
+    private static readonly Comparison<PhysicsMessage> MessageOrder = PhysicsMessage.Compare;
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly SphereShape _probe = new(1f);
     private readonly DynamicTree.RayCastFilterPre _raySolids, _rayAll;
@@ -29,11 +32,10 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
     internal PhysicsWorld(Runtime runtime)
     {
         Runtime = runtime;
-        _world = new World
-        {
-            SolveMode = SolveMode.Deterministic,
-            BroadPhaseFilter = new TriggerFilter(),
-        };
+        _pool = runtime.EngineWorlds;
+        _world = _pool?.Rent() ?? new World();
+        _world.SolveMode = SolveMode.Deterministic;
+        _world.BroadPhaseFilter = new TriggerFilter();
         PairSetSize.Fit(_world.DynamicTree);
         _raySolids = static proxy => proxy is ColliderShape { Collider.IsTrigger: false };
         _rayAll = static proxy => proxy is ColliderShape;
@@ -78,12 +80,12 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         PairSetSize.Fit(_world.DynamicTree);
         // the engine reports a step's new contacts in an order that differs between processes (hashing is
         // seeded per process): a fixed order keeps a seed's match the same in every run
-        _messages.Sort(MessageOrder);
+        CollectionsMarshal.AsSpan(_messages).Sort(MessageOrder);
         RestoreBounces();
         PostStep();
         int contacts = _messages.Count;
         _triggers.Update(_world, _colliders, _messages, _sweep);
-        _messages.Sort(contacts, _messages.Count - contacts, MessageOrder);
+        CollectionsMarshal.AsSpan(_messages)[contacts..].Sort(MessageOrder);
         MessageDelivery.Deliver(_messages);
     }
 
@@ -204,6 +206,7 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        _world.Dispose();
+        if (_pool is not null) _pool.Return(_world);
+        else _world.Dispose();
     }
 }

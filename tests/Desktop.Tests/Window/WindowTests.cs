@@ -149,7 +149,7 @@ public class WindowTests(WindowFixture window)
     {
         window.Show(TestBedScene.Build, frames: 5);
         Assert.DoesNotContain(window.Log.Lines, l => l.StartsWith("error", StringComparison.Ordinal));
-        Assert.True(window.Host.Scene.DrawCalls > 40, $"only {window.Host.Scene.DrawCalls} meshes drawn");
+        Assert.True(window.Host.Scene.Meshes > 40, $"only {window.Host.Scene.Meshes} meshes drawn");
     }
 
     private sealed class HalfFade : Behaviour

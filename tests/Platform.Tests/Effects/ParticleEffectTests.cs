@@ -259,4 +259,54 @@ public class ParticleEffectTests
         Assert.Equal(Burst(7), Burst(7));
         Assert.NotEqual(Burst(7), Burst(8));
     }
+
+    [Fact]
+    public void Where_nobody_sees_particles_still_live_and_die_and_draw_the_same_random_numbers()
+    {
+        static (int[] Counts, int NextDraw) Run(bool presented)
+        {
+            var (rt, fx) = Effect(e =>
+            {
+                e.Looping = true;
+                e.RateOverTime = 90f;
+                e.MaxParticles = 20;
+                e.StartLifetime = new FloatRange(0.1f, 0.4f);
+                e.GravityModifier = 1f;
+            }, seed: 3);
+            using var _ = rt;
+            rt.Presented = presented;
+            fx.Play();
+            var counts = new int[40];
+            for (int i = 0; i < counts.Length; i++)
+            {
+                rt.Step(1f / 60f);
+                counts[i] = fx.ParticleCount;
+            }
+            return (counts, rt.Random.Range(0, 1_000_000));
+        }
+        var seen = Run(presented: true);
+        var unseen = Run(presented: false);
+        Assert.Contains(20, seen.Counts); // the cap was reached, so deaths decided how many were emitted
+        Assert.Equal(seen.Counts, unseen.Counts);
+        Assert.Equal(seen.NextDraw, unseen.NextDraw);
+    }
+
+    [Fact]
+    public void The_particle_cap_holds_when_set_before_the_first_emission_and_after_it()
+    {
+        var (rt, fx) = Effect(e =>
+        {
+            e.MaxParticles = 3;
+            e.StartLifetime = 5f;
+        });
+        using var _ = rt;
+        fx.Emit(10);
+        Assert.Equal(3, fx.ParticleCount);
+        fx.MaxParticles = 5;
+        fx.Emit(10);
+        Assert.Equal(5, fx.ParticleCount);
+        fx.MaxParticles = 2;
+        Assert.Equal(2, fx.ParticleCount);
+    }
 }
+

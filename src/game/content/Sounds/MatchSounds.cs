@@ -32,6 +32,15 @@ public sealed class MatchSounds
 
     public static MatchSounds Shared => SharedBank.Value;
 
+    /// <summary>
+    /// Starts making the shared bank on a worker thread, so a match scene built later finds it ready; a scene
+    /// that asks for it sooner waits only for the rest of the work.
+    /// </summary>
+    public static void StartBuilding()
+    {
+        if (!SharedBank.IsValueCreated) _ = Task.Run(() => SharedBank.Value);
+    }
+
     public AudioClip StartWhistle { get; }
     /// <summary>Two short blasts and a long one.</summary>
     public AudioClip EndWhistle { get; }

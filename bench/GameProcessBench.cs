@@ -1,0 +1,77 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace CubeCup.Bench;
+
+/// <summary>
+/// The real executable in child processes (run under Xvfb): process start to the first drawn frame of a career
+/// match, and the resident memory of a windowed match the bot plays, 10 s in.
+/// `Bench.dll process [PATH/CubeCup.dll]` (default: the game built beside the bench; out/play/CubeCup.dll is
+/// what ./play runs).
+/// </summary>
+internal static class GameProcessBench
+{
+    private const int Starts = 7, MemoryRuns = 3;
+
+    public static int Run(string[] args)
+    {
+        var game = args.ElementAtOrDefault(1) ?? Path.Combine(AppContext.BaseDirectory, "CubeCup.dll");
+        Console.WriteLine($"{game}:");
+        Console.WriteLine($"  process start to first drawn frame of the match: {StartUp(game)}");
+        Console.WriteLine($"  resident memory 10 s into a windowed match: {ResidentMemory(game)}");
+        Console.WriteLine($"  load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} (the machine is shared)");
+        return 0;
+    }
+
+    /// <summary>Median over several starts, from the game's own first-frame log line.</summary>
+    public static string StartUp(string game, params string[] what)
+    {
+        if (what.Length == 0) what = ["--scene", "8"];
+        var seconds = new List<double>();
+        for (int i = 0; i < Starts; i++)
+        {
+            using var p = Start(game, [.. what, "--quit-after", "0.5"]);
+            var err = p.StandardError.ReadToEnd();
+            p.WaitForExit();
+            var line = err.Split('\n').FirstOrDefault(l => l.Contains("first frame drawn", StringComparison.Ordinal));
+            if (line is null) return "no first frame (is there a display?)";
+            var word = line.Split(' ').SkipWhile(w => w != "drawn").Skip(1).First();
+            seconds.Add(double.Parse(word, CultureInfo.InvariantCulture));
+        }
+        return $"median {Median(seconds):0.000} s over {Starts} starts (goal <= 0.4 s; {string.Join(" ", seconds.Select(s => s.ToString("0.000", CultureInfo.InvariantCulture)))})";
+    }
+
+    private static string ResidentMemory(string game)
+    {
+        var megabytes = new List<double>();
+        for (int i = 0; i < MemoryRuns; i++)
+        {
+            using var p = Start(game, "--scene", "8", "--autoplay", "--quit-after", "12");
+            var err = p.StandardError.ReadToEndAsync();
+            Thread.Sleep(10_000);
+            var rss = File.ReadLines($"/proc/{p.Id}/status").FirstOrDefault(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
+            p.WaitForExit();
+            _ = err.Result;
+            if (rss is null) return "the game ended early";
+            megabytes.Add(double.Parse(rss.Split(' ', StringSplitOptions.RemoveEmptyEntries)[1], CultureInfo.InvariantCulture) / 1024.0);
+        }
+        return $"median {Median(megabytes):0} MB over {MemoryRuns} runs (goal <= 200 MB; {string.Join(" ", megabytes.Select(m => m.ToString("0", CultureInfo.InvariantCulture)))})";
+    }
+
+    private static Process Start(string game, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add(game);
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.ArgumentList.Add("--no-focus-pause");
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(Path.Combine(Path.GetTempPath(), "cubecup-bench-" + Guid.NewGuid().ToString("N")));
+        return Process.Start(info)!;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return (sorted[sorted.Length / 2] + sorted[(sorted.Length - 1) / 2]) / 2.0;
+    }
+}

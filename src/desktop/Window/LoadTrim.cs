@@ -1,0 +1,33 @@
+using System.Runtime;
+using CubeCup.Platform.Core;
+
+namespace CubeCup.Desktop.Window;
+
+/// <summary>
+/// A scene's build leaves megabytes of garbage (the old scene, the builders' lists, the sound bank's work)
+/// that a game allocating almost nothing per frame never collects, so the heap stays committed for good.
+/// A few frames after each load, once the new scene shows, one compacting collection gives it back.
+/// </summary>
+internal sealed class LoadTrim
+{
+    /// <summary>Frames drawn after a load before the collection: the first frames show the scene at once.</summary>
+    public const int FramesAfterLoad = 3;
+
+    private int _framesSinceLoad = -1;
+
+    public LoadTrim(Runtime runtime) => runtime.SceneLoaded += _ => _framesSinceLoad = 0;
+
+    /// <summary>Collections made so far (tests).</summary>
+    public int Collections { get; private set; }
+
+    /// <summary>Called after every drawn frame.</summary>
+    public void AfterFrame()
+    {
+        if (_framesSinceLoad < 0 || ++_framesSinceLoad < FramesAfterLoad) return;
+        _framesSinceLoad = -1;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        // aggressive: compacts and hands the emptied segments back to the system
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Collections++;
+    }
+}

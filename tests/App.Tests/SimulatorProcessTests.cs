@@ -1,0 +1,50 @@
+using System.Diagnostics;
+
+namespace CubeCup.App.Tests;
+
+/// <summary>The real executable simulating: it starts itself again with tiering off and passes on output and exit code.</summary>
+public class SimulatorProcessTests
+{
+    private static (int Code, string Out, string Err) Simulate(string? tiering, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CubeCup.dll"));
+        foreach (var a in args) info.ArgumentList.Add(a);
+        info.Environment[SimulatorJit.Variable] = tiering;
+        using var p = Process.Start(info)!;
+        var err = p.StandardError.ReadToEndAsync();
+        var output = p.StandardOutput.ReadToEnd();
+        Assert.True(p.WaitForExit(120_000), "the simulator did not end");
+        return (p.ExitCode, output, err.Result);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("1")]
+    public void A_simulation_prints_the_same_lines_and_exit_code_with_or_without_the_relaunch(string? tiering)
+    {
+        var (code, output, _) = Simulate(tiering, "--headless", "--simulate", "quick", "--count", "2", "--seed", "4");
+        Assert.Equal(0, code);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.StartsWith("seed 4:", lines[0]);
+        Assert.StartsWith("seed 5:", lines[1]);
+        Assert.Contains(lines, l => l.StartsWith("2 matches:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_bad_simulation_value_still_exits_1_with_its_one_line()
+    {
+        var (code, _, err) = Simulate(null, "--headless", "--simulate=bogus", "--count", "2");
+        Assert.Equal(1, code);
+        Assert.Contains("--simulate wants match, quick, tutorial", err);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--headless", "--simulate", "match" }, true)]
+    [InlineData(new[] { "--simulate=quick" }, true)]
+    [InlineData(new[] { "--simulate:tutorial" }, true)]
+    [InlineData(new[] { "--scene", "8", "--simulated" }, false)]
+    [InlineData(new[] { "--headless" }, false)]
+    public void Only_a_simulation_is_relaunched(string[] args, bool relaunched) =>
+        Assert.Equal(relaunched, SimulatorJit.IsSimulation(args));
+}

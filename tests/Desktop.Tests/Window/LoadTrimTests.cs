@@ -1,0 +1,30 @@
+using CubeCup.Desktop.Window;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Store;
+
+namespace CubeCup.Desktop.Tests.Window;
+
+public class LoadTrimTests
+{
+    [Fact]
+    public void One_full_collection_runs_a_few_frames_after_each_load_and_none_between()
+    {
+        using var runtime = new Runtime(new MemoryPrefs(), new MemoryLog(), 1);
+        var trim = new LoadTrim(runtime);
+        for (int i = 0; i < 10; i++) trim.AfterFrame();
+        Assert.Equal(0, trim.Collections); // no scene loaded yet
+
+        for (int load = 1; load <= 2; load++)
+        {
+            runtime.LoadScene(r => r.CreateEntity("Thing"));
+            int fullBefore = GC.CollectionCount(GC.MaxGeneration);
+            for (int i = 1; i < LoadTrim.FramesAfterLoad; i++) trim.AfterFrame();
+            Assert.Equal(load - 1, trim.Collections); // the new scene's first frames show at once
+            trim.AfterFrame();
+            Assert.Equal(load, trim.Collections);
+            Assert.True(GC.CollectionCount(GC.MaxGeneration) > fullBefore);
+            for (int i = 0; i < 20; i++) trim.AfterFrame();
+            Assert.Equal(load, trim.Collections);
+        }
+    }
+}
