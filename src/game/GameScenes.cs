@@ -25,6 +25,7 @@ public static class GameScenes
         Register(runtime, SceneMap.MainQuarterFinal, BracketScene.BuildMainQuarterFinal);
         Register(runtime, SceneMap.MainSemiFinal, BracketScene.BuildMainSemiFinal);
         Register(runtime, SceneMap.MainFinal, BracketScene.BuildMainFinal);
+        ListBracketScene.Register(runtime);
         runtime.Scenes.Register(MatchScene.BuildIndex, SceneMap.NameOf(MatchScene.BuildIndex), MatchScene.Build);
         runtime.Scenes.Register(MatchScene.QuickBuildIndex, SceneMap.NameOf(MatchScene.QuickBuildIndex), MatchScene.BuildQuick);
     }

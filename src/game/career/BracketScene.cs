@@ -61,7 +61,7 @@ public static class BracketScene
     /// The tree: backing, joining lines, column headings (text rows; null for none), the slots in slot order with the
     /// final's card in gold and a star above it.
     /// </summary>
-    private static Entity Table(ScreenBuilder ui, TableManager manager, int firstLegPairings, float slotWidth, float slotHeight, TextRow?[] headingRows)
+    internal static Entity Table(ScreenBuilder ui, TableManager manager, int firstLegPairings, float slotWidth, float slotHeight, TextRow?[] headingRows)
     {
         var table = TableScene.Table(ui.Runtime);
         var rects = BracketLayout.Slots(firstLegPairings, slotWidth, slotHeight);
