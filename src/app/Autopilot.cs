@@ -18,6 +18,7 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f)
     private double _nextPowerAt = -1;
     private double _nextTapAt;
     private bool _pointerDown;
+    private Vector2 _tapAt;
 
     /// <summary>Seconds of play between power presses, drawn afresh each time.</summary>
     public const float PowerPauseMin = 8f, PowerPauseMax = 20f;
@@ -27,8 +28,9 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f)
         var input = runtime.Input;
         if (_pointerDown)
         {
-            // a press lasts one frame: release it so buttons click
-            input.SetPointer(input.PointerPosition, false);
+            // a press lasts one frame: release it where it pressed so buttons click (the window's mouse has
+            // moved the pointer back to itself by now)
+            input.SetPointer(_tapAt, false);
             _pointerDown = false;
             return;
         }
@@ -131,6 +133,6 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f)
         if (continueButtons is { ActiveInHierarchy: true } && continueButtons.GetComponentInChildren<Button>() is { } button)
             target = button.ComputeRect(canvas).Center;
         runtime.Input.SetPointer(target, true);
-        _pointerDown = true;
+        (_tapAt, _pointerDown) = (target, true);
     }
 }

@@ -29,6 +29,7 @@ internal static class Launcher
             using var prefs = ProgressStore.Open(options.DataDir, log);
             using var runtime = new Runtime(prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
             GameScenes.Register(runtime);
+            MenuStandIn.RegisterIfMissing(runtime);
             registerScenes?.Invoke(runtime);
             var start = StartScene(options, runtime);
             var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1) : null;

@@ -49,17 +49,23 @@ public sealed class MenuStandIn : Behaviour
         return SceneMap.MainDraw;
     }
 
-    /// <summary>Every rival name once, in a shuffled order, at roster positions 0 to 348; once per season.</summary>
+    /// <summary>A new roster once per season.</summary>
     private void DealRosterIfDue()
     {
         if (Prefs.GetInt(PrefKeys.sRCrtd, 0) != 0) return;
         Prefs.SetInt(PrefKeys.sRCrtd, 1);
+        DealRoster(Prefs, Random);
+    }
+
+    /// <summary>Every rival name once, in a shuffled order, at roster positions 0 to 348.</summary>
+    public static void DealRoster(Platform.Store.IPrefs prefs, GameRandom random)
+    {
         var names = Language.PlayerNames.ToArray();
         for (int i = 0; i < names.Length; i++)
         {
-            int r = Random.Range(i, names.Length);
+            int r = random.Range(i, names.Length);
             (names[i], names[r]) = (names[r], names[i]);
         }
-        for (int i = 0; i < names.Length; i++) Prefs.SetString(PrefKeys.SPNo(i), names[i]);
+        for (int i = 0; i < names.Length; i++) prefs.SetString(PrefKeys.SPNo(i), names[i]);
     }
 }

@@ -22,9 +22,9 @@ public class CommandLineTests : IDisposable
     [Fact]
     public void A_scene_not_in_this_build_exits_non_zero_with_a_clear_message_and_no_window()
     {
-        var (code, _, err) = Run("--scene", "3");
+        var (code, _, err) = Run("--scene", "42");
         Assert.NotEqual(0, code);
-        Assert.Contains("scene 3 is not built yet", err);
+        Assert.Contains("scene 42 is not built yet", err);
     }
 
     [Theory]

@@ -25,10 +25,10 @@ internal static class TableSlots
         Image(slot, "Card", new Image { Anchor = Anchor.Stretch, Color = Card, CornerRadius = at.Height / 2f });
         Image(slot, "VsBadge", new Image { Anchor = Anchor.Center, Size = new Vector2(at.Height * 0.72f), Sprite = BuiltInTextures.Circle, Color = Palette.Gold });
         Neon(slot, at);
-        float nameWidth = (at.Width - at.Height * 0.9f) / 2f - 40f;
-        float font = at.Height * 0.4f;
-        Label(slot, "TeamNameA", Anchor.Left, new Vector2(36f, 0f), new Vector2(nameWidth, at.Height * 0.7f), font, TextAlign.Right, new Vector2(0f, 0.5f));
-        Label(slot, "TeamNameB", Anchor.Right, new Vector2(-36f, 0f), new Vector2(nameWidth, at.Height * 0.7f), font, TextAlign.Left, new Vector2(1f, 0.5f));
+        float nameWidth = (at.Width - at.Height * 0.8f) / 2f - 44f;
+        float font = at.Height * 0.36f;
+        Label(slot, "TeamNameA", Anchor.Left, new Vector2(36f, 0f), new Vector2(nameWidth, at.Height * 0.7f), font, TextAlign.Right, new Vector2(0f, 0.5f)).Fit = TextFit.Shrink;
+        Label(slot, "TeamNameB", Anchor.Right, new Vector2(-36f, 0f), new Vector2(nameWidth, at.Height * 0.7f), font, TextAlign.Left, new Vector2(1f, 0.5f)).Fit = TextFit.Shrink;
         Label(slot, "TeamAScore", Anchor.Left, Vector2.Zero, new Vector2(10f, 10f), font, TextAlign.Center, new Vector2(0f, 0.5f));
         Label(slot, "TeamBScore", Anchor.Right, Vector2.Zero, new Vector2(10f, 10f), font, TextAlign.Center, new Vector2(1f, 0.5f));
         var vs = Label(slot, "Vs", Anchor.Center, Vector2.Zero, new Vector2(at.Height * 0.6f, at.Height * 0.5f), at.Height * 0.3f, TextAlign.Center, new Vector2(0.5f));

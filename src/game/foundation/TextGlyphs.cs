@@ -11,6 +11,9 @@ public static class TextGlyphs
 {
     private const string LanguageLetters = "ğĞşŞıİçöüäßéèêàâôõãáíóúñ’¿¡";
 
+    /// <summary>What the desktop adds to texts itself: the ellipsis that ends a text cut short.</summary>
+    private const string LayoutMarks = "…";
+
     /// <summary>The codepoints, ascending, each once.</summary>
     public static IReadOnlyList<int> All { get; } = Collect();
 
@@ -40,5 +43,6 @@ public static class TextGlyphs
         foreach (string name in Language.PlayerNames)
             yield return name;
         yield return LanguageLetters;
+        yield return LayoutMarks;
     }
 }

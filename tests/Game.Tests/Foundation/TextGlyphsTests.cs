@@ -55,8 +55,12 @@ public class TextGlyphsTests
     [Fact]
     public void Only_characters_that_some_text_uses_are_listed_beyond_ascii()
     {
-        var used = EveryText().Append("ğĞşŞıİçöüäßéèêàâôõãáíóúñ’¿¡").SelectMany(t => t.EnumerateRunes()).Select(r => r.Value).ToHashSet();
+        // beside the texts: the six languages' letters and the ellipsis that ends a text cut short
+        var used = EveryText().Append("ğĞşŞıİçöüäßéèêàâôõãáíóúñ’¿¡").Append("…").SelectMany(t => t.EnumerateRunes()).Select(r => r.Value).ToHashSet();
 
         Assert.All(TextGlyphs.All.Where(c => c > 126), c => Assert.Contains(c, used));
     }
+
+    [Fact]
+    public void The_ellipsis_of_a_text_cut_short_has_its_glyph() => Assert.Contains('…', TextGlyphs.All);
 }
