@@ -12,6 +12,7 @@ public static class Program
         if (args is ["captions", ..]) return CaptionSheet.Run(args);
         if (args is ["quickshots", ..]) return QuickShots.Run(args);
         if (args is ["tableshots", ..]) return TableShots.Run(args);
+        if (args is ["listshots", ..]) return ListShots.Run(args);
         if (args is ["sounds", ..]) return SoundExport.Run(args);
         if (args is ["frames", "match", ..]) return FrameBenchmark.Run(match: true);
         if (args is ["frames", ..]) return FrameBenchmark.Run();
