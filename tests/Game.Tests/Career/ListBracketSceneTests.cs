@@ -211,3 +211,37 @@ public class ListBracketSceneTests
         Assert.Equal([(PrefKeys.isQckGm, (object)0)], world.Prefs.Writes);
     }
 }
+
+public class ListSceneBindingTests
+{
+    [Theory]
+    [InlineData(ListBracketScene.ListDraw, typeof(SeasonStart), 16)]
+    [InlineData(ListBracketScene.ListQuarterFinal, typeof(TournamentManagerV2), 16)]
+    [InlineData(ListBracketScene.ListSemiFinal, typeof(TournamentManagerV2), 16)]
+    [InlineData(ListBracketScene.ListFinal, typeof(TournamentManagerV2), 16)]
+    public void Every_field_the_list_managers_expect_from_their_scene_is_bound(int scene, Type type, int last16)
+    {
+        using var world = new TableWorld();
+        world.Load(scene);
+        var manager = world.Manager<TableManager>();
+        Assert.IsType(type, manager);
+        var missing = new List<string>();
+        foreach (var field in type.GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance))
+        {
+            // the list flow reveals by timed routines, not by a table animation
+            if (!field.IsDefined(typeof(FromSceneAttribute), inherit: true) || field.Name == nameof(TableManager.animator)) continue;
+            bool bound = field.GetValue(manager) switch
+            {
+                null => false,
+                System.Collections.IList list => list.Count > 0 && list.Cast<object?>().All(item => item is not null),
+                _ => true,
+            };
+            if (!bound) missing.Add(field.Name);
+        }
+        Assert.Empty(missing);
+        var names = type == typeof(SeasonStart) ? ((SeasonStart)manager).Last16_Tv : ((TournamentManagerV2)manager).Last16_Tv;
+        Assert.Equal(last16, names.Length);
+        if (manager is TournamentManagerV2 bracket)
+            Assert.Equal((8, 4, 2), (bracket.QuarterFinalist_Tv.Length, bracket.SemiFinalist_Tv.Length, bracket.Finalist_Tv.Length));
+    }
+}
