@@ -197,6 +197,23 @@ public class ListBracketSceneTests
     }
 
     [Fact]
+    public void More_than_sixteen_tagged_slots_give_the_first_sixteen()
+    {
+        using var world = AfterDraw(0);
+        world.Runtime.LoadSceneNow(ListBracketScene.ListQuarterFinal);
+        for (int i = 0; i < 3; i++)
+        {
+            var extra = world.Runtime.CreateEntity("Extra" + i);
+            extra.Tag = TournamentManagerV2.SlotsTag;
+            extra.AddComponent<TournamentSlot>();
+        }
+        world.Runtime.Step(TestWorld.Frame);
+        var slots = world.Manager<TournamentManagerV2>().tournamentSlots;
+        Assert.Equal(TournamentManagerV2.MaxSlots, slots.Length);
+        Assert.Equal(["Slot0", "Slot14", "Extra0"], new[] { slots[0], slots[14], slots[15] }.Select(s => s.Entity.Name));
+    }
+
+    [Fact]
     public void The_tap_after_the_prompt_starts_the_career_match_a_second_later_without_touching_the_leg()
     {
         using var world = AfterDraw(5);
