@@ -126,6 +126,9 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f)
     {
         double now = runtime.Clock.UnscaledTime;
         if (now < _nextTapAt) return;
+        // the career match's continue takes another press during its 1-s change and moves a second leg on:
+        // a player waits for the next screen
+        if (manager is Game_Manager career && career.IsInvoking(career.TotheScene)) return;
         _nextTapAt = now + 1.0;
         var canvas = runtime.Ui.CanvasSize;
         var target = canvas / 2f;

@@ -66,9 +66,7 @@ public sealed class SeasonSimulator
                     break;
                 }
             }
-            // the match's continue takes another press during its 1-s change and then moves a second leg on:
-            // no input while its change runs, as a player would wait for the next screen
-            if (!(_match is Game_Manager gm && gm.IsInvoking(gm.TotheScene))) autopilot.Drive(runtime);
+            autopilot.Drive(runtime);
             runtime.Step(HeadlessMatch.Frame);
             if (starting < 0) continue;
             AfterSceneStart?.Invoke(starting, prefs);

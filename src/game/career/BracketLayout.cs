@@ -8,7 +8,7 @@ namespace CubeCup.Game.Career;
 /// </summary>
 public static class BracketLayout
 {
-    public const float Left = 70f, Right = 1850f, Top = 250f, Bottom = 960f;
+    public const float Left = 50f, Right = 1870f, Top = 250f, Bottom = 960f;
 
     /// <summary>
     /// The rectangles of a table with <paramref name="firstLegPairings"/> pairings in its first column (4 or 8),

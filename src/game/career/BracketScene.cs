@@ -41,7 +41,7 @@ public static class BracketScene
     {
         var (manager, ui) = TableScene.Manager<TournamentManagerV3_16>(runtime);
         manager.tournamentLeg = leg;
-        var table = Table(ui, manager, 8, 432f, 78f, [null, TextRow.QuarterFinal, TextRow.SemiFinal, TextRow.Final]);
+        var table = Table(ui, manager, 8, 416f, 78f, [null, TextRow.QuarterFinal, TextRow.SemiFinal, TextRow.Final]);
         int[] revealed = leg switch
         {
             TournamentLeg.Final => [14],

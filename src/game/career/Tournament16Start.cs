@@ -12,6 +12,7 @@ public sealed class Tournament16Start : TournamentDraw
 
     public Tournament16Start() : base(BracketMath.MainPlayers) => Tournament_No = 2;
 
+    /// <summary>The tournament's roster window, kept in the two fields the scene's table is described with.</summary>
     protected override (int Start, int Stop) Window
     {
         get

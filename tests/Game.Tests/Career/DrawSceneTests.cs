@@ -54,17 +54,21 @@ public class DrawSceneTests
         Assert.Equal([(PrefKeys.isQckGm, (object)0)], world.Prefs.Writes);
     }
 
-    [Fact]
-    public void The_reveal_ticks_once_per_name_and_the_red_frame_lights_at_the_pairings_first_name()
+    [Theory]
+    [InlineData(SceneMap.QualifyingDraw, 1, 8)]
+    [InlineData(SceneMap.MainDraw, 2, 16)]
+    [InlineData(SceneMap.MainDraw, 4, 16)]
+    public void The_reveal_ticks_once_per_name_and_the_red_frame_lights_at_the_pairings_first_name(int scene, int tournament, int names)
     {
         using var world = new TableWorld(9);
         world.StoreRoster();
-        world.Load(SceneMap.QualifyingDraw);
-        var draw = world.Manager<Season8Start>();
+        world.Prefs.SetInt(PrefKeys.TrnmntNo, tournament);
+        world.Load(scene);
+        var draw = world.Manager<TournamentDraw>();
         int slot = draw.PlayersSlot;
         int ticks = 0, litAt = -1;
         bool prompt = false, wasPlaying = false;
-        for (int i = 0; i < 600 && !prompt; i++)
+        for (int i = 0; i < 900 && !prompt; i++)
         {
             world.Runtime.Step(TestWorld.Frame);
             // the tick is shorter than the gap between names: each one is a separate start
@@ -74,11 +78,11 @@ public class DrawSceneTests
             prompt = draw.Change_Scene;
         }
         Assert.True(prompt);
-        Assert.Equal(7, draw.Step);
-        Assert.Equal(8, ticks);
+        Assert.Equal(names - 1, draw.Step);
+        Assert.Equal(names, ticks);
         Assert.Equal(2 * slot, litAt);
         Assert.Equal("", draw.Tournament_Draw_info_Tv!.Content);
-        for (int k = 0; k < 4; k++)
+        for (int k = 0; k < names / 2; k++)
             if (k != slot) Assert.Null(world.NeonOf(k));
     }
 

@@ -98,6 +98,18 @@ public class TournamentSlotTests
         Assert.Empty(unbound);
         Assert.Equal(slots, found.tournamentSlots.Length);
         Assert.All(found.tournamentSlots, s => Assert.NotNull(s.NeonFrame));
+        // a long name shrinks or ends in an ellipsis inside its label, which lies inside the slot
+        var canvas = world.Runtime.Ui.CanvasSize;
+        Assert.All(found.tournamentSlots, s =>
+        {
+            var slotRect = s.GetComponent<Panel>()!.ComputeRect(canvas);
+            foreach (var label in new[] { s.TeamNameA!, s.TeamNameB! })
+            {
+                Assert.NotEqual(TextFit.Overflow, label.Fit);
+                var r = label.ComputeRect(canvas);
+                Assert.True(r.X >= slotRect.X - 0.5f && r.X + r.Width <= slotRect.X + slotRect.Width + 0.5f, $"{s.Name}'s name leaves its slot");
+            }
+        });
         Assert.True(found.GetComponent<Backgrounds>()!.Degrade_Backgrounds.Count >= BackgroundChoice.Needed);
         Assert.All(found.GetComponent<Backgrounds>()!.Degrade_Backgrounds, name => Assert.True(world.Runtime.Graphics.Textures.Contains(name)));
         Assert.Contains(world.Runtime.FindByName(TableManager.MainBackgroundName)!.GetComponent<Image>()!.Sprite, found.GetComponent<Backgrounds>()!.Degrade_Backgrounds);
