@@ -28,7 +28,7 @@ public static class ListBracketScene
     ];
 
     private const int FirstLegPairings = 8;
-    private const float SlotWidth = 432f, SlotHeight = 78f;  // as the main bracket (scenes 5 to 7)
+    private const float SlotWidth = 416f, SlotHeight = 78f;  // as the main bracket (scenes 5 to 7)
 
     public static void Register(Runtime runtime)
     {
