@@ -9,7 +9,13 @@ namespace CubeCup.Bench;
 /// <summary>The main captions in all six languages side by side, saved as one PNG: `Bench.dll captions FILE`.</summary>
 internal static class CaptionSheet
 {
-    private static readonly int[] Rows = [12, 13, 14, 15, 16, 17, 30, 31, 32, 33, 38, 39, 40, 61, 62, 63, 65, 67, 68, 69, 70, 4, 59];
+    private static readonly TextRow[] Rows =
+    [
+        TextRow.Play, TextRow.QuickMatch, TextRow.Skills, TextRow.TopScorers, TextRow.Settings, TextRow.DailyReward,
+        TextRow.TimeIsUp, TextRow.Draw, TextRow.GoldenGoal, TextRow.Goal, TextRow.TapToContinue, TextRow.Lost, TextRow.Eliminated,
+        TextRow.BackToMainMenu, TextRow.MatchYes, TextRow.MatchNo, TextRow.Winner, TextRow.Shoots, TextRow.Goals, TextRow.RivalGoals,
+        TextRow.Total, TextRow.TournamentCompletionBonus, TextRow.SeasonCompletionBonus,
+    ];
 
     public static int Run(string[] args)
     {
@@ -22,7 +28,7 @@ internal static class CaptionSheet
         }, log);
         var texts = new List<string>();
         for (int language = 0; language < Language.LanguageCount; language++)
-            foreach (int row in Rows) texts.Add(Language.Language_Dictionary[row, language]);
+            foreach (var row in Rows) texts.Add(Language.Language_Dictionary[(int)row, language]);
         runtime.LoadScene(TextSheet.Build(texts, Language.LanguageCount, Rows.Length, 26f));
         host.Frame(1f / 60f);
         host.SaveNextFrame(file);

@@ -11,9 +11,9 @@ using CubeCup.Platform.Store;
 namespace CubeCup.Bench;
 
 /// <summary>
-/// Screenshots of a career match's moments at 1920 x 1080, played by the bot with fixed 60 Hz frames so a
+/// Screenshots of a career match's moments at 1920 x 1080 (or the size of a "WxH" argument), played by the bot with fixed 60 Hz frames so a
 /// seed replays exactly: the versus panel, open play, the goal view after a far take, a keeper save, the
-/// golden-goal banner and the end screen. Run under Xvfb: `Bench.dll shots DIR SEASON TOURNAMENT LEG SEED IDLE`.
+/// golden-goal banner and the end screen. Run under Xvfb: `Bench.dll shots DIR SEASON TOURNAMENT LEG SEED IDLE [WxH]`.
 /// </summary>
 internal static class MatchShots
 {
@@ -23,6 +23,7 @@ internal static class MatchShots
         int season = Arg(args, 2, 1), tournament = Arg(args, 3, 1), leg = Arg(args, 4, 8);
         ulong seed = (ulong)Arg(args, 5, 3);
         float idle = args.Length > 6 ? float.Parse(args[6], System.Globalization.CultureInfo.InvariantCulture) : 0f;
+        var size = ShotSize.From(args);
         Directory.CreateDirectory(dir);
         var prefs = new MemoryPrefs();
         prefs.SetInt(PrefKeys.SsnNo, season);
@@ -36,7 +37,7 @@ internal static class MatchShots
         using var runtime = new Runtime(prefs, log, seed);
         using var host = DesktopHost.Open(runtime, new DesktopOptions
         {
-            Width = 1920, Height = 1080, Sound = false, TargetFps = 0, Codepoints = [.. GameText.Codepoints()],
+            Width = size.Width, Height = size.Height, Sound = false, TargetFps = 0, Codepoints = [.. GameText.Codepoints()],
         }, log);
         GameScenes.Register(runtime);
         runtime.LoadSceneNow(SceneMap.CareerMatch);

@@ -14,6 +14,7 @@ public static class Program
         if (args is ["tableshots", ..]) return TableShots.Run(args);
         if (args is ["listshots", ..]) return ListShots.Run(args);
         if (args is ["sounds", ..]) return SoundExport.Run(args);
+        if (args is ["wonkeys", ..]) return WonScreenKeys.Run(args);
         if (args is ["frames", "match", ..]) return FrameBenchmark.Run(match: true);
         if (args is ["frames", ..]) return FrameBenchmark.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

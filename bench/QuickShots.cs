@@ -9,10 +9,10 @@ using CubeCup.Platform.Store;
 namespace CubeCup.Bench;
 
 /// <summary>
-/// Screenshots of the tutorial and of a quick match at 1920 x 1080, played by the bot with fixed 60 Hz frames:
+/// Screenshots of the tutorial and of a quick match at 1920 x 1080 (or the size of a "WxH" argument), played by the bot with fixed 60 Hz frames:
 /// each tutorial step, the first goal with its emojis, and the end screen of each. With "sound" the match is
 /// heard through the default audio device (record it from a null sink). Run under Xvfb:
-/// `Bench.dll quickshots DIR SEED [sound]`.
+/// `Bench.dll quickshots DIR SEED [sound] [WxH]`.
 /// </summary>
 internal static class QuickShots
 {
@@ -23,6 +23,7 @@ internal static class QuickShots
         string dir = args.ElementAtOrDefault(1) ?? "/tmp/cubecup-quick-shots";
         ulong seed = args.Length > 2 && ulong.TryParse(args[2], out ulong s) ? s : 5;
         bool sound = args.Contains("sound");
+        var size = ShotSize.From(args);
         Directory.CreateDirectory(dir);
         var prefs = new MemoryPrefs();
         prefs.SetInt(PrefKeys.isQckGm, 1);
@@ -33,7 +34,7 @@ internal static class QuickShots
         using var runtime = new Runtime(prefs, log, seed);
         using var host = DesktopHost.Open(runtime, new DesktopOptions
         {
-            Width = 1920, Height = 1080, Sound = sound, TargetFps = sound ? 60 : 0, Codepoints = [.. GameText.Codepoints()],
+            Width = size.Width, Height = size.Height, Sound = sound, TargetFps = sound ? 60 : 0, Codepoints = [.. GameText.Codepoints()],
         }, log);
         GameScenes.Register(runtime);
         host.BeforeFrame = new Autopilot(seed).Drive;

@@ -26,6 +26,8 @@ internal sealed class UiRenderer(GameFont font, GpuTextures textures)
         var canvas = runtime.Ui.CanvasSize;
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, zoom));
         Rlgl.DisableBackfaceCulling();
+        // asked before the draw list is made: finding what the focus can reach makes the list anew
+        var focused = runtime.Ui.Focus.CurrentReachable ? runtime.Ui.Focus.Current : null;
         var list = runtime.Ui.DrawList();
         for (int i = 0; i < list.Count; i++)
         {
@@ -42,8 +44,9 @@ internal sealed class UiRenderer(GameFont font, GpuTextures textures)
                     DrawRounded(Pressed(rect, b), 24f, b.CurrentTint.ToColor(alpha));
                     break;
             }
+            // in the button's place in the drawing order: what draws above the button (a fade) covers its ring too
+            if (w == focused) DrawFocusRing(focused, rect, alpha);
         }
-        DrawFocusRing(runtime.Ui, canvas);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode2D();
@@ -51,18 +54,16 @@ internal sealed class UiRenderer(GameFont font, GpuTextures textures)
     }
 
     /// <summary>A bright ring just outside the focused button, with its corners (a round button gets a round ring).</summary>
-    private static void DrawFocusRing(UiSystem ui, System.Numerics.Vector2 canvas)
+    private static void DrawFocusRing(Button b, UiRect r, float alpha)
     {
-        if (ui.Focus.Current is not { } b || !ui.Focus.CurrentReachable) return;
         const float Gap = 10f, Width = 6f;
-        var r = b.ComputeRect(canvas);
         var ring = new UiRect(r.X - Gap, r.Y - Gap, r.Width + 2 * Gap, r.Height + 2 * Gap);
         float radius = b.GetComponent<Image>() is { } img ? (img.Sprite is null ? img.CornerRadius : MathF.Min(r.Width, r.Height) / 2f)
             : b.GetComponent<Panel>()?.CornerRadius ?? 24f;
-        Raylib.DrawRectangleRoundedLinesEx(ToRectangle(ring), Roundness(ring, radius + Gap), CornerSegments * 2, Width, FocusColour);
+        Raylib.DrawRectangleRoundedLinesEx(ToRectangle(ring), Roundness(ring, radius + Gap), CornerSegments * 2, Width, FocusColour.ToColor(alpha));
     }
 
-    private static readonly Color FocusColour = new(255, 255, 255, 235);
+    private static readonly Rgba FocusColour = new(255, 255, 255, 235);
 
     private void DrawOverlay(ScreenOverlay overlay, int width, int height)
     {

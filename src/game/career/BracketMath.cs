@@ -26,6 +26,21 @@ public static class BracketMath
     public static (int Start, int Stop) RosterWindow(int tournament) =>
         tournament <= 2 ? (8, 24) : (16 * tournament - 8, 16 * tournament + 8);
 
+    /// <summary>
+    /// Which pairings feed which in a table of <paramref name="firstLegPairings"/> first-leg pairings numbered leg
+    /// by leg (first leg first): pairing Next of a later leg is played by the winners of Upper and Lower.
+    /// </summary>
+    public static IEnumerable<(int Next, int Upper, int Lower)> Feeds(int firstLegPairings)
+    {
+        int start = 0, count = firstLegPairings;
+        while (count > 1)
+        {
+            for (int k = 0; k < count / 2; k++) yield return (start + count + k, start + 2 * k, start + 2 * k + 1);
+            start += count;
+            count /= 2;
+        }
+    }
+
     /// <summary>Where a qualifying draw position p stands after each won leg: semi-finalist s, its slot, finalist f.</summary>
     public static QualifyingPlaces Qualifying(int p) => new(p / 2, 4 + p / 4, p / 4);
 

@@ -28,20 +28,20 @@ public static class BracketScene
     {
         var (manager, ui) = TableScene.Manager<TournamentManagerV3_8>(runtime);
         manager.tournamentLeg = leg;
-        var table = Table(ui, manager, 4, 520f, 124f, [TextRow.QuarterFinal, TextRow.SemiFinal, TextRow.Final]);
+        var table = Table(ui, manager, 4, new Vector2(500f, 124f), [TextRow.QuarterFinal, TextRow.SemiFinal, TextRow.Final]);
         // scene 2 reveals the semi-finalists (slots 4 and 5), scene 3 the finalists (slot 6)
         int[] revealed = leg == TournamentLeg.Final ? [6] : [4, 5];
         TableSound sound = leg == TournamentLeg.Final
             ? new FinalTableSound { tournamentManagerV3_8 = manager }
             : new SemiFTableSound { tournamentManagerV3_8 = manager };
-        TableScene.Reveal(table, manager, sound, Names(manager, revealed), Gap);
+        TableScene.Reveal(table.Entity, manager, sound, Names(manager, revealed), Gap);
     }
 
     private static void Main(Runtime runtime, TournamentLeg leg)
     {
         var (manager, ui) = TableScene.Manager<TournamentManagerV3_16>(runtime);
         manager.tournamentLeg = leg;
-        var table = Table(ui, manager, 8, 416f, 78f, [null, TextRow.QuarterFinal, TextRow.SemiFinal, TextRow.Final]);
+        var table = Table(ui, manager, 8, new Vector2(400f, 78f), [null, TextRow.QuarterFinal, TextRow.SemiFinal, TextRow.Final]);
         int[] revealed = leg switch
         {
             TournamentLeg.Final => [14],
@@ -54,38 +54,52 @@ public static class BracketScene
             TournamentLeg.SemiFinal => new Tournament16SSound { tournamentManagerV3_16 = manager },
             _ => new Tournament16Sound { tournamentManagerV3_16 = manager },
         };
-        TableScene.Reveal(table, manager, sound, Names(manager, revealed), Gap);
+        TableScene.Reveal(table.Entity, manager, sound, Names(manager, revealed), Gap);
     }
 
+    /// <summary>Where the tree stands in the 1920 x 1080 frame, headings above it.</summary>
+    public static readonly UiRect Area = new(40f, 228f, 1840f, 742f);
+
     /// <summary>
-    /// The tree: backing, joining lines, column headings (text rows; null for none), the slots in slot order with the
-    /// final's card in gold and a star above it.
+    /// The tree: a backing card, the joining lines under the slots, the slots in slot order placed by a bracket
+    /// container (the final's card in gold, a star above it) and the column headings (text rows; null for none).
     /// </summary>
-    internal static Entity Table(ScreenBuilder ui, TableManager manager, int firstLegPairings, float slotWidth, float slotHeight, TextRow?[] headingRows)
+    internal static UiNode Table(ScreenBuilder ui, TableManager manager, int firstLegPairings, Vector2 slotSize, TextRow?[] headingRows)
     {
-        var table = TableScene.Table(ui.Runtime);
-        var rects = BracketLayout.Slots(firstLegPairings, slotWidth, slotHeight);
-        TableScene.Backing(table, new UiRect(BracketLayout.Left - 30f, BracketLayout.Top - 80f, BracketLayout.Right - BracketLayout.Left + 60f, BracketLayout.Bottom - BracketLayout.Top + 100f));
-        foreach (var (next, upper, lower) in BracketLayout.Feeds(firstLegPairings)) Join(table, rects[upper], rects[lower], rects[next]);
-        for (int column = 0, first = 0, count = firstLegPairings; count >= 1; column++, first += count, count /= 2)
+        var table = TableScene.Table(ui);
+        TableScene.Backing(table, new UiRect(Area.X - 20f, Area.Y - 68f, Area.Width + 40f, Area.Height + 84f));
+        UiNode lines = default;
+        table.Add("Lines", new Panel { Anchor = Anchor.Stretch, Color = Rgba.Clear }, node => lines = node);
+        int count = 2 * firstLegPairings - 1;
+        var slots = new List<TournamentSlot>();
+        table.Add("Tree", new Platform.Ui.BracketLayout
+        {
+            Anchor = Anchor.TopLeft, Pivot = Vector2.Zero, Position = new Vector2(Area.X, Area.Y), Size = new Vector2(Area.Width, Area.Height), Leaves = firstLegPairings,
+        }, tree =>
+        {
+            for (int i = 0; i < count; i++) slots.Add(TableSlots.Bracket(tree, "Slot" + i, slotSize, i == count - 1));
+        });
+        manager.tournamentSlots = [.. slots];
+        // the container has placed the slots: the lines, headings and star follow their rectangles in the frame
+        var rects = slots.Select(s => s.Entity.GetComponent<Panel>()!.ComputeRect(TableScene.Frame)).ToArray();
+        foreach (var (next, upper, lower) in BracketMath.Feeds(firstLegPairings)) Join(lines, rects[upper], rects[lower], rects[next]);
+        for (int column = 0, first = 0, pairings = firstLegPairings; pairings >= 1; column++, first += pairings, pairings /= 2)
         {
             if (headingRows[column] is not TextRow row) continue;
             var r = rects[first];
-            TableScene.Heading(table, "Heading" + column, new Vector2(r.X + r.Width / 2f, BracketLayout.Top - 40f), r.Width,
-                ui[row]);
+            TableScene.Heading(table, "Heading" + column, new Vector2(r.X + r.Width / 2f, Area.Y - 30f), r.Width, ui[row]);
         }
         var final = rects[^1];
-        UiKit.Add(table, "Trophy", new Image
+        table.Add("Trophy", new Image
         {
             Anchor = Anchor.TopLeft, Pivot = new Vector2(0.5f), Position = new Vector2(final.X + final.Width / 2f, final.Y - 110f), Size = new Vector2(120f, 120f),
             Sprite = BuiltInTextures.Star, Color = Palette.Gold,
         });
-        manager.tournamentSlots = [.. rects.Select((r, i) => TableSlots.Bracket(table, "Slot" + i, r, i == rects.Length - 1))];
         return table;
     }
 
     /// <summary>Elbow lines from two pairings to the one their winners meet in.</summary>
-    private static void Join(Entity table, UiRect upper, UiRect lower, UiRect next)
+    private static void Join(UiNode table, UiRect upper, UiRect lower, UiRect next)
     {
         const float thickness = 4f;
         float x0 = upper.X + upper.Width, xm = (x0 + next.X) / 2f;
@@ -96,8 +110,8 @@ public static class BracketScene
         Line(table, xm, yn - thickness / 2f, next.X - xm, thickness);
     }
 
-    private static void Line(Entity table, float x, float y, float w, float h) =>
-        UiKit.Add(table, "Line", new Image { Anchor = Anchor.TopLeft, Pivot = Vector2.Zero, Position = new Vector2(x, y), Size = new Vector2(w, h), Color = LineColour });
+    private static void Line(UiNode table, float x, float y, float w, float h) =>
+        table.Add("Line", new Image { Anchor = Anchor.TopLeft, Pivot = Vector2.Zero, Position = new Vector2(x, y), Size = new Vector2(w, h), Color = LineColour });
 
     private static List<Text> Names(TableManager manager, int[] slots) =>
         [.. slots.SelectMany(s => DrawScene.NamesOf(manager.tournamentSlots[s].Entity))];

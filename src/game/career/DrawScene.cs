@@ -36,8 +36,8 @@ public static class DrawScene
     private static (Entity Table, List<Text> Names) Table(ScreenBuilder ui, TournamentDraw manager, int columns, int rows, float slotWidth, float slotHeight)
     {
         const float gap = 60f, pitch = 178f;
-        var table = TableScene.Table(ui.Runtime);
-        var node = new UiNode(table, ui);
+        var node = TableScene.Table(ui);
+        var table = node.Entity;
         manager.Tournament_Draw_info_Tv = node.Text("TournamentDrawInfo", TextRow.TournamentDraw, 44f, new Vector2(900f, 60f), t =>
         {
             (t.Anchor, t.Position, t.Color) = (Anchor.Top, new Vector2(0f, 186f), new Rgba(200, 220, 255));
@@ -52,7 +52,7 @@ public static class DrawScene
                     {
                         for (int r = 0; r < rows; r++)
                             col.Add("Cell" + (column * rows + r), new Panel { Size = new Vector2(slotWidth, pitch), Color = Rgba.Clear }, cell =>
-                                slots.Add(TableSlots.Draw(cell.Entity, "Slot" + slots.Count, new UiRect(0f, (pitch - slotHeight) / 2f, slotWidth, slotHeight))));
+                                slots.Add(TableSlots.Draw(cell, "Slot" + slots.Count, new UiRect(0f, (pitch - slotHeight) / 2f, slotWidth, slotHeight))));
                     });
             }));
         manager.tournamentSlots = [.. slots];

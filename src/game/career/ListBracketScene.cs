@@ -28,7 +28,8 @@ public static class ListBracketScene
     ];
 
     private const int FirstLegPairings = 8;
-    private const float SlotWidth = 416f, SlotHeight = 78f;  // as the main bracket (scenes 5 to 7)
+    /// <summary>As the main bracket's slots (scenes 5 to 7).</summary>
+    private static readonly Vector2 SlotSize = new(400f, 78f);
 
     public static void Register(Runtime runtime)
     {
@@ -43,8 +44,9 @@ public static class ListBracketScene
     {
         var (manager, ui) = TableScene.Manager<SeasonStart>(runtime);
         var table = Tree(ui, manager);
-        var first = BracketLayout.Slots(FirstLegPairings, SlotWidth, SlotHeight)[0];
-        var caption = TableScene.Heading(table, "TournamentDrawInfo", new Vector2(first.X + first.Width / 2f, BracketLayout.Top - 40f), first.Width, ui[TextRow.TournamentDraw]);
+        // the caption heads the first column, which the tree leaves without a heading
+        var first = manager.tournamentSlots[0].Entity.GetComponent<Panel>()!.ComputeRect(TableScene.Frame);
+        var caption = TableScene.Heading(table, "TournamentDrawInfo", new Vector2(first.X + first.Width / 2f, BracketScene.Area.Y - 30f), first.Width, ui[TextRow.TournamentDraw]);
         caption.Fit = TextFit.Shrink;
         manager.Tournament_Draw_info_Tv = caption;
         manager.Last16_Tv = Names(manager, 0, 8);
@@ -67,8 +69,8 @@ public static class ListBracketScene
         manager.Finalist_Tv = Names(manager, 14, 1);
     }
 
-    private static Entity Tree(Content.ScreenBuilder ui, TableManager manager) =>
-        BracketScene.Table(ui, manager, FirstLegPairings, SlotWidth, SlotHeight, [null, TextRow.QuarterFinal, TextRow.SemiFinal, TextRow.Final]);
+    private static Content.UiNode Tree(Content.ScreenBuilder ui, TableManager manager) =>
+        BracketScene.Table(ui, manager, FirstLegPairings, SlotSize, [null, TextRow.QuarterFinal, TextRow.SemiFinal, TextRow.Final]);
 
     /// <summary>The name labels of <paramref name="count"/> slots from <paramref name="first"/>: team A, team B, ...</summary>
     private static Text[] Names(TableManager manager, int first, int count) =>

@@ -49,12 +49,15 @@ internal static class TableScene
     }
 
     /// <summary>The 1920 x 1080 frame the table's slots and lines are laid out in, centred in the window.</summary>
-    public static Entity Table(Runtime runtime) =>
-        UiKit.Root(runtime, TableName, new Panel { Anchor = Anchor.Center, Size = Frame, Color = Rgba.Clear, SortOrder = 5 }).Entity;
+    public static UiNode Table(ScreenBuilder ui)
+    {
+        var panel = ui.Root(TableName, new Panel { Anchor = Anchor.Center, Size = Frame, Color = Rgba.Clear, SortOrder = 5 });
+        return new UiNode(panel.Entity, ui);
+    }
 
     /// <summary>A translucent backing behind the table's slots so they read on any background.</summary>
-    public static void Backing(Entity table, UiRect area) =>
-        UiKit.Add(table, "Backing", new Panel
+    public static void Backing(UiNode table, UiRect area) =>
+        table.Add("Backing", new Panel
         {
             Anchor = Anchor.TopLeft, Pivot = Vector2.Zero, Position = new Vector2(area.X, area.Y), Size = new Vector2(area.Width, area.Height),
             Color = BackingColour, CornerRadius = 36f,
@@ -68,8 +71,8 @@ internal static class TableScene
     }
 
     /// <summary>A heading over a column of the table.</summary>
-    public static Text Heading(Entity table, string name, Vector2 centre, float width, string content) =>
-        UiKit.Add(table, name, new Text
+    public static Text Heading(UiNode table, string name, Vector2 centre, float width, string content) =>
+        table.Add(name, new Text
         {
             Anchor = Anchor.TopLeft, Pivot = new Vector2(0.5f), Position = centre, Size = new Vector2(width, 46f), Content = content,
             FontSize = 36f, Color = new Rgba(190, 210, 255),

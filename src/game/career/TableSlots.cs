@@ -1,7 +1,6 @@
 using System.Numerics;
 using CubeCup.Game.Content;
 using CubeCup.Platform.Animation;
-using CubeCup.Platform.Core;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 
@@ -19,9 +18,9 @@ internal static class TableSlots
     private static readonly Rgba Rule = new(255, 255, 255, 40);
 
     /// <summary>A draw pairing at <paramref name="at"/>: the two names either side of a VS badge.</summary>
-    public static TournamentSlot Draw(Entity table, string name, UiRect at)
+    public static TournamentSlot Draw(UiNode parent, string name, UiRect at)
     {
-        var slot = Holder(table, name, at);
+        var slot = Holder(parent, name, at, placed: true);
         Image(slot, "Card", new Image { Anchor = Anchor.Stretch, Color = Card, CornerRadius = at.Height / 2f });
         Image(slot, "VsBadge", new Image { Anchor = Anchor.Center, Size = new Vector2(at.Height * 0.72f), Sprite = BuiltInTextures.Circle, Color = Palette.Gold });
         Neon(slot, at);
@@ -36,13 +35,14 @@ internal static class TableSlots
         vs.Color = Palette.Ink;
         vs.OutlineWidth = 0f;
         vs.Shadow = false;
-        return slot.AddComponent<TournamentSlot>();
+        return slot.Entity.AddComponent<TournamentSlot>();
     }
 
-    /// <summary>A bracket pairing: two rows of name and score; the final's card has a gold rim.</summary>
-    public static TournamentSlot Bracket(Entity table, string name, UiRect at, bool final)
+    /// <summary>A bracket pairing of <paramref name="size"/>, placed by its tree: two rows of name and score; the final's card has a gold rim.</summary>
+    public static TournamentSlot Bracket(UiNode tree, string name, Vector2 size, bool final)
     {
-        var slot = Holder(table, name, at);
+        var at = new UiRect(0f, 0f, size.X, size.Y);
+        var slot = Holder(tree, name, at, placed: false);
         Image(slot, "Card", new Image { Anchor = Anchor.Stretch, Color = final ? new Rgba(60, 44, 8, 240) : Card, CornerRadius = 14f });
         float scoreWidth = MathF.Round(at.Height * 0.72f);
         Image(slot, "ScoreColumn", new Image
@@ -60,32 +60,31 @@ internal static class TableSlots
         var scoreB = Label(slot, "TeamBScore", Anchor.TopRight, new Vector2(-5f, row), new Vector2(scoreWidth, row - 2f), font * 1.08f, TextAlign.Center, new Vector2(1f, 0f));
         scoreA.Color = scoreB.Color = Palette.Gold;
         Image(slot, "Rule", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0f, 0.5f), Position = new Vector2(12f, 0f), Size = new Vector2(nameWidth + 8f, 2f), Color = Rule });
-        if (final) slot.GetComponent<Panel>()!.OutlineColor = Palette.Gold;
-        return slot.AddComponent<TournamentSlot>();
+        if (final) slot.Entity.GetComponent<Panel>()!.OutlineColor = Palette.Gold;
+        return slot.Entity.AddComponent<TournamentSlot>();
     }
 
-    private static Entity Holder(Entity table, string name, UiRect at)
+    /// <summary>The slot's own entity: placed at <paramref name="at"/> in its parent, or left to the parent's layout.</summary>
+    private static UiNode Holder(UiNode parent, string name, UiRect at, bool placed)
     {
-        var slot = table.CreateChild(name);
-        slot.AddComponent(new Panel
-        {
-            Anchor = Anchor.TopLeft, Pivot = Vector2.Zero, Position = new Vector2(at.X, at.Y), Size = new Vector2(at.Width, at.Height),
-            Color = Rgba.Clear, CornerRadius = 14f, OutlineWidth = 3f,
-        });
+        UiNode slot = default;
+        var panel = new Panel { Size = new Vector2(at.Width, at.Height), Color = Rgba.Clear, CornerRadius = 14f, OutlineWidth = 3f };
+        if (placed) (panel.Anchor, panel.Pivot, panel.Position) = (Anchor.TopLeft, Vector2.Zero, new Vector2(at.X, at.Y));
+        parent.Add(name, panel, node => slot = node);
         return slot;
     }
 
     /// <summary>The neon frame: a little larger than the card, clear until a sprite is set, breathing.</summary>
-    private static void Neon(Entity slot, UiRect at)
+    private static void Neon(UiNode slot, UiRect at)
     {
         var frame = Image(slot, "NeonFrame", new Image { Anchor = Anchor.Stretch, Padding = -MathF.Min(24f, at.Height * 0.28f), Color = Rgba.Clear });
         frame.Entity.AddComponent(new Animator { Controller = TableReveal.NeonPulse(frame) });
     }
 
-    private static Image Image(Entity slot, string name, Image image) => UiKit.Add(slot, name, image);
+    private static Image Image(UiNode slot, string name, Image image) => slot.Add(name, image);
 
-    private static Text Label(Entity slot, string name, Anchor anchor, Vector2 at, Vector2 size, float font, TextAlign align, Vector2 pivot) =>
-        UiKit.Add(slot, name, new Text
+    private static Text Label(UiNode slot, string name, Anchor anchor, Vector2 at, Vector2 size, float font, TextAlign align, Vector2 pivot) =>
+        slot.Add(name, new Text
         {
             Anchor = anchor, Pivot = pivot, Position = at, Size = size, FontSize = font, Align = align, Color = Rgba.White, OutlineWidth = 2f,
             Fit = TextFit.Ellipsis,

@@ -17,6 +17,9 @@ public sealed class ScreenBuilder(Runtime runtime, GameSettings settings)
     /// <summary>The settings the scene was built with: its texts are in their language.</summary>
     public GameSettings Settings { get; } = settings;
 
+    /// <summary>The texts made from the table, with their rows, for the manager to refill.</summary>
+    public Captions Captions { get; } = new();
+
     /// <summary>Row <paramref name="row"/> of the text table in the scene's language.</summary>
     public string this[TextRow row] => Settings[row];
 

@@ -5,7 +5,11 @@ using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Content;
 
-/// <summary>Short-hands for the widgets of the game's screens: one widget per entity, laid out in the 1920 x 1080 frame.</summary>
+/// <summary>
+/// Short-hands for single widgets placed by hand in the 1920 x 1080 frame. A screen is described through
+/// <see cref="ScreenBuilder"/> and <see cref="UiNode"/> (containers, texts by row name); these remain for
+/// widgets made outside a screen description.
+/// </summary>
 public static class UiKit
 {
     /// <summary>A top-level widget on its own entity.</summary>

@@ -10,7 +10,7 @@ namespace CubeCup.Game.Content;
 /// <summary>
 /// A place in a screen's widget tree: every call makes a child entity with its widget here and returns the
 /// widget, so a description reads as the tree it builds. Inside a row, column or grid the container places
-/// the child (its size is the preferred size); elsewhere the child hangs at its anchor.
+/// the child (its size is the preferred size); elsewhere the child hangs at its anchor (see <see cref="WidgetPlacement.At"/>).
 /// </summary>
 public readonly struct UiNode(Entity entity, ScreenBuilder screen)
 {
@@ -43,9 +43,13 @@ public readonly struct UiNode(Entity entity, ScreenBuilder screen)
             OutlineColor = outline, OutlineWidth = 5f,
         }, build);
 
-    /// <summary>A text from the table, in the scene's language; <paramref name="style"/> sets the rest.</summary>
-    public Text Text(string name, TextRow row, float fontSize, Vector2 size, Action<Text>? style = null) =>
-        Label(name, Screen[row], fontSize, size, style);
+    /// <summary>A text from the table, in the scene's language, kept among the scene's captions; <paramref name="style"/> sets the rest.</summary>
+    public Text Text(string name, TextRow row, float fontSize, Vector2 size, Action<Text>? style = null)
+    {
+        var text = Label(name, Screen[row], fontSize, size, style);
+        Screen.Captions.Add(text, row);
+        return text;
+    }
 
     /// <summary>A text that does not come from the table: names, numbers, symbols.</summary>
     public Text Label(string name, string content, float fontSize, Vector2 size, Action<Text>? style = null)
@@ -60,11 +64,11 @@ public readonly struct UiNode(Entity entity, ScreenBuilder screen)
     /// by Enter, Space or pad A when focused, or by its <paramref name="shortcut"/>.
     /// </summary>
     public Button Button(string name, Vector2 size, Rgba colour, Action onClick, Action<UiNode>? build = null,
-        string? sprite = null, float cornerRadius = 32f, Key shortcut = Key.None)
+        string? sprite = null, float cornerRadius = 32f, Key shortcut = Key.None, Anchor anchor = Anchor.Center, Vector2 at = default)
     {
         var entity = Entity.CreateChild(name);
-        entity.AddComponent(new Image { Size = size, Color = colour, Sprite = sprite, CornerRadius = cornerRadius });
-        var button = entity.AddComponent(new Button { Size = size, OnClick = onClick, Shortcut = shortcut });
+        entity.AddComponent(new Image { Size = size, Color = colour, Sprite = sprite, CornerRadius = cornerRadius }.At(anchor, at));
+        var button = entity.AddComponent(new Button { Size = size, OnClick = onClick, Shortcut = shortcut }.At(anchor, at));
         build?.Invoke(new UiNode(entity, Screen));
         return button;
     }
@@ -73,9 +77,16 @@ public readonly struct UiNode(Entity entity, ScreenBuilder screen)
     public Text TextButton(string name, TextRow row, Vector2 size, Rgba colour, Action onClick, float fontSize, string labelName)
     {
         Text label = null!;
-        string caption = Screen[row];
-        Button(name, size, colour, onClick, b => label = b.Fill(labelName, caption, fontSize), cornerRadius: size.Y / 2f);
+        Button(name, size, colour, onClick, b => label = b.Caption(labelName, row, fontSize), cornerRadius: size.Y / 2f);
         return label;
+    }
+
+    /// <summary>A text from the table filling this node's widget, kept among the scene's captions.</summary>
+    public Text Caption(string name, TextRow row, float fontSize, Rgba? colour = null)
+    {
+        var text = Fill(name, Screen[row], fontSize, colour);
+        Screen.Captions.Add(text, row);
+        return text;
     }
 
     /// <summary>A text filling this node's widget.</summary>

@@ -21,7 +21,6 @@ public sealed partial class Game_Manager
     public override void Set_Texts()
     {
         base.Set_Texts();
-        Caption(Lost2Tv, TextRow.Eliminated);
         Set_Match_Name();
     }
 

@@ -86,14 +86,11 @@ public sealed partial class Game_ManagerQuick : MatchManager
         Set_Rival_Power(m + m * r1 / 100f, a + a * r2 / 100f, t + t * r3 / 100f);
     }
 
-    /// <summary>The shared captions without the match name, an empty "tap" line, the clock and the tutorial texts.</summary>
+    /// <summary>The shared captions (the tutorial's among them), an empty "tap" line and the clock.</summary>
     public override void Set_Texts()
     {
         base.Set_Texts();
         if (TapToContinueTv is not null) TapToContinueTv.Content = "";
         if (TimeLeftTv is not null) TimeLeftTv.Content = Number(Time_Left);
-        Caption(Tutorial1Tv, TextRow.TutorialMove);
-        Caption(Tutorial2Tv, TextRow.TutorialGetTheBall);
-        Caption(Tutorial3Tv, TextRow.TutorialDone);
     }
 }

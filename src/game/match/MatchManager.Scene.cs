@@ -35,7 +35,7 @@ public abstract partial class MatchManager
     [FromScene] public Text? RivalScoreTv;
     [FromScene] public Text? TimeLeftTv;
 
-    // fixed captions filled from the text table when the scene starts (TimeLeftTitleTv keeps its own text)
+    // fixed captions from the text table (in Captions too)
     [FromScene] public Text? TimeisUpTv;
     [FromScene] public Text? TimeisUp2Tv;
     [FromScene] public Text? GoldenGoalTv;
@@ -55,6 +55,9 @@ public abstract partial class MatchManager
     [FromScene] public Text? AdAskTv;
     [FromScene] public Text? WinnerTv;
     [FromScene] public Text? TimeLeftTitleTv;
+
+    /// <summary>Every text the screens made from the text table, with its row; <see cref="Set_Texts"/> refills them.</summary>
+    [FromScene] public Captions? Captions;
 
     // goal banners ("Goal", "GoalRival") and the joystick panel ("Go")
     [FromScene] public Animator? Goal_Animator;

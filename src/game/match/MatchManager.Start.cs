@@ -4,7 +4,6 @@ using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Math;
-using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Match;
 
@@ -73,36 +72,11 @@ public abstract partial class MatchManager
         POWER_UP_TiME = cube.SpeedUpLengthPwr;
     }
 
-    /// <summary>The fixed captions in the chosen language.</summary>
-    public virtual void Set_Texts()
-    {
-        Caption(TimeisUpTv, TextRow.TimeIsUp);
-        Caption(TimeisUp2Tv, TextRow.Draw);
-        Caption(GoldenGoalTv, TextRow.GoldenGoal);
-        Caption(PlayerGoalTv, TextRow.Goal);
-        Caption(RivalGoalTv, TextRow.Goal);
-        Caption(TapToContinueTv, TextRow.TapToContinue);
-        Caption(LostTv, TextRow.Lost);
-        Caption(EscapeQuestionTv, TextRow.BackToMainMenu);
-        Caption(YesTv, TextRow.MatchYes);
-        Caption(Yes2Tv, TextRow.MatchYes);
-        Caption(NoTv, TextRow.MatchNo);
-        Caption(No2Tv, TextRow.MatchNo);
-        Caption(AdAskTv, TextRow.AdAsk);
-        Caption(WinnerTv, TextRow.Winner);
-        Caption(ShootV2Tv, TextRow.Shoots);
-        Caption(GoalTv, TextRow.Goals);
-        Caption(RivalGoalTTv, TextRow.RivalGoals);
-        Caption(TotalPointTTv, TextRow.Total);
-    }
+    /// <summary>The fixed captions in the chosen language: every text the scene's screens made from the text table.</summary>
+    public virtual void Set_Texts() => Captions?.Apply(ChoosenLanguage);
 
     /// <summary>A row of the UI text table in the chosen language.</summary>
     protected string Ui_Text(TextRow row) => Language.Language_Dictionary[(int)row, ChoosenLanguage];
-
-    protected void Caption(Text? widget, TextRow row)
-    {
-        if (widget is not null) widget.Content = Ui_Text(row);
-    }
 
     protected static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -32,13 +32,13 @@ public static class MatchScene
     public static readonly NavArea Walkable = new(-33f, 27f, -33f, 23.8f);
 
     /// <summary>The career match.</summary>
-    public static void Build(Runtime runtime) => Build<Game_Manager>(runtime, null);
+    public static void Build(Runtime runtime) => Build<Game_Manager>(runtime);
 
     /// <summary>The quick match and, on the first visit, the tutorial.</summary>
-    public static void BuildQuick(Runtime runtime) => Build<Game_ManagerQuick>(runtime, MatchSceneTutorial.Build);
+    public static void BuildQuick(Runtime runtime) => Build<Game_ManagerQuick>(runtime);
 
-    /// <summary>The scene with a manager of type <typeparamref name="T"/>; <paramref name="own"/> adds that manager's own widgets.</summary>
-    private static void Build<T>(Runtime runtime, Action<Runtime, T, MatchTexts>? own) where T : MatchManager, new()
+    /// <summary>The scene with a manager of type <typeparamref name="T"/>.</summary>
+    private static void Build<T>(Runtime runtime) where T : MatchManager, new()
     {
         runtime.Physics.WalkableArea = Walkable;
         runtime.CreateEntity("Lighting").AddComponent(new Lighting
@@ -46,22 +46,32 @@ public static class MatchScene
             SunDirection = new Vector3(0.5f, -1f, 0.35f), SunIntensity = 0.72f, AmbientIntensity = 0.66f, ShadowOpacity = 0.4f,
         });
         var gm = runtime.CreateEntity(MatchManager.EntityName).AddComponent<T>();
-        // the settings are read once, here: the manager and every screen of the scene share them
-        gm.Settings = GameSettings.Read(runtime.Prefs, runtime.Log);
-        var texts = new MatchTexts(gm.Settings, runtime.Prefs);
-        var ui = new ScreenBuilder(runtime, gm.Settings);
         var fading = Camera(runtime);
         MatchScenePitch.Build(runtime);
         var goal = MatchSceneGoal.Build(runtime);
         MatchSceneStands.Build(runtime);
         Keeper(runtime, goal);
         Frost(runtime);
-        MatchSceneHud.Build(runtime, gm, texts);
-        MatchSceneBanners.Build(runtime, gm, texts);
-        MatchSceneScreens.Build(ui, runtime, gm, texts);
-        own?.Invoke(runtime, gm, texts);
+        Screens(runtime, gm);
         MatchSceneAudio.Build(runtime, gm);
         Wire(runtime, gm, fading);
+    }
+
+    /// <summary>
+    /// Every widget of the match over <paramref name="gm"/>, bound to its fields: the HUD, the banners, the
+    /// dialogs and end screens, and the quick match's tutorial panel. The settings are read here, once: the
+    /// manager and every screen share them. The tests build their scenes' screens through this too.
+    /// </summary>
+    internal static void Screens(Runtime runtime, MatchManager gm)
+    {
+        gm.Settings = GameSettings.Read(runtime.Prefs, runtime.Log);
+        var texts = new MatchTexts(gm.Settings, runtime.Prefs);
+        var ui = new ScreenBuilder(runtime, gm.Settings);
+        gm.Captions = ui.Captions;
+        MatchSceneHud.Build(ui, gm, texts);
+        MatchSceneBanners.Build(ui, gm, texts);
+        MatchSceneScreens.Build(ui, gm);
+        if (gm is Game_ManagerQuick quick) MatchSceneTutorial.Build(ui, quick);
     }
 
     private static Fading Camera(Runtime runtime)

@@ -16,67 +16,74 @@ namespace CubeCup.Game.Match;
 /// </summary>
 internal static class MatchSceneBanners
 {
-    public static void Build(Runtime runtime, MatchManager gm, MatchTexts texts)
+    public static void Build(ScreenBuilder ui, MatchManager gm, MatchTexts texts)
     {
-        gm.Versus_Object = Versus(runtime, texts);
-        (gm.Goal_Animator, gm.PlayerGoalTv) = GoalBanner(runtime, "PlayerGoalBanner", "PlayerGoal", Palette.PlayerSide, "Goal", texts[TextRow.Goal]);
-        (gm.Goal_Rival_Animator, gm.RivalGoalTv) = GoalBanner(runtime, "RivalGoalBanner", "RivalGoal", Palette.RivalSide, "GoalRival", texts[TextRow.Goal]);
-        gm.MatchExtended_Object = GoldenGoal(runtime, gm, texts);
+        gm.Versus_Object = Versus(ui, texts);
+        (gm.Goal_Animator, gm.PlayerGoalTv) = GoalBanner(ui, "PlayerGoalBanner", "PlayerGoal", Palette.PlayerSide, "Goal");
+        (gm.Goal_Rival_Animator, gm.RivalGoalTv) = GoalBanner(ui, "RivalGoalBanner", "RivalGoal", Palette.RivalSide, "GoalRival");
+        gm.MatchExtended_Object = GoldenGoal(ui, gm);
     }
 
-    private static Entity Versus(Runtime runtime, MatchTexts texts)
+    private static Entity Versus(ScreenBuilder ui, MatchTexts texts)
     {
-        var panel = UiKit.Root(runtime, "VersusPanel", new Panel { Anchor = Anchor.Center, Position = new Vector2(0f, -40f), Size = new Vector2(1480f, 260f), Color = Rgba.Clear, SortOrder = 20, Alpha = 0f });
-        var left = Plate(panel.Entity, "PlayerPlate", Anchor.Left, Palette.PlayerSide, "PlayerVsName", texts.PlayerName);
-        var right = Plate(panel.Entity, "RivalPlate", Anchor.Right, Palette.RivalSide, "RivalVsName", texts.RivalName);
-        var badge = UiKit.Add(panel.Entity, "VsBadge", new Image { Anchor = Anchor.Center, Size = new Vector2(230f, 230f), Sprite = BuiltInTextures.Circle, Color = Palette.Gold });
-        UiKit.Fill(badge.Entity, "Vs", "VS", 96f, Palette.Ink).OutlineWidth = 0f;
+        Panel left = null!, right = null!;
+        Image badge = null!;
+        var panel = ui.Root("VersusPanel", new Panel { Anchor = Anchor.Center, Position = new Vector2(0f, -40f), Size = new Vector2(1480f, 260f), Color = Rgba.Clear, SortOrder = 20, Alpha = 0f }, p =>
+        {
+            left = Plate(p, "PlayerPlate", Anchor.Left, Palette.PlayerSide, "PlayerVsName", texts.PlayerName);
+            right = Plate(p, "RivalPlate", Anchor.Right, Palette.RivalSide, "RivalVsName", texts.RivalName);
+            badge = p.Add("VsBadge", new Image { Anchor = Anchor.Center, Size = new Vector2(230f, 230f), Sprite = BuiltInTextures.Circle, Color = Palette.Gold },
+                b => b.Fill("Vs", "VS", 96f, Palette.Ink).OutlineWidth = 0f);
+        });
         panel.Entity.AddComponent(new Animator { Controller = UiMotion.Versus(panel, left, right, badge) });
         return panel.Entity;
     }
 
-    private static Panel Plate(Entity parent, string name, Anchor side, Rgba colour, string textName, string content)
-    {
-        var plate = UiKit.Add(parent, name, new Panel
+    private static Panel Plate(UiNode parent, string name, Anchor side, Rgba colour, string textName, string content) =>
+        parent.Add(name, new Panel
         {
-            Anchor = side, Pivot = UiKit.PivotOf(side), Size = new Vector2(640f, 170f), Color = colour, CornerRadius = 40f,
-            OutlineColor = new Rgba(255, 255, 255, 200), OutlineWidth = 5f,
+            Size = new Vector2(640f, 170f), Color = colour, CornerRadius = 40f, OutlineColor = new Rgba(255, 255, 255, 200), OutlineWidth = 5f,
+        }.At(side), plate =>
+        {
+            var label = plate.Fill(textName, content, 64f);
+            label.OutlineWidth = 4f;
+            label.Fit = TextFit.Ellipsis;
         });
-        var label = UiKit.Fill(plate.Entity, textName, content, 64f);
-        label.OutlineWidth = 4f;
-        return plate;
-    }
 
-    private static (Animator, Text) GoalBanner(Runtime runtime, string name, string textName, Rgba colour, string trigger, string caption)
+    private static (Animator, Text) GoalBanner(ScreenBuilder ui, string name, string textName, Rgba colour, string trigger)
     {
-        var ribbon = UiKit.Root(runtime, name, new Panel
+        Text text = null!;
+        var ribbon = ui.Root(name, new Panel
         {
             Anchor = Anchor.Center, Position = new Vector2(0f, -170f), Size = new Vector2(1000f, 230f), Color = colour.WithAlpha(0.92f),
             CornerRadius = 60f, OutlineColor = Rgba.White, OutlineWidth = 6f, SortOrder = 10, Alpha = 0f,
+        }, r =>
+        {
+            text = r.Caption(textName, TextRow.Goal, 160f, Palette.Gold);
+            text.OutlineColor = Palette.GoldDeep;
+            text.OutlineWidth = 8f;
         });
-        var text = UiKit.Fill(ribbon.Entity, textName, caption, 160f, Palette.Gold);
-        text.OutlineColor = Palette.GoldDeep;
-        text.OutlineWidth = 8f;
         var animator = ribbon.Entity.AddComponent(new Animator { Controller = UiMotion.Banner(ribbon, trigger, 1.3f) });
         return (animator, text);
     }
 
     /// <summary>"Time is Up!", "Draw", then "Golden Goal!" in one card over the 2.75 s break.</summary>
-    private static Entity GoldenGoal(Runtime runtime, MatchManager gm, MatchTexts texts)
+    private static Entity GoldenGoal(ScreenBuilder ui, MatchManager gm)
     {
-        var card = UiKit.Root(runtime, "GoldenGoalBanner", new Panel
+        var card = ui.Root("GoldenGoalBanner", new Panel
         {
             Anchor = Anchor.Center, Position = new Vector2(0f, -60f), Size = new Vector2(1180f, 420f), Color = Palette.PanelDeep,
             CornerRadius = 56f, OutlineColor = Palette.Gold, OutlineWidth = 7f, SortOrder = 15,
+        }, c =>
+        {
+            gm.TimeisUpTv = c.Text("TimeisUp", TextRow.TimeIsUp, 76f, new Vector2(1100f, 90f)).At(Anchor.Top, new Vector2(0f, 36f));
+            gm.TimeisUp2Tv = c.Text("TimeisUp2", TextRow.Draw, 54f, new Vector2(1100f, 70f), t => t.Color = new Rgba(200, 214, 240)).At(Anchor.Top, new Vector2(0f, 128f));
+            gm.GoldenGoalTv = c.Text("GoldenGoal", TextRow.GoldenGoal, 124f, new Vector2(1100f, 150f), t => (t.Color, t.OutlineColor, t.OutlineWidth) = (Palette.Gold, Palette.GoldDeep, 7f))
+                .At(Anchor.Bottom, new Vector2(0f, -40f));
         });
         var e = card.Entity;
-        gm.TimeisUpTv = UiKit.Label(e, "TimeisUp", Anchor.Top, new Vector2(0f, 36f), new Vector2(1100f, 90f), texts[TextRow.TimeIsUp], 76f);
-        gm.TimeisUp2Tv = UiKit.Label(e, "TimeisUp2", Anchor.Top, new Vector2(0f, 128f), new Vector2(1100f, 70f), texts[TextRow.Draw], 54f, new Rgba(200, 214, 240));
-        gm.GoldenGoalTv = UiKit.Label(e, "GoldenGoal", Anchor.Bottom, new Vector2(0f, -40f), new Vector2(1100f, 150f), texts[TextRow.GoldenGoal], 124f, Palette.Gold);
-        gm.GoldenGoalTv.OutlineColor = Palette.GoldDeep;
-        gm.GoldenGoalTv.OutlineWidth = 7f;
         var extended = e.AddComponent<MatchExtended>();
-        e.AddComponent(new Animator { Controller = GoldenGoalMotion(card, gm.GoldenGoalTv, extended) });
+        e.AddComponent(new Animator { Controller = GoldenGoalMotion(card, gm.GoldenGoalTv!, extended) });
         e.SetActive(false);
         return e;
     }

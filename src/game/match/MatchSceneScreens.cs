@@ -20,143 +20,135 @@ internal static class MatchSceneScreens
     // the victory card stands right of centre, so the victory view's cube stays in sight beside it
     private static readonly Vector2 VictoryCardAt = new(430f, -30f);
     private static readonly Vector2 VictoryCardSize = new(920f, 720f);
+    private static readonly Rgba StarColour = new(255, 236, 140);
 
-    public static void Build(ScreenBuilder ui, Runtime runtime, MatchManager gm, MatchTexts texts)
+    public static void Build(ScreenBuilder ui, MatchManager gm)
     {
         gm.EscapeScene = PauseDialog.Build(ui, gm);
-        gm.Victory_Object = Victory(runtime, gm, texts);
-        gm.AdAskScene = AdAsk(runtime, gm, texts);
-        gm.Lost_Object = Lost(runtime, gm, texts);
-        gm.TapToContinueObject = TapToContinue(runtime, gm, texts);
-        gm.ContinueButtons = Continue(runtime, gm);
+        gm.Victory_Object = Victory(ui, gm);
+        gm.AdAskScene = AdAsk(ui, gm);
+        gm.Lost_Object = Lost(ui, gm);
+        gm.TapToContinueObject = TapToContinue(ui, gm);
+        gm.ContinueButtons = Continue(ui, gm);
     }
 
-    /// <summary>A green "Yes" and a red "No" button side by side at the bottom of a card.</summary>
-    private static (Text Yes, Text No) YesNo(Entity card, string suffix, Action yes, Action no, MatchTexts texts)
-    {
-        var yesButton = UiKit.Button(card, "YesButton" + suffix, Anchor.Bottom, new Vector2(-180f, -56f), new Vector2(300f, 116f), Palette.Yes, yes, cornerRadius: 58f);
-        var noButton = UiKit.Button(card, "NoButton" + suffix, Anchor.Bottom, new Vector2(180f, -56f), new Vector2(300f, 116f), Palette.No, no, cornerRadius: 58f);
-        return (UiKit.Fill(yesButton, "Yes" + suffix, texts[TextRow.MatchYes], 52f), UiKit.Fill(noButton, "No" + suffix, texts[TextRow.MatchNo], 52f));
-    }
+    private static Entity Victory(ScreenBuilder ui, MatchManager gm) =>
+        ui.Screen("VictoryScreen", 30, new Rgba(0, 0, 0, 110), screen =>
+            screen.Card("VictoryPanel", VictoryCardSize, Palette.Gold, card =>
+            {
+                card.Pops(unscaled: false);
+                card.Add("WinnerRibbon", new Image { Anchor = Anchor.Top, Pivot = new Vector2(0.5f), Size = new Vector2(600f, 128f), Color = Palette.Gold, CornerRadius = 64f }, ribbon =>
+                {
+                    gm.WinnerTv = ribbon.Caption("Winner", TextRow.Winner, 80f, Palette.Ink);
+                    gm.WinnerTv.OutlineWidth = 0f;
+                    ribbon.Add("StarLeft", new Image { Anchor = Anchor.Left, Position = new Vector2(-10f, 0f), Size = new Vector2(110f, 110f), Sprite = BuiltInTextures.Star, Color = StarColour });
+                    ribbon.Add("StarRight", new Image { Anchor = Anchor.Right, Position = new Vector2(10f, 0f), Size = new Vector2(110f, 110f), Sprite = BuiltInTextures.Star, Color = StarColour });
+                });
+                var badges = new Entity[3];
+                card.Column("Tally", new Column { Anchor = Anchor.Stretch, Insets = new Insets(70f, 110f, 64f, 0f), Spacing = 20f, Justify = Align.Start, CrossAlign = Align.Stretch }, rows =>
+                {
+                    (gm.ShootV2Tv, gm.ShootPointTv, badges[0]) = TallyRow(rows, "Shoot", TextRow.Shoots, "x" + Number(gm.ShootPointMultiplier), Palette.PlayerSide);
+                    (gm.GoalTv, gm.GoalPointTv, badges[1]) = TallyRow(rows, "Goal", TextRow.Goals, "x" + Number(gm.GoalPointMultiplier), Palette.Yes);
+                    (gm.RivalGoalTTv, gm.RivalGoalPointTv, badges[2]) = TallyRow(rows, "RivalGoal", TextRow.RivalGoals, "-x" + Number(gm.RivalPointMultiplier), Palette.RivalSide);
+                });
+                gm.MultiplierObjects = badges;
+                card.Add("Rule", new Image { Anchor = Anchor.Top, Position = new Vector2(0f, 378f), Size = new Vector2(800f, 4f), Color = new Rgba(255, 255, 255, 70) });
+                gm.TotalPointTTv = card.Text("TotalTitle", TextRow.Total, 62f, new Vector2(400f, 90f), t => t.Align = TextAlign.Left).At(Anchor.TopLeft, new Vector2(70f, 396f));
+                gm.TotalPointTv = card.Label("TotalPoint", "", 84f, new Vector2(460f, 100f), t => (t.Color, t.Align) = (Palette.Gold, TextAlign.Right)).At(Anchor.TopRight, new Vector2(-70f, 392f));
+                gm.CompletionBonusTv = Caption(card, "CompletionBonus", 500f, TextRow.TournamentCompletionBonus);
+                gm.RewardedAdBonusTv = Caption(card, "RewardedAdBonus", 548f, TextRow.RewardedAdBonus);
+                gm.AdButton = AdButton(card, gm);
+            }, VictoryCardAt));
 
-    private static Entity Victory(Runtime runtime, MatchManager gm, MatchTexts texts)
+    /// <summary>
+    /// One tally row: caption on the left, counter on the right, and the multiplier badge (hidden, keeping its
+    /// place) beyond it.
+    /// </summary>
+    private static (Text Caption, Text Counter, Entity Badge) TallyRow(UiNode rows, string name, TextRow caption, string multiplier, Rgba colour)
     {
-        var screen = UiKit.Screen(runtime, "VictoryScreen", 30, new Rgba(0, 0, 0, 110));
-        var card = UiKit.Card(screen, "VictoryPanel", VictoryCardSize, Palette.Gold, VictoryCardAt);
-        Pops(card, unscaled: false);
-        var ribbon = UiKit.Add(card, "WinnerRibbon", new Image { Anchor = Anchor.Top, Pivot = new Vector2(0.5f), Size = new Vector2(600f, 128f), Color = Palette.Gold, CornerRadius = 64f });
-        gm.WinnerTv = UiKit.Fill(ribbon.Entity, "Winner", texts[TextRow.Winner], 80f, Palette.Ink);
-        gm.WinnerTv.OutlineWidth = 0f;
-        UiKit.Add(ribbon.Entity, "StarLeft", new Image { Anchor = Anchor.Left, Position = new Vector2(-10f, 0f), Size = new Vector2(110f, 110f), Sprite = BuiltInTextures.Star, Color = new Rgba(255, 236, 140) });
-        UiKit.Add(ribbon.Entity, "StarRight", new Image { Anchor = Anchor.Right, Position = new Vector2(10f, 0f), Size = new Vector2(110f, 110f), Sprite = BuiltInTextures.Star, Color = new Rgba(255, 236, 140) });
-
-        var badges = new Entity[3];
-        (gm.ShootV2Tv, gm.ShootPointTv, badges[0]) = Row(card, "Shoot", 145f, texts[TextRow.Shoots], "x" + Number(gm.ShootPointMultiplier), Palette.PlayerSide);
-        (gm.GoalTv, gm.GoalPointTv, badges[1]) = Row(card, "Goal", 235f, texts[TextRow.Goals], "x" + Number(gm.GoalPointMultiplier), Palette.Yes);
-        (gm.RivalGoalTTv, gm.RivalGoalPointTv, badges[2]) = Row(card, "RivalGoal", 325f, texts[TextRow.RivalGoals], "-x" + Number(gm.RivalPointMultiplier), Palette.RivalSide);
-        gm.MultiplierObjects = badges;
-        UiKit.Add(card, "Rule", new Image { Anchor = Anchor.Top, Position = new Vector2(0f, 378f), Size = new Vector2(800f, 4f), Color = new Rgba(255, 255, 255, 70) });
-        gm.TotalPointTTv = UiKit.Label(card, "TotalTitle", Anchor.TopLeft, new Vector2(70f, 396f), new Vector2(400f, 90f), texts[TextRow.Total], 62f, null, TextAlign.Left);
-        gm.TotalPointTv = UiKit.Label(card, "TotalPoint", Anchor.TopRight, new Vector2(-70f, 392f), new Vector2(460f, 100f), "", 84f, Palette.Gold, TextAlign.Right);
-        gm.CompletionBonusTv = Caption(card, "CompletionBonus", 500f, texts[TextRow.TournamentCompletionBonus]);
-        gm.RewardedAdBonusTv = Caption(card, "RewardedAdBonus", 548f, texts[TextRow.RewardedAdBonus]);
-        gm.AdButton = AdButton(card, gm);
-        screen.SetActive(false);
-        return screen;
-    }
-
-    /// <summary>One tally row: caption on the left, counter on the right, and the multiplier badge (hidden) beyond it.</summary>
-    private static (Text Caption, Text Counter, Entity Badge) Row(Entity card, string name, float y, string caption, string multiplier, Rgba colour)
-    {
-        var title = UiKit.Label(card, name + "Title", Anchor.TopLeft, new Vector2(70f, y - 35f), new Vector2(400f, 70f), caption, 48f, null, TextAlign.Left);
-        var counter = UiKit.Label(card, name + "Point", Anchor.TopRight, new Vector2(-240f, y - 35f), new Vector2(220f, 70f), "", 58f, Palette.Gold, TextAlign.Right);
-        var badge = UiKit.Add(card, name + "Multiplier", new Image
+        Text title = null!, counter = null!;
+        Entity badge = null!;
+        rows.Row(name, new Row { Size = new Vector2(0f, 70f), Spacing = 28f, KeepHiddenSpace = true }, row =>
         {
-            Anchor = Anchor.TopRight, Pivot = new Vector2(1f, 0.5f), Position = new Vector2(-64f, y), Size = new Vector2(148f, 64f), Color = colour, CornerRadius = 33f,
-        }).Entity;
-        UiKit.Fill(badge, name + "MultiplierText", multiplier, 42f);
+            title = row.Text(name + "Title", caption, 48f, new Vector2(0f, 70f), t => (t.Align, t.Flex) = (TextAlign.Left, 1f));
+            counter = row.Label(name + "Point", "", 58f, new Vector2(220f, 70f), t => (t.Color, t.Align) = (Palette.Gold, TextAlign.Right));
+            badge = row.Add(name + "Multiplier", new Image { Size = new Vector2(148f, 64f), Color = colour, CornerRadius = 33f },
+                b => b.Fill(name + "MultiplierText", multiplier, 42f)).Entity;
+        });
         badge.SetActive(false);
         return (title, counter, badge);
     }
 
-    private static Text Caption(Entity card, string name, float y, string content)
+    private static Text Caption(UiNode card, string name, float y, TextRow row)
     {
-        var text = UiKit.Label(card, name, Anchor.Top, new Vector2(0f, y), new Vector2(840f, 50f), content, 40f, Palette.Gold);
+        var text = card.Text(name, row, 40f, new Vector2(840f, 50f), t => t.Color = Palette.Gold).At(Anchor.Top, new Vector2(0f, y));
         text.Entity.SetActive(false);
         return text;
     }
 
-    private static Entity AdButton(Entity card, MatchManager gm)
+    private static Entity AdButton(UiNode card, MatchManager gm)
     {
-        var button = UiKit.Button(card, "AdButton", Anchor.BottomLeft, new Vector2(70f, -46f), new Vector2(320f, 104f), new Rgba(255, 150, 40), gm.ShowRewardedAd, cornerRadius: 55f);
-        UiKit.Add(button, "PlayIcon", new Image { Anchor = Anchor.Left, Position = new Vector2(62f, 0f), Size = new Vector2(70f, 70f), Sprite = ContentTextures.IconPlay, Color = Rgba.White });
-        UiKit.Label(button, "AdMultiplier", Anchor.Right, new Vector2(-40f, 0f), new Vector2(180f, 90f), "x3", 62f);
-        button.SetActive(false);
-        return button;
-    }
-
-    private static Entity AdAsk(Runtime runtime, MatchManager gm, MatchTexts texts)
-    {
-        var screen = UiKit.Screen(runtime, "AdAskScene", 45, Palette.Dim);
-        var card = UiKit.Card(screen, "Dialog", new Vector2(960f, 500f), Palette.Gold);
-        Pops(card, unscaled: true);
-        var question = UiKit.Label(card, "AdAsk", Anchor.Top, new Vector2(0f, 40f), new Vector2(860f, 230f), texts[TextRow.AdAsk], 46f);
-        question.Wrap = true;
-        gm.AdAskTv = question;
-        (gm.Yes2Tv, gm.No2Tv) = YesNo(card, "2", gm.AD_Button_YES, gm.AD_Button_NO, texts);
-        screen.SetActive(false);
-        return screen;
-    }
-
-    private static Entity Lost(Runtime runtime, MatchManager gm, MatchTexts texts)
-    {
-        var screen = UiKit.Screen(runtime, "LostScreen", 30, new Rgba(20, 0, 0, 120));
-        // the quick match has no tournament to be eliminated from: its card holds the headline only
-        bool career = gm is Game_Manager;
-        var card = UiKit.Card(screen, "LostPanel", new Vector2(1060f, career ? 460f : 270f), Palette.No, new Vector2(0f, -40f));
-        Pops(card, unscaled: false);
-        gm.LostTv = UiKit.Label(card, "Lost", Anchor.Top, new Vector2(0f, 40f), new Vector2(980f, 170f), texts[TextRow.Lost], 136f, Palette.No);
-        gm.LostTv.OutlineColor = new Rgba(70, 0, 0);
-        gm.LostTv.OutlineWidth = 7f;
-        if (gm is Game_Manager careerManager)
+        var button = card.Button("AdButton", new Vector2(320f, 104f), new Rgba(255, 150, 40), gm.ShowRewardedAd, b =>
         {
-            var line = UiKit.Label(card, "Lost2", Anchor.Bottom, new Vector2(0f, -60f), new Vector2(940f, 160f), texts[TextRow.Eliminated], 50f);
-            line.Wrap = true;
-            careerManager.Lost2Tv = line;
-        }
-        screen.SetActive(false);
-        return screen;
+            b.Add("PlayIcon", new Image { Anchor = Anchor.Left, Position = new Vector2(62f, 0f), Size = new Vector2(70f, 70f), Sprite = ContentTextures.IconPlay, Color = Rgba.White });
+            b.Label("AdMultiplier", "x3", 62f, new Vector2(180f, 90f)).At(Anchor.Right, new Vector2(-40f, 0f));
+        }, cornerRadius: 55f, anchor: Anchor.BottomLeft, at: new Vector2(70f, -46f));
+        button.Entity.SetActive(false);
+        return button.Entity;
     }
 
-    private static Entity TapToContinue(Runtime runtime, MatchManager gm, MatchTexts texts)
-    {
-        var holder = UiKit.Root(runtime, "TapToContinue", new Panel
+    private static Entity AdAsk(ScreenBuilder ui, MatchManager gm) =>
+        ui.Screen("AdAskScene", 45, Palette.Dim, screen =>
+            screen.Card("Dialog", new Vector2(960f, 500f), Palette.Gold, card =>
+            {
+                card.Pops(unscaled: true);
+                card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(50f, 40f, 50f, 56f), Spacing = 58f, Justify = Align.Start }, column =>
+                {
+                    gm.AdAskTv = column.Text("AdAsk", TextRow.AdAsk, 46f, new Vector2(860f, 230f), t => t.Wrap = true);
+                    (gm.Yes2Tv, gm.No2Tv) = PauseDialog.YesNo(column, "2", gm.AD_Button_YES, gm.AD_Button_NO);
+                });
+            }));
+
+    private static Entity Lost(ScreenBuilder ui, MatchManager gm) =>
+        ui.Screen("LostScreen", 30, new Rgba(20, 0, 0, 120), screen =>
         {
-            Anchor = Anchor.Bottom, Pivot = new Vector2(0.5f, 1f), Position = new Vector2(0f, -112f), Size = new Vector2(900f, 90f), Color = Rgba.Clear, SortOrder = 36,
+            // the quick match has no tournament to be eliminated from: its card holds the headline only
+            bool career = gm is Game_Manager;
+            screen.Card("LostPanel", new Vector2(1060f, career ? 460f : 270f), Palette.No, card =>
+            {
+                card.Pops(unscaled: false);
+                gm.LostTv = card.Text("Lost", TextRow.Lost, 136f, new Vector2(980f, 170f), t => (t.Color, t.OutlineColor, t.OutlineWidth) = (Palette.No, new Rgba(70, 0, 0), 7f))
+                    .At(Anchor.Top, new Vector2(0f, 40f));
+                if (gm is Game_Manager careerManager)
+                    careerManager.Lost2Tv = card.Text("Lost2", TextRow.Eliminated, 50f, new Vector2(940f, 160f), t => t.Wrap = true).At(Anchor.Bottom, new Vector2(0f, -60f));
+            }, new Vector2(0f, -40f));
         });
-        gm.TapToContinueTv = UiKit.Fill(holder.Entity, "TapToContinueText", texts[TextRow.TapToContinue], 58f, Rgba.White);
+
+    private static Entity TapToContinue(ScreenBuilder ui, MatchManager gm)
+    {
+        var holder = ui.Root("TapToContinue", new Panel { Size = new Vector2(900f, 90f), Color = Rgba.Clear, SortOrder = 36 }.At(Anchor.Bottom, new Vector2(0f, -112f)),
+            h => gm.TapToContinueTv = h.Caption("TapToContinueText", TextRow.TapToContinue, 58f, Rgba.White));
         holder.Entity.AddComponent(new Animator { Controller = UiMotion.Pulse(holder) });
         holder.Entity.SetActive(false);
         return holder.Entity;
     }
 
-    private static Entity Continue(Runtime runtime, MatchManager gm)
+    private static Entity Continue(ScreenBuilder ui, MatchManager gm)
     {
-        var holder = UiKit.Root(runtime, "ContinueButtons", new Panel
+        var holder = ui.Root("ContinueButtons", new Panel
         {
             Anchor = Anchor.Center, Position = VictoryCardAt + VictoryCardSize / 2f - new Vector2(100f, -10f), Size = new Vector2(170f, 170f), Color = Rgba.Clear, SortOrder = 35,
+        }, h =>
+        {
+            h.Add("ContinueShade", new Image { Anchor = Anchor.Center, Size = new Vector2(170f, 170f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDeep });
+            h.Button("ContinueButton", new Vector2(146f, 146f), Palette.Yes, gm.ContinueFunction,
+                b => b.Add("Arrow", new Image { Anchor = Anchor.Center, Position = new Vector2(6f, 0f), Size = new Vector2(96f, 96f), Sprite = ContentTextures.IconArrow, Color = Rgba.White }),
+                BuiltInTextures.Circle, 0f, Key.Enter);
         });
-        UiKit.Add(holder.Entity, "ContinueShade", new Image { Anchor = Anchor.Center, Size = new Vector2(170f, 170f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDeep });
-        var button = UiKit.Button(holder.Entity, "ContinueButton", Anchor.Center, Vector2.Zero, new Vector2(146f, 146f), Palette.Yes, gm.ContinueFunction, BuiltInTextures.Circle, 0f, Key.Enter);
-        UiKit.Add(button, "Arrow", new Image { Anchor = Anchor.Center, Position = new Vector2(6f, 0f), Size = new Vector2(96f, 96f), Sprite = ContentTextures.IconArrow, Color = Rgba.White });
         holder.Entity.AddComponent(new Animator { Controller = UiMotion.Pop(holder) });
         holder.Entity.SetActive(false);
         return holder.Entity;
     }
-
-    /// <summary>The card pops open whenever its screen is shown; dialogs over a paused game pop in real time.</summary>
-    private static void Pops(Entity card, bool unscaled) =>
-        card.AddComponent(new Animator { Controller = UiMotion.Pop(card.GetComponent<Panel>()!), UnscaledTime = unscaled });
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

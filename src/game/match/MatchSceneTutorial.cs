@@ -2,7 +2,6 @@ using System.Numerics;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
-using CubeCup.Platform.Core;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 
@@ -17,35 +16,35 @@ internal static class MatchSceneTutorial
 {
     private static readonly Vector2 CardSize = new(1180f, 150f);
 
-    public static void Build(Runtime runtime, Game_ManagerQuick gm, MatchTexts texts)
+    public static void Build(ScreenBuilder ui, Game_ManagerQuick gm)
     {
-        var card = UiKit.Root(runtime, "TutorialPanel", new Panel
+        var iconAt = new Vector2(84f, 0f);
+        Image Icon(UiNode card, string name, float size, string sprite, Rgba colour, float alpha = 1f) =>
+            card.Add(name, new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(size), Sprite = sprite, Color = colour, Alpha = alpha });
+        Image well = null!, pad = null!, thumb = null!, ball = null!, star = null!;
+        var card = ui.Root("TutorialPanel", new Panel
         {
-            Anchor = Anchor.Top, Pivot = new Vector2(0.5f, 0f), Position = new Vector2(0f, 160f), Size = CardSize,
-            Color = Palette.PanelDeep, CornerRadius = 75f, OutlineColor = Palette.Gold, OutlineWidth = 5f, SortOrder = 20,
+            Size = CardSize, Color = Palette.PanelDeep, CornerRadius = 75f, OutlineColor = Palette.Gold, OutlineWidth = 5f, SortOrder = 20,
+        }.At(Anchor.Top, new Vector2(0f, 160f)), c =>
+        {
+            well = Icon(c, "IconWell", 118f, BuiltInTextures.Circle, Palette.PanelDark);
+            pad = Icon(c, "JoystickPad", 96f, BuiltInTextures.Ring, new Rgba(255, 255, 255, 200));
+            thumb = Icon(c, "JoystickThumb", 44f, BuiltInTextures.Circle, Palette.Gold);
+            ball = Icon(c, "Ball", 84f, ContentTextures.IconBall, Rgba.White, alpha: 0f);
+            star = Icon(c, "Star", 96f, BuiltInTextures.Star, Palette.Gold, alpha: 0f);
+            gm.Tutorial1Tv = Line(c, "Tutorial1", TextRow.TutorialMove);
+            gm.Tutorial2Tv = Line(c, "Tutorial2", TextRow.TutorialGetTheBall);
+            gm.Tutorial3Tv = Line(c, "Tutorial3", TextRow.TutorialDone);
         });
         var root = card.Entity;
-        var iconAt = new Vector2(84f, 0f);
-        var well = UiKit.Add(root, "IconWell", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(118f, 118f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDark });
-        var pad = UiKit.Add(root, "JoystickPad", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(96f, 96f), Sprite = BuiltInTextures.Ring, Color = new Rgba(255, 255, 255, 200) });
-        var thumb = UiKit.Add(root, "JoystickThumb", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(44f, 44f), Sprite = BuiltInTextures.Circle, Color = Palette.Gold });
-        var ball = UiKit.Add(root, "Ball", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(84f, 84f), Sprite = ContentTextures.IconBall, Color = Rgba.White, Alpha = 0f });
-        var star = UiKit.Add(root, "Star", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(96f, 96f), Sprite = BuiltInTextures.Star, Color = Palette.Gold, Alpha = 0f });
-        gm.Tutorial1Tv = Line(root, "Tutorial1", texts[TextRow.TutorialMove]);
-        gm.Tutorial2Tv = Line(root, "Tutorial2", texts[TextRow.TutorialGetTheBall]);
-        gm.Tutorial3Tv = Line(root, "Tutorial3", texts[TextRow.TutorialDone]);
-        var parts = new TutorialParts(card, well, pad, thumb, ball, star, gm.Tutorial1Tv, gm.Tutorial2Tv, gm.Tutorial3Tv, iconAt);
+        var parts = new TutorialParts(card, well, pad, thumb, ball, star, gm.Tutorial1Tv!, gm.Tutorial2Tv!, gm.Tutorial3Tv!, iconAt);
         gm.Tutorial_Animator = root.AddComponent(new Animator { Controller = Steps(parts) });
         gm.Tutorial_Object = root;
         root.SetActive(false);
     }
 
-    private static Text Line(Entity card, string name, string content)
-    {
-        var line = UiKit.Label(card, name, Anchor.Left, new Vector2(170f, 0f), new Vector2(CardSize.X - 210f, 110f), content, 56f, null, TextAlign.Left);
-        line.Alpha = 0f;
-        return line;
-    }
+    private static Text Line(UiNode card, string name, TextRow row) =>
+        card.Text(name, row, 56f, new Vector2(CardSize.X - 210f, 110f), t => (t.Align, t.Alpha) = (TextAlign.Left, 0f)).At(Anchor.Left, new Vector2(170f, 0f));
 
     private sealed record TutorialParts(Panel Card, Image Well, Image Pad, Image Thumb, Image Ball, Image Star, Text Line1, Text Line2, Text Line3, Vector2 IconAt);
 

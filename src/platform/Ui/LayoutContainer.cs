@@ -8,7 +8,7 @@ namespace CubeCup.Platform.Ui;
 /// (<see cref="Widget.Size"/>) whenever a rectangle is asked for, so the layout follows any canvas size.
 /// Inside its slot a child keeps its <see cref="Widget.Position"/> as an offset and its
 /// <see cref="Widget.Scale"/> about the slot's centre (animations pop and slide children that way).
-/// Hidden children take no space; the widgets of one child entity share its slot. A container draws
+/// Hidden children take no space unless <see cref="KeepHiddenSpace"/>; the widgets of one child entity share its slot. A container draws
 /// nothing: put a panel behind it on the parent entity.
 /// </summary>
 public abstract class LayoutContainer : Widget
@@ -18,6 +18,9 @@ public abstract class LayoutContainer : Widget
 
     public Insets Insets { get; set; }
 
+    /// <summary>Hidden children keep their slot (a badge that appears later must not shift its neighbours).</summary>
+    public bool KeepHiddenSpace { get; set; }
+
     /// <summary>The visible child widgets in order (the first widget of each active child entity).</summary>
     public IReadOnlyList<Widget> LaidOutChildren()
     {
@@ -26,7 +29,7 @@ public abstract class LayoutContainer : Widget
         for (int i = 0; i < children.Count; i++)
         {
             var e = children[i].Entity;
-            if (e.ActiveSelf && !e.IsDestroyed && e.GetComponent<Widget>() is { } w) _children.Add(w);
+            if ((e.ActiveSelf || KeepHiddenSpace) && !e.IsDestroyed && e.GetComponent<Widget>() is { } w) _children.Add(w);
         }
         return _children;
     }

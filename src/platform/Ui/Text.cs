@@ -21,5 +21,12 @@ public sealed class Text : Widget
     /// <summary>What a text too big for its rectangle does: shrinks (down to half), ends in an ellipsis, or overflows.</summary>
     public TextFit Fit { get; set; } = TextFit.Shrink;
 
+    /// <summary>Whether the text shrinks to fit (<see cref="Fit"/> is <see cref="TextFit.Shrink"/>); off lets it overflow.</summary>
+    public bool ShrinkToFit
+    {
+        get => Fit == TextFit.Shrink;
+        set => Fit = value ? TextFit.Shrink : TextFit.Overflow;
+    }
+
     public Text() => Size = new(600f, 80f);
 }

@@ -106,6 +106,31 @@ public class WindowTests(WindowFixture window)
     }
 
     [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)] // a black fade above covers the ring with the button
+    public void A_focused_button_wears_a_bright_ring_just_outside_it(bool focused, bool faded)
+    {
+        var frame = window.Show(r =>
+        {
+            r.CreateEntity("Backdrop").AddComponent(new Image { Anchor = Anchor.Stretch, Color = new Rgba(20, 20, 40) });
+            var e = r.CreateEntity("Answer");
+            e.AddComponent(new Image { Size = new Vector2(300f, 120f), Color = Red, CornerRadius = 20f });
+            var button = e.AddComponent(new Button { Size = new Vector2(300f, 120f) });
+            r.Ui.Focus.Set(focused ? button : null);
+            if (faded) r.CreateEntity("Fade").AddComponent(new Image { Anchor = Anchor.Stretch, Color = Rgba.Black, SortOrder = 1000 });
+        });
+        float zoom = UiSystem.ZoomFor(frame.Width, frame.Height);
+        // the ring lies 10 to 16 units outside the edge; 40 units out is the backdrop again
+        int y = frame.Height / 2;
+        var ring = frame.At((int)((960f + 150f + 13f) * zoom), y);
+        var beyond = frame.At((int)((960f + 150f + 40f) * zoom), y);
+        Assert.Equal(focused && !faded, ring.Brightness() > 180);
+        Assert.True(beyond.Brightness() < 60);
+        Assert.Equal(!faded, frame.At(frame.Width / 2, y).IsRed());
+    }
+
+    [Theory]
     [InlineData(255)]
     [InlineData(200)]
     public void The_fade_at_half_opacity_halves_the_brightness(int grey)

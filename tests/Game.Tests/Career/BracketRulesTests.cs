@@ -56,6 +56,18 @@ public class BracketRulesTests
         Assert.Equal(0, BracketMath.Opponent(nine.Finalist));
     }
 
+    [Fact]
+    public void The_winners_of_two_pairings_meet_in_the_next_legs_pairing_down_to_the_final()
+    {
+        Assert.Equal([(4, 0, 1), (5, 2, 3), (6, 4, 5)], BracketMath.Feeds(4));
+        var sixteen = BracketMath.Feeds(8).ToArray();
+        Assert.Equal(7, sixteen.Length);
+        Assert.Equal((8, 0, 1), sixteen[0]);
+        Assert.Equal((11, 6, 7), sixteen[3]);
+        Assert.Equal((12, 8, 9), sixteen[4]);
+        Assert.Equal((14, 12, 13), sixteen[6]);
+    }
+
     [Theory]
     [InlineData(0, 0)]
     [InlineData(25, 0)]

@@ -10,15 +10,44 @@ namespace CubeCup.Game.Tests.Content;
 /// <summary>The real match screens worked with the keyboard alone, and laid out where their descriptions say.</summary>
 public class ScreenKeyboardTests
 {
-    private static (Runtime Rt, Game_Manager Gm) CareerMatch()
+    private static (Runtime Rt, Game_Manager Gm) CareerMatch(int timeLeft = 60)
     {
         var rt = TestWorld.Create();
+        rt.Prefs.SetInt(PrefKeys.LEG, 8);
+        rt.Prefs.SetInt(PrefKeys.TrnmntMode, 0);
         GameScenes.Register(rt);
-        rt.Scenes.Register(SceneMap.MainMenu, "main menu", r => r.CreateEntity(Camera.MainCameraName).AddComponent<Camera>());
+        // the scenes the match leads to, as empty stand-ins
+        foreach (int index in new[] { SceneMap.MainMenu, SceneMap.QualifyingSemiFinal })
+            rt.Scenes.Register(index, SceneMap.NameOf(index), r => r.CreateEntity(Camera.MainCameraName).AddComponent<Camera>());
         rt.LoadSceneNow(SceneMap.CareerMatch);
         var gm = (Game_Manager)MatchManager.Find(rt)!;
+        gm.Time_Left = timeLeft;
         rt.Run(3.5f);
         return (rt, gm);
+    }
+
+    [Fact]
+    public void The_won_screen_is_worked_with_the_keyboard_alone_and_its_card_stands_right_of_centre()
+    {
+        var (rt, gm) = CareerMatch(timeLeft: 2);
+        using var _ = rt;
+        gm.GOAL_BY_PLAYER();
+        for (int i = 0; i < 60 * 30 && !gm.NEXT_MATCH; i++) rt.Step(1f / 60f);
+        Assert.True(gm.NEXT_MATCH, "the won screen never offered to continue");
+        rt.Run(0.5f);
+        var canvas = rt.Ui.CanvasSize;
+        Assert.Equal(new UiRect(930f, 150f, 920f, 720f), rt.FindByName("VictoryPanel")!.GetComponent<Widget>()!.ComputeRect(canvas));
+        // a tally row: caption at the left, counter and badge at the right of the card
+        Assert.Equal(new UiRect(1000f, 260f, 362f, 70f), gm.ShootV2Tv!.ComputeRect(canvas));
+        Assert.Equal(new UiRect(1390f, 260f, 220f, 70f), gm.ShootPointTv!.ComputeRect(canvas));
+        Assert.Equal(new UiRect(1638f, 263f, 148f, 64f), gm.MultiplierObjects[0].GetComponent<Widget>()!.ComputeRect(canvas));
+
+        Press(rt, Key.Tab);
+        Assert.Equal("ContinueButton", rt.Ui.Focus.Current?.Name);
+        Press(rt, Key.Enter);
+        rt.Run(1.5f);
+        Assert.Equal(SceneMap.QualifyingSemiFinal, rt.SceneIndex);
+        Assert.Equal(4, rt.Prefs.GetInt(PrefKeys.LEG));
     }
 
     private static void Press(Runtime rt, Key key)

@@ -58,9 +58,9 @@ public class GoalsAfterTheClockTests
         Assert.InRange(toVictory, 1.2f, 1.3f);
         Assert.Equal(1, scene.Prefs.GetInt(PrefKeys.PlyrTtlScr));
         // the power buttons and the joystick leave the screen, the stadium cheers
-        Assert.True(scene.BoltPanel.IsTriggerSet("Go"));
-        Assert.True(scene.FreezePanel.IsTriggerSet("Go"));
-        Assert.True(m.Joystick_Animator!.IsTriggerSet("Go"));
+        Assert.True(MatchScene.Leaving(scene.BoltPanel));
+        Assert.True(MatchScene.Leaving(scene.FreezePanel));
+        Assert.True(MatchScene.Leaving(m.Joystick_Animator!));
         Assert.True(m.StadiumCrowdCheer!.IsPlaying);
 
         m.GOAL_BY_PLAYER();

@@ -1,6 +1,5 @@
 using CubeCup.Game.Career;
 using System.Numerics;
-using System.Reflection;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
@@ -16,8 +15,9 @@ using CubeCup.Platform.Ui;
 namespace CubeCup.Game.Tests.Match;
 
 /// <summary>
-/// A match scene built by hand, the career's or the quick match's: "GAME_MANAGER" with every screen, caption, banner, effect and sound the
-/// manager drives, a "Main Camera" with its fade, and a plain ball template. The cube templates are left out
+/// A match scene for the manager's tests, the career's or the quick match's: "GAME_MANAGER" with the game's real
+/// screens (HUD, banners, dialogs, end screens, tutorial panel), stand-in effects and silent named sounds,
+/// a "Main Camera" with its fade, and a plain ball template. The cube templates are left out
 /// unless a test asks for them, so that nobody takes, shoots or removes the balls behind the test's back.
 /// </summary>
 internal sealed class MatchScene
@@ -131,43 +131,63 @@ internal sealed class MatchScene
     {
         Camera(rt);
         var manager = rt.CreateEntity(MatchManager.EntityName).AddComponent<T>();
-        var canvas = rt.CreateEntity("Canvas");
         manager.Ball = new Template("Ball", BallTemplate);
-        foreach (var field in typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            if (SceneObject(rt, canvas, field) is { } supplied) field.SetValue(manager, supplied);
-        }
-        Screens(rt, manager);
-        Rings(canvas, manager);
-        manager.MultiplierObjects = [Hidden(rt, "Badge1"), Hidden(rt, "Badge2"), Hidden(rt, "Badge3")];
-        manager.RefereeWhistleClips = [Clip("start whistle"), Clip("end whistle")];
-        manager.AudioClips = [.. Enumerable.Range(0, ClipTableLength).Select(i => Clip($"clip {i}"))];
-        manager.StadiumCrowds = [.. Enumerable.Range(0, CrowdLoops).Select(i => CrowdLoop(rt, i))];
-        manager.CompletionBonusTv!.Entity.SetActive(false);
-        manager.RewardedAdBonusTv!.Entity.SetActive(false);
+        // the real screens of the match, described once in the game
+        Game.Match.MatchScene.Screens(rt, manager);
+        Effects(rt, manager);
+        Sounds(rt, manager);
+        BoltPanel = PanelAnimator(rt, MatchSceneHud.BoltPanelName);
+        FreezePanel = PanelAnimator(rt, MatchSceneHud.SlowDownPanelName);
+        var versusTexts = new List<Text>();
+        manager.Versus_Object!.GetComponentsInChildren(versusTexts);
+        VersusTexts = [.. versusTexts.Take(2)];
+        // the scene's own texts where the manager may leave them alone; those it writes itself start blank,
+        // so a test sees when it writes them
         manager.TimeLeftTv!.Content = SceneTimeText;
+        foreach (var text in VersusTexts.Append(manager.PlayerNameTv!).Append(manager.RivalNameTv!)) text.Content = "";
         if (manager is Game_Manager career) career.TournamentinfoTv!.Content = SceneMatchName;
-        if (manager is Game_ManagerQuick quick) quick.Tutorial_Object = Hidden(rt, "Tutorial_Object");
-        manager.PlayerHyperBarimg!.FillAmount = 0f;
         setUp?.Invoke(manager);
         Any = manager;
     }
 
-    /// <summary>Text widgets, animators, effects and sound sources for every such field the scene supplies.</summary>
-    private static object? SceneObject(Runtime rt, Entity canvas, FieldInfo field)
+    /// <summary>Whether a panel was told to leave ("Go"): the trigger still waits, or its animator has acted on it.</summary>
+    public static bool Leaving(Animator panel) => panel.IsTriggerSet("Go") || panel.IsInState("Leave") || panel.IsInState("Gone");
+
+    private static Animator PanelAnimator(Runtime rt, string name) => rt.FindByName(name)!.GetComponent<Animator>()!;
+
+    /// <summary>The one-off effects, each on its own entity.</summary>
+    private static void Effects(Runtime rt, MatchManager m)
     {
-        var type = field.FieldType;
-        if (type == typeof(Text)) return canvas.CreateChild(field.Name).AddComponent<Text>();
-        if (type == typeof(Animator)) return rt.CreateEntity(field.Name).AddComponent<Animator>();
-        if (type == typeof(Image)) return canvas.CreateChild(field.Name).AddComponent<Image>();
-        if (type == typeof(ParticleEffect)) return rt.CreateEntity(field.Name).AddComponent<ParticleEffect>();
-        if (type == typeof(AudioSource))
+        ParticleEffect Effect(string name) => rt.CreateEntity(name).AddComponent<ParticleEffect>();
+        m.ShootHitParticle = Effect(nameof(m.ShootHitParticle));
+        m.HyperShootExplosion = Effect(nameof(m.HyperShootExplosion));
+        m.HyperHitParticle = Effect(nameof(m.HyperHitParticle));
+        m.SmallParticle = Effect(nameof(m.SmallParticle));
+        m.BallPuff = Effect(nameof(m.BallPuff));
+    }
+
+    /// <summary>Silent stand-in sounds named after their field or table place, so a test reads which one played.</summary>
+    private static void Sounds(Runtime rt, MatchManager m)
+    {
+        AudioSource Source(string name)
         {
-            var source = rt.CreateEntity(field.Name).AddComponent<AudioSource>();
-            source.Clip = Clip(field.Name);
+            var source = rt.CreateEntity(name).AddComponent<AudioSource>();
+            source.Clip = Clip(name);
             return source;
         }
-        return null;
+        m.Ball_Hit_Audio = Source(nameof(m.Ball_Hit_Audio));
+        m.Post_Hit = Source(nameof(m.Post_Hit));
+        m.Ball_Catch = Source(nameof(m.Ball_Catch));
+        m.BallPop = Source(nameof(m.BallPop));
+        m.Ball_Punch = Source(nameof(m.Ball_Punch));
+        m.RefereeWhistle = Source(nameof(m.RefereeWhistle));
+        m.Frozen = Source(nameof(m.Frozen));
+        m.GoalEffect = Source(nameof(m.GoalEffect));
+        m.BooEffect = Source(nameof(m.BooEffect));
+        m.StadiumCrowdCheer = Source(nameof(m.StadiumCrowdCheer));
+        m.RefereeWhistleClips = [Clip("start whistle"), Clip("end whistle")];
+        m.AudioClips = [.. Enumerable.Range(0, ClipTableLength).Select(i => Clip($"clip {i}"))];
+        m.StadiumCrowds = [.. Enumerable.Range(0, CrowdLoops).Select(i => CrowdLoop(rt, i))];
     }
 
     public const int ClipTableLength = 15;
@@ -180,48 +200,6 @@ internal sealed class MatchScene
         source.Clip = Clip($"crowd {i}");
         source.Loop = true;
         return source;
-    }
-
-    private void Screens(Runtime rt, MatchManager manager)
-    {
-        var banner = Hidden(rt, "MatchExtended_Object");
-        banner.AddComponent<Animator>();
-        banner.AddComponent<MatchExtended>();
-        manager.MatchExtended_Object = banner;
-        manager.EscapeScene = Hidden(rt, "EscapeScene");
-        manager.Victory_Object = Hidden(rt, "Victory_Object");
-        manager.Lost_Object = Hidden(rt, "Lost_Object");
-        manager.TapToContinueObject = Hidden(rt, "TapToContinueObject");
-        manager.ContinueButtons = Hidden(rt, "ContinueButtons");
-        manager.AdButton = Hidden(rt, "AdButton");
-        manager.AdAskScene = Hidden(rt, "AdAskScene");
-
-        var versus = rt.CreateEntity("Versus_Object");
-        versus.AddComponent<Animator>();
-        VersusTexts = [versus.CreateChild("VersusPlayer").AddComponent<Text>(), versus.CreateChild("VersusRival").AddComponent<Text>()];
-        manager.Versus_Object = versus;
-    }
-
-    private void Rings(Entity canvas, MatchManager manager)
-    {
-        Animator Panel(string name, out Image ring)
-        {
-            var panel = canvas.CreateChild(name);
-            var animator = panel.AddComponent<Animator>();
-            ring = panel.CreateChild(name + "Ring").CreateChild(name + "Fill").AddComponent<Image>();
-            return animator;
-        }
-        BoltPanel = Panel("BoltButton", out var bolt);
-        FreezePanel = Panel("SlowDownButton", out var freeze);
-        manager.BoltTimeLeft = bolt;
-        manager.FreezeTimeLeft = freeze;
-    }
-
-    private static Entity Hidden(Runtime rt, string name)
-    {
-        var entity = rt.CreateEntity(name);
-        entity.SetActive(false);
-        return entity;
     }
 
     private static void Camera(Runtime rt) => rt.CreateEntity("Main Camera").AddComponent<Fading>();

@@ -19,11 +19,12 @@ public class MatchStartTests
 
         scene.Run(0.95f);
         Assert.Equal(["", ""], scene.VersusTexts.Select(t => t.Content));
-        Assert.False(versus.IsTriggerSet("Start"));
+        Assert.False(versus.IsTriggerSet("Start") || versus.IsInState("Show"));
 
         scene.Run(0.1f);
         Assert.Equal(["Ada", "Bo"], scene.VersusTexts.Select(t => t.Content));
-        Assert.True(versus.IsTriggerSet("Start"));
+        // the panel's animator has been started: the trigger waits, or the show already runs on it
+        Assert.True(versus.IsTriggerSet("Start") || versus.IsInState("Show"));
         Assert.Equal("", scene.Manager.PlayerNameTv!.Content);
     }
 
@@ -177,7 +178,8 @@ public class MatchStartTests
         ];
         foreach (var (widget, row) in captions)
             Assert.Equal(Language.Language_Dictionary[row, language], widget!.Content);
-        Assert.Equal("", m.TimeLeftTitleTv!.Content);
+        // the scene's own caption, in the same language
+        Assert.Equal(Language.Language_Dictionary[60, language], m.TimeLeftTitleTv!.Content);
         Assert.Equal(MatchScene.SceneTimeText, m.TimeLeftTv!.Content);
     }
 

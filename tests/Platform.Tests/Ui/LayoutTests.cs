@@ -69,6 +69,9 @@ public class LayoutTests
         c[1].Entity.SetActive(false);
         c[2].Entity.SetActive(false);
         Near(new UiRect(760f, 515f, 400f, 50f), R(c[0]));
+        // a row that keeps the places of its hidden children: a badge shown later shifts nothing
+        ((Row)c[0].ParentWidget!).KeepHiddenSpace = true;
+        Near(new UiRect(660f, 515f, 200f, 50f), R(c[0]));
     }
 
     [Fact]
@@ -105,5 +108,23 @@ public class LayoutTests
         var rect = R(leaf);
         Assert.Equal(150f, rect.Width, 0.01f);
         Assert.Equal(47.5f, rect.Height, 0.01f);
+    }
+
+    [Fact]
+    public void A_bracket_puts_each_round_in_a_column_and_each_slot_level_with_the_middle_of_the_two_it_follows()
+    {
+        // 4 leaves: rounds of 4, 2 and 1 in three columns of 200 over the 600 x 400 box; slots 100 x 40
+        var sizes = Enumerable.Repeat(new Vector2(100f, 40f), 8).ToArray();
+        var (rt, box, c) = Build(new BracketLayout { Leaves = 3 }, sizes);
+        using var _ = rt;
+        Assert.Equal(4, ((BracketLayout)box).Leaves);
+        Assert.Equal(3, ((BracketLayout)box).Rounds);
+        float[] ys = [.. c.Select(w => R(w).Center.Y)];
+        Assert.Equal([390f, 490f, 590f, 690f], ys[..4]);
+        Assert.Equal([440f, 640f], ys[4..6]);
+        Assert.Equal(540f, ys[6]);
+        Assert.Equal([760f, 760f, 960f, 1160f], new[] { R(c[0]).Center.X, R(c[3]).Center.X, R(c[4]).Center.X, R(c[6]).Center.X });
+        Assert.Equal(new UiRect(710f, 370f, 100f, 40f), R(c[0]));
+        Assert.Equal(0f, R(c[7]).Width); // beyond the tree
     }
 }
