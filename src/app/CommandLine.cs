@@ -3,6 +3,8 @@ using System.CommandLine.Parsing;
 using System.CommandLine.Invocation;
 using System.Globalization;
 using System.Reflection;
+using CubeCup.Game.Career;
+using CubeCup.Game.Foundation;
 
 namespace CubeCup.App;
 
@@ -20,7 +22,7 @@ internal static class CommandLine
     private static readonly Option<(int, int)?> Size = new("--size") { Description = "Window size in pixels (default 1280x720)", HelpName = "WxH", CustomParser = ParseSize };
     private static readonly Option<bool> Windowed = new("--windowed") { Description = "Open in a window (the default)" };
     private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Open borderless fullscreen (F11 or Alt+Enter toggles)" };
-    private static readonly Option<int> Scene = new("--scene") { Description = "Start in the scene with this build index (default 0, the main menu)", HelpName = "N", CustomParser = r => Number(r, "--scene", 0, 1000, "a build index of 0 or more") };
+    private static readonly Option<int> Scene = new("--scene") { Description = "Start in the scene with this build index (default 0, the main menu): " + SceneList(), HelpName = "N", CustomParser = r => Number(r, "--scene", 0, 1000, "a build index of 0 or more") };
     private static readonly Option<bool> TestBed = new("--testbed") { Description = "Start in the test bed that shows every engine feature" };
     private static readonly Option<string?> Capture = new("--capture") { Description = "Save screenshots of the real frame as PNG files into DIR", HelpName = "DIR", CustomParser = CaptureFolder };
     private static readonly Option<double> Every = new("--every") { Description = "Seconds between screenshots (default 1)", HelpName = "SECONDS", CustomParser = r => Seconds(r, "--every", positive: true) };
@@ -125,6 +127,10 @@ internal static class CommandLine
             Leg = result.GetValue(Leg),
         };
     }
+
+    /// <summary>Every build index with its scene: the career's eleven, then the list-style draw and brackets.</summary>
+    public static string SceneList() =>
+        string.Join(", ", SceneMap.Scenes.Select((s, i) => $"{i} {s.Scene}").Concat(ListBracketScene.Scenes.Select(s => $"{s.Index} {s.Scene}")));
 
     /// <summary>The game's own version, whichever program hosts the parser.</summary>
     public static string Version =>

@@ -32,6 +32,7 @@ public static class GameScenes
         Scene(runtime, MatchScene.BuildIndex, MatchScene.Build);
         Scene(runtime, MatchScene.QuickBuildIndex, MatchScene.BuildQuick);
         Scene(runtime, CharChoiceScene.BuildIndex, CharChoiceScene.Build);
+        ListBracketScene.Register(runtime, ServicesEntity.With);
     }
 
     /// <summary>Every scene first adds the services entity: whichever scene runs first keeps it for the whole run.</summary>

@@ -64,7 +64,7 @@ public static class BracketScene
     /// The tree: a backing card, the joining lines under the slots, the slots in slot order placed by a bracket
     /// container (the final's card in gold, a star above it) and the column headings (text rows; null for none).
     /// </summary>
-    private static UiNode Table(ScreenBuilder ui, TableManager manager, int firstLegPairings, Vector2 slotSize, TextRow?[] headingRows)
+    internal static UiNode Table(ScreenBuilder ui, TableManager manager, int firstLegPairings, Vector2 slotSize, TextRow?[] headingRows)
     {
         var table = TableScene.Table(ui);
         TableScene.Backing(table, new UiRect(Area.X - 20f, Area.Y - 68f, Area.Width + 40f, Area.Height + 84f));
