@@ -105,6 +105,8 @@ internal static class TableScene
         {
             Anchor = Anchor.Bottom, Pivot = new Vector2(0.5f, 1f), Position = new Vector2(0f, -26f), Size = new Vector2(900f, 80f), Color = Rgba.Clear, SortOrder = 7, Alpha = 0f,
         }, p => manager.TapToContinueTv = p.Fill("TapToContinueText", "", 52f));
+        // on the desktop the prompt names the key, the click or the pad's button the player used last
+        DevicePrompt.On(manager.TapToContinueTv!, ui[TextRow.TapToContinue], ui.Settings.Language, DesktopText.PressEnter, DesktopText.Click, DesktopText.PressA);
         prompt.Entity.AddComponent(new Animator { Controller = TableReveal.Prompt(prompt) });
     }
 }

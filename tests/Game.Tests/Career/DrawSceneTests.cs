@@ -179,6 +179,7 @@ public class DrawSceneTests
         Assert.Equal("Tournament 1", draw.Tournament_Name_Tv!.Content);
         Assert.Equal("Qualifikationsturnier", draw.FinalNameTv!.Content);
         Assert.Equal("Turnierauslosung", draw.Tournament_Draw_info_Tv!.Content);
-        Assert.Equal("Tippen zum Fortfahren", draw.TapToContinueTv!.Content);
+        // the table's "Tippen zum Fortfahren" speaks of the key on the desktop
+        Assert.Equal(DesktopTexts.Get(DesktopText.PressEnter, Language.German), draw.TapToContinueTv!.Content);
     }
 }
