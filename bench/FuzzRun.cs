@@ -35,11 +35,16 @@ internal static class FuzzRun
         using var runtime = new Runtime(prefs, log, seed);
         using var host = DesktopHost.Open(runtime, new DesktopOptions { Width = 1280, Height = 720, Sound = false, TargetFps = 0, Codepoints = [.. GameText.Codepoints()] }, log);
         GameScenes.Register(runtime);
-        GameFlow.RegisterStandIns(runtime);
         var random = new GameRandom(seed * 7919 + 1);
         var flow = new GameFlow(random);
+        flow.RegisterStandIns(runtime, replaceRealScenes: false);
         var fuzz = new Fuzzer(random);
         host.BeforeFrame = fuzz.Drive;
+        // the real game from its first scene: random keys, clicks and drags go wherever the screens lead
+        var visited = new SortedSet<int>();
+        int loads = 0;
+        runtime.SceneLoaded += index => (loads, _) = (loads + 1, visited.Add(index));
+        runtime.LoadSceneNow(Game.Foundation.SceneMap.MainMenu);
 
         var wall = Stopwatch.StartNew();
         long startMemory = Memory(), startWorking = Environment.WorkingSet;
@@ -54,7 +59,7 @@ internal static class FuzzRun
             if (wall.Elapsed.TotalSeconds >= nextReport)
             {
                 nextReport += 60;
-                Console.WriteLine($"{wall.Elapsed.TotalMinutes:0} min: {frames} frames, {flow.Matches} matches, exceptions {exceptions}; managed {GC.GetTotalMemory(false) / 1024 / 1024} MB, working set {Environment.WorkingSet / 1024 / 1024} MB");
+                Console.WriteLine($"{wall.Elapsed.TotalMinutes:0} min: {frames} frames, {loads} scene loads, exceptions {exceptions}; managed {GC.GetTotalMemory(false) / 1024 / 1024} MB, working set {Environment.WorkingSet / 1024 / 1024} MB");
             }
             try
             {
@@ -70,9 +75,9 @@ internal static class FuzzRun
                 if (kinds[kind] == 1) Console.WriteLine($"exception at {wall.Elapsed.TotalSeconds:0} s: {e}");
                 runtime.LoadSceneNow(Game.Foundation.SceneMap.MainMenu);
             }
-            if (runtime.SceneIndex != scene || flow.Matches != _lastMatches)
+            if (runtime.SceneIndex != scene || loads != _lastLoads)
             {
-                (scene, _lastMatches, sceneSince) = (runtime.SceneIndex, flow.Matches, wall.Elapsed);
+                (scene, _lastLoads, sceneSince) = (runtime.SceneIndex, loads, wall.Elapsed);
             }
             else if ((wall.Elapsed - sceneSince).TotalSeconds > StuckSeconds)
             {
@@ -82,7 +87,7 @@ internal static class FuzzRun
                 sceneSince = wall.Elapsed;
             }
         }
-        Console.WriteLine($"fuzz {minutes:0.#} min, seed {seed}: {frames} frames, {flow.Matches} matches, {fuzz.Presses} key presses, {fuzz.Clicks} clicks, {fuzz.Drags} drags");
+        Console.WriteLine($"fuzz {minutes:0.#} min, seed {seed}: {frames} frames, {loads} scene loads (scenes {string.Join(", ", visited)}), {fuzz.Presses} key presses, {fuzz.Clicks} clicks, {fuzz.Drags} drags");
         Console.WriteLine($"exceptions {exceptions}, stuck screens {stuck}");
         foreach (var (kind, count) in kinds) Console.WriteLine($"  {count} x {kind}");
         Console.WriteLine($"managed memory {startMemory / 1024 / 1024} MB -> {Memory() / 1024 / 1024} MB; working set {startWorking / 1024 / 1024} MB -> {Environment.WorkingSet / 1024 / 1024} MB");
@@ -90,7 +95,7 @@ internal static class FuzzRun
         return exceptions == 0 && stuck == 0 ? 0 : 1;
     }
 
-    private static int _lastMatches;
+    private static int _lastLoads;
 
     private static long Memory()
     {

@@ -27,8 +27,8 @@ internal static class SoakRun
         using var prefs = SqlitePrefs.Open(folder, log);
         using var runtime = new Runtime(prefs, log, seed) { Presented = false };
         GameScenes.Register(runtime);
-        GameFlow.RegisterStandIns(runtime);
         var flow = new GameFlow(new GameRandom(seed + 99));
+        flow.RegisterStandIns(runtime, replaceRealScenes: true);
         var autopilot = new Autopilot(seed);
         var wall = Stopwatch.StartNew();
         long startMemory = Memory();
