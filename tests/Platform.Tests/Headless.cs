@@ -16,12 +16,21 @@ internal static class Headless
         for (int i = 0; i < frames; i++) runtime.Step(frame);
     }
 
-    /// <summary>Bytes allocated on this thread by <paramref name="frames"/> calls, after as many to warm up.</summary>
+    /// <summary>
+    /// Bytes allocated on this thread by <paramref name="frames"/> calls, after as many to warm up: the least of
+    /// three rounds, since the runtime's own one-off work (a method recompiled mid-loop) may land in one of them,
+    /// while code that allocates each frame shows in every round.
+    /// </summary>
     public static long Allocated(int frames, Action frame)
     {
         for (int i = 0; i < frames; i++) frame();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) frame();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        long least = long.MaxValue;
+        for (int round = 0; round < 3 && least > 0; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < frames; i++) frame();
+            least = System.Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        return least;
     }
 }
