@@ -1,7 +1,4 @@
-using System.Globalization;
-using CubeCup.App;
 using CubeCup.Desktop;
-using CubeCup.Game;
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
@@ -20,26 +17,12 @@ internal static class ListShots
 
     public static int Run(string[] args)
     {
-        string dir = args.ElementAtOrDefault(1) ?? "/tmp/cubecup-list-shots";
-        var size = (args.ElementAtOrDefault(2) ?? "1920x1080").Split('x');
-        int language = int.TryParse(args.ElementAtOrDefault(3), out int l) ? l : 0;
-        ulong seed = ulong.TryParse(args.ElementAtOrDefault(4), out ulong s) ? s : 3;
-        Directory.CreateDirectory(dir);
-        var prefs = new MemoryPrefs();
-        prefs.SetInt(PrefKeys.ChsnLng, language);
-        prefs.SetString(PrefKeys.PlyrNm, "Player4821");
-        prefs.SetInt(PrefKeys.CtyNo, 7);
-        prefs.SetInt(PrefKeys.SsnNo, 3);
-        prefs.SetInt(PrefKeys.TrnmntNo, 4);
-        var log = new MemoryLog();
-        using var runtime = new Runtime(prefs, log, seed);
-        using var host = DesktopHost.Open(runtime, new DesktopOptions
+        using var run = new TableShotRun(args, "/tmp/cubecup-list-shots", 7, p =>
         {
-            Width = int.Parse(size[0], CultureInfo.InvariantCulture), Height = int.Parse(size[1], CultureInfo.InvariantCulture), Codepoints = [.. GameText.Codepoints()],
-        }, log);
-        GameScenes.Register(runtime);
-        new SeasonPlayersCreator(prefs, new GameRandom(seed)).CreateSeason();
-        string tag = $"{size[0]}x{size[1]}-{language}";
+            p.SetInt(PrefKeys.SsnNo, 3);
+            p.SetInt(PrefKeys.TrnmntNo, 4);
+        });
+        var (runtime, host, dir, tag, prefs) = (run.Runtime, run.Host, run.Dir, run.Tag, run.Prefs);
         Shoot(runtime, host, dir, tag, ListBracketScene.ListDraw, 2.6, 7.4);
         Won(prefs, PrefKeys.Plyrleg16Scr, PrefKeys.RvlLeg16Scr, 4, 2);
         Shoot(runtime, host, dir, tag, ListBracketScene.ListQuarterFinal, 2.2, 4.6);

@@ -1,7 +1,4 @@
-using System.Globalization;
-using CubeCup.App;
 using CubeCup.Desktop;
-using CubeCup.Game;
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
@@ -20,24 +17,8 @@ internal static class TableShots
 
     public static int Run(string[] args)
     {
-        string dir = args.ElementAtOrDefault(1) ?? "/tmp/cubecup-table-shots";
-        var size = (args.ElementAtOrDefault(2) ?? "1920x1080").Split('x');
-        int language = int.TryParse(args.ElementAtOrDefault(3), out int l) ? l : 0;
-        ulong seed = ulong.TryParse(args.ElementAtOrDefault(4), out ulong s) ? s : 3;
-        Directory.CreateDirectory(dir);
-        var prefs = new MemoryPrefs();
-        prefs.SetInt(PrefKeys.ChsnLng, language);
-        prefs.SetString(PrefKeys.PlyrNm, "Player4821");
-        prefs.SetInt(PrefKeys.CtyNo, 5);
-        var log = new MemoryLog();
-        using var runtime = new Runtime(prefs, log, seed);
-        using var host = DesktopHost.Open(runtime, new DesktopOptions
-        {
-            Width = int.Parse(size[0], CultureInfo.InvariantCulture), Height = int.Parse(size[1], CultureInfo.InvariantCulture), Codepoints = [.. GameText.Codepoints()],
-        }, log);
-        GameScenes.Register(runtime);
-        new SeasonPlayersCreator(prefs, new GameRandom(seed)).CreateSeason();
-        string tag = $"{size[0]}x{size[1]}-{language}";
+        using var run = new TableShotRun(args, "/tmp/cubecup-table-shots", 5, _ => { });
+        var (runtime, host, dir, tag, prefs) = (run.Runtime, run.Host, run.Dir, run.Tag, run.Prefs);
         prefs.SetInt(PrefKeys.TrnmntNo, 1);
         Shoot(runtime, host, dir, tag, SceneMap.QualifyingDraw);
         Won(prefs, "leg8", 3, 1);

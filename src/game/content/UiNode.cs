@@ -81,6 +81,21 @@ public readonly struct UiNode(Entity entity, ScreenBuilder screen)
         return label;
     }
 
+    /// <summary>
+    /// A dialog's answers: a green "Yes" and a red "No" pill side by side, from the rows given; the widgets' names
+    /// end in <paramref name="suffix"/>. Returns the two texts (the manager's fields).
+    /// </summary>
+    public (Text Yes, Text No) YesNo(string suffix, TextRow yesRow, TextRow noRow, Action yes, Action no)
+    {
+        Text yesText = null!, noText = null!;
+        Row("Answers" + suffix, new Row { Size = new Vector2(780f, 116f), Spacing = 60f }, row =>
+        {
+            yesText = row.TextButton("YesButton" + suffix, yesRow, new Vector2(300f, 116f), Palette.Yes, yes, 52f, "Yes" + suffix);
+            noText = row.TextButton("NoButton" + suffix, noRow, new Vector2(300f, 116f), Palette.No, no, 52f, "No" + suffix);
+        });
+        return (yesText, noText);
+    }
+
     /// <summary>A text from the table filling this node's widget, kept among the scene's captions.</summary>
     public Text Caption(string name, TextRow row, float fontSize, Rgba? colour = null)
     {

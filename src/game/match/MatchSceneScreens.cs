@@ -106,7 +106,7 @@ internal static class MatchSceneScreens
                 card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(50f, 40f, 50f, 56f), Spacing = 58f, Justify = Align.Start }, column =>
                 {
                     gm.AdAskTv = column.Text("AdAsk", TextRow.AdAsk, 46f, new Vector2(860f, 230f), t => t.Wrap = true);
-                    (gm.Yes2Tv, gm.No2Tv) = PauseDialog.YesNo(column, "2", gm.AD_Button_YES, gm.AD_Button_NO);
+                    (gm.Yes2Tv, gm.No2Tv) = column.YesNo("2", TextRow.MatchYes, TextRow.MatchNo, gm.AD_Button_YES, gm.AD_Button_NO);
                 });
             }));
 

@@ -20,20 +20,9 @@ internal static class PauseDialog
                 card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(40f, 60f, 40f, 56f), Spacing = 50f, Justify = Align.Start }, column =>
                 {
                     gm.EscapeQuestionTv = column.Text("EscapeQuestion", TextRow.BackToMainMenu, 62f, new Vector2(780f, 120f));
-                    (gm.YesTv, gm.NoTv) = YesNo(column, "", gm.Yes_EscapeButton, gm.No_EscapeButton);
+                    (gm.YesTv, gm.NoTv) = column.YesNo("", TextRow.MatchYes, TextRow.MatchNo, gm.Yes_EscapeButton, gm.No_EscapeButton);
                     column.TextButton("SettingsButton", TextRow.Settings, new Vector2(420f, 96f), Palette.PanelDark, gm.Open_Settings, 44f, "SettingsLabel");
                 });
             }));
 
-    /// <summary>A green "Yes" and a red "No" pill side by side; the names end in <paramref name="suffix"/>.</summary>
-    public static (Text Yes, Text No) YesNo(UiNode parent, string suffix, Action yes, Action no)
-    {
-        Text yesText = null!, noText = null!;
-        parent.Row("Answers" + suffix, new Row { Size = new Vector2(780f, 116f), Spacing = 60f }, row =>
-        {
-            yesText = row.TextButton("YesButton" + suffix, TextRow.MatchYes, new Vector2(300f, 116f), Palette.Yes, yes, 52f, "Yes" + suffix);
-            noText = row.TextButton("NoButton" + suffix, TextRow.MatchNo, new Vector2(300f, 116f), Palette.No, no, 52f, "No" + suffix);
-        });
-        return (yesText, noText);
-    }
 }

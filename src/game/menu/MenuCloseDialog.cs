@@ -17,11 +17,7 @@ internal static class MenuCloseDialog
                 card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(40f, 60f, 40f, 56f), Spacing = 88f, Justify = Align.Start }, column =>
                 {
                     gm.EscapeQuestionTv = column.Text("EscapeQuestion", TextRow.CloseTheGame, 62f, new Vector2(780f, 120f));
-                    column.Row("Answers", new Row { Size = new Vector2(780f, 116f), Spacing = 60f }, row =>
-                    {
-                        gm.EscapeYesTv = row.TextButton("YesButton", TextRow.Yes, new Vector2(300f, 116f), Palette.Yes, gm.Close_The_Game, 52f, "Yes");
-                        gm.EscapeNoTv = row.TextButton("NoButton", TextRow.No, new Vector2(300f, 116f), Palette.No, gm.Close_The_Game_Cancel, 52f, "No");
-                    });
+                    (gm.EscapeYesTv, gm.EscapeNoTv) = column.YesNo("", TextRow.Yes, TextRow.No, gm.Close_The_Game, gm.Close_The_Game_Cancel);
                 });
             }));
 }

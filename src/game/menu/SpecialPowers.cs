@@ -1,22 +1,24 @@
+using CubeCup.Game.Actors;
+
 namespace CubeCup.Game.Menu;
 
 /// <summary>
-/// The five values the special-powers skill implies in the skills panel: each is a base plus a step per point
-/// above 10, the hyper magnum level the skill itself.
+/// The five values the skills panel shows for the powers skill: the bolt's boost and length as the match
+/// gives them (<see cref="PowerLevels"/>), the freeze's slow-down and length (a base plus a step per point
+/// above 10), and the hyper magnum level, the skill itself.
 /// </summary>
 public readonly record struct SpecialPowers(float SpeedUpPwr, float SpeedUpLengthPwr, float SlowDownPwr, float SlowDownLengthPwr, int HyperMagnumLevel)
 {
-    public const float SpeedUpPwrBase = 40f, SpeedUpPwrLvlUp = 0.223f;
-    public const float SpeedUpLengthPwrBase = 5f, SpeedUpPwrLengthLvlUp = 0.1f;
     public const float SlowDownPwrBase = 35f, SlowDownPwrLvlUp = 0.5f;
     public const float SlowDownLengthPwrBase = 7f, SlowDownLengthPwrLvlUp = 0.1f;
 
     public static SpecialPowers Of(int skill)
     {
+        var bolt = PowerLevels.AtLevel(skill);
         float above = skill - 10;
         return new SpecialPowers(
-            SpeedUpPwrBase + SpeedUpPwrLvlUp * above,
-            SpeedUpLengthPwrBase + SpeedUpPwrLengthLvlUp * above,
+            bolt.SpeedUpPwr,
+            bolt.SpeedUpLengthPwr,
             SlowDownPwrBase + SlowDownPwrLvlUp * above,
             SlowDownLengthPwrBase + SlowDownLengthPwrLvlUp * above,
             skill);

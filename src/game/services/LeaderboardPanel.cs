@@ -22,6 +22,7 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
     private readonly List<(Panel Band, Text Rank, Text Name, Text Goals)> _rows = [];
     private string _board = GPGSIds.leaderboard_top_scorers;
     private int _first;
+    private bool _readFailed;
 
     public bool Showing => _screen.ActiveSelf;
     public int FirstShownRank => _first + 1;
@@ -62,7 +63,7 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
 
     public void Next_Page()
     {
-        if (_first + PageRows < (Count() ?? 0)) _first += PageRows;
+        if (_first + PageRows < Count()) _first += PageRows;
         Refresh();
     }
 
@@ -99,7 +100,7 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
         _around.Content = ServiceTexts.Get(_first == ownPage && _first > 0 ? ServiceTexts.Row.Top : ServiceTexts.Row.AroundMe, language);
         var scores = Read_Page();
         Enable(_previous, _first > 0);
-        Enable(_next, _first + PageRows < (Count() ?? 0));
+        Enable(_next, _first + PageRows < Count());
         Enable(_around, ownPage > 0);
         _empty.Content = ServiceTexts.Get(ServiceTexts.Row.NoScores, language);
         _empty.Entity.SetActive(scores.Count == 0);
@@ -125,29 +126,29 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
         row.Name.Color = mine ? Palette.Gold : Rgba.White;
     }
 
-    private IReadOnlyList<LeaderboardScore> Read_Page()
-    {
-        try
-        {
-            return Store()?.Page(_board, _first, PageRows) ?? [];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
-        {
-            Runtime.Log.Warn($"the leaderboard cannot be read ({e.Message})");
-            return [];
-        }
-    }
+    private IReadOnlyList<LeaderboardScore> Read_Page() => Read(store => store.Page(_board, _first, PageRows), []);
 
     private int PlayerRank()
     {
         string own = Runtime.Services.Get<IGameServices>()?.LocalUserId ?? "";
+        return own.Length == 0 ? 0 : Read(store => store.RankOf(_board, own), 0);
+    }
+
+    private int Count() => Read(store => store.Count(_board), 0);
+
+    /// <summary>A question to the board; a board that cannot be read answers <paramref name="fallback"/>, said once.</summary>
+    private T Read<T>(Func<ILeaderboardStore, T> query, T fallback)
+    {
+        if (Runtime.Services.Get<ILeaderboardStore>() is not { } store) return fallback;
         try
         {
-            return own.Length == 0 ? 0 : Store()?.RankOf(_board, own) ?? 0;
+            return query(store);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
         {
-            return 0;
+            if (!_readFailed) Runtime.Log.Warn($"the leaderboard cannot be read ({e.Message})");
+            _readFailed = true;
+            return fallback;
         }
     }
 
@@ -157,21 +158,8 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
         label.Alpha = enabled ? 1f : 0.4f;
     }
 
-    private int? Count()
-    {
-        try
-        {
-            return Store()?.Count(_board);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
-        {
-            return 0;
-        }
-    }
-
     private static int Page_Of(int rank) => rank <= 0 ? 0 : (rank - 1) / PageRows * PageRows;
 
-    private ILeaderboardStore? Store() => Runtime.Services.Get<ILeaderboardStore>();
 
     private static (Panel, Text, Text, Text) Row(UiNode column, int i)
     {

@@ -16,7 +16,8 @@ public static class ServicesEntity
         entity.AddComponent(new My_Ad_Manager());
         entity.AddComponent(new GPGS_Manager());
         entity.AddComponent(new GPGS_Leaderboard());
-        ServiceCards.Build(entity);
+        // the cards are screens: a runtime nobody sees (the simulator's, a match each) has no use for them
+        if (runtime.Presented) ServiceCards.Build(entity);
         return entity;
     }
 
