@@ -22,7 +22,7 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
     private readonly List<(Panel Band, Text Rank, Text Name, Text Goals)> _rows = [];
     private string _board = GPGSIds.leaderboard_top_scorers;
     private int _first;
-    private bool _readFailed;
+    private ServiceGuard? _guard;
 
     public bool Showing => _screen.ActiveSelf;
     public int FirstShownRank => _first + 1;
@@ -137,20 +137,8 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
     private int Count() => Read(store => store.Count(_board), 0);
 
     /// <summary>A question to the board; a board that cannot be read answers <paramref name="fallback"/>, said once.</summary>
-    private T Read<T>(Func<ILeaderboardStore, T> query, T fallback)
-    {
-        if (Runtime.Services.Get<ILeaderboardStore>() is not { } store) return fallback;
-        try
-        {
-            return query(store);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
-        {
-            if (!_readFailed) Runtime.Log.Warn($"the leaderboard cannot be read ({e.Message})");
-            _readFailed = true;
-            return fallback;
-        }
-    }
+    private T Read<T>(Func<ILeaderboardStore, T> query, T fallback) =>
+        Runtime.Services.Get<ILeaderboardStore>() is { } store ? (_guard ??= new ServiceGuard(Runtime.Log, "the leaderboard cannot be read")).Run(() => query(store), fallback) : fallback;
 
     private static void Enable(Text label, bool enabled)
     {

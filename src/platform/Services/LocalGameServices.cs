@@ -10,7 +10,7 @@ namespace CubeCup.Platform.Services;
 public sealed class LocalGameServices(MainLoopQueue mainLoop, ILeaderboardStore board, ILog log, string userId, string userName, bool offline)
     : IGameServices
 {
-    private bool _warned;
+    private readonly ServiceGuard _guard = new(log, "the leaderboard cannot be used; the game goes on without it");
 
     public bool Authenticated { get; private set; }
 
@@ -56,18 +56,5 @@ public sealed class LocalGameServices(MainLoopQueue mainLoop, ILeaderboardStore 
         return board.Page(leaderboardId, first, rows);
     }
 
-    private bool Guard(Action work)
-    {
-        try
-        {
-            work();
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException)
-        {
-            if (!_warned) log.Warn($"the leaderboard cannot be used ({e.Message}); the game goes on without it");
-            _warned = true;
-            return false;
-        }
-    }
+    private bool Guard(Action work) => _guard.Run(work);
 }

@@ -16,14 +16,13 @@ public sealed class ReminderFile : ILocalNotifications
         """;
 
     private readonly ServiceDatabase? _db;
-    private readonly ILog _log;
     private readonly Func<DateTime> _now;
-    private bool _warned;
+    private readonly ServiceGuard _guard;
 
     public ReminderFile(string path, ILog log, Func<DateTime> now)
     {
-        _log = log;
         _now = now;
+        _guard = new ServiceGuard(log, "the reminders file cannot be used; the game goes on without reminders");
         _db = Guard(() => new ServiceDatabase(path, Schema), null);
     }
 
@@ -97,17 +96,5 @@ public sealed class ReminderFile : ILocalNotifications
         }), 0);
     }
 
-    private T Guard<T>(Func<T> work, T fallback)
-    {
-        try
-        {
-            return work();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or Microsoft.Data.Sqlite.SqliteException or FormatException)
-        {
-            if (!_warned) _log.Warn($"the reminders file cannot be used ({e.Message}); the game goes on without reminders");
-            _warned = true;
-            return fallback;
-        }
-    }
+    private T Guard<T>(Func<T> work, T fallback) => _guard.Run(work, fallback);
 }
