@@ -24,24 +24,22 @@ internal static class Reminders
     public static int SendDue(AppOptions options, TextWriter output, ILog log)
     {
         var reminders = DesktopServices.Reminders(Folder(options), log);
-        if (!reminders.Scheduled().Any(n => n.FireTime <= reminders.Now))
-        {
-            output.WriteLine("no reminder is due");
-            return 0;
-        }
-        using var notifier = DesktopNotifier.Connect(out string? problem);
-        if (notifier is null)
-        {
-            output.WriteLine(problem);
-            return 0;
-        }
+        DesktopNotifier? notifier = null;
+        string? noBus = null;
+        bool anyDue = false;
+        // the bus is reached only once a reminder is due
         int sent = reminders.SendDue(n =>
         {
+            anyDue = true;
+            if (noBus is not null) return false;
+            notifier ??= DesktopNotifier.Connect(out noBus);
+            if (notifier is null) return false;
             bool ok = notifier.Send(n.Title, n.Text, out string? refused);
             if (!ok) log.Warn(refused!);
             return ok;
         });
-        output.WriteLine($"{sent} reminder{(sent == 1 ? "" : "s")} sent");
+        notifier?.Dispose();
+        output.WriteLine(!anyDue ? "no reminder is due" : noBus ?? $"{sent} reminder{(sent == 1 ? "" : "s")} sent");
         return 0;
     }
 
