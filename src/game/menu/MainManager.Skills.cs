@@ -20,7 +20,7 @@ public sealed partial class MainManager
     // ---- state ----
     public float movementSpeed, Oyuncu_Sut_iSabet, Oyuncu_Sut_Teknigi;
     public int SpeedSkill, AccuarcySkill, TechniqueSkill, SpecialPowerSkill;
-    public SpecialPowers Powers;
+    public PowerSkillValues Powers;
 
     private void Get_Skills()
     {
@@ -33,7 +33,7 @@ public sealed partial class MainManager
         TechniqueSkill = Skills.ShotTechnique.PercentOf(Oyuncu_Sut_Teknigi);
     }
 
-    private void Get_Special_Power_Skills() => Powers = SpecialPowers.Of(SpecialPowerSkill);
+    private void Get_Special_Power_Skills() => Powers = PowerSkillValues.Of(SpecialPowerSkill);
 
     private string Row(TextRow row) => Language.Language_Dictionary[(int)row, ChoosenLanguage];
 

@@ -41,7 +41,7 @@ public class SkillsTests
     [InlineData(11, "40.2%", "5.1 Sec", "35.5%", "7.1 Sec", "11")]
     [InlineData(100, "60.1%", "14 Sec", "80.0%", "16 Sec", "100")]
     public void Special_power_labels(int skill, string speedUp, string speedUpLength, string slowDown, string slowDownLength, string hyper) =>
-        Assert.Equal([speedUp, speedUpLength, slowDown, slowDownLength, hyper], SpecialPowers.Of(skill).Labels("Sec"));
+        Assert.Equal([speedUp, speedUpLength, slowDown, slowDownLength, hyper], PowerSkillValues.Of(skill).Labels("Sec"));
 
     [Theory]
     [InlineData(0, 1, "You have 1 skill point", "You gained 1 skill points")]

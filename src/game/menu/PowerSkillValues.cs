@@ -7,16 +7,16 @@ namespace CubeCup.Game.Menu;
 /// gives them (<see cref="PowerLevels"/>), the freeze's slow-down and length (a base plus a step per point
 /// above 10), and the hyper magnum level, the skill itself.
 /// </summary>
-public readonly record struct SpecialPowers(float SpeedUpPwr, float SpeedUpLengthPwr, float SlowDownPwr, float SlowDownLengthPwr, int HyperMagnumLevel)
+public readonly record struct PowerSkillValues(float SpeedUpPwr, float SpeedUpLengthPwr, float SlowDownPwr, float SlowDownLengthPwr, int HyperMagnumLevel)
 {
     public const float SlowDownPwrBase = 35f, SlowDownPwrLvlUp = 0.5f;
     public const float SlowDownLengthPwrBase = 7f, SlowDownLengthPwrLvlUp = 0.1f;
 
-    public static SpecialPowers Of(int skill)
+    public static PowerSkillValues Of(int skill)
     {
         var bolt = PowerLevels.AtLevel(skill);
         float above = skill - 10;
-        return new SpecialPowers(
+        return new PowerSkillValues(
             bolt.SpeedUpPwr,
             bolt.SpeedUpLengthPwr,
             SlowDownPwrBase + SlowDownPwrLvlUp * above,
