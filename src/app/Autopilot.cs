@@ -67,11 +67,17 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? prof
 
     private double _idleUntil;
     private MatchManager? _manager;
+    private int _noManagerInLoad = -1;
 
     /// <summary>The scene's match manager, looked up again only once the one found has gone with its scene.</summary>
     private MatchManager? Manager(Runtime runtime)
     {
-        if (!_manager.Exists()) _manager = MatchManager.Find(runtime);
+        // a scene without a match (a draw, a bracket) is searched once, not every frame
+        if (!_manager.Exists() && _noManagerInLoad != runtime.SceneLoads)
+        {
+            _manager = MatchManager.Find(runtime);
+            if (_manager is null) _noManagerInLoad = runtime.SceneLoads;
+        }
         return _manager;
     }
 

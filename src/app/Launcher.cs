@@ -31,9 +31,10 @@ internal static class Launcher
                 error.WriteLine($"cubecup: {botProblem}");
                 return Failure;
             }
+            // the simulator's matches are heard by nobody and take the silent bank
+            if (options.Simulate is { } mode) return Simulate(options, mode, bot, output, error, log);
             // the match's sounds take a fifth of a second to make: on a worker from the start, as the font
             if (!options.TestBed) MatchSounds.StartBuilding();
-            if (options.Simulate is { } mode) return Simulate(options, mode, bot, output, error, log);
             if (options.Notifications) return Reminders.List(options, output, log);
             if (options.NotifyDue) return Reminders.SendDue(options, output, log);
             // the window's checks and font start first and run while the store opens

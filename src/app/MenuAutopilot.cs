@@ -14,6 +14,8 @@ namespace CubeCup.App;
 public sealed class MenuAutopilot(GameRandom random, bool careerOnly = false)
 {
     private Behaviour? _scene;
+    // the scene load in which no menu was found: a match scene is not searched again every frame
+    private int _noMenuInLoad = -1;
     private int _menuVisits;
     private int _turnsLeft;
     private double _nextAt;
@@ -26,7 +28,7 @@ public sealed class MenuAutopilot(GameRandom random, bool careerOnly = false)
     public bool Drive(Runtime runtime, out Vector2? tap)
     {
         tap = null;
-        if (!_scene.Exists() || _scene!.Entity.IsDestroyed) Find(runtime);
+        if ((!_scene.Exists() || _scene!.Entity.IsDestroyed) && _noMenuInLoad != runtime.SceneLoads) Find(runtime);
         if (_scene is null) return false;
         double now = runtime.Clock.UnscaledTime;
         if (now < _nextAt) return true;
@@ -42,7 +44,8 @@ public sealed class MenuAutopilot(GameRandom random, bool careerOnly = false)
     private void Find(Runtime runtime)
     {
         double now = runtime.Clock.UnscaledTime;
-        if (MainManager.Find(runtime) is { LeftForCharacterChoice: false } menu)
+        var found = MainManager.Find(runtime);
+        if (found is { LeftForCharacterChoice: false } menu)
         {
             _scene = menu;
             _menuVisits++;
@@ -55,7 +58,12 @@ public sealed class MenuAutopilot(GameRandom random, bool careerOnly = false)
             _turnsLeft = random.Range(2, 6);
             _nextAt = now + 1.6;
         }
-        else _scene = null;
+        else
+        {
+            _scene = null;
+            // a menu that is handing over to the character choice is looked at again next frame
+            if (found is null) _noMenuInLoad = runtime.SceneLoads;
+        }
     }
 
     private Vector2? Choose(Runtime runtime, CharChoice choice)

@@ -7,7 +7,8 @@ namespace CubeCup.Game.Match;
 /// <summary>
 /// The match's sounds: "MatchAudio" with one child per audio source of the manager, each named after its
 /// field, the clip table and the whistles, and five crowd loops that wait silent until the ambience picks
-/// two of them. The clips come from the shared bank, made once per process.
+/// two of them. The clips come from the shared bank, made once per process (a runtime nobody hears takes the
+/// silent one).
 /// </summary>
 public static class MatchSceneAudio
 {
@@ -15,7 +16,7 @@ public static class MatchSceneAudio
 
     public static void Build(Runtime runtime, MatchManager gm)
     {
-        var sounds = MatchSounds.Shared;
+        var sounds = runtime.Presented ? MatchSounds.Shared : MatchSounds.Silent;
         var audio = runtime.CreateEntity(EntityName);
         gm.AudioClips = ClipTable(sounds);
         gm.RefereeWhistleClips = [sounds.StartWhistle, sounds.EndWhistle];

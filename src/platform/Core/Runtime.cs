@@ -88,6 +88,9 @@ public sealed class Runtime : IDisposable
     /// <summary>Build index of the scene now running; -1 before the first load.</summary>
     public int SceneIndex { get; private set; } = -1;
 
+    /// <summary>Scenes loaded so far: a new number means a new scene, even one of the same index.</summary>
+    public int SceneLoads { get; private set; }
+
     /// <summary>Raised after a scene has been built and awoken.</summary>
     public event Action<int>? SceneLoaded;
 
@@ -179,6 +182,7 @@ public sealed class Runtime : IDisposable
         _pendingScene = null;
         EndScene();
         SceneIndex = buildIndex;
+        SceneLoads++;
         BeginBatch();
         try { build(this); }
         finally { EndBatch(); }
@@ -190,6 +194,7 @@ public sealed class Runtime : IDisposable
     {
         EndScene();
         SceneIndex = buildIndex;
+        SceneLoads++;
         BeginBatch();
         try { build(this); }
         finally { EndBatch(); }

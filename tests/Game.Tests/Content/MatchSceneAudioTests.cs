@@ -81,6 +81,27 @@ public class MatchSceneAudioTests
         Assert.All(m.StadiumCrowds, c => Assert.InRange(c.Time, 0f, c.Clip!.Length));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_match_nobody_hears_takes_the_silent_bank_and_its_sources_play_as_long(bool presented)
+    {
+        var rt = TestWorld.Create(7);
+        rt.Presented = presented;
+        GameScenes.Register(rt);
+        rt.LoadSceneNow(MatchScene.BuildIndex);
+        var m = rt.Find(MatchManager.EntityName).GetComponent<Game_Manager>()!;
+        var bank = presented ? MatchSounds.Shared : MatchSounds.Silent;
+        Assert.Same(bank.GoalCheer, m.GoalEffect!.Clip);
+        Assert.Equal(MatchSceneAudio.ClipTable(bank), m.AudioClips);
+        // a cheer plays for its length either way, so what waits on it waits as long
+        m.GoalEffect.Play();
+        rt.Step(bank.GoalCheer.Length - 0.1f);
+        Assert.True(m.GoalEffect.IsPlaying);
+        rt.Step(0.2f);
+        Assert.False(m.GoalEffect.IsPlaying);
+    }
+
     [Fact]
     public void Match_scenes_share_one_bank_of_clips()
     {

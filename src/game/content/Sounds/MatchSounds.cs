@@ -9,6 +9,21 @@ namespace CubeCup.Game.Content.Sounds;
 public sealed class MatchSounds
 {
     private static readonly Lazy<MatchSounds> SharedBank = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<MatchSounds> SilentBank = new(BuildSilent, LazyThreadSafetyMode.ExecutionAndPublication);
+
+    /// <summary>
+    /// Every clip's name and length in samples, in the order of <see cref="All"/>: what a silent bank needs
+    /// without making a sound. A test holds it to the real bank, so a recipe that changes length fails there.
+    /// </summary>
+    internal static readonly (string Name, int Samples)[] Shapes =
+    [
+        ("whistle_start", 57330), ("whistle_end", 106281), ("kick_instep", 17640), ("kick_toe", 17640),
+        ("post", 52920), ("pop_1", 10584), ("pop_2", 10584), ("pop_3", 10584), ("catch_clean", 15876),
+        ("catch_grab", 15876), ("punch", 35280), ("frost", 61740), ("goal_cheer", 194040), ("boo_1", 105840),
+        ("boo_2", 127890), ("victory_cheer_1", 145530), ("victory_cheer_2", 198450), ("victory_cheer_3", 163170),
+        ("victory_cheer_4", 216090), ("victory_cheer_5", 180810), ("crowd_talking", 352800), ("crowd_chant", 352800),
+        ("crowd_clapping", 264600), ("crowd_drum", 423360), ("crowd_near_miss", 441000),
+    ];
 
     private MatchSounds(AudioClip[] clips)
     {
@@ -31,6 +46,14 @@ public sealed class MatchSounds
     }
 
     public static MatchSounds Shared => SharedBank.Value;
+
+    /// <summary>
+    /// The bank for runtimes nobody hears: clips as long as the real ones and no samples, made at once (the
+    /// real bank takes a fifth of a second on every core, a second on one).
+    /// </summary>
+    public static MatchSounds Silent => SilentBank.Value;
+
+    private static MatchSounds BuildSilent() => new([.. Shapes.Select(s => AudioClip.Silent(s.Name, s.Samples))]);
 
     /// <summary>
     /// Starts making the shared bank on a worker thread, so a match scene built later finds it ready; a scene

@@ -56,6 +56,16 @@ public class MatchSoundsTests
         }
     }
 
+    [Fact]
+    public void The_silent_bank_has_every_clip_of_the_real_one_as_long_and_without_samples()
+    {
+        var silent = MatchSounds.Silent;
+        Assert.Equal(Bank.All.Select(c => (c.Name, c.SampleCount)), silent.All.Select(c => (c.Name, c.SampleCount)));
+        Assert.Equal(Bank.CrowdLoops.Select(c => c.Name), silent.CrowdLoops.Select(c => c.Name));
+        Assert.All(silent.All, c => Assert.True(c.IsSilent && c.Samples.IsEmpty && c.Length > 0f, c.Name));
+        Assert.All(Bank.All, c => Assert.False(c.IsSilent, c.Name));
+    }
+
     [Theory]
     [MemberData(nameof(Clips))]
     public void Every_clip_is_heard_never_clipped_and_has_no_offset(string name)
