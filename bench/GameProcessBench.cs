@@ -19,6 +19,8 @@ internal static class GameProcessBench
         Console.WriteLine($"{game}:");
         Console.WriteLine($"  process start to first drawn frame of the match: {StartUp(game)}");
         Console.WriteLine($"  resident memory 10 s into a windowed match: {ResidentMemory(game)}");
+        // the 4x multisample colour and depth buffers of the 1280x720 window live in the process under llvmpipe
+        Console.WriteLine($"  the same with anti-aliasing off in the settings: {ResidentMemory(game, """{ "AntiAliasing": false }""")}");
         Console.WriteLine($"  load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} (the machine is shared)");
         return 0;
     }
@@ -41,12 +43,12 @@ internal static class GameProcessBench
         return $"median {Median(seconds):0.000} s over {Starts} starts (goal <= 0.4 s; {string.Join(" ", seconds.Select(s => s.ToString("0.000", CultureInfo.InvariantCulture)))})";
     }
 
-    private static string ResidentMemory(string game)
+    private static string ResidentMemory(string game, string? settings = null)
     {
         var megabytes = new List<double>();
         for (int i = 0; i < MemoryRuns; i++)
         {
-            using var p = Start(game, "--scene", "8", "--autoplay", "--quit-after", "12");
+            using var p = StartWith(game, settings, "--scene", "8", "--autoplay", "--quit-after", "12");
             var err = p.StandardError.ReadToEndAsync();
             Thread.Sleep(10_000);
             var rss = File.ReadLines($"/proc/{p.Id}/status").FirstOrDefault(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
@@ -58,14 +60,23 @@ internal static class GameProcessBench
         return $"median {Median(megabytes):0} MB over {MemoryRuns} runs (goal <= 200 MB; {string.Join(" ", megabytes.Select(m => m.ToString("0", CultureInfo.InvariantCulture)))})";
     }
 
-    private static Process Start(string game, params string[] args)
+    private static Process Start(string game, params string[] args) => StartWith(game, null, args);
+
+    /// <summary>The game on a fresh data folder, its settings file holding <paramref name="settings"/> when given.</summary>
+    private static Process StartWith(string game, string? settings, params string[] args)
     {
+        string data = Path.Combine(Path.GetTempPath(), "cubecup-bench-" + Guid.NewGuid().ToString("N"));
+        if (settings is not null)
+        {
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "settings.json"), settings);
+        }
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(game);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.ArgumentList.Add("--no-focus-pause");
         info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(Path.Combine(Path.GetTempPath(), "cubecup-bench-" + Guid.NewGuid().ToString("N")));
+        info.ArgumentList.Add(data);
         return Process.Start(info)!;
     }
 

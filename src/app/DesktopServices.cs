@@ -61,7 +61,7 @@ internal static class DesktopServices
     {
         string name = options.PlayerName ?? Environment.UserName;
         string folder = Path.GetFullPath(dataFolder);
-        string hash = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(folder)))[..8].ToLowerInvariant();
+        string hash = Convert.ToHexString(Sha256.HashData(System.Text.Encoding.UTF8.GetBytes(folder)))[..8].ToLowerInvariant();
         return ($"{Environment.UserName}@{hash}", name);
     }
 }

@@ -87,6 +87,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     internal GameFont Font => _font;
+    internal GpuTextures Textures => _textures;
     internal SceneRenderer Scene => _scene;
 
     /// <summary>When set, the next frame copies its pixels into <see cref="LastFrame"/> (window tests).</summary>

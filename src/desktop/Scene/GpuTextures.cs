@@ -8,8 +8,8 @@ namespace CubeCup.Desktop.Scene;
 /// <summary>
 /// The GPU copies of the runtime's named textures, made the first time a name is drawn (mipmapped,
 /// trilinear) and made again when the name is registered anew. Pixels are painted ahead on worker threads
-/// (painters are plain functions of their canvas), so the first frame only uploads them. An unknown name
-/// draws as plain white and is logged once.
+/// (painters are plain functions of their canvas), so the first frame only uploads them. On-request textures
+/// are held only while a scene that asked for them runs. An unknown name draws as plain white and is logged once.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
@@ -42,9 +42,30 @@ internal sealed unsafe class GpuTextures : IDisposable
         _library = library;
         _version = library.Version;
         _unknown.Clear();
-        var fresh = library.Names.Select(library.Find).Where(r => r is not null && !IsLoaded(r)).ToArray();
-        Task.Run(() => Parallel.ForEach(fresh, r => _painted.TryAdd(r!, MipChain.Build(r!.Make(), out _))));
+        Release(library);
+        var fresh = library.Names.Select(library.Find)
+            .Where(r => r is not null && library.IsWanted(r) && !IsLoaded(r) && !_painted.ContainsKey(r)).ToArray();
+        if (fresh.Length > 0) Task.Run(() => Parallel.ForEach(fresh, r => _painted.TryAdd(r!, MipChain.Build(r!.Make(), out _))));
     }
+
+    /// <summary>
+    /// Lets go of what the running scene does not want: on-request textures it did not ask for (their GPU copies
+    /// and pixels painted ahead) and pixels painted for recipes since replaced. The next load's collection takes them.
+    /// </summary>
+    private void Release(TextureLibrary library)
+    {
+        foreach (var (name, entry) in _loaded.Where(e => !library.IsWanted(e.Value.Recipe)).ToArray())
+        {
+            Raylib.UnloadTexture(entry.Texture);
+            _loaded.Remove(name);
+        }
+        foreach (var recipe in _painted.Keys)
+            if (!library.IsWanted(recipe) || !ReferenceEquals(library.Find(recipe.Name), recipe)) _painted.TryRemove(recipe, out _);
+    }
+
+    /// <summary>Whether a GPU copy or pixels painted ahead of <paramref name="name"/> are held (tests).</summary>
+    internal bool Holds(string name) =>
+        _loaded.ContainsKey(name) || _painted.Keys.Any(r => r.Name == name);
 
     private bool IsLoaded(TextureRecipe? recipe) =>
         recipe is not null && _loaded.TryGetValue(recipe.Name, out var entry) && ReferenceEquals(entry.Recipe, recipe);

@@ -6,7 +6,8 @@ namespace CubeCup.Desktop.Window;
 /// <summary>
 /// A scene's build leaves megabytes of garbage (the old scene, the builders' lists, the sound bank's work)
 /// that a game allocating almost nothing per frame never collects, so the heap stays committed for good.
-/// A few frames after each load, once the new scene shows, one compacting collection gives it back.
+/// A few frames after each load, once the new scene shows, one compacting collection gives it back, and the
+/// C heap hands back the pages its freed load-time buffers held.
 /// </summary>
 internal sealed class LoadTrim
 {
@@ -28,6 +29,8 @@ internal sealed class LoadTrim
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         // aggressive: compacts and hands the emptied segments back to the system
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // the load's native garbage too (the driver's shader builds, raylib's loads): freed, but kept by the C heap
+        NativeTrim.Run();
         Collections++;
     }
 }

@@ -36,6 +36,7 @@ internal static class TableScene
         camera.CreateChild("ChoiceSound").AddComponent(new AudioSource { Clip = Tick.Clip, Volume = 0.6f });
 
         var ui = new ScreenBuilder(runtime, GameSettings.Read(runtime.Prefs, runtime.Log));
+        Backdrops.Request(runtime.Graphics.Textures);
         ui.Root(TableManager.MainBackgroundName, new Image { Anchor = Anchor.Stretch, Sprite = Backdrops.Names[0], SortOrder = -10 });
         var entity = runtime.CreateEntity(ManagerName);
         entity.AddComponent(new Backgrounds { Degrade_Backgrounds = [.. Backdrops.Names] });

@@ -28,10 +28,14 @@ public static class Backdrops
             c => Stadium(c, new Rgba(250, 130, 60), new Rgba(70, 30, 90), floodlights: false),
             TealStripes, RoyalSpotlight, PitchFromAbove, NeonGrid, CrimsonBeams, GoldenRays,
         ];
-        for (int i = 0; i < Names.Length; i++) library.Register(Names[i], Width, Height, painters[i]);
-        library.Register(NeonRed, 512, 160, c => Neon(c, new Rgba(255, 60, 70)));
-        library.Register(NeonBlue, 512, 160, c => Neon(c, new Rgba(60, 160, 255)));
+        // 12 MB of pixels that only the draw and bracket scenes show: made while one of them runs (Request)
+        for (int i = 0; i < Names.Length; i++) library.RegisterOnRequest(Names[i], Width, Height, painters[i]);
+        library.RegisterOnRequest(NeonRed, 512, 160, c => Neon(c, new Rgba(255, 60, 70)));
+        library.RegisterOnRequest(NeonBlue, 512, 160, c => Neon(c, new Rgba(60, 160, 255)));
     }
+
+    /// <summary>Every backdrop and both neon frames, for the scene being built (a table scene).</summary>
+    public static void Request(TextureLibrary library) => library.Request([.. Names, NeonRed, NeonBlue]);
 
     /// <summary>A sky from <paramref name="top"/> to <paramref name="bottom"/>, the stands' silhouette, a striped pitch in front.</summary>
     private static void Stadium(PixelCanvas c, Rgba top, Rgba bottom, bool floodlights)

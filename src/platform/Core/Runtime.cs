@@ -209,6 +209,7 @@ public sealed class Runtime : IDisposable
             if (!e.IsDestroyed && e.Transform.Parent is null && !e.Persistent) e.DestroyNow();
         }
         _delayedDestroys.Clear();
+        Graphics.Textures.EndScene();
         // the next scene's world is made when it first needs one, and takes in the bodies that survived
         _physics?.Dispose();
         _physics = null;

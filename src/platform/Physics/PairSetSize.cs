@@ -1,5 +1,5 @@
-using System.Linq.Expressions;
 using System.Reflection;
+using System.Reflection.Emit;
 using Jitter2.Collision;
 
 namespace CubeCup.Platform.Physics;
@@ -32,20 +32,46 @@ internal static class PairSetSize
         a.Resize(tree, System.Math.Max(MinSlots, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(count * 4))));
     }
 
+    private static T Emit<T>(Type returns, Type[] parameters, Action<ILGenerator> body) where T : Delegate
+    {
+        // skips visibility checks: the members are the engine's own
+        var method = new DynamicMethod("PairSet", returns, parameters, typeof(DynamicTree).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        body(il);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<T>();
+    }
+
     private static (Func<DynamicTree, int>, Func<DynamicTree, int>, Action<DynamicTree, int>)? Build()
     {
         var field = typeof(DynamicTree).GetField("potentialPairs", Inner);
         var slots = field?.FieldType.GetField("Slots", Inner);
         var count = field?.FieldType.GetProperty("Count", Inner);
         var resize = field?.FieldType.GetMethod("Resize", Inner, [typeof(int)]);
-        if (field is null || slots is null || count is null || resize is null || !slots.FieldType.IsArray) return null;
-        // compiled once: a reflective call every step would cost more than it saves
-        var tree = Expression.Parameter(typeof(DynamicTree), "tree");
-        var size = Expression.Parameter(typeof(int), "size");
-        var set = Expression.Field(tree, field);
+        if (field is null || slots is null || count?.GetMethod is null || resize is null || !slots.FieldType.IsArray) return null;
+        // compiled once: a reflective call every step would cost more than it saves. Plain IL in dynamic
+        // methods: expression trees would map 2.4 MB of their library into the process and compile slowly.
         return (
-            Expression.Lambda<Func<DynamicTree, int>>(Expression.ArrayLength(Expression.Field(set, slots)), tree).Compile(),
-            Expression.Lambda<Func<DynamicTree, int>>(Expression.Property(set, count), tree).Compile(),
-            Expression.Lambda<Action<DynamicTree, int>>(Expression.Call(set, resize, size), tree, size).Compile());
+            Emit<Func<DynamicTree, int>>(typeof(int), [typeof(DynamicTree)], il =>
+            {
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Ldfld, slots);
+                il.Emit(OpCodes.Ldlen);
+                il.Emit(OpCodes.Conv_I4);
+            }),
+            Emit<Func<DynamicTree, int>>(typeof(int), [typeof(DynamicTree)], il =>
+            {
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Callvirt, count.GetMethod!);
+            }),
+            Emit<Action<DynamicTree, int>>(typeof(void), [typeof(DynamicTree), typeof(int)], il =>
+            {
+                il.Emit(OpCodes.Ldarg_0);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Ldarg_1);
+                il.Emit(OpCodes.Callvirt, resize);
+            }));
     }
 }

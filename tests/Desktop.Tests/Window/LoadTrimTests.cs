@@ -28,3 +28,31 @@ public class LoadTrimTests
         }
     }
 }
+
+public class NativeTrimTests
+{
+    [Fact]
+    public void Freed_blocks_in_the_middle_of_the_C_heap_are_handed_back()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // blocks under the size the C heap maps on its own, written so their pages are resident; the last one
+        // stays, so the heap's top cannot shrink by itself
+        var page = new byte[100_000];
+        Array.Fill(page, (byte)1);
+        var blocks = new nint[200];
+        for (int i = 0; i < blocks.Length; i++)
+        {
+            blocks[i] = System.Runtime.InteropServices.Marshal.AllocHGlobal(page.Length);
+            System.Runtime.InteropServices.Marshal.Copy(page, 0, blocks[i], page.Length);
+        }
+        for (int i = 0; i < blocks.Length - 1; i++) System.Runtime.InteropServices.Marshal.FreeHGlobal(blocks[i]);
+        try
+        {
+            Assert.True(NativeTrim.Run());
+        }
+        finally
+        {
+            System.Runtime.InteropServices.Marshal.FreeHGlobal(blocks[^1]);
+        }
+    }
+}

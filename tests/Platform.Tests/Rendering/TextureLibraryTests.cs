@@ -35,6 +35,47 @@ public class TextureLibraryTests
         Assert.Null(library.Find("no such texture"));
     }
 
+    [Fact]
+    public void An_on_request_texture_is_wanted_only_from_its_request_until_the_scene_ends()
+    {
+        var library = new TextureLibrary(withBuiltIns: false);
+        library.Register("always", 8, 8, c => c.Fill(Rgba.White));
+        library.RegisterOnRequest("backdrop", 8, 8, c => c.Fill(Rgba.Black));
+        var always = library.Find("always")!;
+        var backdrop = library.Find("backdrop")!;
+        Assert.True(library.IsWanted(always));
+        Assert.False(library.IsWanted(backdrop));
+
+        int v = library.Version;
+        library.Request(["backdrop", "backdrop"]);
+        Assert.True(library.IsWanted(backdrop));
+        Assert.Equal(v + 1, library.Version); // asking twice is one change
+        library.Request(["backdrop"]);
+        Assert.Equal(v + 1, library.Version);
+
+        library.EndScene();
+        Assert.False(library.IsWanted(backdrop));
+        Assert.True(library.IsWanted(always));
+        Assert.Equal(v + 2, library.Version);
+        library.EndScene();
+        Assert.Equal(v + 3, library.Version); // a window looks again after every scene, asked or not
+    }
+
+    [Fact]
+    public void Loading_a_scene_ends_the_requests_of_the_one_before()
+    {
+        using var runtime = new CubeCup.Platform.Core.Runtime(new CubeCup.Platform.Store.MemoryPrefs(), new CubeCup.Platform.Core.MemoryLog(), 1);
+        var textures = runtime.Graphics.Textures;
+        textures.RegisterOnRequest("backdrop", 8, 8, c => c.Fill(Rgba.Black));
+        var backdrop = textures.Find("backdrop")!;
+        runtime.LoadScene(r => r.Graphics.Textures.Request(["backdrop"]));
+        Assert.True(textures.IsWanted(backdrop));
+        runtime.LoadScene(r => r.CreateEntity("Other"));
+        Assert.False(textures.IsWanted(backdrop));
+        runtime.LoadScene(r => r.Graphics.Textures.Request(["backdrop"]));
+        Assert.True(textures.IsWanted(backdrop));
+    }
+
     [Theory]
     [InlineData(0, 8)]
     [InlineData(8, -1)]
