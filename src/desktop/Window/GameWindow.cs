@@ -32,8 +32,11 @@ internal sealed class GameWindow : IDisposable
         if (checks.GetAwaiter().GetResult() is { } problem) throw new DesktopException(problem);
         RaylibLog.Route(log);
         RaylibLog.EndOnLostDisplay();
-        // GLFW takes the sample count as a wish: a driver without multisampling still opens the window
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (options.AntiAliasing ? ConfigFlags.Msaa4xHint : 0));
+        // GLFW takes the sample count as a wish: a driver without multisampling still opens the window; a
+        // software renderer is not asked (half the frame rate and ~30 MB at 720p for edges it does not smooth)
+        bool multisample = options.AntiAliasing && !GlProbe.SoftwareRenderer;
+        if (options.AntiAliasing && !multisample) log.Info("anti-aliasing: left off on the software renderer");
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (multisample ? ConfigFlags.Msaa4xHint : 0));
         try
         {
             RaylibLog.Opening = true;
@@ -55,7 +58,7 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetWindowMinSize(320, 200);
         Raylib.SetTargetFPS(options.TargetFps);
         GlfwInside.Resolve(log);
-        if (options.AntiAliasing && GlfwInside.Samples() is int samples)
+        if (multisample && GlfwInside.Samples() is int samples)
             log.Info(samples > 1 ? $"anti-aliasing: {samples}x multisampling (drawing {(GlfwInside.EnableMultisample() is false ? "not " : "")}multisampled)" : "anti-aliasing: the driver gives no multisampling here, edges stay hard");
         window.Place(options);
         WindowIcon.Set();

@@ -6,13 +6,14 @@ namespace CubeCup.Desktop.Window;
 /// <summary>
 /// Tries, before the window is made, to create the OpenGL 3.3 core context raylib will ask for. Where the
 /// driver cannot give one, raylib's window set-up goes on with no window and crashes beyond any catch,
-/// so this check is what turns a missing OpenGL 3.3 into one clear line.
+/// so this check is what turns a missing OpenGL 3.3 into one clear line. It also asks a Mesa driver whether
+/// it draws in hardware (<see cref="SoftwareRenderer"/>).
 /// </summary>
 internal static unsafe partial class GlProbe
 {
     private const int GlxXRenderable = 0x8012, GlxDrawableType = 0x8010, GlxWindowBit = 1, GlxRenderType = 0x8011,
         GlxRgbaBit = 1, GlxDoubleBuffer = 5, GlxContextMajor = 0x2091, GlxContextMinor = 0x2092,
-        GlxContextProfileMask = 0x9126, GlxCoreProfileBit = 1;
+        GlxContextProfileMask = 0x9126, GlxCoreProfileBit = 1, GlxRendererAcceleratedMesa = 0x8186;
 
     [LibraryImport("libX11.so.6")] private static partial nint XOpenDisplay(nint name);
     [LibraryImport("libX11.so.6")] private static partial int XCloseDisplay(nint display);
@@ -23,6 +24,13 @@ internal static unsafe partial class GlProbe
     [LibraryImport("libGL.so.1")] private static partial nint glXChooseFBConfig(nint display, int screen, int* attributes, int* count);
     [LibraryImport("libGL.so.1")] private static partial nint glXGetProcAddressARB(byte* name);
     [LibraryImport("libGL.so.1")] private static partial void glXDestroyContext(nint display, nint context);
+    [LibraryImport("libGL.so.1")] private static partial nint glXQueryExtensionsString(nint display, int screen);
+
+    /// <summary>
+    /// True once a probe found a Mesa driver drawing on the processor (llvmpipe, softpipe): there 4x
+    /// multisampling halves the frame rate and shows no smoother edges. False where unknown.
+    /// </summary>
+    public static bool SoftwareRenderer { get; private set; }
 
     [ThreadStatic] private static int t_errors;
 
@@ -42,6 +50,19 @@ internal static unsafe partial class GlProbe
         {
             return "the OpenGL library libGL.so.1 is missing";
         }
+    }
+
+    // Mesa answers without a current context; other drivers (no such extension) count as hardware
+    private static bool IsSoftware(nint display, int screen)
+    {
+        var extensions = Marshal.PtrToStringUTF8(glXQueryExtensionsString(display, screen)) ?? "";
+        if (!extensions.Split(' ').Contains("GLX_MESA_query_renderer")) return false;
+        nint query;
+        fixed (byte* name = "glXQueryRendererIntegerMESA\0"u8) query = glXGetProcAddressARB(name);
+        if (query == 0) return false;
+        uint accelerated = 1;
+        var ask = (delegate* unmanaged[Cdecl]<nint, int, int, int, uint*, int>)query;
+        return ask(display, screen, 0, GlxRendererAcceleratedMesa, &accelerated) != 0 && accelerated == 0;
     }
 
     private static string? Probe()
@@ -68,6 +89,7 @@ internal static unsafe partial class GlProbe
                 XSetErrorHandler(previous);
                 if (made == 0 || t_errors > 0) return "the OpenGL driver gives no 3.3 core context";
                 glXDestroyContext(display, made);
+                SoftwareRenderer = IsSoftware(display, XDefaultScreen(display));
                 return null;
             }
             finally

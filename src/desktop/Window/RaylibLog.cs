@@ -115,5 +115,7 @@ internal static unsafe class RaylibLog
     // raylib reports every texture, shader and buffer it loads; keep the lines that say what the machine is
     private static bool IsWorthKeeping(string message) =>
         message.StartsWith("GL:", StringComparison.Ordinal) || message.StartsWith("DISPLAY:", StringComparison.Ordinal) ||
-        message.StartsWith("AUDIO:", StringComparison.Ordinal) || message.StartsWith("PLATFORM:", StringComparison.Ordinal);
+        message.StartsWith("AUDIO:", StringComparison.Ordinal) || message.StartsWith("PLATFORM:", StringComparison.Ordinal) ||
+        // the device's details under "GL: OpenGL device information:" (vendor, renderer, versions)
+        message.TrimStart().StartsWith("> ", StringComparison.Ordinal);
 }

@@ -16,6 +16,18 @@ public class WindowTests(WindowFixture window)
     private static readonly Rgba Red = new(255, 0, 0);
 
     [Fact]
+    public void A_software_renderer_is_not_asked_for_multisampling_a_hardware_one_is()
+    {
+        // raylib names the renderer in its log; the probe must agree with it before the window opens
+        var renderer = window.Log.Lines.FirstOrDefault(l => l.Contains("Renderer:", StringComparison.Ordinal)) ?? "";
+        bool software = renderer.Contains("llvmpipe", StringComparison.Ordinal) || renderer.Contains("softpipe", StringComparison.Ordinal);
+        Assert.True(renderer.Length > 0, "raylib logged no renderer");
+        Assert.Equal(software, Desktop.Window.GlProbe.SoftwareRenderer);
+        Assert.Equal(software, window.Log.Lines.Any(l => l.Contains("anti-aliasing: left off on the software renderer", StringComparison.Ordinal)));
+        if (software) Assert.True(Desktop.Window.GlfwInside.Samples() is null or <= 1, "the software renderer still draws multisampled");
+    }
+
+    [Fact]
     public void The_font_carries_every_letter_of_the_six_languages()
     {
         var missing = window.Host.Font.MissingCodepoints(TestBedScene.Codepoints);
