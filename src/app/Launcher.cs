@@ -33,26 +33,34 @@ internal static class Launcher
             }
             // the simulator's matches are heard by nobody and take the silent bank
             if (options.Simulate is { } mode) return Simulate(options, mode, bot, output, error, log);
-            // the match's sounds take a fifth of a second to make: on a worker from the start, as the font
-            if (!options.TestBed) MatchSounds.StartBuilding();
             if (options.Notifications) return Reminders.List(options, output, log);
             if (options.NotifyDue) return Reminders.SendDue(options, output, log);
+            var times = new StartTimes();
+            times.Mark("main");
             // the window's checks and font start first and run while the store opens
             var desktop = DesktopSettings(options);
             var prepared = options.Headless ? null : DesktopHost.Prepare(desktop, log);
+            times.Mark("prepare");
             using var prefs = ProgressStore.Open(options.DataDir, log);
+            times.LogTo(log);
+            times.Mark("store");
             using var runtime = new Runtime(prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
             GameActions.Define(runtime.Input.Bindings);
+            times.Mark("runtime");
             if (!options.Headless) desktop = UseSettings(options, runtime, log);
+            times.Mark("settings");
             GameScenes.Register(runtime);
+            times.Mark("scenes");
             runtime.Services.Set(new ApplicationInfo(CommandLine.Version));
             DesktopServices.Register(runtime, options, log);
+            times.Mark("services");
             registerScenes?.Invoke(runtime);
             var start = StartScene(options, runtime);
+            times.Mark("start scene chosen");
             var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1, profile: bot) : null;
             return prepared is null
                 ? RunHeadless(options, runtime, start, autopilot, log)
-                : RunWindow(desktop, prepared, runtime, start, autopilot, log);
+                : RunWindow(desktop, prepared, runtime, start, autopilot, log, times, options.TestBed ? null : StartSoundBanks);
         }
         catch (Exception e) when (e is SceneNotBuiltException or DesktopException or ProgressStoreException)
         {
@@ -153,12 +161,25 @@ internal static class Launcher
         Codepoints = GameText.Codepoints(),
     };
 
-    private static int RunWindow(DesktopOptions desktop, DesktopStart prepared, Runtime runtime, Action<Runtime> start, Autopilot? autopilot, ILog log)
+    private static int RunWindow(DesktopOptions desktop, DesktopStart prepared, Runtime runtime, Action<Runtime> start, Autopilot? autopilot, ILog log, StartTimes times, Action? afterFirstFrame)
     {
         using var host = DesktopHost.Open(runtime, desktop, log, prepared);
+        times.Mark("window");
         if (autopilot is not null) host.BeforeFrame = autopilot.Drive;
+        host.FirstFrameShown = afterFirstFrame;
         start(runtime);
+        times.Mark("first scene built");
         return host.Run();
+    }
+
+    /// <summary>
+    /// Starts making the menus' and the match's sounds on workers. They take a fifth of a second on every core
+    /// and the first frame only needs their lengths, so the window starts them once that frame is shown.
+    /// </summary>
+    private static void StartSoundBanks()
+    {
+        MenuSounds.StartBuilding();
+        MatchSounds.StartBuilding();
     }
 
     private static int RunHeadless(AppOptions options, Runtime runtime, Action<Runtime> start, Autopilot? autopilot, ILog log)

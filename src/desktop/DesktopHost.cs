@@ -115,6 +115,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs after the devices are read and before the frame: a bot may add its own input here.</summary>
     public Action<Runtime>? BeforeFrame { get; set; }
 
+    /// <summary>Runs once, when the first frame has been shown: work the first frame need not wait for starts here.</summary>
+    public Action? FirstFrameShown { get; set; }
+
     /// <summary>One whole frame; <paramref name="frameTime"/> replaces the measured time (tests, benchmarks).</summary>
     public void Frame(float? frameTime = null)
     {
@@ -202,6 +205,7 @@ public sealed class DesktopHost : IDisposable
         _firstFrameLogged = true;
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         _log.Info($"first frame drawn {sinceStart.TotalSeconds:0.000} s after the process started");
+        FirstFrameShown?.Invoke();
     }
 
     private void FreeGpu()
