@@ -60,7 +60,7 @@ internal static class Launcher
             var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1, profile: bot) : null;
             return prepared is null
                 ? RunHeadless(options, runtime, start, autopilot, log)
-                : RunWindow(desktop, prepared, runtime, start, autopilot, log, times, options.TestBed ? null : StartSoundBanks);
+                : RunWindow(desktop, prepared, runtime, start, autopilot, log, times, options.TestBed);
         }
         catch (Exception e) when (e is SceneNotBuiltException or DesktopException or ProgressStoreException)
         {
@@ -161,26 +161,56 @@ internal static class Launcher
         Codepoints = GameText.Codepoints(),
     };
 
-    private static int RunWindow(DesktopOptions desktop, DesktopStart prepared, Runtime runtime, Action<Runtime> start, Autopilot? autopilot, ILog log, StartTimes times, Action? afterFirstFrame)
+    private static int RunWindow(DesktopOptions desktop, DesktopStart prepared, Runtime runtime, Action<Runtime> start, Autopilot? autopilot, ILog log, StartTimes times, bool testBed)
     {
+        using var _ = prepared;
+        if (!testBed) BuildWhileTheWindowOpens(desktop, prepared, runtime, start, log, times);
         using var host = DesktopHost.Open(runtime, desktop, log, prepared);
-        times.Mark("window");
+        times.Mark("host");
+        if (testBed) start(runtime);
         if (autopilot is not null) host.BeforeFrame = autopilot.Drive;
-        host.FirstFrameShown = afterFirstFrame;
-        start(runtime);
-        times.Mark("first scene built");
+        if (!testBed) host.FirstFrameShown = () => StartSoundBanks(host, times);
         return host.Run();
     }
 
     /// <summary>
-    /// Starts making the menus' and the match's sounds on workers. They take a fifth of a second on every core
-    /// and the first frame only needs their lengths, so the window starts them once that frame is shown.
+    /// The window takes a fifth of a second to open (the driver's own work) and the first scene about a tenth to
+    /// build, touching no window: the scene is built on a worker meanwhile, and the runtime is this thread's again
+    /// once both are done.
     /// </summary>
-    private static void StartSoundBanks()
+    private static void BuildWhileTheWindowOpens(DesktopOptions desktop, DesktopStart prepared, Runtime runtime, Action<Runtime> start, ILog log, StartTimes times)
     {
-        MenuSounds.StartBuilding();
-        MatchSounds.StartBuilding();
+        prepared.Attach(runtime);
+        var built = Task.Run(() =>
+        {
+            start(runtime);
+            times.Mark("first scene built");
+        });
+        try
+        {
+            prepared.OpenWindow(desktop, log);
+            times.Mark("window");
+        }
+        catch
+        {
+            // the runtime is not shared: the build ends before the window's failure is told
+            built.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+            throw;
+        }
+        built.GetAwaiter().GetResult();
     }
+
+    /// <summary>
+    /// Starts making the menus' and the match's sounds on workers. They take a fifth of a second on every core
+    /// and the first frame only needs their lengths, so the window starts them once that frame is shown, and
+    /// gives their working memory back once they are made.
+    /// </summary>
+    private static void StartSoundBanks(DesktopHost host, StartTimes times) =>
+        Task.WhenAll(MenuSounds.StartBuilding(), MatchSounds.StartBuilding()).ContinueWith(_ =>
+        {
+            times.Mark("sounds made");
+            host.TrimSoon();
+        }, TaskScheduler.Default);
 
     private static int RunHeadless(AppOptions options, Runtime runtime, Action<Runtime> start, Autopilot? autopilot, ILog log)
     {

@@ -26,7 +26,7 @@ public sealed class MatchSounds
 
     private static readonly Lazy<MatchSounds> MadeBank = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<MatchSounds> SharedBank = new(() => new(LaterClips.Of(Shapes, MadeBank, b => b.All)), LazyThreadSafetyMode.ExecutionAndPublication);
-    private static int s_building;
+    private static readonly Lazy<Task> Building = new(() => Task.Run(() => MadeBank.Value), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private MatchSounds(AudioClip[] clips)
     {
@@ -63,13 +63,10 @@ public sealed class MatchSounds
     private static MatchSounds BuildSilent() => new([.. Shapes.Select(s => AudioClip.Silent(s.Name, s.Samples))]);
 
     /// <summary>
-    /// Starts making the shared bank's samples on a worker thread (once; later calls do nothing), so they are
+    /// Starts making the shared bank's samples on a worker thread (once; later calls return the same work), so they are
     /// there by the time a match is heard; what reads them sooner waits only for the rest of the work.
     /// </summary>
-    public static void StartBuilding()
-    {
-        if (Interlocked.Exchange(ref s_building, 1) == 0) _ = Task.Run(() => MadeBank.Value);
-    }
+    public static Task StartBuilding() => Building.Value;
 
     public AudioClip StartWhistle { get; }
     /// <summary>Two short blasts and a long one.</summary>

@@ -20,7 +20,7 @@ public sealed class MenuSounds
 
     private static readonly Lazy<MenuSounds> MadeBank = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<MenuSounds> SharedBank = new(() => new(LaterClips.Of(Shapes, MadeBank, b => b.All)), LazyThreadSafetyMode.ExecutionAndPublication);
-    private static int s_building;
+    private static readonly Lazy<Task> Building = new(() => Task.Run(() => MadeBank.Value), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private MenuSounds(AudioClip[] clips)
     {
@@ -30,11 +30,8 @@ public sealed class MenuSounds
 
     public static MenuSounds Shared => SharedBank.Value;
 
-    /// <summary>Starts making the shared bank's samples on a worker thread (once; later calls do nothing).</summary>
-    public static void StartBuilding()
-    {
-        if (Interlocked.Exchange(ref s_building, 1) == 0) _ = Task.Run(() => MadeBank.Value);
-    }
+    /// <summary>Starts making the shared bank's samples on a worker thread (once; later calls return the same work).</summary>
+    public static Task StartBuilding() => Building.Value;
 
     /// <summary>The tick of every menu action.</summary>
     public AudioClip Count { get; }
