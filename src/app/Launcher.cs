@@ -37,30 +37,33 @@ internal static class Launcher
             if (options.NotifyDue) return Reminders.SendDue(options, output, log);
             var times = new StartTimes();
             times.Mark("main");
-            // the window's checks and font start first and run while the store opens
+            // the window's checks and font start first and run while the store opens, and so does the
+            // settings file's reading (the window opens as they say)
             var desktop = DesktopSettings(options);
             var prepared = options.Headless ? null : DesktopHost.Prepare(desktop, log);
-            times.Mark("prepare");
-            using var prefs = ProgressStore.Open(options.DataDir, log);
+            string folder = ProgressStore.Begin(options.DataDir, log);
             times.LogTo(log);
+            var settings = options.Headless ? null : Task.Run(() => SettingsFile.Load(folder, log));
+            using var prefs = SqlitePrefs.Open(folder, log);
             times.Mark("store");
             using var runtime = new Runtime(prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
             GameActions.Define(runtime.Input.Bindings);
-            times.Mark("runtime");
-            if (!options.Headless) desktop = UseSettings(options, runtime, log);
-            times.Mark("settings");
+            if (settings is not null) desktop = UseSettings(options, runtime, folder, settings.GetAwaiter().GetResult(), log);
             GameScenes.Register(runtime);
-            times.Mark("scenes");
             runtime.Services.Set(new ApplicationInfo(CommandLine.Version));
-            DesktopServices.Register(runtime, options, log);
-            times.Mark("services");
             registerScenes?.Invoke(runtime);
-            var start = StartScene(options, runtime);
+            var scene = StartScene(options, runtime);
             times.Mark("start scene chosen");
+            // the services are the first scene's, so with a window they are made while it opens
+            void Start(Runtime r)
+            {
+                DesktopServices.Register(r, options, log);
+                scene(r);
+            }
             var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1, profile: bot) : null;
             return prepared is null
-                ? RunHeadless(options, runtime, start, autopilot, log)
-                : RunWindow(desktop, prepared, runtime, start, autopilot, log, times, options.TestBed);
+                ? RunHeadless(options, runtime, Start, autopilot, log)
+                : RunWindow(desktop, prepared, runtime, Start, autopilot, log, times, options.TestBed);
         }
         catch (Exception e) when (e is SceneNotBuiltException or DesktopException or ProgressStoreException)
         {
@@ -124,10 +127,8 @@ internal static class Launcher
     /// Puts the settings file's choices into effect; the window opens as last left unless the command line
     /// says otherwise (--size, --windowed, --fullscreen win).
     /// </summary>
-    private static DesktopOptions UseSettings(AppOptions options, Runtime runtime, ILog log)
+    private static DesktopOptions UseSettings(AppOptions options, Runtime runtime, string folder, UserSettings settings, ILog log)
     {
-        string folder = DataFolder.FromEnvironment(options.DataDir).Path;
-        var settings = SettingsFile.Load(folder, log);
         runtime.Settings.Apply(settings, save: false);
         runtime.Settings.Saver = s => SettingsFile.Save(folder, s, log);
         return DesktopSettings(options, settings);
