@@ -159,7 +159,7 @@ internal static class Launcher
         CaptureEvery = options.Every,
         QuitAfter = options.QuitAfter,
         PauseOnFocusLoss = !options.NoFocusPause,
-        Codepoints = GameText.Codepoints(),
+        Codepoints = GameText.CodepointsLater(),
     };
 
     private static int RunWindow(DesktopOptions desktop, DesktopStart prepared, Runtime runtime, Action<Runtime> start, Autopilot? autopilot, ILog log, StartTimes times, bool testBed)
