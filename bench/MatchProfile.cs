@@ -12,15 +12,21 @@ namespace CubeCup.Bench;
 
 /// <summary>
 /// Where a headless match's time goes, by stopwatch on one thread: the scene build, the frames, and inside
-/// them the physics engine's own step by its phases (its debug timings). `Bench.dll profile [MATCHES]`.
+/// them the physics engine's own step by its phases (its debug timings), and what the engine works on.
+/// `Bench.dll profile [MATCHES] [reuse]`: with "reuse" the matches share one engine world, as the simulator's
+/// matches on one thread do.
 /// </summary>
 internal static class MatchProfile
 {
     public static int Run(string[] args)
     {
-        int matches = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 30;
+        int matches = args.Skip(1).Select(a => int.TryParse(a, System.Globalization.CultureInfo.InvariantCulture, out int n) ? n : 0).FirstOrDefault(n => n > 0, 30);
         var phases = new double[(int)Jitter2.World.Timings.Last];
         double build = 0, frames = 0, gameSeconds = 0;
+        // summed over counted frames: potential pairs, bodies, active bodies, active contacts
+        double pairs = 0, bodies = 0, active = 0, contacts = 0, samples = 0;
+        using var pool = new EngineWorldPool();
+        bool reuse = args.Contains("reuse");
         for (int k = -5; k < matches; k++)
         {
             // the first matches warm the code up and are not counted
@@ -29,7 +35,7 @@ internal static class MatchProfile
             prefs.SetInt(PrefKeys.PlyrPrfbNo, Simulator.PlayerModel);
             HeadlessMatch.Prepare(prefs, SimulationMode.Match, CareerSpot.Start);
             var clock = Stopwatch.StartNew();
-            using var runtime = new Runtime(prefs, new ProblemLog(), (ulong)(k + 10)) { Presented = false };
+            using var runtime = new Runtime(prefs, new ProblemLog(), (ulong)(k + 10)) { Presented = false, EngineWorlds = reuse ? pool : null };
             GameScenes.Register(runtime);
             runtime.LoadSceneNow(SceneMap.CareerMatch);
             double built = clock.Elapsed.TotalMilliseconds;
@@ -43,6 +49,12 @@ internal static class MatchProfile
                 if (!counted) continue;
                 var t = world.DebugTimings;
                 for (int i = 0; i < phases.Length; i++) phases[i] += t[i];
+                var data = world.RawData;
+                pairs += world.DynamicTree.HashSetInfo.Count;
+                bodies += data.RigidBodies.Length;
+                active += data.ActiveRigidBodies.Length;
+                contacts += data.ActiveContacts.Length;
+                samples++;
             }
             if (!counted) continue;
             build += built;
@@ -52,6 +64,7 @@ internal static class MatchProfile
         double engine = phases.Sum();
         Console.WriteLine($"{matches} matches, {gameSeconds / matches:0.0} game s each; per match: scene build {build / matches:0.00} ms, frames {frames / matches:0.0} ms");
         Console.WriteLine($"  physics engine step {engine / matches:0.0} ms, the rest of the frames (behaviours, bot, our physics layer, triggers) {(frames - engine) / matches:0.0} ms");
+        Console.WriteLine(FormattableString.Invariant($"  a frame on average: {pairs / samples:0.0} potential pairs, {bodies / samples:0.0} bodies ({active / samples:0.0} active), {contacts / samples:0.0} active contacts"));
         foreach (var phase in Enum.GetValues<Jitter2.World.Timings>().Where(p => p != Jitter2.World.Timings.Last))
             Console.WriteLine($"    {phase,-18} {phases[(int)phase] / matches,6:0.00} ms");
         return 0;

@@ -7,8 +7,8 @@ namespace CubeCup.App;
 /// compilation there, whose background recompiles wait for a core that the matches never give up (one core,
 /// 100 matches: about twice as fast with tiering off). The setting belongs to the process and is read at its
 /// start, so a simulation starts the program once more in its own place (exec: the same process, so a signal
-/// or a kill still reaches the simulation) with tiering off and, on several cores, the server collector;
-/// the window keeps tiering for a quick start.
+/// or a kill still reaches the simulation) with tiering off, the framework's ahead-of-time code kept and, on
+/// several cores, the server collector; the window keeps tiering for a quick start.
 /// </summary>
 internal static class SimulatorJit
 {
@@ -25,17 +25,34 @@ internal static class SimulatorJit
         if (Path.GetFileNameWithoutExtension(host) == "dotnet") argv.Add(typeof(SimulatorJit).Assembly.Location);
         argv.AddRange(args);
         argv.Add(null);
-        var env = Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
-            .ToDictionary(e => (string)e.Key, e => (string?)e.Value ?? "", StringComparer.Ordinal);
-        env[Variable] = "0";
-        // code compiled ahead of time (a ReadyToRun build) would then run as it is, never optimised further
-        env["DOTNET_ReadyToRun"] = "0";
-        // matches on every core at once: a collector heap per core (about a tenth more matches a second)
-        if (Environment.ProcessorCount > 1 && !env.ContainsKey(ServerCollector)) env[ServerCollector] = "1";
+        var env = Settings(Environment.GetEnvironmentVariables().Cast<System.Collections.DictionaryEntry>()
+            .ToDictionary(e => (string)e.Key, e => (string?)e.Value ?? "", StringComparer.Ordinal), Environment.ProcessorCount);
         var envp = env.Select(e => (string?)$"{e.Key}={e.Value}").Append(null).ToArray();
         // only returns when the exec failed: the simulation then runs here as it is
         _ = execve(host, [.. argv], envp);
     }
+
+    /// <summary>The environment of the relaunched simulation: <paramref name="env"/> with the simulator's settings added.</summary>
+    public static Dictionary<string, string> Settings(Dictionary<string, string> env, int cores)
+    {
+        var settings = new Dictionary<string, string>(env, StringComparer.Ordinal) { [Variable] = "0" };
+        // code compiled ahead of time is never optimised further with tiering off: the game's and the physics
+        // engine's code, where the matches spend their time, is compiled fully at its first call instead; the
+        // framework keeps its ahead-of-time code and so spares the one core most of a second of compiling
+        settings[ExcludeList] = string.Join(';', HotAssemblies);
+        // matches on every core at once: a collector heap per core (about a tenth more matches a second)
+        if (cores > 1 && !settings.ContainsKey(ServerCollector)) settings[ServerCollector] = "1";
+        return settings;
+    }
+
+    /// <summary>The assemblies whose code runs the matches.</summary>
+    public static IEnumerable<string> HotAssemblies =>
+        new[] { typeof(SimulatorJit), typeof(Game.GameScenes), typeof(Platform.Core.Runtime) }
+            .Select(t => t.Assembly.GetName().Name!)
+            .Append(PhysicsEngine);
+
+    private const string PhysicsEngine = "Jitter2";
+    private const string ExcludeList = "DOTNET_ReadyToRunExcludeList";
 
     public static bool IsSimulation(string[] args) =>
         args.Any(a => a == "--simulate" || a.StartsWith("--simulate=", StringComparison.Ordinal) || a.StartsWith("--simulate:", StringComparison.Ordinal));

@@ -47,4 +47,19 @@ public class SimulatorProcessTests
     [InlineData(new[] { "--headless" }, false)]
     public void Only_a_simulation_is_relaunched(string[] args, bool relaunched) =>
         Assert.Equal(relaunched, SimulatorJit.IsSimulation(args));
+
+    [Theory]
+    [InlineData(1, null)]
+    [InlineData(8, "1")]
+    public void The_relaunch_turns_tiering_off_keeps_the_framework_precompiled_and_uses_every_core(int cores, string? serverCollector)
+    {
+        var env = SimulatorJit.Settings(new Dictionary<string, string> { ["HOME"] = "/home/x" }, cores);
+        Assert.Equal("/home/x", env["HOME"]);
+        Assert.Equal("0", env[SimulatorJit.Variable]);
+        Assert.False(env.ContainsKey("DOTNET_ReadyToRun"));
+        Assert.Equal(["CubeCup", "CubeCup.Game", "CubeCup.Platform", "Jitter2"], env["DOTNET_ReadyToRunExcludeList"].Split(';').Order());
+        Assert.Equal(serverCollector, env.GetValueOrDefault("DOTNET_gcServer"));
+        // a collector the user chose stays
+        Assert.Equal("0", SimulatorJit.Settings(new Dictionary<string, string> { ["DOTNET_gcServer"] = "0" }, cores)["DOTNET_gcServer"]);
+    }
 }

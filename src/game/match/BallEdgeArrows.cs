@@ -21,6 +21,8 @@ public sealed class BallEdgeArrows : Behaviour
     private readonly List<Image> _arrows = [];
     private readonly List<Entity> _balls = [];
 
+    private Camera? _camera;
+
     /// <summary>Arrows shown this frame (tests).</summary>
     public int Shown { get; private set; }
 
@@ -46,7 +48,10 @@ public sealed class BallEdgeArrows : Behaviour
 
     protected override void LateUpdate()
     {
-        var camera = Runtime.FindByName(Camera.MainCameraName)?.GetComponent<Camera>();
+        // the arrows only point the player's eye: nobody looks in the simulator
+        if (!Runtime.Presented) return;
+        if (!_camera.Exists()) _camera = Runtime.FindByName(Camera.MainCameraName)?.GetComponent<Camera>();
+        var camera = _camera;
         var canvas = Runtime.Ui.CanvasSize;
         _balls.Clear();
         Runtime.FindAllByTag(BallTag, _balls);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace CubeCup.Platform.Input;
 
@@ -159,25 +160,20 @@ public sealed class InputState
     }
 
     /// <summary>Called by the runtime at the start of a frame: queued presses become this frame's presses.</summary>
+    private static bool AnySet(bool[] flags) => MemoryMarshal.AsBytes(flags.AsSpan()).ContainsAnyExcept((byte)0);
+
     internal void BeginFrame()
     {
-        AnyKeyDown = false;
-        for (int i = 0; i < _down.Length; i++)
-        {
-            _down[i] = _queuedDown[i];
-            _queuedDown[i] = false;
-        }
+        // whole arrays at once: this runs every frame, also in the simulator's thousands of matches
+        _queuedDown.AsSpan().CopyTo(_down);
+        Array.Clear(_queuedDown);
         // one queued press a frame: the rest wait their turn, in order
         if (_presses.TryDequeue(out var next)) _down[(int)next] = true;
-        for (int i = 0; i < _down.Length; i++) AnyKeyDown |= _down[i];
+        _padQueued.AsSpan().CopyTo(_padDown);
+        Array.Clear(_padQueued);
+        AnyKeyDown = AnySet(_down) || AnySet(_padDown);
         PointerDown = _pointerQueuedDown;
         _pointerQueuedDown = false;
-        for (int i = 0; i < _padDown.Length; i++)
-        {
-            _padDown[i] = _padQueued[i];
-            AnyKeyDown |= _padDown[i];
-            _padQueued[i] = false;
-        }
         // Escape is the device's back key whatever pause is bound to
         BackPressed = _backQueued || _down[(int)Key.Escape] || ActionDown(KeyBindings.Pause);
         FocusLost = _focusLossQueued;
