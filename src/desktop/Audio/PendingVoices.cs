@@ -5,7 +5,8 @@ namespace CubeCup.Desktop.Audio;
 /// <summary>
 /// Voices the audio model started on clips whose samples are still being made: each is held with the volume,
 /// pitch and loop it was last given, dropped when the model stops it, and handed on to be heard, oldest
-/// first, once its clip is ready. What the game decides never waits for them.
+/// first, once its clip is ready, even one the model saw end meanwhile (it is heard whole, late, never lost).
+/// What the game decides never waits for them.
 /// </summary>
 internal sealed class PendingVoices
 {
@@ -13,10 +14,11 @@ internal sealed class PendingVoices
     {
         public AudioClip Clip;
         public float Volume, Pitch;
-        public bool Loop;
+        public bool Loop, Ended;
     }
 
-    public delegate void Starter(int voice, AudioClip clip, float volume, float pitch, bool loop);
+    /// <summary><paramref name="ended"/>: the model is done with the voice, so nobody will stop it.</summary>
+    public delegate void Starter(int voice, AudioClip clip, float volume, float pitch, bool loop, bool ended);
 
     private readonly SortedDictionary<int, Voice> _voices = [];
     private readonly List<int> _ready = [];
@@ -48,6 +50,14 @@ internal sealed class PendingVoices
         return true;
     }
 
+    /// <summary>The model saw the held voice play its length: it is still heard once ready, then left to end.</summary>
+    public bool MarkEnded(int voice)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return false;
+        _voices[voice] = v with { Ended = true };
+        return true;
+    }
+
     public bool Remove(int voice) => _voices.Remove(voice);
 
     /// <summary>Lets go of every voice whose clip is ready, oldest first, through <paramref name="start"/>.</summary>
@@ -60,7 +70,7 @@ internal sealed class PendingVoices
         {
             var v = _voices[id];
             _voices.Remove(id);
-            start(id, v.Clip, v.Volume, v.Pitch, v.Loop);
+            start(id, v.Clip, v.Volume, v.Pitch, v.Loop, v.Ended);
         }
     }
 }

@@ -25,9 +25,11 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly HashSet<int> _repeating = [];
     private readonly List<int> _scratch = [];
     private readonly PendingVoices _pending = new();
-    private readonly PendingVoices.Starter _startNow;
+    private readonly PendingVoices.Starter _startLate;
+    // one-shots started late whose end the model has already seen: freed here once they fall silent
+    private readonly HashSet<int> _unowned = [];
 
-    private RaylibAudioOutput() => _startNow = StartNow;
+    private RaylibAudioOutput() => _startLate = StartLate;
 
     /// <summary>Opens the sound device, or returns null (after one log line) when there is none.</summary>
     public static RaylibAudioOutput? TryOpen(ILog log)
@@ -103,13 +105,38 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Once a frame: starts the held voices whose clips are ready, feeds the streamed loops and restarts repeating one-shots.</summary>
     public void Update()
     {
-        if (_pending.Count > 0) _pending.StartReady(_startNow);
+        if (_pending.Count > 0) _pending.StartReady(_startLate);
+        if (_unowned.Count > 0) FreeUnowned();
         foreach (var loop in _loops.Values) Raylib.UpdateMusicStream(loop.Music);
         if (_repeating.Count == 0) return;
         _scratch.Clear();
         _scratch.AddRange(_repeating);
         foreach (int voice in _scratch)
             if (_oneShots.TryGetValue(voice, out var s) && !Raylib.IsSoundPlaying(s)) Raylib.PlaySound(s);
+    }
+
+    /// <summary>The model is done with a voice; one still waiting for its samples is heard whole once they are made.</summary>
+    public void Ended(int voice)
+    {
+        if (!_pending.MarkEnded(voice)) Stop(voice);
+    }
+
+    private void StartLate(int voice, AudioClip clip, float volume, float pitch, bool loop, bool ended)
+    {
+        StartNow(voice, clip, volume, pitch, loop);
+        if (ended) _unowned.Add(voice);
+    }
+
+    private void FreeUnowned()
+    {
+        _scratch.Clear();
+        foreach (int voice in _unowned)
+            if (!_oneShots.TryGetValue(voice, out var s) || !Raylib.IsSoundPlaying(s)) _scratch.Add(voice);
+        foreach (int voice in _scratch)
+        {
+            _unowned.Remove(voice);
+            Stop(voice);
+        }
     }
 
     private static float SafePitch(float pitch) => float.IsNaN(pitch) ? 1f : System.Math.Clamp(pitch, 0.05f, 8f);

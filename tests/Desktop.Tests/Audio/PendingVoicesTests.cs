@@ -17,7 +17,7 @@ public class PendingVoicesTests
     private static List<string> Run(PendingVoices voices)
     {
         var started = new List<string>();
-        voices.StartReady((id, clip, volume, pitch, loop) => started.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{id} {clip.Name} {volume} {pitch} {loop}")));
+        voices.StartReady((id, clip, volume, pitch, loop, ended) => started.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{id} {clip.Name} {volume} {pitch} {loop}{(ended ? " ended" : "")}")));
         return started;
     }
 
@@ -53,5 +53,18 @@ public class PendingVoicesTests
         Assert.False(voices.Remove(9));
         cheer.Made = true;
         Assert.Equal(["5 cheer 1 1 False"], Run(voices));
+    }
+
+    [Fact]
+    public void A_one_shot_the_model_saw_end_before_its_clip_was_made_is_still_heard_whole_and_marked_as_nobody_s()
+    {
+        var kick = new Promise("kick");
+        var voices = new PendingVoices();
+        voices.Hold(4, kick.Clip, 0.8f, 1f, false);
+        Assert.True(voices.MarkEnded(4));
+        Assert.False(voices.MarkEnded(5));
+        Assert.Empty(Run(voices));
+        kick.Made = true;
+        Assert.Equal(["4 kick 0.8 1 False ended"], Run(voices));
     }
 }
