@@ -25,22 +25,54 @@ internal static class GameProcessBench
         return 0;
     }
 
-    /// <summary>Median over several starts, from the game's own first-frame log line.</summary>
+    /// <summary>`Bench.dll startup [DLL]`: only the starts, of the career match and of the main menu (a normal start).</summary>
+    public static int RunStartUps(string[] args)
+    {
+        var game = args.ElementAtOrDefault(1) ?? Path.Combine(AppContext.BaseDirectory, "CubeCup.dll");
+        Console.WriteLine($"{game}:");
+        Console.WriteLine($"  process start to first drawn frame of the match: {StartUp(game)}");
+        Console.WriteLine($"  process start to first drawn frame of the main menu: {StartUp(game, "--scene", "0")}");
+        Console.WriteLine($"  load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} (the machine is shared)");
+        return 0;
+    }
+
+    /// <summary>
+    /// Median over several starts, from the game's own first-frame line in the log file of the start's own
+    /// data folder (the terminal shows warnings and errors only, so the run is the one a player starts).
+    /// </summary>
     public static string StartUp(string game, params string[] what)
     {
         if (what.Length == 0) what = ["--scene", "8"];
         var seconds = new List<double>();
         for (int i = 0; i < Starts; i++)
         {
-            using var p = Start(game, [.. what, "--quit-after", "0.5"]);
-            var err = p.StandardError.ReadToEnd();
-            p.WaitForExit();
-            var line = err.Split('\n').FirstOrDefault(l => l.Contains("first frame drawn", StringComparison.Ordinal));
-            if (line is null) return "no first frame (is there a display?)";
-            var word = line.Split(' ').SkipWhile(w => w != "drawn").Skip(1).First();
-            seconds.Add(double.Parse(word, CultureInfo.InvariantCulture));
+            string data = NewDataDir();
+            try
+            {
+                using var p = StartIn(game, data, null, [.. what, "--quit-after", "0.5"]);
+                var err = p.StandardError.ReadToEndAsync();
+                _ = p.StandardOutput.ReadToEnd();
+                p.WaitForExit();
+                if (FirstFrameSeconds(Path.Combine(data, "cubecup.log")) is not double s)
+                    return $"no first frame (is there a display?) {err.Result.Trim()}";
+                seconds.Add(s);
+            }
+            finally
+            {
+                if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+            }
         }
         return $"median {Median(seconds):0.000} s over {Starts} starts (goal <= 0.4 s; {string.Join(" ", seconds.Select(s => s.ToString("0.000", CultureInfo.InvariantCulture)))})";
+    }
+
+    /// <summary>The seconds of the log's "first frame drawn N s after the process started" line, if there is one.</summary>
+    internal static double? FirstFrameSeconds(string logFile)
+    {
+        if (!File.Exists(logFile)) return null;
+        var line = File.ReadLines(logFile).FirstOrDefault(l => l.Contains("first frame drawn", StringComparison.Ordinal));
+        if (line is null) return null;
+        var word = line.Split(' ').SkipWhile(w => w != "drawn").Skip(1).First();
+        return double.Parse(word, CultureInfo.InvariantCulture);
     }
 
     private static string ResidentMemory(string game, string? settings = null)
@@ -60,23 +92,26 @@ internal static class GameProcessBench
         return $"median {Median(megabytes):0} MB over {MemoryRuns} runs (goal <= 200 MB; {string.Join(" ", megabytes.Select(m => m.ToString("0", CultureInfo.InvariantCulture)))})";
     }
 
-    private static Process Start(string game, params string[] args) => StartWith(game, null, args);
+    private static Process Start(string game, params string[] args) => StartIn(game, NewDataDir(), null, args);
 
     /// <summary>The game on a fresh data folder, its settings file holding <paramref name="settings"/> when given.</summary>
-    private static Process StartWith(string game, string? settings, params string[] args)
+    private static Process StartWith(string game, string? settings, params string[] args) => StartIn(game, NewDataDir(), settings, args);
+
+    private static string NewDataDir() => Path.Combine(Path.GetTempPath(), "cubecup-bench-" + Guid.NewGuid().ToString("N"));
+
+    private static Process StartIn(string game, string dataDir, string? settings, params string[] args)
     {
-        string data = Path.Combine(Path.GetTempPath(), "cubecup-bench-" + Guid.NewGuid().ToString("N"));
         if (settings is not null)
         {
-            Directory.CreateDirectory(data);
-            File.WriteAllText(Path.Combine(data, "settings.json"), settings);
+            Directory.CreateDirectory(dataDir);
+            File.WriteAllText(Path.Combine(dataDir, "settings.json"), settings);
         }
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(game);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.ArgumentList.Add("--no-focus-pause");
         info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(data);
+        info.ArgumentList.Add(dataDir);
         return Process.Start(info)!;
     }
 

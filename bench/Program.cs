@@ -4,7 +4,7 @@ namespace CubeCup.Bench;
 
 public static class Program
 {
-    /// <summary>"frames" runs the window frame benchmark of the test bed (under Xvfb), "frames match" that of the career match, "sounds DIR" writes the match's sounds as WAV files, "profile" the time breakdown of headless matches, "fuzz MINUTES [SEED]" random input through the window, "soak MATCHES [SEED]" a long headless run on a real store, "process [DLL]" start-up and memory of the real executable; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>"frames" runs the window frame benchmark of the test bed (under Xvfb), "frames match" that of the career match, "sounds DIR" writes the match's sounds as WAV files, "profile" the time breakdown of headless matches, "fuzz MINUTES [SEED]" random input through the window, "soak MATCHES [SEED]" a long headless run on a real store, "process [DLL]" start-up and memory of the real executable, "startup [DLL]" its start-ups alone (match and menu); anything else goes to BenchmarkDotNet.</summary>
     public static int Main(string[] args)
     {
         if (args is ["shots", ..]) return MatchShots.Run(args);
@@ -21,6 +21,7 @@ public static class Program
         if (args is ["wonkeys", ..]) return WonScreenKeys.Run(args);
         if (args is ["frames", "match", ..]) return FrameBenchmark.Run(match: true);
         if (args is ["process", ..]) return GameProcessBench.Run(args);
+        if (args is ["startup", ..]) return GameProcessBench.RunStartUps(args);
         if (args is ["frames", ..]) return FrameBenchmark.Run();
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;

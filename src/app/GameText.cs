@@ -10,6 +10,21 @@ internal static class GameText
     public static IReadOnlyCollection<int> Codepoints() =>
         [.. TextGlyphs.All.Concat(TestBedScene.Codepoints).Concat(ServiceGlyphs()).Distinct()];
 
+    /// <summary>
+    /// The same, gathered when first counted or read: the window's font reads them on its own worker, so the
+    /// start's main thread does not wait for the text tables.
+    /// </summary>
+    public static IReadOnlyCollection<int> CodepointsLater() => new LaterCodepoints();
+
+    private sealed class LaterCodepoints : IReadOnlyCollection<int>
+    {
+        private readonly Lazy<IReadOnlyCollection<int>> _all = new(Codepoints, LazyThreadSafetyMode.ExecutionAndPublication);
+
+        public int Count => _all.Value.Count;
+        public IEnumerator<int> GetEnumerator() => _all.Value.GetEnumerator();
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+    }
+
     // the service cards speak texts of their own, and the rating card draws its stars as a glyph
     private static IEnumerable<int> ServiceGlyphs() =>
         ServiceTexts.All().Append("★→").SelectMany(t => t.EnumerateRunes()).Select(r => r.Value);

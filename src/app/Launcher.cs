@@ -33,26 +33,37 @@ internal static class Launcher
             }
             // the simulator's matches are heard by nobody and take the silent bank
             if (options.Simulate is { } mode) return Simulate(options, mode, bot, output, error, log);
-            // the match's sounds take a fifth of a second to make: on a worker from the start, as the font
-            if (!options.TestBed) MatchSounds.StartBuilding();
             if (options.Notifications) return Reminders.List(options, output, log);
             if (options.NotifyDue) return Reminders.SendDue(options, output, log);
-            // the window's checks and font start first and run while the store opens
+            var times = new StartTimes();
+            times.Mark("main");
+            // the window's checks and font start first and run while the store opens, and so does the
+            // settings file's reading (the window opens as they say)
             var desktop = DesktopSettings(options);
             var prepared = options.Headless ? null : DesktopHost.Prepare(desktop, log);
-            using var prefs = ProgressStore.Open(options.DataDir, log);
+            string folder = ProgressStore.Begin(options.DataDir, log);
+            times.LogTo(log);
+            var settings = options.Headless ? null : Task.Run(() => SettingsFile.Load(folder, log));
+            using var prefs = SqlitePrefs.Open(folder, log);
+            times.Mark("store");
             using var runtime = new Runtime(prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
             GameActions.Define(runtime.Input.Bindings);
-            if (!options.Headless) desktop = UseSettings(options, runtime, log);
+            if (settings is not null) desktop = UseSettings(options, runtime, folder, settings.GetAwaiter().GetResult(), log);
             GameScenes.Register(runtime);
             runtime.Services.Set(new ApplicationInfo(CommandLine.Version));
-            DesktopServices.Register(runtime, options, log);
             registerScenes?.Invoke(runtime);
-            var start = StartScene(options, runtime);
+            var scene = StartScene(options, runtime);
+            times.Mark("start scene chosen");
+            // the services are the first scene's, so with a window they are made while it opens
+            void Start(Runtime r)
+            {
+                DesktopServices.Register(r, options, log);
+                scene(r);
+            }
             var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1, profile: bot) : null;
             return prepared is null
-                ? RunHeadless(options, runtime, start, autopilot, log)
-                : RunWindow(desktop, prepared, runtime, start, autopilot, log);
+                ? RunHeadless(options, runtime, Start, autopilot, log)
+                : RunWindow(desktop, prepared, runtime, Start, autopilot, log, times, options.TestBed);
         }
         catch (Exception e) when (e is SceneNotBuiltException or DesktopException or ProgressStoreException)
         {
@@ -116,10 +127,8 @@ internal static class Launcher
     /// Puts the settings file's choices into effect; the window opens as last left unless the command line
     /// says otherwise (--size, --windowed, --fullscreen win).
     /// </summary>
-    private static DesktopOptions UseSettings(AppOptions options, Runtime runtime, ILog log)
+    private static DesktopOptions UseSettings(AppOptions options, Runtime runtime, string folder, UserSettings settings, ILog log)
     {
-        string folder = DataFolder.FromEnvironment(options.DataDir).Path;
-        var settings = SettingsFile.Load(folder, log);
         runtime.Settings.Apply(settings, save: false);
         runtime.Settings.Saver = s => SettingsFile.Save(folder, s, log);
         return DesktopSettings(options, settings);
@@ -150,16 +159,59 @@ internal static class Launcher
         CaptureEvery = options.Every,
         QuitAfter = options.QuitAfter,
         PauseOnFocusLoss = !options.NoFocusPause,
-        Codepoints = GameText.Codepoints(),
+        Codepoints = GameText.CodepointsLater(),
     };
 
-    private static int RunWindow(DesktopOptions desktop, DesktopStart prepared, Runtime runtime, Action<Runtime> start, Autopilot? autopilot, ILog log)
+    private static int RunWindow(DesktopOptions desktop, DesktopStart prepared, Runtime runtime, Action<Runtime> start, Autopilot? autopilot, ILog log, StartTimes times, bool testBed)
     {
+        using var _ = prepared;
+        if (!testBed) BuildWhileTheWindowOpens(desktop, prepared, runtime, start, log, times);
         using var host = DesktopHost.Open(runtime, desktop, log, prepared);
+        times.Mark("host");
+        if (testBed) start(runtime);
         if (autopilot is not null) host.BeforeFrame = autopilot.Drive;
-        start(runtime);
+        if (!testBed) host.FirstFrameShown = () => StartSoundBanks(host, times);
         return host.Run();
     }
+
+    /// <summary>
+    /// The window takes a fifth of a second to open (the driver's own work) and the first scene about a tenth to
+    /// build, touching no window: the scene is built on a worker meanwhile, and the runtime is this thread's again
+    /// once both are done.
+    /// </summary>
+    private static void BuildWhileTheWindowOpens(DesktopOptions desktop, DesktopStart prepared, Runtime runtime, Action<Runtime> start, ILog log, StartTimes times)
+    {
+        prepared.Attach(runtime);
+        var built = Task.Run(() =>
+        {
+            start(runtime);
+            times.Mark("first scene built");
+        });
+        try
+        {
+            prepared.OpenWindow(desktop, log);
+            times.Mark("window");
+        }
+        catch
+        {
+            // the runtime is not shared: the build ends before the window's failure is told
+            built.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+            throw;
+        }
+        built.GetAwaiter().GetResult();
+    }
+
+    /// <summary>
+    /// Starts making the menus' and the match's sounds on workers. They take a fifth of a second on every core
+    /// and the first frame only needs their lengths, so the window starts them once that frame is shown, and
+    /// gives their working memory back once they are made.
+    /// </summary>
+    private static void StartSoundBanks(DesktopHost host, StartTimes times) =>
+        Task.WhenAll(MenuSounds.StartBuilding(), MatchSounds.StartBuilding()).ContinueWith(_ =>
+        {
+            times.Mark("sounds made");
+            host.TrimSoon();
+        }, TaskScheduler.Default);
 
     private static int RunHeadless(AppOptions options, Runtime runtime, Action<Runtime> start, Autopilot? autopilot, ILog log)
     {

@@ -10,7 +10,11 @@ internal static class ProgressStore
 
     /// <summary>Chooses the folder, starts the log file there and opens the store (SQLite).</summary>
     /// <exception cref="ProgressStoreException">The folder or the store cannot be used, or another copy of the game holds it.</exception>
-    public static SqlitePrefs Open(string? dataDir, Log log)
+    public static SqlitePrefs Open(string? dataDir, Log log) => SqlitePrefs.Open(Begin(dataDir, log), log);
+
+    /// <summary>Chooses and makes the folder and starts the log file there; returns the folder.</summary>
+    /// <exception cref="ProgressStoreException">The folder cannot be made.</exception>
+    public static string Begin(string? dataDir, Log log)
     {
         var choice = DataFolder.FromEnvironment(dataDir);
         try { Directory.CreateDirectory(choice.Path); }
@@ -21,6 +25,6 @@ internal static class ProgressStore
         log.AttachFile(Path.Combine(choice.Path, LogFileName));
         if (choice.Note is not null) log.Warn(choice.Note);
         log.Info($"progress and log in {choice.Path}");
-        return SqlitePrefs.Open(choice.Path, log);
+        return choice.Path;
     }
 }

@@ -38,8 +38,9 @@ public sealed class DesktopHost : IDisposable
     private bool _firstFrameLogged, _disposed;
     private int _settingsSeen;
 
-    private DesktopHost(Runtime runtime, DesktopOptions options, ILog log, GameWindow window, Task<FontAtlas> font)
+    private DesktopHost(Runtime runtime, DesktopOptions options, ILog log, GameWindow window, DesktopStart start)
     {
+        var font = start.Font;
         _runtime = runtime;
         _options = options;
         _log = log;
@@ -49,14 +50,14 @@ public sealed class DesktopHost : IDisposable
             _font = GameFont.Finish(font, log);
             _textures = new GpuTextures(log);
             _textures.Use(runtime.Graphics.Textures);
-            _smoother = new MotionSmoother(runtime);
+            _smoother = start.Smoother ?? new MotionSmoother(runtime);
             _scene = new SceneRenderer(_textures, _smoother);
             _ui = new UiRenderer(_font, _textures);
             _input = new InputMapper(log);
             MouseButtonQueue.Install();
             _focus = new FocusPause(options.PauseOnFocusLoss && runtime.Settings.Current.PauseOnFocusLoss, log);
             _settingsSeen = runtime.Settings.Version;
-            _trim = new LoadTrim(runtime);
+            _trim = start.Trim ?? new LoadTrim(runtime);
             if (options.CaptureDir is not null) _capture = new ScreenCapture(options.CaptureDir, options.CaptureEvery);
             if (options.Sound && (_audio = RaylibAudioOutput.TryOpen(log)) is not null) runtime.Audio.Output = _audio;
         }
@@ -68,11 +69,14 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>Opens the window; a missing display, OpenGL 3.3 or font is a <see cref="DesktopException"/>.</summary>
+    /// <summary>
+    /// Opens the window (unless <see cref="DesktopStart.OpenWindow"/> already did); a missing display, OpenGL 3.3
+    /// or font is a <see cref="DesktopException"/>.
+    /// </summary>
     public static DesktopHost Open(Runtime runtime, DesktopOptions options, ILog log, DesktopStart? start = null)
     {
         start ??= Prepare(options, log);
-        return new(runtime, options, log, GameWindow.Open(options, log, start.Checks), start.Font);
+        return new(runtime, options, log, start.TakeWindow() ?? GameWindow.Open(options, log, start.Checks), start);
     }
 
     /// <summary>
@@ -115,6 +119,12 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Runs after the devices are read and before the frame: a bot may add its own input here.</summary>
     public Action<Runtime>? BeforeFrame { get; set; }
+
+    /// <summary>Runs once, when the first frame has been shown: work the first frame need not wait for starts here.</summary>
+    public Action? FirstFrameShown { get; set; }
+
+    /// <summary>Asks for the compacting collection a scene load gets, after the next frame (any thread may ask).</summary>
+    public void TrimSoon() => _trim.Request();
 
     /// <summary>One whole frame; <paramref name="frameTime"/> replaces the measured time (tests, benchmarks).</summary>
     public void Frame(float? frameTime = null)
@@ -203,6 +213,7 @@ public sealed class DesktopHost : IDisposable
         _firstFrameLogged = true;
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
         _log.Info($"first frame drawn {sinceStart.TotalSeconds:0.000} s after the process started");
+        FirstFrameShown?.Invoke();
     }
 
     private void FreeGpu()
@@ -227,13 +238,46 @@ public sealed class DesktopHost : IDisposable
     }
 }
 
-/// <summary>The window's preparations under way (see <see cref="DesktopHost.Prepare"/>).</summary>
-public sealed class DesktopStart
+/// <summary>
+/// The window's preparations under way (see <see cref="DesktopHost.Prepare"/>). A caller may also attach the
+/// runtime's side of the host and open the window early, so the first scene is built while the window opens.
+/// </summary>
+public sealed class DesktopStart : IDisposable
 {
+    private GameWindow? _window;
+
     internal DesktopStart(Task<string?> checks, Task<FontAtlas> font) => (Checks, Font) = (checks, font);
 
     internal Task<string?> Checks { get; }
     internal Task<FontAtlas> Font { get; }
+    internal MotionSmoother? Smoother { get; private set; }
+    internal LoadTrim? Trim { get; private set; }
+
+    /// <summary>
+    /// Adds what the host keeps in the runtime (its motion probe, first in every frame, and the collection after
+    /// each load); call it before the first scene loads, which may then be built on another thread.
+    /// </summary>
+    public void Attach(Runtime runtime)
+    {
+        Smoother = new MotionSmoother(runtime);
+        Trim = new LoadTrim(runtime);
+    }
+
+    /// <summary>
+    /// Opens the window on this thread, which must be the one that then opens the host and runs its frames; it
+    /// touches no runtime, so a scene may be built meanwhile. Problems are a <see cref="DesktopException"/>.
+    /// </summary>
+    public void OpenWindow(DesktopOptions options, ILog log) => _window ??= GameWindow.Open(options, log, Checks);
+
+    internal GameWindow? TakeWindow()
+    {
+        var window = _window;
+        _window = null;
+        return window;
+    }
+
+    /// <summary>Closes a window no host took (the start failed after it opened).</summary>
+    public void Dispose() => TakeWindow()?.Dispose();
 }
 
 /// <summary>A frame read back from the window: RGBA bytes, top row first.</summary>

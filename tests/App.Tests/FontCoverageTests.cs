@@ -16,3 +16,15 @@ public class FontCoverageTests
         Assert.Contains((int)'İ', atlas.Codepoints);
     }
 }
+
+public class LaterCodepointsTests
+{
+    [Fact]
+    public void The_codepoints_gathered_later_are_those_gathered_now()
+    {
+        var later = GameText.CodepointsLater();
+        Assert.Equal(GameText.Codepoints().Count, later.Count);
+        Assert.Equal(GameFont.CodepointSet(GameText.Codepoints()), GameFont.CodepointSet(later));
+        Assert.Contains((int)'ş', later);
+    }
+}

@@ -5,13 +5,16 @@ namespace CubeCup.App.Tests;
 /// <summary>The real executable in a child process: what a machine that cannot run the window gets.</summary>
 public class WindowStartTests
 {
-    private static (int Code, string Err) RunGame(Dictionary<string, string?> env, params string[] args)
+    private static (int Code, string Err) RunGame(Dictionary<string, string?> env, params string[] args) =>
+        RunGameIn(Path.Combine(Path.GetTempPath(), "cubecup-window-start-" + Guid.NewGuid().ToString("N")), env, args);
+
+    private static (int Code, string Err) RunGameIn(string dataDir, Dictionary<string, string?> env, params string[] args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CubeCup.dll"));
         foreach (var a in args) info.ArgumentList.Add(a);
         info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(Path.Combine(Path.GetTempPath(), "cubecup-window-start-" + Guid.NewGuid().ToString("N")));
+        info.ArgumentList.Add(dataDir);
         foreach (var (k, v) in env) info.Environment[k] = v;
         using var p = Process.Start(info)!;
         var err = p.StandardError.ReadToEndAsync();
@@ -42,6 +45,40 @@ public class WindowStartTests
         Assert.Equal(1, code);
         var line = Assert.Single(Errors(err));
         Assert.Contains(display ? "needs OpenGL 3.3: install Mesa or update the graphics driver" : "no display", line);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("8")]
+    public void A_scene_built_while_the_window_fails_to_open_still_ends_in_one_line_and_exit_code_1(string scene)
+    {
+        var (code, err) = RunGame(new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, "--scene", scene, "--quit-after", "5");
+        Assert.Equal(1, code);
+        var line = Assert.Single(Errors(err));
+        Assert.Contains("no display", line);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("8")]
+    public void The_sounds_are_made_once_the_first_frame_is_shown_and_the_scene_while_the_window_opens(string scene)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // ./test gives a display
+        string data = Path.Combine(Path.GetTempPath(), "cubecup-window-start-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, err) = RunGameIn(data, [], "--scene", scene, "--quit-after", "3", "--no-focus-pause");
+            Assert.True(code == 0, err);
+            var log = File.ReadAllLines(Path.Combine(data, "cubecup.log"));
+            int At(string what) => Array.FindIndex(log, l => l.Contains(what, StringComparison.Ordinal));
+            Assert.All(new[] { "start: first scene built", "start: window", "first frame drawn", "start: sounds made" }, w => Assert.True(At(w) >= 0, $"no '{w}' in the log"));
+            Assert.True(At("first frame drawn") < At("start: sounds made"), string.Join('\n', log));
+            Assert.Empty(Errors(err));
+        }
+        finally
+        {
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
     }
 
     [Fact]

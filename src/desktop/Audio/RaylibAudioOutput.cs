@@ -8,7 +8,8 @@ namespace CubeCup.Desktop.Audio;
 /// <summary>
 /// Plays the audio model's voices through raylib: a one-shot is an alias of its clip's sound (own cursor,
 /// pitch and volume, so copies overlap); a loop is a streamed copy of the clip that repeats seamlessly.
-/// Where no sound device opens, <see cref="TryOpen"/> says so once and the game stays silent.
+/// Where no sound device opens, <see cref="TryOpen"/> says so once and the game stays silent. A voice whose clip's
+/// samples are still being made is held and heard from its start once they are (see <see cref="PendingVoices"/>).
 /// </summary>
 internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 {
@@ -23,8 +24,12 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<int, LoopVoice> _loops = [];
     private readonly HashSet<int> _repeating = [];
     private readonly List<int> _scratch = [];
+    private readonly PendingVoices _pending = new();
+    private readonly PendingVoices.Starter _startLate;
+    // one-shots started late whose end the model has already seen: freed here once they fall silent
+    private readonly HashSet<int> _unowned = [];
 
-    private RaylibAudioOutput() { }
+    private RaylibAudioOutput() => _startLate = StartLate;
 
     /// <summary>Opens the sound device, or returns null (after one log line) when there is none.</summary>
     public static RaylibAudioOutput? TryOpen(ILog log)
@@ -42,6 +47,12 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         Stop(voice);
         if (clip.SampleCount == 0) return;
+        if (!clip.IsReady) _pending.Hold(voice, clip, volume, pitch, loop);
+        else StartNow(voice, clip, volume, pitch, loop);
+    }
+
+    private void StartNow(int voice, AudioClip clip, float volume, float pitch, bool loop)
+    {
         if (loop)
         {
             StartLoop(voice, clip, volume, pitch);
@@ -58,12 +69,14 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void SetVolume(int voice, float volume)
     {
+        if (_pending.SetVolume(voice, volume)) return;
         if (_oneShots.TryGetValue(voice, out var s)) Raylib.SetSoundVolume(s, volume);
         else if (_loops.TryGetValue(voice, out var l)) Raylib.SetMusicVolume(l.Music, volume);
     }
 
     public void SetPitch(int voice, float pitch)
     {
+        if (_pending.SetPitch(voice, pitch)) return;
         if (_oneShots.TryGetValue(voice, out var s)) Raylib.SetSoundPitch(s, SafePitch(pitch));
         else if (_loops.TryGetValue(voice, out var l)) Raylib.SetMusicPitch(l.Music, SafePitch(pitch));
     }
@@ -71,6 +84,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>A playing one-shot told to loop starts over whenever it ends; a loop told to stop looping plays out.</summary>
     public void SetLoop(int voice, bool loop)
     {
+        if (_pending.SetLoop(voice, loop)) return;
         if (_loops.TryGetValue(voice, out var l)) l.Music.Looping = loop;
         else if (loop) _repeating.Add(voice);
         else _repeating.Remove(voice);
@@ -78,6 +92,7 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Stop(int voice)
     {
+        _pending.Remove(voice);
         _repeating.Remove(voice);
         if (_oneShots.Remove(voice, out var alias))
         {
@@ -87,15 +102,41 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         if (_loops.Remove(voice, out var loop)) UnloadLoop(loop);
     }
 
-    /// <summary>Once a frame: feeds the streamed loops and restarts repeating one-shots.</summary>
+    /// <summary>Once a frame: starts the held voices whose clips are ready, feeds the streamed loops and restarts repeating one-shots.</summary>
     public void Update()
     {
+        if (_pending.Count > 0) _pending.StartReady(_startLate);
+        if (_unowned.Count > 0) FreeUnowned();
         foreach (var loop in _loops.Values) Raylib.UpdateMusicStream(loop.Music);
         if (_repeating.Count == 0) return;
         _scratch.Clear();
         _scratch.AddRange(_repeating);
         foreach (int voice in _scratch)
             if (_oneShots.TryGetValue(voice, out var s) && !Raylib.IsSoundPlaying(s)) Raylib.PlaySound(s);
+    }
+
+    /// <summary>The model is done with a voice; one still waiting for its samples is heard whole once they are made.</summary>
+    public void Ended(int voice)
+    {
+        if (!_pending.MarkEnded(voice)) Stop(voice);
+    }
+
+    private void StartLate(int voice, AudioClip clip, float volume, float pitch, bool loop, bool ended)
+    {
+        StartNow(voice, clip, volume, pitch, loop);
+        if (ended) _unowned.Add(voice);
+    }
+
+    private void FreeUnowned()
+    {
+        _scratch.Clear();
+        foreach (int voice in _unowned)
+            if (!_oneShots.TryGetValue(voice, out var s) || !Raylib.IsSoundPlaying(s)) _scratch.Add(voice);
+        foreach (int voice in _scratch)
+        {
+            _unowned.Remove(voice);
+            Stop(voice);
+        }
     }
 
     private static float SafePitch(float pitch) => float.IsNaN(pitch) ? 1f : System.Math.Clamp(pitch, 0.05f, 8f);

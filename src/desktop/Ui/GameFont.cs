@@ -47,9 +47,10 @@ internal sealed unsafe class GameFont : IDisposable, ITextMeasure
     /// </summary>
     public static Task<FontAtlas> Start(IEnumerable<int> extraCodepoints, ILog log, IEnumerable<string>? candidates = null)
     {
-        var codepoints = CodepointSet(extraCodepoints);
         return Task.Run(() =>
         {
+            // the set is made here too: gathering the game's texts takes the start's main thread a while
+            var codepoints = CodepointSet(extraCodepoints);
             foreach (var path in candidates ?? FontLocator.Candidates(FontLocator.AskFontconfig(), File.Exists))
             {
                 var atlas = FontAtlas.Build(path, codepoints);

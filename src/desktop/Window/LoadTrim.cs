@@ -15,16 +15,24 @@ internal sealed class LoadTrim
     public const int FramesAfterLoad = 3;
 
     private int _framesSinceLoad = -1;
+    private volatile bool _requested;
 
     public LoadTrim(Runtime runtime) => runtime.SceneLoaded += _ => _framesSinceLoad = 0;
 
     /// <summary>Collections made so far (tests).</summary>
     public int Collections { get; private set; }
 
+    /// <summary>
+    /// Asks for the collection after the next frame, from any thread: work done after a load (the sounds made
+    /// once the first frame shows) leaves its garbage too.
+    /// </summary>
+    public void Request() => _requested = true;
+
     /// <summary>Called after every drawn frame.</summary>
     public void AfterFrame()
     {
-        if (_framesSinceLoad < 0 || ++_framesSinceLoad < FramesAfterLoad) return;
+        if (_requested) _requested = false;
+        else if (_framesSinceLoad < 0 || ++_framesSinceLoad < FramesAfterLoad) return;
         _framesSinceLoad = -1;
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         // aggressive: compacts and hands the emptied segments back to the system

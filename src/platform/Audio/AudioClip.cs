@@ -7,8 +7,11 @@ public sealed class AudioClip
 
     private readonly short[] _samples;
     private readonly int _sampleCount;
+    // a clip whose samples are made later (see Later): whether they are there yet, and the clip that has them
+    private readonly Func<bool>? _ready;
+    private readonly Func<AudioClip>? _made;
 
-    private AudioClip(string name, short[] samples, int sampleRate, int? sampleCount = null)
+    private AudioClip(string name, short[] samples, int sampleRate, int? sampleCount = null, Func<bool>? ready = null, Func<AudioClip>? made = null)
     {
         ArgumentNullException.ThrowIfNull(name);
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"sound '{name}' needs a positive sample rate");
@@ -16,6 +19,7 @@ public sealed class AudioClip
         _samples = samples;
         _sampleCount = sampleCount ?? samples.Length;
         SampleRate = sampleRate;
+        (_ready, _made) = (ready, made);
     }
 
     public string Name { get; }
@@ -23,11 +27,37 @@ public sealed class AudioClip
     public int SampleCount => _sampleCount;
     /// <summary>Duration in seconds at pitch 1.</summary>
     public float Length => (float)_sampleCount / SampleRate;
-    /// <summary>The PCM; empty for a <see cref="Silent"/> clip.</summary>
-    public ReadOnlySpan<short> Samples => _samples;
+    /// <summary>The PCM; empty for a <see cref="Silent"/> clip; a <see cref="Later"/> clip waits here until its samples are made.</summary>
+    public ReadOnlySpan<short> Samples => _made is null ? _samples : Made().Samples;
 
     /// <summary>True for a clip that only has a length (see <see cref="Silent"/>).</summary>
-    public bool IsSilent => _samples.Length != _sampleCount;
+    public bool IsSilent => _made is null && _samples.Length != _sampleCount;
+
+    /// <summary>False while a <see cref="Later"/> clip's samples are still being made (reading them then would wait).</summary>
+    public bool IsReady => _ready is null || _ready();
+
+    /// <summary>
+    /// A clip whose length is known now and whose samples are made later, by whatever <paramref name="made"/>
+    /// returns (it may wait for them); <paramref name="ready"/> says, without waiting, whether they are made.
+    /// Sources play it at once for its whole length, so the game decides the same as with the made clip; only
+    /// what is heard waits for the samples.
+    /// </summary>
+    public static AudioClip Later(string name, int sampleCount, Func<bool> ready, Func<AudioClip> made, int sampleRate = DefaultSampleRate)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(sampleCount);
+        ArgumentNullException.ThrowIfNull(ready);
+        ArgumentNullException.ThrowIfNull(made);
+        return new(name, [], sampleRate, sampleCount, ready, made);
+    }
+
+    // the made clip must be the one promised: a recipe changed without its length fails here, not in a mix
+    private AudioClip Made()
+    {
+        var made = _made!();
+        if (made.SampleCount != _sampleCount || made.SampleRate != SampleRate)
+            throw new InvalidOperationException($"sound '{Name}' was promised {_sampleCount} samples at {SampleRate} Hz but made {made.SampleCount} at {made.SampleRate} Hz");
+        return made;
+    }
 
     /// <summary>
     /// A clip of a length and no samples, for runtimes nobody hears (the simulator): its sources play for as

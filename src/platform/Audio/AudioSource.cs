@@ -177,7 +177,9 @@ public sealed class AudioSource : Component
     private void Advance(ref AudioVoice voice, double seconds, long frame)
     {
         if (!voice.Playing || voice.StartedFrame >= frame) return;
-        if (!voice.Advance(seconds)) End(ref voice);
+        if (voice.Advance(seconds)) return;
+        voice.Playing = false;
+        Output.Ended(voice.Id);
     }
 
     private bool CanPlay(AudioClip? clip)

@@ -12,8 +12,14 @@ public interface IAudioOutput
     void SetVolume(int voice, float volume);
     void SetPitch(int voice, float pitch);
     void SetLoop(int voice, bool loop);
-    /// <summary>Stops a voice; also sent when the model sees a sound end by itself. Unknown ids are ignored.</summary>
+    /// <summary>Stops a voice. Unknown ids are ignored.</summary>
     void Stop(int voice);
+
+    /// <summary>
+    /// The model saw the voice play its whole length: it is over for the game. An output that could not start
+    /// it yet (its samples still being made) may still play it whole; any other output stops it.
+    /// </summary>
+    void Ended(int voice) => Stop(voice);
 }
 
 /// <summary>The output where no audio device opens, and for headless runs: nothing is heard.</summary>

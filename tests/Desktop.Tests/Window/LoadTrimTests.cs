@@ -56,3 +56,18 @@ public class NativeTrimTests
         }
     }
 }
+
+public class LoadTrimRequestTests
+{
+    [Fact]
+    public async Task A_requested_collection_runs_after_the_next_frame_once_from_any_thread()
+    {
+        using var runtime = new Runtime(new MemoryPrefs(), new MemoryLog(), 1);
+        var trim = new LoadTrim(runtime);
+        await Task.Run(trim.Request);
+        trim.AfterFrame();
+        Assert.Equal(1, trim.Collections);
+        for (int i = 0; i < 10; i++) trim.AfterFrame();
+        Assert.Equal(1, trim.Collections);
+    }
+}

@@ -1,3 +1,5 @@
+using CubeCup.Platform.Audio;
+
 namespace CubeCup.Platform.Tests.Audio;
 
 public class AudioSourceTests
@@ -170,5 +172,39 @@ public class AudioSourceTests
         var lines = f.Runtime.MemoryLog().Lines;
         Assert.Contains(lines, l => l.Contains("no clip"));
         Assert.Contains(lines, l => l.Contains("cannot play 'pop'"));
+    }
+}
+
+public class AudioEndTests
+{
+    /// <summary>An output that tells a sound's own end from a stop.</summary>
+    private sealed class EndsOutput : IAudioOutput
+    {
+        public List<string> Told { get; } = [];
+        public void Start(int voice, AudioClip clip, float volume, float pitch, bool loop) => Told.Add($"start {clip.Name}");
+        public void SetVolume(int voice, float volume) { }
+        public void SetPitch(int voice, float pitch) { }
+        public void SetLoop(int voice, bool loop) { }
+        public void Stop(int voice) => Told.Add("stop");
+        public void Ended(int voice) => Told.Add("ended");
+    }
+
+    [Fact]
+    public void The_output_hears_of_a_sound_s_own_end_apart_from_a_stop_and_a_plain_output_stops_it_then()
+    {
+        using var f = new AudioFixture(setUp: s => s.Clip = AudioFixture.Tone("whistle", 0.5f));
+        var output = new EndsOutput();
+        f.Runtime.Audio.Output = output;
+        f.Source.PlayOneShot(AudioFixture.Tone("kick", 0.2f));
+        f.Source.Play();
+        f.Runtime.Run(0.3f);
+        f.Source.Stop();
+        Assert.Equal(["start kick", "start whistle", "ended", "stop"], output.Told);
+
+        f.Runtime.Audio.Output = f.Output;
+        f.Source.Play();
+        Assert.Single(f.Output.Sounding);
+        f.Runtime.Run(0.6f);
+        Assert.Empty(f.Output.Sounding);
     }
 }

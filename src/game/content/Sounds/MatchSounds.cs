@@ -4,11 +4,10 @@ namespace CubeCup.Game.Content.Sounds;
 
 /// <summary>
 /// Every sound of a match, made in code. The clips never change once made, so one bank serves every match
-/// scene of the process: <see cref="Shared"/> is built on first use, once, and reused.
+/// scene of the process: <see cref="Shared"/>'s samples are made once, on first need, and reused.
 /// </summary>
 public sealed class MatchSounds
 {
-    private static readonly Lazy<MatchSounds> SharedBank = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
     private static readonly Lazy<MatchSounds> SilentBank = new(BuildSilent, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>
@@ -24,6 +23,10 @@ public sealed class MatchSounds
         ("victory_cheer_4", 216090), ("victory_cheer_5", 180810), ("crowd_talking", 352800), ("crowd_chant", 352800),
         ("crowd_clapping", 264600), ("crowd_drum", 423360), ("crowd_near_miss", 441000),
     ];
+
+    private static readonly Lazy<MatchSounds> MadeBank = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<MatchSounds> SharedBank = new(() => new(LaterClips.Of(Shapes, MadeBank, b => b.All)), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<Task> Building = new(() => Task.Run(() => MadeBank.Value), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private MatchSounds(AudioClip[] clips)
     {
@@ -45,6 +48,10 @@ public sealed class MatchSounds
         All = Array.AsReadOnly(clips);
     }
 
+    /// <summary>
+    /// The bank the scenes use: every clip's length is known at once (a scene never waits for it), its samples
+    /// are made once per process, on the worker <see cref="StartBuilding"/> starts or when first read.
+    /// </summary>
     public static MatchSounds Shared => SharedBank.Value;
 
     /// <summary>
@@ -56,13 +63,10 @@ public sealed class MatchSounds
     private static MatchSounds BuildSilent() => new([.. Shapes.Select(s => AudioClip.Silent(s.Name, s.Samples))]);
 
     /// <summary>
-    /// Starts making the shared bank on a worker thread, so a match scene built later finds it ready; a scene
-    /// that asks for it sooner waits only for the rest of the work.
+    /// Starts making the shared bank's samples on a worker thread (once; later calls return the same work), so they are
+    /// there by the time a match is heard; what reads them sooner waits only for the rest of the work.
     /// </summary>
-    public static void StartBuilding()
-    {
-        if (!SharedBank.IsValueCreated) _ = Task.Run(() => SharedBank.Value);
-    }
+    public static Task StartBuilding() => Building.Value;
 
     public AudioClip StartWhistle { get; }
     /// <summary>Two short blasts and a long one.</summary>
@@ -85,7 +89,7 @@ public sealed class MatchSounds
     /// <summary>Every clip, the crowd loops last.</summary>
     public IReadOnlyList<AudioClip> All { get; }
 
-    /// <summary>A fresh bank: the same samples every time. Scenes use <see cref="Shared"/> instead.</summary>
+    /// <summary>A fresh bank, made now: the same samples every time. Scenes use <see cref="Shared"/> instead.</summary>
     public static MatchSounds Build()
     {
         Func<AudioClip>[] recipes =

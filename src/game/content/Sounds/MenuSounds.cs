@@ -2,10 +2,25 @@ using CubeCup.Platform.Audio;
 
 namespace CubeCup.Game.Content.Sounds;
 
-/// <summary>The sounds of the main menu and the character choice, made once per process on first use.</summary>
+/// <summary>
+/// The sounds of the main menu and the character choice. <see cref="Shared"/>'s lengths are known at once; its
+/// samples are made once per process, on the worker <see cref="StartBuilding"/> starts or when first read.
+/// </summary>
 public sealed class MenuSounds
 {
-    private static readonly Lazy<MenuSounds> SharedBank = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    /// <summary>
+    /// Every clip's name and length in samples, in the order of <see cref="All"/>: what the scenes need before the
+    /// samples are made. A test holds it to a made bank.
+    /// </summary>
+    internal static readonly (string Name, int Samples)[] Shapes =
+    [
+        ("menu_count", 3969), ("menu_click", 5292), ("menu_choice", 48510), ("menu_deep_bass", 70560),
+        ("menu_bass_drum", 44100), ("menu_music", 920352),
+    ];
+
+    private static readonly Lazy<MenuSounds> MadeBank = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<MenuSounds> SharedBank = new(() => new(LaterClips.Of(Shapes, MadeBank, b => b.All)), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<Task> Building = new(() => Task.Run(() => MadeBank.Value), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private MenuSounds(AudioClip[] clips)
     {
@@ -14,6 +29,9 @@ public sealed class MenuSounds
     }
 
     public static MenuSounds Shared => SharedBank.Value;
+
+    /// <summary>Starts making the shared bank's samples on a worker thread (once; later calls return the same work).</summary>
+    public static Task StartBuilding() => Building.Value;
 
     /// <summary>The tick of every menu action.</summary>
     public AudioClip Count { get; }
@@ -30,6 +48,7 @@ public sealed class MenuSounds
 
     public IReadOnlyList<AudioClip> All { get; }
 
+    /// <summary>A fresh bank, made now. Scenes use <see cref="Shared"/> instead.</summary>
     public static MenuSounds Build()
     {
         Func<AudioClip>[] recipes = [MenuTones.Count, MenuTones.Click, MenuTones.Choice, MenuTones.DeepBass, MenuTones.BassDrum, MenuMusic.Build];
