@@ -92,8 +92,6 @@ internal static class GameProcessBench
         return $"median {Median(megabytes):0} MB over {MemoryRuns} runs (goal <= 200 MB; {string.Join(" ", megabytes.Select(m => m.ToString("0", CultureInfo.InvariantCulture)))})";
     }
 
-    private static Process Start(string game, params string[] args) => StartIn(game, NewDataDir(), null, args);
-
     /// <summary>The game on a fresh data folder, its settings file holding <paramref name="settings"/> when given.</summary>
     private static Process StartWith(string game, string? settings, params string[] args) => StartIn(game, NewDataDir(), settings, args);
 
