@@ -189,7 +189,7 @@ public sealed class BALLV2 : Behaviour
 
         isMagnumShooted = isMagnumShoot;
         FireTrail?.SetActive(isMagnumShoot);
-        Invoke(Shoot_off, CurveWindow);
+        Invoke(_shootOff ??= Shoot_off, CurveWindow);
     }
 
     /// <summary>The shooter tells how it just launched the ball: the statistics count the shot for its side.</summary>
@@ -222,6 +222,9 @@ public sealed class BALLV2 : Behaviour
     public void TopuDondur() => rb?.AddTorque(Transform.Up * Top_Dondurme_Degeri);
 
     public void Shoot_off() => SHOOT = false;
+
+    // kept: a method group makes a new delegate at every call
+    private Action? _shootOff;
 
     /// <summary>The goalkeeper saved the ball.</summary>
     public void GolKurtarildi()

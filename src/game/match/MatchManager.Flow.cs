@@ -67,7 +67,7 @@ public abstract partial class MatchManager
         switch (GoalRules.AtClockEnd(PlayerScore, RivalScore))
         {
             case ClockEnd.Victory:
-                CancelInvoke(Top_Olustur);
+                CancelInvoke(_dropNextBall ??= Top_Olustur);
                 Play_Referee_Whistle(EndWhistle);
                 Invoke(Victory, VictoryDelay);
                 break;
@@ -139,7 +139,7 @@ public abstract partial class MatchManager
         Play_Referee_Whistle(StartWhistle);
         Rival_Restarts_After_Break();
         // one chain only, whatever was still pending from before the break
-        CancelInvoke(Top_Olustur);
+        CancelInvoke(_dropNextBall ??= Top_Olustur);
         Top_Olustur();
         cUBE_CONTROLLER?.Set_Speed();
         rivalAi?.Set_Speed();
