@@ -106,7 +106,7 @@ public abstract partial class MatchManager
         Ball_iD += 1;
         float x = Random.Range(Saha_X_Min, Saha_X_Max);
         float z = Random.Range(Saha_Z_Min, Saha_Z_Max);
-        var ball = Runtime.Instantiate(Ball, new Vector3(x, SpawnArea.Height, z), Quaternion.Identity);
+        var ball = Drop_Ball(Ball, new Vector3(x, SpawnArea.Height, z));
         ball.Name = SpawnArea.BallName(Ball_iD);
         if (ball.GetComponent<BALLV2>() is { } flight) flight.iD = Ball_iD;
         Play_Effect(SmallParticle, ball.Transform.Position);

@@ -1,4 +1,5 @@
 using System.Collections;
+using CubeCup.Game.Actors;
 using CubeCup.Platform.Core;
 
 namespace CubeCup.Game.Match;
@@ -27,10 +28,14 @@ public abstract partial class MatchManager
 
     private IEnumerator Puff_After(Entity ball, float seconds)
     {
+        // a ball with a removal waiting is not used again before it ends
+        var flight = ball.GetComponent<BALLV2>();
+        if (flight is not null) flight.PendingRemovals++;
         yield return Wait.Seconds(seconds);
+        if (flight is not null) flight.PendingRemovals--;
         // a ball another removal or the sweep has taken already is skipped
         if (!ball.Exists()) yield break;
         Play_Effect(BallPuff, ball.Transform.Position);
-        Runtime.Destroy(ball);
+        Remove_Ball(ball);
     }
 }

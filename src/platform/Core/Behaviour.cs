@@ -64,6 +64,15 @@ public abstract class Behaviour : Component
 
     public void StopAllCoroutines() => Runtime.Routines.StopAll(this);
 
+    /// <summary>A parked behaviour is revived as a new one: it wakes, enables and starts again.</summary>
+    internal void ResetLifecycle()
+    {
+        Awoken = false;
+        Started = false;
+        StartQueued = false;
+        Live = false;
+    }
+
     internal void RunAwake()
     {
         if (Awoken) return;
