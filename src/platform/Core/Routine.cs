@@ -7,12 +7,14 @@ public sealed class Routine
 {
     internal enum WaitKind { NextFrame, Scaled, Real, EndOfFrame, Other }
 
-    private readonly Stack<IEnumerator> _stack = new();
+    // the running enumerator; the ones it waits inside only when it nests (most routines never do)
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _outer;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _top = body;
     }
 
     public Behaviour Owner { get; }
@@ -39,11 +41,11 @@ public sealed class Routine
     {
         while (!Finished)
         {
-            var top = _stack.Peek();
+            var top = _top!;
             if (!top.MoveNext())
             {
-                _stack.Pop();
-                if (_stack.Count == 0) Finished = true;
+                _top = _outer is { Count: > 0 } ? _outer.Pop() : null;
+                if (_top is null) Finished = true;
                 continue;
             }
             switch (top.Current)
@@ -68,7 +70,8 @@ public sealed class Routine
                     Awaited = other;
                     return;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_outer ??= new Stack<IEnumerator>()).Push(top);
+                    _top = nested;
                     continue;
                 default:
                     // anything else waits one frame, as a plain yield does

@@ -19,7 +19,8 @@ public sealed class ParticleEffect : Behaviour
     public const int MaxCyclesPerFrame = 64;
 
     private readonly List<ParticleBurst> _bursts = [];
-    // made when the effect wakes where frames are seen, so a burst in play allocates nothing; elsewhere (the
+    // made when the effect is added where frames are seen (hidden effects too: a power's trail wakes in play), so
+    // a burst in play allocates nothing; elsewhere (the
     // headless simulator builds thousands of scenes) at the first emission, since most effects never emit there
     private Particle[] _particles = [];
     private int _capacity = 100, _count, _burstCursor;
@@ -130,8 +131,9 @@ public sealed class ParticleEffect : Behaviour
     public Vector3 WorldPosition(in Particle particle) =>
         SimulationSpace == SimulationSpace.World ? particle.Position : Transform.TransformPoint(particle.Position);
 
-    protected internal override void Awake()
+    protected internal override void OnAttached()
     {
+        base.OnAttached();
         if (Runtime.Presented) EnsureBuffer();
     }
 
