@@ -12,6 +12,9 @@ public abstract partial class MatchManager
     private EntityPool? _ballPool;
     private Predicate<Entity>? _ballIsFree;
 
+    /// <summary>The parked balls (tests).</summary>
+    internal EntityPool? BallPool => _ballPool;
+
     /// <summary>A ball of the template at the spot: a parked one when one is free, else a new copy.</summary>
     private Entity Drop_Ball(Template template, Vector3 position)
     {

@@ -15,7 +15,7 @@ public abstract class Wait
     public static Wait RealSeconds(float seconds) => Shared(RealWaits, seconds, static s => new RealWait(s));
 
     // a wait is only read, so one per duration serves every routine on every thread: a routine waiting its
-    // second each second of a match allocates nothing; past a few hundred durations (drawn ones) each is new
+    // second each second of a match allocates nothing; a few hundred durations (drawn ones) start the set anew
     private const int MostShared = 256;
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, Wait> ScaledWaits = new(), RealWaits = new();
 
@@ -23,7 +23,9 @@ public abstract class Wait
     {
         if (shared.TryGetValue(seconds, out var wait)) return wait;
         wait = make(seconds);
-        if (shared.Count < MostShared && !float.IsNaN(seconds)) shared.TryAdd(seconds, wait);
+        if (float.IsNaN(seconds)) return wait;
+        if (shared.Count >= MostShared) shared.Clear();
+        shared.TryAdd(seconds, wait);
         return wait;
     }
 

@@ -151,6 +151,9 @@ public sealed class ParticleEffect : Behaviour
     {
         Stop();
         Clear();
+        // as a new effect is: a pooled copy shown again starts from the beginning
+        _time = _rateCarry = 0f;
+        _burstCursor = 0;
     }
 
     protected internal override void Update() => Advance(UnscaledTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime);

@@ -220,6 +220,7 @@ public sealed partial class PhysicsWorld
         if (!host.IsStatic) (c.SpareShape, c.SpareShapeWorld) = (c.Shape, this);
         c.Host = null;
         c.Shape = null;
+        c.PlacedScale = default;
         if (host.IsStatic) DestroyHost(host);
         else host.MassDirty = host.MaterialDirty = true;
     }
