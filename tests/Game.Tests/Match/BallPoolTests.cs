@@ -50,11 +50,15 @@ public class BallPoolTests
         // nothing points at it any more: the next drop takes it back
         m.rivalAi!.Crnt_Ball = m.rivalAi.Current_Ball = null;
         m.cUBE_CONTROLLER!.Current_Ball = null;
-        int before = m.Ball_iD;
-        m.Top_Olustur();
-        var again = rt.FindByName(SpawnArea.BallName(before + 1))!;
+        // the pool's spare balls, parked before it, come back first
+        Entity? again = null;
+        for (int drops = 0; drops <= MatchManager.SpareBalls + 1 && again != ball; drops++)
+        {
+            m.Top_Olustur();
+            again = rt.FindByName(SpawnArea.BallName(m.Ball_iD));
+        }
         Assert.Same(ball, again);
-        var fresh = rt.Instantiate(m.Ball!, again.Transform.Position, Quaternion.Identity);
+        var fresh = rt.Instantiate(m.Ball!, again!.Transform.Position, Quaternion.Identity);
         fresh.Name = again.Name;
         fresh.GetComponent<BALLV2>()!.iD = again.GetComponent<BALLV2>()!.iD;
 
@@ -98,7 +102,7 @@ public class BallPoolTests
             if (!seen.Add(rt.FindByName(SpawnArea.BallName(lastId))!)) reused++;
         }
         Assert.True(drops > 20, $"{drops} balls dropped");
-        Assert.True(reused > drops / 2, $"{reused} of {drops} drops used a parked ball");
+        Assert.True(reused > drops / 2, $"{reused} of {drops} drops used a ball dropped before");
     }
 
     /// <summary>Everything a new copy starts with, part by part: names, tags, shown flags, poses and every field of every component.</summary>
