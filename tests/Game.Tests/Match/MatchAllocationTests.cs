@@ -16,9 +16,9 @@ public class MatchAllocationTests(ITestOutputHelper output)
     /// <summary>
     /// The least of three rounds of 600 frames after 20 s of play: what allocates every frame or every drop (a
     /// ball made instead of taken from the pool, a delegate or a text made each frame) shows in every round. Not
-    /// yet zero: a take's two logged dice lines, the removal routine of a kicked ball, a new ball when more are
-    /// out than ever before in the match, and the physics engine's first contact of a pair remain, a few bytes a
-    /// frame; a ball made for every drop alone adds some 60.
+    /// yet zero: a take's two logged dice lines, the physics engine's first contacts of a body, a new ball when more
+    /// are out than the pool's spares, the power-ups' routines and collision messages remain, a few bytes a frame;
+    /// a ball made for every drop alone adds some 60.
     /// </summary>
     [Theory]
     [InlineData(3UL)]
