@@ -138,6 +138,8 @@ public sealed partial class PhysicsWorld
     private void CreateHost(Rigidbody rb)
     {
         var host = rb.SpareHost is { } spare && spare.World == this ? spare : new BodyHost(this, _world.CreateRigidBody(), rb.Entity, rb);
+        // a body used again takes a new number, as a new body would: the engine orders its work by these numbers
+        if (host == rb.SpareHost) Renumber(in host.Body.RigidBodyId);
         rb.SpareHost = null;
         host.PushPose();
         rb.Host = host;
@@ -198,6 +200,7 @@ public sealed partial class PhysicsWorld
     {
         if (host.IsStatic) c.Transform.Listener = this;
         var shape = c.SpareShapeWorld == this ? c.SpareShape! : new ColliderShape(c.CreateShape(c.Transform.LossyScale), c);
+        if (shape == c.SpareShape) Renumber(in shape.ShapeId);
         c.SpareShape = null;
         c.SpareShapeWorld = null;
         host.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
@@ -209,6 +212,9 @@ public sealed partial class PhysicsWorld
         host.MaterialDirty = true;
         host.Body.SetActivationState(true);
     }
+
+    /// <summary>Gives an engine object used again the next number of the engine's count, as a new one would get.</summary>
+    private static void Renumber(in ulong id) => System.Runtime.CompilerServices.Unsafe.AsRef(in id) = Jitter2.World.RequestId();
 
     private void Unbind(Collider c)
     {
