@@ -56,8 +56,10 @@ internal static unsafe class FrameBenchmark
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     long t0 = Stopwatch.GetTimestamp();
                     host.Frame(1f / 60f);
-                    game.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                    double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                    // read before the list grows: its own arrays are not the frame's
                     long used = GC.GetAllocatedBytesForCurrentThread() - before;
+                    game.Add(ms);
                     allocated += used;
                     if (used != 0) allocatingFrames++;
                     frames++;

@@ -4,7 +4,7 @@ namespace CubeCup.Bench;
 
 public static class Program
 {
-    /// <summary>"frames" runs the window frame benchmark of the test bed (under Xvfb), "frames match" that of the career match, "sounds DIR" writes the match's sounds as WAV files, "profile" the time breakdown of headless matches, "fuzz MINUTES [SEED]" random input through the window, "soak MATCHES [SEED]" a long headless run on a real store, "process [DLL]" start-up and memory of the real executable, "startup [DLL]" its start-ups alone (match and menu); anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>"frames" runs the window frame benchmark of the test bed (under Xvfb), "frames match" that of the career match, "sounds DIR" writes the match's sounds as WAV files, "profile" the time breakdown of headless matches, "fuzz MINUTES [SEED]" random input through the window, "soak MATCHES [SEED]" a long headless run on a real store, "process [DLL]" start-up and memory of the real executable, "startup [DLL]" its start-ups alone (match and menu), "allocations [SEEDS]" the bytes a frame of headless career matches in play; anything else goes to BenchmarkDotNet.</summary>
     public static int Main(string[] args)
     {
         if (args is ["shots", ..]) return MatchShots.Run(args);
@@ -12,6 +12,7 @@ public static class Program
         if (args is ["soak", ..]) return SoakRun.Run(args);
         if (args is ["notice", ..]) return NoticeShot.Run(args);
         if (args is ["profile", ..]) return MatchProfile.Run(args);
+        if (args is ["allocations", ..]) return MatchAllocations.Run(args);
         if (args is ["captions", ..]) return CaptionSheet.Run(args);
         if (args is ["quickshots", ..]) return QuickShots.Run(args);
         if (args is ["serviceshots", ..]) return ServiceShots.Run(args);

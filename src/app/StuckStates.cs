@@ -17,8 +17,9 @@ public sealed class StuckStates
     private static readonly string[] BallTags = ["Ball", "BallShooted", "BallScored"];
 
     private readonly List<Entity> _balls = [];
-    private readonly Dictionary<Entity, double> _takenAt = [];
-    private readonly HashSet<Entity> _unlaunched = [], _underPitch = [];
+    // by ball number, not by entity: the match uses a removed ball's entity again for a later ball
+    private readonly Dictionary<int, double> _takenAt = [];
+    private readonly HashSet<int> _unlaunched = [], _underPitch = [];
     private GoalKeeper? _keeper;
     private double _frozenSince = -1;
     private bool _frozenCounted;
@@ -58,10 +59,11 @@ public sealed class StuckStates
 
     private void WatchBall(Entity ball, double now)
     {
-        if (PitchArea.IsUnderPitch(ball.Transform.Position)) _underPitch.Add(ball);
-        if (ball.GetComponent<BALLV2>() is not { isTouched: true } flight || flight.Launched) return;
-        if (!_takenAt.TryGetValue(ball, out double taken)) _takenAt[ball] = taken = now;
-        if (now - taken > UnlaunchedLimit) _unlaunched.Add(ball);
+        if (ball.GetComponent<BALLV2>() is not { } flight) return;
+        if (PitchArea.IsUnderPitch(ball.Transform.Position)) _underPitch.Add(flight.iD);
+        if (!flight.isTouched || flight.Launched) return;
+        if (!_takenAt.TryGetValue(flight.iD, out double taken)) _takenAt[flight.iD] = taken = now;
+        if (now - taken > UnlaunchedLimit) _unlaunched.Add(flight.iD);
     }
 
     /// <summary>The counts as the simulator prints them.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
@@ -88,7 +89,46 @@ public sealed class BALLV2 : Behaviour
     /// <summary>How long the curve pushes after a launch.</summary>
     public const float CurveWindow = 0.5f;
 
+    /// <summary>Removals of this ball still waiting (the match uses a parked ball again only when none is).</summary>
+    public int PendingRemovals;
+
     protected override void Awake() => isQuickGame = Prefs.GetInt(PrefKeys.isQckGm, 0);
+
+    /// <summary>Before the ball leaves the scene for the match's pool: its parts shown and hidden as a new ball's are.</summary>
+    public void PrepareToPark()
+    {
+        PlayerDedector?.SetActive(true);
+        FireTrail?.SetActive(false);
+    }
+
+    /// <summary>
+    /// A parked ball made as a new one from the template is: every field at its start value, free, weightless,
+    /// a trigger again. Its own references (detector, trail) and the waiting removals stay.
+    /// </summary>
+    public void ResetForReuse()
+    {
+        isQuickGame = 0;
+        rb = null;
+        Target = default;
+        game_Manager = null;
+        col = null;
+        h = 5f;
+        FALSO_CARPANi = 0.08f;
+        TOPUN_DiBiNE_GiRME_CARPANi = 0f;
+        Ayarli_Mesafe = 0f;
+        Ayarli_Falso_Carpani = 0f;
+        Ayarli_Yukari_Falso_Carpani = 0f;
+        gravity = -18f;
+        ShotSpeed = 2f;
+        Top_Dondurme_Degeri = 100f;
+        iD = 0;
+        isTouched = Rival_Choice = Player_Shoot = isMagnumShooted = SHOOT = GOAL = Hit_The_Post = Launched = Saved = false;
+        Shot_Kind = default;
+        Entity.Name = BallTemplate.Name;
+        Entity.Tag = BallTemplate.Tag;
+        if (GetComponent<Rigidbody>() is { } body) BallTemplate.Settle(body);
+        if (GetComponent<Collider>() is { } collider) collider.IsTrigger = true;
+    }
 
     protected override void Start()
     {
@@ -189,7 +229,7 @@ public sealed class BALLV2 : Behaviour
 
         isMagnumShooted = isMagnumShoot;
         FireTrail?.SetActive(isMagnumShoot);
-        Invoke(Shoot_off, CurveWindow);
+        Invoke(_shootOff ??= Shoot_off, CurveWindow);
     }
 
     /// <summary>The shooter tells how it just launched the ball: the statistics count the shot for its side.</summary>
@@ -222,6 +262,9 @@ public sealed class BALLV2 : Behaviour
     public void TopuDondur() => rb?.AddTorque(Transform.Up * Top_Dondurme_Degeri);
 
     public void Shoot_off() => SHOOT = false;
+
+    // kept: a method group makes a new delegate at every call
+    private Action? _shootOff;
 
     /// <summary>The goalkeeper saved the ball.</summary>
     public void GolKurtarildi()

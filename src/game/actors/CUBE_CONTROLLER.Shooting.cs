@@ -65,6 +65,8 @@ public sealed partial class CUBE_CONTROLLER
     public const float KickDelay = 0.25f;
 
     private readonly KickQueue _kicks = new();
+    // delayed calls keep their delegates: a method group makes a new one at every call
+    private Action? _shootBall, _shootWild, _shootHyper, _shootModeOff;
 
     /// <summary>One charging event of the hyper magnum shot.</summary>
     public void Check_Magnum_Shot()
@@ -115,7 +117,7 @@ public sealed partial class CUBE_CONTROLLER
         FaceGoalAndKick();
         Roll_Shoot_Dice();
         _kicks.Add(This_Take(isShootAccurate ? ShotKind.Aimed : ShotKind.WildMiss));
-        Invoke(isShootAccurate ? Shoot_Ball : Shoot_Ball_DaglaraTaslara, KickDelay);
+        Invoke(isShootAccurate ? _shootBall ??= Shoot_Ball : _shootWild ??= Shoot_Ball_DaglaraTaslara, KickDelay);
         if (game_Manager is not null) game_Manager.PlayerShootQuantity++;
     }
 
@@ -179,7 +181,7 @@ public sealed partial class CUBE_CONTROLLER
         ball.Count_Shot(ShotKind.Aimed);
         goalKeeper?.SET_TARGET(record.SavePoint, ShotDice.TechniqueTerm(Oyuncu_Sut_Teknigi), record.GK_Speed);
         KickFeedback(ball, extended: false);
-        Invoke(ShootModeOff, KickDelay);
+        Invoke(_shootModeOff ??= ShootModeOff, KickDelay);
     }
 
     private void Wild_Miss(PendingKick take)
@@ -200,7 +202,7 @@ public sealed partial class CUBE_CONTROLLER
             ball.Count_Shot(ShotKind.WildMiss);
             KickFeedback(ball, extended: false);
         }
-        Invoke(ShootModeOff, KickDelay);
+        Invoke(_shootModeOff ??= ShootModeOff, KickDelay);
     }
 
     private void SetWildMissRanges((FloatRange Speed, FloatRange Height, FloatRange Falso) ranges)
@@ -223,7 +225,7 @@ public sealed partial class CUBE_CONTROLLER
         isShooting = true;
         FaceGoalAndKick();
         _kicks.Add(This_Take(ShotKind.Hyper));
-        Invoke(HyperMagnumShoot_Ball, KickDelay);
+        Invoke(_shootHyper ??= HyperMagnumShoot_Ball, KickDelay);
         if (game_Manager is null) return;
         game_Manager.StartCoroutine(game_Manager.SlowMotionEffect());
         game_Manager.HyperFreezeTarget();
@@ -244,7 +246,7 @@ public sealed partial class CUBE_CONTROLLER
         ball.Count_Shot(ShotKind.Hyper);
         KickFeedback(ball, extended: true);
         goalKeeper?.HyperMagnumShotisComing();
-        Invoke(ShootModeOff, KickDelay);
+        Invoke(_shootModeOff ??= ShootModeOff, KickDelay);
     }
 
     /// <summary>The kick's sound and effect, and the ball's removal some seconds later.</summary>

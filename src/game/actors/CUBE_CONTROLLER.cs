@@ -233,11 +233,13 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
     public void Camera_Position(float KaleyeOlanUzaklik)
     {
         if (KaleyeOlanUzaklik <= CameraSwingDistance || cameraFollow is null) return;
-        CancelInvoke(CameraReset);
+        CancelInvoke(_cameraReset ??= CameraReset);
         cameraFollow.CAM_POS_CHOiCE = 1;
         cameraFollow.laziness = 10f;
-        Invoke(CameraReset, CameraSwingTime);
+        Invoke(_cameraReset, CameraSwingTime);
     }
+
+    private Action? _cameraReset;
 
     public void CameraReset()
     {

@@ -82,6 +82,9 @@ public sealed class GoalKeeper : Behaviour
 
     private static readonly Quaternion FacingOut = GameMath.Euler(0f, 180f, 0f);
 
+    // delayed calls keep their delegates: a method group makes a new one at every call
+    private Action? _injuredEnded, _walkBack;
+
     protected override void Awake()
     {
         isQuickGame = Prefs.GetInt(PrefKeys.isQckGm, 0);
@@ -164,7 +167,7 @@ public sealed class GoalKeeper : Behaviour
     {
         animator?.SetTrigger(Hit);
         injured_particleSystem?.Play();
-        Invoke(injuredEnded, Kaleci_İyilesme_Suresi);
+        Invoke(_injuredEnded ??= injuredEnded, Kaleci_İyilesme_Suresi);
     }
 
     /// <summary>Recovered: it stays where it was hit until the next shot sends it somewhere.</summary>
@@ -179,7 +182,7 @@ public sealed class GoalKeeper : Behaviour
     /// <summary>Walks back to the centre of the goal.</summary>
     public void Yerine_Don()
     {
-        CancelInvoke(Yerine_Don);
+        CancelInvoke(_walkBack ??= Yerine_Don);
         if (target is not null) target.Position = KaleninMerkeziPos;
         Jump = false;
         speed = speed_Default;
@@ -225,7 +228,7 @@ public sealed class GoalKeeper : Behaviour
             GK_States = GOALKEEPER_STATES.Bosta;
             Transform.Rotation = FacingOut;
             animator?.SetBool(Run, false);
-            Invoke(Yerine_Don, 0.4f);
+            Invoke(_walkBack ??= Yerine_Don, 0.4f);
         }
         if (d < JumpDistance && !Jump)
         {

@@ -76,7 +76,10 @@ public sealed partial class RivalAi : Behaviour
     private const string RunFloat = "RunFloat";
 
     private readonly List<Entity> _freeBalls = [];
+    // grown only: the free balls come and go every few seconds
     private float[] _ballDistances = [];
+    // delayed calls keep their delegates: a method group makes a new one at every call
+    private Action? _makeDecision, _lookForBall, _moveToTarget;
 
     private bool IsGameOver => game_Manager is { GAME_OVER: true };
 
@@ -126,19 +129,19 @@ public sealed partial class RivalAi : Behaviour
     /// <summary>A new ball exists.</summary>
     public void Set_Target_Ball(Entity trgt_Go)
     {
-        CancelInvoke(MAKE_DECiSiON);
+        CancelInvoke(_makeDecision ??= MAKE_DECiSiON);
         switch (riVAL_STATES)
         {
             case RiVAL_STATES.idle or RiVAL_STATES.Patrol:
                 Crnt_Ball = trgt_Go;
-                Invoke(MAKE_DECiSiON, ThinkTime());
+                Invoke(_makeDecision, ThinkTime());
                 break;
             case RiVAL_STATES.Move:
                 ConsiderSwitchingTo(trgt_Go);
                 break;
             case RiVAL_STATES.Shoot:
                 Crnt_Ball = trgt_Go;
-                Invoke(MAKE_DECiSiON, 0.5f);
+                Invoke(_makeDecision, 0.5f);
                 break;
         }
     }
@@ -167,7 +170,7 @@ public sealed partial class RivalAi : Behaviour
         Crnt_Ball = null;
         Rival_Animator?.SetFloat(RunFloat, 0f);
         riVAL_STATES = RiVAL_STATES.idle;
-        CancelInvoke(MAKE_DECiSiON);
+        CancelInvoke(_makeDecision ??= MAKE_DECiSiON);
         MAKE_DECiSiON();
     }
 
@@ -184,7 +187,7 @@ public sealed partial class RivalAi : Behaviour
         Current_movementSpeed = 0f;
         SetAgentSpeed(0f);
         Rival_Animator?.SetFloat(RunFloat, 0f);
-        CancelInvoke(MAKE_DECiSiON);
+        CancelInvoke(_makeDecision ??= MAKE_DECiSiON);
         idle_Mode();
         riVAL_STATES = RiVAL_STATES.idle;
     }
@@ -258,7 +261,7 @@ public sealed partial class RivalAi : Behaviour
     public void MAKE_DECiSiON()
     {
         Crnt_Ball = null;
-        Invoke(Look_For_Ball, ThinkTime());
+        Invoke(_lookForBall ??= Look_For_Ball, ThinkTime());
     }
 
     /// <summary>Chooses the nearest free ball and starts for it half a think time later.</summary>
@@ -271,19 +274,21 @@ public sealed partial class RivalAi : Behaviour
             riVAL_STATES = RiVAL_STATES.idle;
             return;
         }
-        if (_ballDistances.Length != _freeBalls.Count) _ballDistances = new float[_freeBalls.Count];
+        if (_ballDistances.Length < _freeBalls.Count) _ballDistances = new float[System.Math.Max(_freeBalls.Count, 2 * _ballDistances.Length)];
         for (int i = 0; i < _freeBalls.Count; i++) _ballDistances[i] = DistanceTo(_freeBalls[i]);
-        Crnt_Ball = _freeBalls[GetIndexOfLowestValue(_ballDistances)];
+        Crnt_Ball = _freeBalls[IndexOfLowest(_ballDistances.AsSpan(0, _freeBalls.Count))];
         Crnt_Ball.GetComponent<BALLV2>()?.Ball_Targeted();
-        Invoke(Move_To_Target_Helper, ThinkTime() * 0.5f);
+        Invoke(_moveToTarget ??= Move_To_Target_Helper, ThinkTime() * 0.5f);
     }
 
     /// <summary>Index of the smallest value, the first of equals; −1 for an empty array.</summary>
-    public int GetIndexOfLowestValue(float[] arr)
+    public int GetIndexOfLowestValue(float[] arr) => IndexOfLowest(arr);
+
+    private static int IndexOfLowest(ReadOnlySpan<float> values)
     {
         int lowest = -1;
-        for (int i = 0; i < arr.Length; i++)
-            if (lowest < 0 || arr[i] < arr[lowest]) lowest = i;
+        for (int i = 0; i < values.Length; i++)
+            if (lowest < 0 || values[i] < values[lowest]) lowest = i;
         return lowest;
     }
 

@@ -19,14 +19,27 @@ public static class BallTemplate
     /// <summary>Just larger than the ball: the player's cube takes the ball when it touches this.</summary>
     public const float DetectorRadius = 0.6f;
 
+    /// <summary>A new ball's name and tag (free).</summary>
+    public const string Name = "Ball", Tag = "Ball";
+
     public static void Register(Templates templates) => templates.Register(Path, Build);
+
+    /// <summary>How a new ball's body starts (a parked ball is put back so): at rest, weightless, moved by contacts.</summary>
+    public static void Settle(Rigidbody body)
+    {
+        body.UseGravity = false;
+        body.IsKinematic = false;
+        body.ContinuousCollision = false;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+    }
 
     public static Entity Build(Runtime runtime)
     {
-        var ball = runtime.CreateEntity("Ball");
-        ball.Tag = "Ball";
+        var ball = runtime.CreateEntity(Name);
+        ball.Tag = Tag;
         ball.AddComponent(new MeshRenderer { Mesh = MeshKind.Sphere, Size = new Vector3(2f * Radius), Texture = BuiltInTextures.Ball });
-        ball.AddComponent(new Rigidbody { Mass = 1f, UseGravity = false, Drag = 0.05f, AngularDrag = 0.4f });
+        Settle(ball.AddComponent(new Rigidbody { Mass = 1f, Drag = 0.05f, AngularDrag = 0.4f }));
         Colliders.Sphere(ball, Radius, trigger: true, bounciness: 0.55f, friction: 0.4f);
 
         var detector = ball.CreateChild("PlayerDedector");

@@ -67,7 +67,7 @@ public abstract partial class MatchManager
         switch (GoalRules.AtClockEnd(PlayerScore, RivalScore))
         {
             case ClockEnd.Victory:
-                CancelInvoke(Top_Olustur);
+                CancelInvoke(_dropNextBall ??= Top_Olustur);
                 Play_Referee_Whistle(EndWhistle);
                 Invoke(Victory, VictoryDelay);
                 break;
@@ -106,7 +106,7 @@ public abstract partial class MatchManager
         Ball_iD += 1;
         float x = Random.Range(Saha_X_Min, Saha_X_Max);
         float z = Random.Range(Saha_Z_Min, Saha_Z_Max);
-        var ball = Runtime.Instantiate(Ball, new Vector3(x, SpawnArea.Height, z), Quaternion.Identity);
+        var ball = Drop_Ball(Ball, new Vector3(x, SpawnArea.Height, z));
         ball.Name = SpawnArea.BallName(Ball_iD);
         if (ball.GetComponent<BALLV2>() is { } flight) flight.iD = Ball_iD;
         Play_Effect(SmallParticle, ball.Transform.Position);
@@ -139,7 +139,7 @@ public abstract partial class MatchManager
         Play_Referee_Whistle(StartWhistle);
         Rival_Restarts_After_Break();
         // one chain only, whatever was still pending from before the break
-        CancelInvoke(Top_Olustur);
+        CancelInvoke(_dropNextBall ??= Top_Olustur);
         Top_Olustur();
         cUBE_CONTROLLER?.Set_Speed();
         rivalAi?.Set_Speed();

@@ -104,8 +104,12 @@ public abstract partial class MatchManager
         Clock.TimeScale = StartTimeScale;
     }
 
-    /// <summary>The hyper bar, after every frame.</summary>
-    protected override void LateUpdate() => Handle_PlayerHyperBar();
+    /// <summary>The hyper bar (and the pool's spare balls), after every frame.</summary>
+    protected override void LateUpdate()
+    {
+        Handle_PlayerHyperBar();
+        Park_Spare_Balls();
+    }
 
     private void Frost_On_Rival()
     {

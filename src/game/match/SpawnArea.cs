@@ -13,5 +13,9 @@ public static class SpawnArea
     public const float Height = 1.014f;
 
     /// <summary>The entity name of ball number <paramref name="ballId"/> (the first ball is 1).</summary>
-    public static string BallName(int ballId) => "Top " + ballId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string BallName(int ballId) =>
+        ballId >= 0 && ballId < Names.Length ? Names[ballId] : "Top " + ballId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // made once: a match drops a ball every second or two, and the name is all a drop would allocate
+    private static readonly string[] Names = [.. Enumerable.Range(0, 256).Select(i => "Top " + i.ToString(System.Globalization.CultureInfo.InvariantCulture))];
 }

@@ -94,6 +94,7 @@ public sealed class Animator : Behaviour
 
     private void EnterDefault()
     {
+        BindEveryState();
         if (_controller?.DefaultState is { } first) Enter(first, 0f);
         else _state = null;
     }
@@ -271,8 +272,20 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>
+    /// Finds the targets of every state's clip when the animator starts, so entering a state in play (the keeper's
+    /// first jump) allocates nothing. A clip with a missing target is left to its first entry, which reports it.
+    /// </summary>
+    private void BindEveryState()
+    {
+        if (_controller is null) return;
+        var states = _controller.States;
+        for (int i = 0; i < states.Count; i++)
+            if (states[i].Clip is { } clip && !_bindings.ContainsKey(clip)) Bind(clip, quiet: true);
+    }
+
     /// <summary>The transform each track of <paramref name="clip"/> drives, found once per clip.</summary>
-    private (Transform?[] Targets, bool[] Visual) Bind(AnimationClip? clip)
+    private (Transform?[] Targets, bool[] Visual) Bind(AnimationClip? clip, bool quiet = false)
     {
         if (clip is null) return ([], []);
         if (_bindings.TryGetValue(clip, out var found) && found.Targets.Length == clip.Tracks.Count) return found;
@@ -283,6 +296,7 @@ public sealed class Animator : Behaviour
             var track = clip.Tracks[i];
             if (track.Property == TrackProperty.Float) continue;
             targets[i] = Resolve(track.Path);
+            if (targets[i] is null && quiet) return (targets, visual);
             if (targets[i] is null) Log.Warn($"animation '{clip.Name}' on '{Name}': no child at '{track.Path}'");
             else visual[i] = targets[i]!.Entity.GetComponentInChildren<Physics.PhysicsComponent>(includeInactive: true) is null;
         }

@@ -15,6 +15,9 @@ public abstract class Behaviour : Component
     internal bool StartQueued { get; set; }
     internal bool Live { get; private set; }
 
+    /// <summary>What starting a routine that ends without waiting hands back (one per behaviour, made once).</summary>
+    internal Routine? EndedRoutine { get; set; }
+
     /// <summary>A disabled behaviour gets no updates; its delayed calls still run.</summary>
     public bool Enabled
     {
@@ -63,6 +66,15 @@ public abstract class Behaviour : Component
     }
 
     public void StopAllCoroutines() => Runtime.Routines.StopAll(this);
+
+    /// <summary>A parked behaviour is revived as a new one: it wakes, enables and starts again.</summary>
+    internal void ResetLifecycle()
+    {
+        Awoken = false;
+        Started = false;
+        StartQueued = false;
+        Live = false;
+    }
 
     internal void RunAwake()
     {

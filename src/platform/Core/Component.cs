@@ -9,6 +9,9 @@ public abstract class Component
 
     public Entity Entity => _entity ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an entity");
     internal bool IsAttached => _entity is not null;
+
+    /// <summary>When the runtime registered the component (its order among a revived copy's parts).</summary>
+    internal long Registered { get; set; }
     public Transform Transform => Entity.Transform;
     public Runtime Runtime => Entity.Runtime;
     public string Name => Entity.Name;

@@ -19,8 +19,11 @@ public sealed class Entity
         Transform = new Transform(this);
     }
 
-    /// <summary>Place in the runtime's creation order: an older entity has a smaller number.</summary>
-    internal long Order { get; }
+    /// <summary>Place in the runtime's creation order: an older entity has a smaller number (a revived copy a new one).</summary>
+    internal long Order { get; private set; }
+
+    /// <summary>Taken out of the scene by an <see cref="EntityPool"/>: destroyed to everyone, kept whole for reuse.</summary>
+    internal bool IsParked { get; private set; }
 
     public Runtime Runtime { get; }
     public string Name { get; set; }
@@ -167,6 +170,26 @@ public sealed class Entity
         for (int i = _components.Count - 1; i >= 0; i--) _components[i].Detach(wasActive);
         Transform.DetachFromParent();
         Runtime.OnEntityDestroyed(this);
+    }
+
+    /// <summary>As <see cref="DestroyNow"/>, children first, but the tree stays whole to be revived.</summary>
+    internal void ParkNow()
+    {
+        if (IsDestroyed) return;
+        for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).Entity.ParkNow();
+        bool wasActive = ActiveInHierarchy;
+        IsDestroyed = true;
+        IsParked = true;
+        for (int i = _components.Count - 1; i >= 0; i--) _components[i].Detach(wasActive);
+        Runtime.OnEntityDestroyed(this);
+    }
+
+    /// <summary>Back in the scene with a new place in the creation order; the runtime registers the components again.</summary>
+    internal void Unpark(long order)
+    {
+        IsDestroyed = false;
+        IsParked = false;
+        Order = order;
     }
 
     public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;

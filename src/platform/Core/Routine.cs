@@ -7,16 +7,30 @@ public sealed class Routine
 {
     internal enum WaitKind { NextFrame, Scaled, Real, EndOfFrame, Other }
 
-    private readonly Stack<IEnumerator> _stack = new();
+    // the running enumerator; the ones it waits inside only when it nests (most routines never do)
+    private IEnumerator? _top;
+    private Stack<IEnumerator>? _outer;
 
-    internal Routine(Behaviour owner, IEnumerator body)
+    internal Routine(Behaviour owner, IEnumerator? body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _top = body;
+        Finished = body is null;
     }
 
-    public Behaviour Owner { get; }
+    public Behaviour Owner { get; private set; }
     public bool Finished { get; private set; }
+
+    /// <summary>Makes a routine that ended without waiting run <paramref name="body"/> for <paramref name="owner"/>.</summary>
+    internal void Reuse(Behaviour owner, IEnumerator body)
+    {
+        Owner = owner;
+        _top = body;
+        _outer?.Clear();
+        Finished = false;
+        Kind = WaitKind.NextFrame;
+        Awaited = null;
+    }
 
     internal WaitKind Kind { get; private set; }
     internal long ResumeFrame { get; private set; }
@@ -39,11 +53,11 @@ public sealed class Routine
     {
         while (!Finished)
         {
-            var top = _stack.Peek();
+            var top = _top!;
             if (!top.MoveNext())
             {
-                _stack.Pop();
-                if (_stack.Count == 0) Finished = true;
+                _top = _outer is { Count: > 0 } ? _outer.Pop() : null;
+                if (_top is null) Finished = true;
                 continue;
             }
             switch (top.Current)
@@ -68,7 +82,8 @@ public sealed class Routine
                     Awaited = other;
                     return;
                 case IEnumerator nested:
-                    _stack.Push(nested);
+                    (_outer ??= new Stack<IEnumerator>()).Push(top);
+                    _top = nested;
                     continue;
                 default:
                     // anything else waits one frame, as a plain yield does
@@ -90,19 +105,31 @@ public sealed class RoutineRunner
 
     public int Count => _routines.Count;
 
+    // a routine that ended in its first run, free for the next start: most routines that never wait allocate nothing
+    private Routine? _unused;
+
     internal Routine Start(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
         if (owner.Awoken && !owner.IsActiveAndEnabled)
         {
             // as on an inactive entity in any engine: nothing runs
             owner.Log.Warn($"a routine cannot start on '{owner.Name}': it is inactive");
-            routine.Stop();
+            var refused = new Routine(owner, body);
+            refused.Stop();
+            return refused;
+        }
+        var routine = _unused ?? new Routine(owner, body);
+        _unused = null;
+        routine.Reuse(owner, body);
+        routine.Resume(_clock);
+        if (!routine.Finished)
+        {
+            _routines.Add(routine);
             return routine;
         }
-        routine.Resume(_clock);
-        if (!routine.Finished) _routines.Add(routine);
-        return routine;
+        _unused = routine;
+        // the caller holds an ended routine of the same owner, which nothing will run again
+        return owner.EndedRoutine ??= new Routine(owner, null);
     }
 
     internal void Stop(Routine routine) => routine.Stop();

@@ -30,7 +30,9 @@ public sealed class Runtime : IDisposable
     private bool _entitiesDirty, _behavioursDirty;
     private double _fixedAccumulator;
     private int? _pendingScene;
-    private long _entitiesCreated;
+    private long _entitiesCreated, _componentsRegistered;
+    private readonly List<Entity> _reviving = [];
+    private readonly List<Component> _revivingParts = [];
 
     /// <summary>Entities by tag (all but untagged ones), each list oldest first.</summary>
     private readonly Dictionary<string, List<Entity>> _tagged = new(StringComparer.Ordinal);
@@ -162,6 +164,87 @@ public sealed class Runtime : IDisposable
         if (!entity.Exists()) return;
         if (seconds > 0f) _delayedDestroys.Add((entity!, Clock.Time + seconds));
         else entity!.DestroyNow();
+    }
+
+    /// <summary>Takes a root entity out of the scene as a destroy would (children first, OnDisable, OnDestroy), keeping it whole.</summary>
+    internal void Park(Entity root)
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+            if (_delayedDestroys[i].Entity == root) _delayedDestroys.RemoveAt(i);
+        root.ParkNow();
+    }
+
+    /// <summary>
+    /// Brings a parked tree back as <see cref="Instantiate"/> would make it: its entities and components take new
+    /// places in the creation order (in the order they had), tags and frame callbacks are listed again, colliders
+    /// join the world, and the behaviours wake once the whole copy is back.
+    /// </summary>
+    internal void Revive(Entity root, Vector3 position, Quaternion rotation)
+    {
+        _reviving.Clear();
+        _revivingParts.Clear();
+        Collect(root);
+        SortBy(_reviving, static e => e.Order);
+        SortBy(_revivingParts, static c => c.Registered);
+        BeginBatch();
+        try
+        {
+            foreach (var e in _reviving)
+            {
+                // parked and revived within one frame: still listed, so it moves to the end as a new one would
+                _entities.Remove(e);
+                e.Unpark(++_entitiesCreated);
+                _entities.Add(e);
+                if (e.Tag != Entity.Untagged) OnTagChanged(e, Entity.Untagged);
+            }
+            foreach (var c in _revivingParts)
+            {
+                if (c is Behaviour b)
+                {
+                    Unlist(b);
+                    b.ResetLifecycle();
+                }
+                OnComponentAdded(c);
+            }
+            root.Transform.SetPositionAndRotation(position, rotation);
+        }
+        finally
+        {
+            _reviving.Clear();
+            _revivingParts.Clear();
+            EndBatch();
+        }
+    }
+
+    private void Collect(Entity e)
+    {
+        _reviving.Add(e);
+        var parts = e.Components;
+        for (int i = 0; i < parts.Count; i++) _revivingParts.Add(parts[i]);
+        for (int i = 0; i < e.Transform.ChildCount; i++) Collect(e.Transform.GetChild(i).Entity);
+    }
+
+    // an insertion sort: the lists are short and nearly in order, and it allocates nothing
+    private static void SortBy<T>(List<T> list, Func<T, long> key)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            long k = key(item);
+            int j = i - 1;
+            for (; j >= 0 && key(list[j]) > k; j--) list[j + 1] = list[j];
+            list[j + 1] = item;
+        }
+    }
+
+    private void Unlist(Behaviour b)
+    {
+        _fixedUpdaters.Remove(b);
+        _updaters.Remove(b);
+        _lateUpdaters.Remove(b);
+        _guiUsers.Remove(b);
+        _startQueue.Remove(b);
+        _awakeQueue.Remove(b);
     }
 
     // ---- scenes ---------------------------------------------------------------------------------
@@ -356,6 +439,7 @@ public sealed class Runtime : IDisposable
 
     internal void OnComponentAdded(Component component)
     {
+        component.Registered = ++_componentsRegistered;
         component.OnAttached();
         if (component is not Behaviour b) return;
         var callbacks = _callbacks.Of(b);

@@ -9,10 +9,25 @@ public abstract class Wait
     public static readonly Wait EndOfFrame = new EndOfFrameWait();
 
     /// <summary>Resumes after this many seconds of scaled time (frozen while paused).</summary>
-    public static Wait Seconds(float seconds) => new ScaledWait(seconds);
+    public static Wait Seconds(float seconds) => Shared(ScaledWaits, seconds, static s => new ScaledWait(s));
 
     /// <summary>Resumes after this many seconds of real time, whatever the time scale.</summary>
-    public static Wait RealSeconds(float seconds) => new RealWait(seconds);
+    public static Wait RealSeconds(float seconds) => Shared(RealWaits, seconds, static s => new RealWait(s));
+
+    // a wait is only read, so one per duration serves every routine on every thread: a routine waiting its
+    // second each second of a match allocates nothing; a few hundred durations (drawn ones) start the set anew
+    private const int MostShared = 256;
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<float, Wait> ScaledWaits = new(), RealWaits = new();
+
+    private static Wait Shared(System.Collections.Concurrent.ConcurrentDictionary<float, Wait> shared, float seconds, Func<float, Wait> make)
+    {
+        if (shared.TryGetValue(seconds, out var wait)) return wait;
+        wait = make(seconds);
+        if (float.IsNaN(seconds)) return wait;
+        if (shared.Count >= MostShared) shared.Clear();
+        shared.TryAdd(seconds, wait);
+        return wait;
+    }
 
     internal sealed class EndOfFrameWait : Wait;
 

@@ -19,7 +19,9 @@ public sealed class ParticleEffect : Behaviour
     public const int MaxCyclesPerFrame = 64;
 
     private readonly List<ParticleBurst> _bursts = [];
-    // made at the first emission: most effects of a spawned copy (a ball's fire trail) never emit
+    // made when the effect is added where frames are seen (hidden effects too: a power's trail wakes in play), so
+    // a burst in play allocates nothing; elsewhere (the
+    // headless simulator builds thousands of scenes) at the first emission, since most effects never emit there
     private Particle[] _particles = [];
     private int _capacity = 100, _count, _burstCursor;
     private bool _playing;
@@ -121,13 +123,24 @@ public sealed class ParticleEffect : Behaviour
     /// <summary>Emits <paramref name="count"/> particles now, whether playing or not.</summary>
     public void Emit(int count)
     {
-        if (count > 0 && _particles.Length == 0) _particles = new Particle[_capacity];
+        if (count > 0) EnsureBuffer();
         for (int i = 0; i < count && _count < _particles.Length; i++) Spawn();
     }
 
     /// <summary>Where a particle is in the world, whatever the simulation space.</summary>
     public Vector3 WorldPosition(in Particle particle) =>
         SimulationSpace == SimulationSpace.World ? particle.Position : Transform.TransformPoint(particle.Position);
+
+    protected internal override void OnAttached()
+    {
+        base.OnAttached();
+        if (Runtime.Presented) EnsureBuffer();
+    }
+
+    private void EnsureBuffer()
+    {
+        if (_particles.Length == 0) _particles = new Particle[_capacity];
+    }
 
     protected internal override void OnEnable()
     {
@@ -138,6 +151,9 @@ public sealed class ParticleEffect : Behaviour
     {
         Stop();
         Clear();
+        // as a new effect is: a pooled copy shown again starts from the beginning
+        _time = _rateCarry = 0f;
+        _burstCursor = 0;
     }
 
     protected internal override void Update() => Advance(UnscaledTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime);

@@ -3,7 +3,12 @@ namespace CubeCup.Platform.Input;
 /// <summary>Short names of keys and gamepad buttons as a button's badge or a prompt shows them.</summary>
 public static class KeyNames
 {
-    public static string Of(Key key) => key switch
+    // every name made once: a badge asks for its key's name every frame
+    private static readonly string[] Names = [.. Enumerable.Range(0, (int)Key.Count).Select(k => Name((Key)k))];
+
+    public static string Of(Key key) => key >= 0 && key < Key.Count ? Names[(int)key] : Name(key);
+
+    private static string Name(Key key) => key switch
     {
         Key.None or Key.Count => "",
         >= Key.D0 and <= Key.D9 => ((int)(key - Key.D0)).ToString(System.Globalization.CultureInfo.InvariantCulture),

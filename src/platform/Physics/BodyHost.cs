@@ -25,6 +25,8 @@ internal sealed class BodyHost
 
     public RigidBody Body { get; }
 
+    public PhysicsWorld World => _world;
+
     /// <summary>Whose transform the body follows (and, for a rigidbody, writes back to).</summary>
     public Entity Entity { get; }
 

@@ -20,6 +20,10 @@ public abstract class Collider : PhysicsComponent
     internal int Id { get; set; }
 
     internal ColliderShape? Shape { get; set; }
+
+    /// <summary>The engine shape kept while the collider is out of a body (hidden, parked in a pool), used again when it comes back to that world.</summary>
+    internal ColliderShape? SpareShape { get; set; }
+    internal PhysicsWorld? SpareShapeWorld { get; set; }
     internal int SeenVersion { get; set; }
     internal Vector3 PlacedScale { get; set; }
 

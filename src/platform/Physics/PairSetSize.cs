@@ -9,12 +9,14 @@ namespace CubeCup.Platform.Physics;
 /// each step's narrow phase: about 23 µs a step, more than all the rest of a match's step, though a match has
 /// a dozen pairs. The set works at any power-of-two size and grows by itself once half full, but it never
 /// shrinks below its start; so after each step a set less than an eighth full is resized to fit. Where the
-/// engine's inner names differ (another version) the set is left as the engine keeps it.
+/// engine's inner names differ (another version) the set is left as the engine keeps it. Each resize makes a new
+/// array (growing one makes the whole 16 384 slots again): the floor is set so that a match in play, with a
+/// few dozen pairs, neither grows nor shrinks its set.
 /// </summary>
 internal static class PairSetSize
 {
-    /// <summary>The smallest set kept: room for 32 overlapping pairs before it grows.</summary>
-    public const int MinSlots = 64;
+    /// <summary>The smallest set kept: room for 64 overlapping pairs before it grows (a match in play has 14–52).</summary>
+    public const int MinSlots = 128;
 
     private const BindingFlags Inner = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 

@@ -38,7 +38,11 @@ public sealed partial class PhysicsWorld
     internal void Remove(Rigidbody rigidbody)
     {
         if (IsDisposed) return;
-        if (rigidbody.Host is { } host) DestroyHost(host);
+        if (rigidbody.Host is { } host)
+        {
+            if (rigidbody.Entity.IsParked) ParkHost(host);
+            else DestroyHost(host);
+        }
         _rigidbodies.Remove(rigidbody);
         _structureDirty = true;
     }
@@ -133,7 +137,10 @@ public sealed partial class PhysicsWorld
 
     private void CreateHost(Rigidbody rb)
     {
-        var host = new BodyHost(this, _world.CreateRigidBody(), rb.Entity, rb);
+        var host = rb.SpareHost is { } spare && spare.World == this ? spare : new BodyHost(this, _world.CreateRigidBody(), rb.Entity, rb);
+        // a body used again takes a new number, as a new body would: the engine orders its work by these numbers
+        if (host == rb.SpareHost) Renumber(in host.Body.RigidBodyId);
+        rb.SpareHost = null;
         host.PushPose();
         rb.Host = host;
         rb.OnBodyCreated();
@@ -169,10 +176,33 @@ public sealed partial class PhysicsWorld
         _hosts.Remove(host);
     }
 
+    /// <summary>
+    /// A parked rigidbody's body leaves the simulation but not the engine: shapeless, still and static until the
+    /// entity comes back, so a pooled copy makes no new body.
+    /// </summary>
+    private void ParkHost(BodyHost host)
+    {
+        for (int i = host.Colliders.Count - 1; i >= 0; i--) Unbind(host.Colliders[i]);
+        WakeTouching(host.Body);
+        var body = host.Body;
+        body.Velocity = Jitter2.LinearMath.JVector.Zero;
+        body.AngularVelocity = Jitter2.LinearMath.JVector.Zero;
+        body.MotionType = MotionType.Static;
+        if (host.Rigidbody is { } rb)
+        {
+            rb.Host = null;
+            rb.SpareHost = host;
+        }
+        _hosts.Remove(host);
+    }
+
     private void Bind(Collider c, BodyHost host)
     {
         if (host.IsStatic) c.Transform.Listener = this;
-        var shape = new ColliderShape(c.CreateShape(c.Transform.LossyScale), c);
+        var shape = c.SpareShapeWorld == this ? c.SpareShape! : new ColliderShape(c.CreateShape(c.Transform.LossyScale), c);
+        if (shape == c.SpareShape) Renumber(in shape.ShapeId);
+        c.SpareShape = null;
+        c.SpareShapeWorld = null;
         host.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         host.Colliders.Add(c);
         c.Host = host;
@@ -183,14 +213,20 @@ public sealed partial class PhysicsWorld
         host.Body.SetActivationState(true);
     }
 
+    /// <summary>Gives an engine object used again the next number of the engine's count, as a new one would get.</summary>
+    private static void Renumber(in ulong id) => System.Runtime.CompilerServices.Unsafe.AsRef(in id) = Jitter2.World.RequestId();
+
     private void Unbind(Collider c)
     {
         if (c.Host is not { } host) return;
         DropContacts(c);
         host.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
         host.Colliders.Remove(c);
+        // the shape is kept for when the collider comes back (a hidden part shown again, a parked copy reused)
+        if (!host.IsStatic) (c.SpareShape, c.SpareShapeWorld) = (c.Shape, this);
         c.Host = null;
         c.Shape = null;
+        c.PlacedScale = default;
         if (host.IsStatic) DestroyHost(host);
         else host.MassDirty = host.MaterialDirty = true;
     }

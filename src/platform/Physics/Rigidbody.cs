@@ -231,9 +231,21 @@ public sealed class Rigidbody : PhysicsComponent
 
     // ---- the world's side -----------------------------------------------------------------------
 
+    /// <summary>The engine body kept, out of the simulation, while the entity is parked in a pool (used again in its world only).</summary>
+    internal BodyHost? SpareHost { get; set; }
+
     private protected override void AddTo(PhysicsWorld world) => world.Add(this);
 
-    private protected override void RemoveFrom(PhysicsWorld world) => world.Remove(this);
+    private protected override void RemoveFrom(PhysicsWorld world)
+    {
+        world.Remove(this);
+        // a parked body comes back as a new one: nothing pushes it and nothing moves it yet
+        if (!Entity.IsParked) return;
+        _pendingAcceleration = _pendingTorque = _pendingAngularAcceleration = Vector3.Zero;
+        _moveTarget = null;
+        _rotateTarget = null;
+        _moved = false;
+    }
 
     /// <summary>The body was just created for this rigidbody.</summary>
     internal void OnBodyCreated()

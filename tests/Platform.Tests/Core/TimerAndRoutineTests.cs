@@ -161,4 +161,44 @@ public class TimerAndRoutineTests
         rt.Run(0.5f);
         Assert.Equal(["r start"], log);
     }
+
+    /// <summary>Counts its runs and ends at once, every time it is started.</summary>
+    private sealed class EndsAtOnce : IEnumerator
+    {
+        public int Runs;
+        public object? Current => null;
+        public bool MoveNext()
+        {
+            Runs++;
+            return false;
+        }
+        public void Reset() { }
+    }
+
+    [Fact]
+    public void A_routine_that_ends_without_waiting_runs_reads_as_ended_and_allocates_nothing()
+    {
+        var (rt, s) = World();
+        var once = new EndsAtOnce();
+        var waiting = s.StartCoroutine(WaitThenLog(s, 0.1f));
+        var ended = s.StartCoroutine(once);
+        Assert.True(ended.Finished);
+        Assert.Same(s, ended.Owner);
+        Assert.False(waiting.Finished);
+        s.StopCoroutine(ended);
+
+        long bytes = Headless.Allocated(300, () => s.StartCoroutine(once));
+
+        Assert.Equal(0, bytes);
+        Assert.True(once.Runs > 300, $"it ran {once.Runs} times");
+        rt.Run(0.2f);
+        Assert.True(waiting.Finished, "a routine started before it still waits and ends on its own");
+        Assert.Equal(["waited"], s.Calls);
+    }
+
+    private static IEnumerator WaitThenLog(Scheduler s, float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        s.Calls.Add("waited");
+    }
 }
