@@ -35,10 +35,7 @@ internal static class MatchAllocations
     /// <summary>Bytes of the measured frames (the bot's driving included) and how many of them allocated.</summary>
     public static (long Bytes, int Allocating) Measure(ulong seed)
     {
-        // the game's own log, writing its file, as in a window (a log kept in memory makes a string of every line)
-        string logFile = Path.Combine(Path.GetTempPath(), $"cubecup-allocations-{Environment.ProcessId}.log");
-        using var log = new Log(TextWriter.Null);
-        log.AttachFile(logFile);
+        using var log = BenchLog.Open();
         using var runtime = new Runtime(new MemoryPrefs(), log, seed);
         GameScenes.Register(runtime);
         runtime.LoadSceneNow(SceneMap.CareerMatch);
@@ -54,7 +51,6 @@ internal static class MatchAllocations
             total += used;
             if (used != 0) allocating++;
         }
-        File.Delete(logFile);
         return (total, allocating);
     }
 
