@@ -22,7 +22,7 @@ internal static unsafe class FrameBenchmark
     /// <summary>With <paramref name="match"/> the career match in play, driven by the bot, instead of the test bed.</summary>
     public static int Run(bool match = false)
     {
-        var log = new MemoryLog();
+        using var log = BenchLog.Open();
         using var runtime = new Runtime(new MemoryPrefs(), log, 3);
         using var host = DesktopHost.Open(runtime, new DesktopOptions
         {

@@ -35,7 +35,8 @@ internal static class MatchAllocations
     /// <summary>Bytes of the measured frames (the bot's driving included) and how many of them allocated.</summary>
     public static (long Bytes, int Allocating) Measure(ulong seed)
     {
-        using var runtime = new Runtime(new MemoryPrefs(), new MemoryLog(), seed);
+        using var log = BenchLog.Open();
+        using var runtime = new Runtime(new MemoryPrefs(), log, seed);
         GameScenes.Register(runtime);
         runtime.LoadSceneNow(SceneMap.CareerMatch);
         var bot = new Autopilot(seed);

@@ -11,6 +11,8 @@ public sealed class ProblemLog : ILog
 
     public void Info(string message) { }
 
+    public void Info(ReadOnlySpan<char> message) { }
+
     public void Warn(string message) => _lines.Add("warn: " + message);
 
     public void Error(string message) => _lines.Add("error: " + message);

@@ -229,7 +229,7 @@ public sealed class BALLV2 : Behaviour
 
         isMagnumShooted = isMagnumShoot;
         FireTrail?.SetActive(isMagnumShoot);
-        Invoke(_shootOff ??= Shoot_off, CurveWindow);
+        Invoke(_shootOff, CurveWindow);
     }
 
     /// <summary>The shooter tells how it just launched the ball: the statistics count the shot for its side.</summary>
@@ -263,8 +263,11 @@ public sealed class BALLV2 : Behaviour
 
     public void Shoot_off() => SHOOT = false;
 
-    // kept: a method group makes a new delegate at every call
-    private Action? _shootOff;
+    // kept: a method group makes a new delegate at every call; made with the ball, since balls come from a pool
+    // that hands out the longest-parked one, so nearly every launch in a match is some ball's first
+    private readonly Action _shootOff;
+
+    public BALLV2() => _shootOff = Shoot_off;
 
     /// <summary>The goalkeeper saved the ball.</summary>
     public void GolKurtarildi()

@@ -11,7 +11,8 @@ public readonly record struct PendingKick(Entity? Ball, ShotKind Kind, int Choic
 /// <summary>The takes of one cube waiting for their launch, oldest first (every launch is due the same delay after its take).</summary>
 public sealed class KickQueue
 {
-    private readonly Queue<PendingKick> _kicks = new();
+    // room for a few takes from the start: a cube's first take of a match then makes no array
+    private readonly Queue<PendingKick> _kicks = new(4);
 
     /// <summary>Takes still waiting for their launch.</summary>
     public int Count => _kicks.Count;

@@ -6,4 +6,10 @@ public interface ILog
     void Info(string message);
     void Warn(string message);
     void Error(string message);
+
+    /// <summary>
+    /// An information line formatted into a reused buffer (see <see cref="LogLine"/>): a log that only writes the
+    /// line out takes it without making a string; one that keeps lines makes one.
+    /// </summary>
+    void Info(ReadOnlySpan<char> message) => Info(message.ToString());
 }

@@ -34,6 +34,37 @@ public sealed class Log : ILog, IDisposable
     public bool Verbose { get; set; }
 
     public void Info(string message) => Write("info", message, Verbose);
+
+    /// <summary>An information line written to the file as <see cref="Info(string)"/> writes it, through reused buffers.</summary>
+    public void Info(ReadOnlySpan<char> message)
+    {
+        if (Verbose)
+        {
+            Info(message.ToString());
+            return;
+        }
+        lock (_gate)
+        {
+            if (_file is null) return;
+            int length = RichText.Strip(message, ref _stripped);
+            try
+            {
+                if (!DateTime.Now.TryFormat(_stamp, out int stamp, "yyyy-MM-dd HH:mm:ss.fff", System.Globalization.CultureInfo.CurrentCulture))
+                    stamp = 0;
+                _file.Write(_stamp.AsSpan(0, stamp));
+                _file.Write(" info: ");
+                _file.WriteLine(_stripped.AsSpan(0, length));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+            {
+                GiveUpFile(e);
+            }
+        }
+    }
+
+    // the span lines' stripped text and time stamp, reused under the gate
+    private char[] _stripped = new char[128];
+    private readonly char[] _stamp = new char[64];
     public void Warn(string message) => Write("warn", message, true);
     public void Error(string message) => Write("error", message, true);
 

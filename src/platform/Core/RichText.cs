@@ -12,6 +12,29 @@ public static partial class RichText
     public static string Strip(string text) =>
         text.Contains('<', StringComparison.Ordinal) ? Tags().Replace(text, "") : text;
 
+    /// <summary>
+    /// <see cref="Strip(string)"/> into <paramref name="into"/> (grown when too small) without making a string;
+    /// returns the length written.
+    /// </summary>
+    public static int Strip(ReadOnlySpan<char> text, ref char[] into)
+    {
+        if (into.Length < text.Length) into = new char[System.Math.Max(text.Length, into.Length * 2)];
+        if (!text.Contains('<'))
+        {
+            text.CopyTo(into);
+            return text.Length;
+        }
+        int length = 0, from = 0;
+        foreach (var tag in Tags().EnumerateMatches(text))
+        {
+            text[from..tag.Index].CopyTo(into.AsSpan(length));
+            length += tag.Index - from;
+            from = tag.Index + tag.Length;
+        }
+        text[from..].CopyTo(into.AsSpan(length));
+        return length + text.Length - from;
+    }
+
     [GeneratedRegex(@"</?(?:color|b|i|size|u|s)(?:=[^<>]*)?>", RegexOptions.IgnoreCase | RegexOptions.CultureInvariant)]
     private static partial Regex Tags();
 }

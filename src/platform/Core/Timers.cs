@@ -6,8 +6,10 @@ public sealed class Timers
     private struct Pending
     {
         public Behaviour Owner;
-        public string Key;
         public Action Step;
+        // the operation's name, read only when a cancel or a question needs it: a delegate's method costs an object the first time
+        private string? _key;
+        public string Key => _key ??= Step.Method.Name;
         public double Due;
         public bool Cancelled;
     }
@@ -25,7 +27,7 @@ public sealed class Timers
     internal void Add(Behaviour owner, Action step, float seconds)
     {
         double due = _clock.Time + MathF.Max(0f, seconds);
-        _pending.Add(new Pending { Owner = owner, Key = step.Method.Name, Step = step, Due = due });
+        _pending.Add(new Pending { Owner = owner, Step = step, Due = due });
         if (due < _nextDue) _nextDue = due;
     }
 
@@ -51,8 +53,9 @@ public sealed class Timers
 
     internal bool IsPending(Behaviour owner, string key)
     {
-        foreach (var p in _pending)
-            if (!p.Cancelled && p.Owner == owner && p.Key == key) return true;
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pending);
+        for (int i = 0; i < span.Length; i++)
+            if (!span[i].Cancelled && span[i].Owner == owner && span[i].Key == key) return true;
         return false;
     }
 

@@ -10,6 +10,7 @@ public class TimerAndRoutineTests
         public readonly List<string> Calls = [];
         public void Step() => Calls.Add($"Step@{Clock.Time:0.00}");
         public void Other() => Calls.Add("Other");
+        public void Nothing() { }
     }
 
     private static (Runtime, Scheduler) World()
@@ -44,6 +45,31 @@ public class TimerAndRoutineTests
         s.CancelInvoke(s.Step);
         Assert.False(s.IsInvoking(s.Step));
         rt.Run(1f);
+        Assert.Equal(["Other"], s.Calls);
+    }
+
+    [Fact]
+    public void A_delayed_call_of_a_delegate_never_asked_its_name_allocates_nothing_and_still_cancels_by_name()
+    {
+        var (rt, s) = World();
+        // a kept delegate of an object used again (a pooled ball's) is new to the timers: its method is not looked up
+        var fresh = new Action[4 * 200];
+        for (int i = 0; i < fresh.Length; i++) fresh[i] = new Action(s.Nothing);
+        int next = 0;
+
+        long bytes = Headless.Allocated(200, () =>
+        {
+            s.Invoke(fresh[next++], 0f);
+            rt.Step(TestWorld.Frame);
+        });
+
+        Assert.Equal(0, bytes);
+        s.Invoke(new Action(s.Step), 0.2f);
+        s.Invoke(new Action(s.Other), 0.2f);
+        Assert.True(s.IsInvoking(s.Step));
+        s.CancelInvoke(new Action(s.Step));
+        Assert.False(s.IsInvoking(s.Step));
+        rt.Run(0.5f);
         Assert.Equal(["Other"], s.Calls);
     }
 
