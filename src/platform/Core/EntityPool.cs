@@ -20,12 +20,13 @@ public sealed class EntityPool(Runtime runtime, Template template)
     public int Parked => _parked.Count;
 
     /// <summary>
-    /// The longest-parked copy that <paramref name="canReuse"/> accepts (all when null), revived at the pose, or a
-    /// new copy of the template when none is.
+    /// The most recently parked copy that <paramref name="canReuse"/> accepts (all when null), revived at the pose,
+    /// or a new copy of the template when none is. The newest first: its engine body's contact sets have grown
+    /// already, where a copy parked since the start would grow its own again.
     /// </summary>
     public Entity Take(Vector3 position, Quaternion rotation, Predicate<Entity>? canReuse = null)
     {
-        for (int i = 0; i < _parked.Count; i++)
+        for (int i = _parked.Count - 1; i >= 0; i--)
         {
             var copy = _parked[i];
             if (canReuse is not null && !canReuse(copy)) continue;

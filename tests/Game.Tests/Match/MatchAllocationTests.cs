@@ -16,9 +16,9 @@ public class MatchAllocationTests(ITestOutputHelper output)
     /// <summary>
     /// The least of three rounds of 600 frames after 20 s of play: what allocates every frame or every drop (a
     /// ball made instead of taken from the pool, a delegate or a text made each frame) shows in every round. Not
-    /// yet zero (about 4 B a frame here): the physics engine's first contacts of each body (its per-body contact
-    /// sets and islands grow on first use; the pool hands out the longest-parked ball, so the first half of a match
-    /// keeps meeting first uses), the engine's continuous-collision set on a take, the power-ups' routines, and this
+    /// yet zero (2–4 B a frame here): the physics engine's first contacts of each body (its per-body contact
+    /// sets and islands grow on first use; the pool hands out the most recently parked ball, whose sets have
+    /// grown, but a spare's first drop still meets them), the engine's continuous-collision set on a take, the power-ups' routines, and this
     /// test's log, which keeps every line as a string (the game's file log writes the rival's dice lines without
     /// one); a ball made for every drop alone adds some 60.
     /// </summary>

@@ -51,10 +51,10 @@ public class EntityPoolTests
         Assert.Same(first, second);
         var third = pool.Take(new Vector3(-5f, 0.45f, 0f), Quaternion.Identity);
         Assert.NotSame(first, third);
-        pool.Return(first);
         pool.Return(third);
+        pool.Return(first);
         journal.Clear();
-        // the longest parked comes back first
+        // the most recently parked comes back first
         var again = pool.Take(new Vector3(3f, 0.45f, 0f), Quaternion.Identity);
         Assert.Same(first, again);
         Assert.True(again.Exists());
