@@ -161,26 +161,20 @@ public sealed class Entity
     }
 
     /// <summary>Destroys children first, then this entity's components, then unhooks it.</summary>
-    internal void DestroyNow()
-    {
-        if (IsDestroyed) return;
-        for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).Entity.DestroyNow();
-        bool wasActive = ActiveInHierarchy;
-        IsDestroyed = true;
-        for (int i = _components.Count - 1; i >= 0; i--) _components[i].Detach(wasActive);
-        Transform.DetachFromParent();
-        Runtime.OnEntityDestroyed(this);
-    }
+    internal void DestroyNow() => Leave(park: false);
 
     /// <summary>As <see cref="DestroyNow"/>, children first, but the tree stays whole to be revived.</summary>
-    internal void ParkNow()
+    internal void ParkNow() => Leave(park: true);
+
+    private void Leave(bool park)
     {
         if (IsDestroyed) return;
-        for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).Entity.ParkNow();
+        for (int i = Transform.ChildCount - 1; i >= 0; i--) Transform.GetChild(i).Entity.Leave(park);
         bool wasActive = ActiveInHierarchy;
         IsDestroyed = true;
-        IsParked = true;
+        IsParked = park;
         for (int i = _components.Count - 1; i >= 0; i--) _components[i].Detach(wasActive);
+        if (!park) Transform.DetachFromParent();
         Runtime.OnEntityDestroyed(this);
     }
 

@@ -263,13 +263,7 @@ public sealed class Runtime : IDisposable
     {
         var build = Scenes.BuilderOf(buildIndex);
         _pendingScene = null;
-        EndScene();
-        SceneIndex = buildIndex;
-        SceneLoads++;
-        BeginBatch();
-        try { build(this); }
-        finally { EndBatch(); }
-        SceneLoaded?.Invoke(buildIndex);
+        LoadScene(build, buildIndex);
     }
 
     /// <summary>Builds an ad-hoc scene (tests, the test bed) in place of the current one.</summary>

@@ -24,9 +24,7 @@ public sealed class MatchSounds
         ("crowd_clapping", 264600), ("crowd_drum", 423360), ("crowd_near_miss", 441000),
     ];
 
-    private static readonly Lazy<MatchSounds> MadeBank = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
-    private static readonly Lazy<MatchSounds> SharedBank = new(() => new(LaterClips.Of(Shapes, MadeBank, b => b.All)), LazyThreadSafetyMode.ExecutionAndPublication);
-    private static readonly Lazy<Task> Building = new(() => Task.Run(() => MadeBank.Value), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly LaterBank<MatchSounds> Bank = new(Build, Shapes, b => b.All, clips => new MatchSounds(clips));
 
     private MatchSounds(AudioClip[] clips)
     {
@@ -52,7 +50,7 @@ public sealed class MatchSounds
     /// The bank the scenes use: every clip's length is known at once (a scene never waits for it), its samples
     /// are made once per process, on the worker <see cref="StartBuilding"/> starts or when first read.
     /// </summary>
-    public static MatchSounds Shared => SharedBank.Value;
+    public static MatchSounds Shared => Bank.Shared;
 
     /// <summary>
     /// The bank for runtimes nobody hears: clips as long as the real ones and no samples, made at once (the
@@ -66,7 +64,7 @@ public sealed class MatchSounds
     /// Starts making the shared bank's samples on a worker thread (once; later calls return the same work), so they are
     /// there by the time a match is heard; what reads them sooner waits only for the rest of the work.
     /// </summary>
-    public static Task StartBuilding() => Building.Value;
+    public static Task StartBuilding() => Bank.StartBuilding();
 
     public AudioClip StartWhistle { get; }
     /// <summary>Two short blasts and a long one.</summary>

@@ -18,9 +18,7 @@ public sealed class MenuSounds
         ("menu_bass_drum", 44100), ("menu_music", 920352),
     ];
 
-    private static readonly Lazy<MenuSounds> MadeBank = new(Build, LazyThreadSafetyMode.ExecutionAndPublication);
-    private static readonly Lazy<MenuSounds> SharedBank = new(() => new(LaterClips.Of(Shapes, MadeBank, b => b.All)), LazyThreadSafetyMode.ExecutionAndPublication);
-    private static readonly Lazy<Task> Building = new(() => Task.Run(() => MadeBank.Value), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly LaterBank<MenuSounds> Bank = new(Build, Shapes, b => b.All, clips => new MenuSounds(clips));
 
     private MenuSounds(AudioClip[] clips)
     {
@@ -28,10 +26,10 @@ public sealed class MenuSounds
         All = Array.AsReadOnly(clips);
     }
 
-    public static MenuSounds Shared => SharedBank.Value;
+    public static MenuSounds Shared => Bank.Shared;
 
     /// <summary>Starts making the shared bank's samples on a worker thread (once; later calls return the same work).</summary>
-    public static Task StartBuilding() => Building.Value;
+    public static Task StartBuilding() => Bank.StartBuilding();
 
     /// <summary>The tick of every menu action.</summary>
     public AudioClip Count { get; }
