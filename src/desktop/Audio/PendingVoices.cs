@@ -29,32 +29,19 @@ internal sealed class PendingVoices
         _voices[voice] = new Voice { Clip = clip, Volume = volume, Pitch = pitch, Loop = loop };
 
     /// <summary>False when the voice is not held here (the setters never allocate: the model calls them every frame).</summary>
-    public bool SetVolume(int voice, float volume)
-    {
-        if (!_voices.TryGetValue(voice, out var v)) return false;
-        _voices[voice] = v with { Volume = volume };
-        return true;
-    }
+    public bool SetVolume(int voice, float volume) => Change(voice, volume, static (v, x) => v with { Volume = x });
 
-    public bool SetPitch(int voice, float pitch)
-    {
-        if (!_voices.TryGetValue(voice, out var v)) return false;
-        _voices[voice] = v with { Pitch = pitch };
-        return true;
-    }
+    public bool SetPitch(int voice, float pitch) => Change(voice, pitch, static (v, x) => v with { Pitch = x });
 
-    public bool SetLoop(int voice, bool loop)
-    {
-        if (!_voices.TryGetValue(voice, out var v)) return false;
-        _voices[voice] = v with { Loop = loop };
-        return true;
-    }
+    public bool SetLoop(int voice, bool loop) => Change(voice, loop, static (v, x) => v with { Loop = x });
 
     /// <summary>The model saw the held voice play its length: it is still heard once ready, then left to end.</summary>
-    public bool MarkEnded(int voice)
+    public bool MarkEnded(int voice) => Change(voice, true, static (v, x) => v with { Ended = x });
+
+    private bool Change<T>(int voice, T value, Func<Voice, T, Voice> change)
     {
         if (!_voices.TryGetValue(voice, out var v)) return false;
-        _voices[voice] = v with { Ended = true };
+        _voices[voice] = change(v, value);
         return true;
     }
 
