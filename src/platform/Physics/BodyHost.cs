@@ -74,6 +74,7 @@ internal sealed class BodyHost
         var t = Entity.Transform;
         Body.Position = t.Position;
         Body.Orientation = t.Rotation;
+        if (IsStatic) _world.StaticMoved();
     }
 
     /// <summary>Places a collider's shape at its offset and size in this body's frame.</summary>
@@ -98,6 +99,8 @@ internal sealed class BodyHost
         if (scale != collider.PlacedScale && !collider.IsTrigger) MassDirty = true;
         collider.PlacedScale = scale;
         collider.SeenVersion = t.Version;
+        collider.Placements++;
+        if (IsStatic) _world.StaticMoved();
         if (shape.RigidBody is not null) _world.RefreshProxy(shape);
     }
 

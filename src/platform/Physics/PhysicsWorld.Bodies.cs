@@ -13,6 +13,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Arbiter> _arbiters = [];
     private int _nextId;
     private bool _structureDirty, _staticsChanged;
+    private int _staticsMoved;
 
     internal void Add(Collider collider)
     {
@@ -60,6 +61,7 @@ public sealed partial class PhysicsWorld
         if (IsDisposed || collider.Host is not { } host) return;
         // a solid that turns trigger keeps its contacts unless they are dropped: what rests on it would stay up
         if (collider.IsTrigger) DropContacts(collider);
+        if (host.IsStatic) StaticMoved();
         host.MassDirty = true;
         host.MaterialDirty = true;
         host.Body.SetActivationState(true);
@@ -69,6 +71,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>A static collider moved, or a static body's mass or material needs making again.</summary>
     internal void StaticsChanged() => _staticsChanged = true;
+
+    /// <summary>A static body or shape changed in the engine (moved, placed, made trigger): its overlaps may differ.</summary>
+    internal void StaticMoved() => _staticsMoved++;
 
     void ITransformListener.TransformChanged() => _staticsChanged = true;
 
@@ -227,7 +232,11 @@ public sealed partial class PhysicsWorld
         c.Host = null;
         c.Shape = null;
         c.PlacedScale = default;
-        if (host.IsStatic) DestroyHost(host);
+        if (host.IsStatic)
+        {
+            StaticMoved();
+            DestroyHost(host);
+        }
         else host.MassDirty = host.MaterialDirty = true;
     }
 

@@ -84,7 +84,7 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         RestoreBounces();
         PostStep();
         int contacts = _messages.Count;
-        _triggers.Update(_world, _colliders, _messages, _sweep);
+        _triggers.Update(_world, _hosts, _staticsMoved, _messages, _sweep);
         CollectionsMarshal.AsSpan(_messages)[contacts..].Sort(MessageOrder);
         MessageDelivery.Deliver(_messages);
     }
