@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Jitter2.LinearMath;
 
 namespace CubeCup.Platform.Physics;
@@ -29,9 +28,7 @@ internal struct OverlapStamp
             Placement = collider.Placements,
             Trigger = collider.IsTrigger ? 1 : 0,
         };
-        // bit for bit: a float compare would take -0 for 0, and the engine's tests might not
-        if (ReferenceEquals(shape, _shape) && MemoryMarshal.AsBytes(new ReadOnlySpan<State>(in now)).SequenceEqual(MemoryMarshal.AsBytes(new ReadOnlySpan<State>(in _state))))
-            return false;
+        if (ReferenceEquals(shape, _shape) && Bitwise.Same(now, _state)) return false;
         _shape = shape;
         _state = now;
         ChangedIn = pass;

@@ -36,6 +36,9 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         _world = _pool?.Rent() ?? new World();
         _world.SolveMode = SolveMode.Deterministic;
         _world.BroadPhaseFilter = new TriggerFilter();
+        // the engine's default narrow-phase filter smooths contacts on triangle meshes and passes every other
+        // pair untouched; colliders never make triangles, so its call on every contact is only cost
+        _world.NarrowPhaseFilter = null;
         PairSetSize.Fit(_world.DynamicTree);
         _raySolids = static proxy => proxy is ColliderShape { Collider.IsTrigger: false };
         _rayAll = static proxy => proxy is ColliderShape;
@@ -107,12 +110,7 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
             if (host.Rigidbody is not { } rb) continue;
             rb.PostStep();
             var body = host.Body;
-            if (host.WasActive || body.IsActive)
-            {
-                var t = host.Entity.Transform;
-                t.Position = body.Position;
-                t.Rotation = body.Orientation;
-            }
+            if (host.WasActive || body.IsActive) host.WritePose();
             host.MarkSeen();
         }
     }
