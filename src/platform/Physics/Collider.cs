@@ -66,7 +66,7 @@ public abstract class Collider : PhysicsComponent
         {
             if (_enabled == value) return;
             _enabled = value;
-            World?.MarkStructureDirty();
+            World?.MarkStructureDirty(this);
         }
     }
 

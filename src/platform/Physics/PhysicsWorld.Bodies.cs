@@ -7,25 +7,25 @@ namespace CubeCup.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _colliders = [];
-    private readonly List<Rigidbody> _rigidbodies = [];
     private readonly List<BodyHost> _hosts = [];
     private readonly List<Collider> _geometryDirty = [];
     private readonly List<Arbiter> _arbiters = [];
+    private readonly StructureChanges _structure = new();
     private int _nextId;
-    private bool _structureDirty, _staticsChanged;
+    private bool _staticsChanged;
     private int _staticsMoved;
 
     internal void Add(Collider collider)
     {
         collider.Id = ++_nextId;
         _colliders.Add(collider);
-        _structureDirty = true;
+        _structure.Tell(collider);
     }
 
     internal void Add(Rigidbody rigidbody)
     {
-        _rigidbodies.Add(rigidbody);
-        _structureDirty = true;
+        _structure.Number(rigidbody);
+        _structure.Tell(rigidbody);
     }
 
     internal void Remove(Collider collider)
@@ -44,12 +44,12 @@ public sealed partial class PhysicsWorld
             if (rigidbody.Entity.IsParked) ParkHost(host);
             else DestroyHost(host);
         }
-        _rigidbodies.Remove(rigidbody);
-        _structureDirty = true;
+        // the colliders that were on its body find a new one
+        _structure.Tell(rigidbody);
     }
 
-    /// <summary>Something was added, removed, shown, hidden or re-parented: re-home colliders before the next step.</summary>
-    internal void MarkStructureDirty() => _structureDirty = true;
+    /// <summary>The part was shown, hidden, re-parented, enabled or disabled: re-home it before the next step.</summary>
+    internal void MarkStructureDirty(PhysicsComponent part) => _structure.Tell(part);
 
     internal void OnGeometryChanged(Collider collider)
     {
@@ -83,7 +83,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void SyncToEngine()
     {
-        if (_structureDirty) Rebind();
+        if (_structure.Any) Rebind();
         foreach (var c in _geometryDirty)
         {
             if (c.Host is not { } host) continue;
@@ -106,17 +106,18 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Gives the changed rigidbodies their bodies (or takes them away), then re-homes the changed colliders.</summary>
     private void Rebind()
     {
-        _structureDirty = false;
         _staticsChanged = true;
-        foreach (var rb in _rigidbodies)
+        _structure.Collect(this);
+        foreach (var rb in _structure.Rigidbodies)
         {
             bool live = rb.Entity.ActiveInHierarchy;
             if (live && rb.Host is null) CreateHost(rb);
             else if (!live && rb.Host is { } host) DestroyHost(host);
         }
-        foreach (var c in _colliders) Rehome(c);
+        foreach (var c in _structure.Colliders) Rehome(c);
     }
 
     /// <summary>A live collider belongs to its nearest rigidbody, else to a static body of its own.</summary>
