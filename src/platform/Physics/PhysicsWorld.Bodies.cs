@@ -7,7 +7,9 @@ namespace CubeCup.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _colliders = [];
-    private readonly List<BodyHost> _hosts = [];
+    // every host in order of making, and (in the same order) those of rigidbodies: a step looks at the
+    // forty-odd static hosts of a scene only after one of them changed
+    private readonly List<BodyHost> _hosts = [], _rigidbodyHosts = [];
     private readonly List<Collider> _geometryDirty = [];
     private readonly List<Arbiter> _arbiters = [];
     private readonly StructureChanges _structure = new();
@@ -93,9 +95,8 @@ public sealed partial class PhysicsWorld
         _geometryDirty.Clear();
         bool statics = _staticsChanged;
         _staticsChanged = false;
-        foreach (var host in _hosts)
+        foreach (var host in statics ? _hosts : _rigidbodyHosts)
         {
-            if (host.IsStatic && !statics) continue;
             if (host.Entity.Transform.Version != host.SeenVersion) host.PushPose();
             var colliders = host.Colliders;
             for (int i = 0; i < colliders.Count; i++)
@@ -153,6 +154,7 @@ public sealed partial class PhysicsWorld
         host.MassDirty = true;
         host.MaterialDirty = true;
         _hosts.Add(host);
+        _rigidbodyHosts.Add(host);
     }
 
     private BodyHost CreateStaticHost(Collider c)
@@ -180,6 +182,7 @@ public sealed partial class PhysicsWorld
         if (host.Rigidbody is { } rb) rb.Host = null;
         _world.Remove(host.Body);
         _hosts.Remove(host);
+        if (!host.IsStatic) _rigidbodyHosts.Remove(host);
     }
 
     /// <summary>
@@ -200,6 +203,7 @@ public sealed partial class PhysicsWorld
             rb.SpareHost = host;
         }
         _hosts.Remove(host);
+        _rigidbodyHosts.Remove(host);
     }
 
     private void Bind(Collider c, BodyHost host)

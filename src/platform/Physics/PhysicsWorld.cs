@@ -78,7 +78,7 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         _messages.Clear();
         SyncToEngine();
         PreStep(dt);
-        _sweep.Remember(_hosts);
+        _sweep.Remember(_rigidbodyHosts);
         _world.Step(dt, false);
         PairSetSize.Fit(_world.DynamicTree);
         // the engine reports a step's new contacts in an order that differs between processes (hashing is
@@ -87,16 +87,16 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         RestoreBounces();
         PostStep();
         int contacts = _messages.Count;
-        _triggers.Update(_world, _hosts, _staticsMoved, _messages, _sweep);
+        _triggers.Update(_world, _hosts, _rigidbodyHosts, _staticsMoved, _messages, _sweep);
         CollectionsMarshal.AsSpan(_messages)[contacts..].Sort(MessageOrder);
         MessageDelivery.Deliver(_messages);
     }
 
     private void PreStep(float dt)
     {
-        foreach (var host in _hosts)
+        foreach (var host in _rigidbodyHosts)
         {
-            if (host.Rigidbody is not { } rb) continue;
+            var rb = host.Rigidbody!;
             rb.PreStep(dt, _gravity);
             host.PreStepVelocity = host.Body.Velocity;
             host.WasActive = host.Body.IsActive;
@@ -105,10 +105,9 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
 
     private void PostStep()
     {
-        foreach (var host in _hosts)
+        foreach (var host in _rigidbodyHosts)
         {
-            if (host.Rigidbody is not { } rb) continue;
-            rb.PostStep();
+            host.Rigidbody!.PostStep();
             var body = host.Body;
             if (host.WasActive || body.IsActive) host.WritePose();
             host.MarkSeen();

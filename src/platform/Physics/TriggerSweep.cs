@@ -18,14 +18,14 @@ internal sealed class TriggerSweep
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly HashSet<ColliderPair> _crossed = [];
 
-    /// <summary>Where every body that can move starts the engine's step.</summary>
-    public void Remember(List<BodyHost> hosts)
+    /// <summary>Where every body that can move starts the engine's step (static hosts never sweep).</summary>
+    public void Remember(List<BodyHost> rigidbodyHosts)
     {
         _moving.Clear();
-        foreach (var host in hosts)
+        foreach (var host in rigidbodyHosts)
         {
             host.SweepsFrom = null;
-            if (host.IsStatic || !host.Body.IsActive) continue;
+            if (!host.Body.IsActive) continue;
             _moving.Add(host);
             host.SweepsFrom = host.Body.Position;
         }

@@ -21,14 +21,16 @@ internal sealed class TriggerTracker
     private HashSet<ColliderPair> _currentSet = [], _previousSet = [];
     private int _pass, _staticsSeen = -1;
 
+    /// <param name="hosts">Every host, static ones too.</param>
+    /// <param name="rigidbodyHosts">The hosts of rigidbodies, in the same order.</param>
     /// <param name="staticsMoved">The world's count of changes to static bodies and shapes.</param>
-    public void Update(World world, List<BodyHost> hosts, int staticsMoved, List<PhysicsMessage> messages, TriggerSweep sweep)
+    public void Update(World world, List<BodyHost> hosts, List<BodyHost> rigidbodyHosts, int staticsMoved, List<PhysicsMessage> messages, TriggerSweep sweep)
     {
         (_current, _previous) = (_previous, _current);
         (_currentSet, _previousSet) = (_previousSet, _currentSet);
         _current.Clear();
         _currentSet.Clear();
-        FindChanges(hosts, staticsMoved);
+        FindChanges(hosts, rigidbodyHosts, staticsMoved);
         KeepUnchangedPairs();
         foreach (var trigger in _staticTriggers) FindOverlaps(world, trigger, messages);
         foreach (var trigger in _movingTriggers) FindOverlaps(world, trigger, messages);
@@ -41,7 +43,7 @@ internal sealed class TriggerTracker
     }
 
     /// <summary>Renews the stamps of the colliders that may have changed and lists the triggers.</summary>
-    private void FindChanges(List<BodyHost> hosts, int staticsMoved)
+    private void FindChanges(List<BodyHost> hosts, List<BodyHost> rigidbodyHosts, int staticsMoved)
     {
         _pass++;
         _changed.Clear();
@@ -49,9 +51,8 @@ internal sealed class TriggerTracker
         bool statics = staticsMoved != _staticsSeen;
         _staticsSeen = staticsMoved;
         if (statics) _staticTriggers.Clear();
-        foreach (var host in hosts)
+        foreach (var host in statics ? hosts : rigidbodyHosts)
         {
-            if (host.IsStatic && !statics) continue;
             var colliders = host.Colliders;
             for (int i = 0; i < colliders.Count; i++)
             {
