@@ -58,6 +58,9 @@ internal sealed class BodyHost
         return dirty;
     }
 
+    /// <summary>Where the body began the current step, while it is swept (moving bodies only).</summary>
+    public JVector? SweepsFrom { get; set; }
+
     /// <summary>Velocity as the current step began (zero for static bodies).</summary>
     public Vector3 PreStepVelocity { get; set; }
     public bool WasActive { get; set; }
@@ -74,7 +77,28 @@ internal sealed class BodyHost
         var t = Entity.Transform;
         Body.Position = t.Position;
         Body.Orientation = t.Rotation;
+        if (IsStatic) _world.StaticMoved();
     }
+
+    /// <summary>
+    /// Writes the body's pose to the entity after a step. A part the entity holds from this very body value,
+    /// untouched since, is not written again: the same write would give the same transform and only ripple
+    /// through the children's transforms.
+    /// </summary>
+    public void WritePose()
+    {
+        var t = Entity.Transform;
+        var position = Body.Position;
+        var orientation = Body.Orientation;
+        bool untouched = t.Version == _writtenVersion;
+        if (!untouched || !Bitwise.Same(position, _writtenPosition)) t.Position = position;
+        if (!untouched || !Bitwise.Same(orientation, _writtenOrientation)) t.Rotation = orientation;
+        (_writtenPosition, _writtenOrientation, _writtenVersion) = (position, orientation, t.Version);
+    }
+
+    private JVector _writtenPosition;
+    private JQuaternion _writtenOrientation;
+    private int _writtenVersion = -1;
 
     /// <summary>Places a collider's shape at its offset and size in this body's frame.</summary>
     public void Place(Collider collider)
@@ -98,6 +122,8 @@ internal sealed class BodyHost
         if (scale != collider.PlacedScale && !collider.IsTrigger) MassDirty = true;
         collider.PlacedScale = scale;
         collider.SeenVersion = t.Version;
+        collider.Placements++;
+        if (IsStatic) _world.StaticMoved();
         if (shape.RigidBody is not null) _world.RefreshProxy(shape);
     }
 

@@ -27,6 +27,12 @@ public abstract class Collider : PhysicsComponent
     internal int SeenVersion { get; set; }
     internal Vector3 PlacedScale { get; set; }
 
+    /// <summary>How often the shape was placed in its body (each offset, size or body change counts).</summary>
+    internal int Placements { get; set; }
+
+    /// <summary>What its trigger overlaps were last found from.</summary>
+    internal OverlapStamp Stamp;
+
     /// <summary>Offset of the shape in the entity's local frame (scaled with the entity). Changes act at once.</summary>
     public Vector3 Center
     {
@@ -60,7 +66,7 @@ public abstract class Collider : PhysicsComponent
         {
             if (_enabled == value) return;
             _enabled = value;
-            World?.MarkStructureDirty();
+            World?.MarkStructureDirty(this);
         }
     }
 

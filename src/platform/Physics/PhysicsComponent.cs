@@ -13,6 +13,9 @@ public abstract class PhysicsComponent : Component
     internal PhysicsWorld? World { get; private set; }
     internal BodyHost? Host { get; set; }
 
+    /// <summary>The pass of <see cref="StructureChanges"/> that last listed this part.</summary>
+    internal int ListedIn { get; set; }
+
     internal void JoinWorld(PhysicsWorld world)
     {
         World = world;
@@ -29,9 +32,9 @@ public abstract class PhysicsComponent : Component
 
     protected internal override void OnAttached() => JoinWorld(Runtime.Physics);
 
-    protected internal override void OnActiveChanged(bool active) => World?.MarkStructureDirty();
+    protected internal override void OnActiveChanged(bool active) => World?.MarkStructureDirty(this);
 
-    protected internal override void OnHierarchyChanged() => World?.MarkStructureDirty();
+    protected internal override void OnHierarchyChanged() => World?.MarkStructureDirty(this);
 
     protected internal override void OnDetached()
     {

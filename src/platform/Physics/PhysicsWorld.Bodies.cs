@@ -7,24 +7,27 @@ namespace CubeCup.Platform.Physics;
 public sealed partial class PhysicsWorld
 {
     private readonly List<Collider> _colliders = [];
-    private readonly List<Rigidbody> _rigidbodies = [];
-    private readonly List<BodyHost> _hosts = [];
+    // every host in order of making, and (in the same order) those of rigidbodies: a step looks at the
+    // forty-odd static hosts of a scene only after one of them changed
+    private readonly List<BodyHost> _hosts = [], _rigidbodyHosts = [];
     private readonly List<Collider> _geometryDirty = [];
     private readonly List<Arbiter> _arbiters = [];
+    private readonly StructureChanges _structure = new();
     private int _nextId;
-    private bool _structureDirty, _staticsChanged;
+    private bool _staticsChanged;
+    private int _staticsMoved;
 
     internal void Add(Collider collider)
     {
         collider.Id = ++_nextId;
         _colliders.Add(collider);
-        _structureDirty = true;
+        _structure.Tell(collider);
     }
 
     internal void Add(Rigidbody rigidbody)
     {
-        _rigidbodies.Add(rigidbody);
-        _structureDirty = true;
+        _structure.Number(rigidbody);
+        _structure.Tell(rigidbody);
     }
 
     internal void Remove(Collider collider)
@@ -43,12 +46,12 @@ public sealed partial class PhysicsWorld
             if (rigidbody.Entity.IsParked) ParkHost(host);
             else DestroyHost(host);
         }
-        _rigidbodies.Remove(rigidbody);
-        _structureDirty = true;
+        // the colliders that were on its body find a new one
+        _structure.Tell(rigidbody);
     }
 
-    /// <summary>Something was added, removed, shown, hidden or re-parented: re-home colliders before the next step.</summary>
-    internal void MarkStructureDirty() => _structureDirty = true;
+    /// <summary>The part was shown, hidden, re-parented, enabled or disabled: re-home it before the next step.</summary>
+    internal void MarkStructureDirty(PhysicsComponent part) => _structure.Tell(part);
 
     internal void OnGeometryChanged(Collider collider)
     {
@@ -60,6 +63,7 @@ public sealed partial class PhysicsWorld
         if (IsDisposed || collider.Host is not { } host) return;
         // a solid that turns trigger keeps its contacts unless they are dropped: what rests on it would stay up
         if (collider.IsTrigger) DropContacts(collider);
+        if (host.IsStatic) StaticMoved();
         host.MassDirty = true;
         host.MaterialDirty = true;
         host.Body.SetActivationState(true);
@@ -70,6 +74,9 @@ public sealed partial class PhysicsWorld
     /// <summary>A static collider moved, or a static body's mass or material needs making again.</summary>
     internal void StaticsChanged() => _staticsChanged = true;
 
+    /// <summary>A static body or shape changed in the engine (moved, placed, made trigger): its overlaps may differ.</summary>
+    internal void StaticMoved() => _staticsMoved++;
+
     void ITransformListener.TransformChanged() => _staticsChanged = true;
 
     /// <summary>
@@ -78,7 +85,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void SyncToEngine()
     {
-        if (_structureDirty) Rebind();
+        if (_structure.Any) Rebind();
         foreach (var c in _geometryDirty)
         {
             if (c.Host is not { } host) continue;
@@ -88,9 +95,8 @@ public sealed partial class PhysicsWorld
         _geometryDirty.Clear();
         bool statics = _staticsChanged;
         _staticsChanged = false;
-        foreach (var host in _hosts)
+        foreach (var host in statics ? _hosts : _rigidbodyHosts)
         {
-            if (host.IsStatic && !statics) continue;
             if (host.Entity.Transform.Version != host.SeenVersion) host.PushPose();
             var colliders = host.Colliders;
             for (int i = 0; i < colliders.Count; i++)
@@ -101,17 +107,18 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Gives the changed rigidbodies their bodies (or takes them away), then re-homes the changed colliders.</summary>
     private void Rebind()
     {
-        _structureDirty = false;
         _staticsChanged = true;
-        foreach (var rb in _rigidbodies)
+        _structure.Collect(this);
+        foreach (var rb in _structure.Rigidbodies)
         {
             bool live = rb.Entity.ActiveInHierarchy;
             if (live && rb.Host is null) CreateHost(rb);
             else if (!live && rb.Host is { } host) DestroyHost(host);
         }
-        foreach (var c in _colliders) Rehome(c);
+        foreach (var c in _structure.Colliders) Rehome(c);
     }
 
     /// <summary>A live collider belongs to its nearest rigidbody, else to a static body of its own.</summary>
@@ -147,6 +154,7 @@ public sealed partial class PhysicsWorld
         host.MassDirty = true;
         host.MaterialDirty = true;
         _hosts.Add(host);
+        _rigidbodyHosts.Add(host);
     }
 
     private BodyHost CreateStaticHost(Collider c)
@@ -174,6 +182,7 @@ public sealed partial class PhysicsWorld
         if (host.Rigidbody is { } rb) rb.Host = null;
         _world.Remove(host.Body);
         _hosts.Remove(host);
+        if (!host.IsStatic) _rigidbodyHosts.Remove(host);
     }
 
     /// <summary>
@@ -194,6 +203,7 @@ public sealed partial class PhysicsWorld
             rb.SpareHost = host;
         }
         _hosts.Remove(host);
+        _rigidbodyHosts.Remove(host);
     }
 
     private void Bind(Collider c, BodyHost host)
@@ -227,7 +237,11 @@ public sealed partial class PhysicsWorld
         c.Host = null;
         c.Shape = null;
         c.PlacedScale = default;
-        if (host.IsStatic) DestroyHost(host);
+        if (host.IsStatic)
+        {
+            StaticMoved();
+            DestroyHost(host);
+        }
         else host.MassDirty = host.MaterialDirty = true;
     }
 

@@ -36,6 +36,9 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         _world = _pool?.Rent() ?? new World();
         _world.SolveMode = SolveMode.Deterministic;
         _world.BroadPhaseFilter = new TriggerFilter();
+        // the engine's default narrow-phase filter smooths contacts on triangle meshes and passes every other
+        // pair untouched; colliders never make triangles, so its call on every contact is only cost
+        _world.NarrowPhaseFilter = null;
         PairSetSize.Fit(_world.DynamicTree);
         _raySolids = static proxy => proxy is ColliderShape { Collider.IsTrigger: false };
         _rayAll = static proxy => proxy is ColliderShape;
@@ -75,7 +78,7 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         _messages.Clear();
         SyncToEngine();
         PreStep(dt);
-        _sweep.Remember(_hosts);
+        _sweep.Remember(_rigidbodyHosts);
         _world.Step(dt, false);
         PairSetSize.Fit(_world.DynamicTree);
         // the engine reports a step's new contacts in an order that differs between processes (hashing is
@@ -84,16 +87,16 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         RestoreBounces();
         PostStep();
         int contacts = _messages.Count;
-        _triggers.Update(_world, _colliders, _messages, _sweep);
+        _triggers.Update(_world, _hosts, _rigidbodyHosts, _staticsMoved, _messages, _sweep);
         CollectionsMarshal.AsSpan(_messages)[contacts..].Sort(MessageOrder);
         MessageDelivery.Deliver(_messages);
     }
 
     private void PreStep(float dt)
     {
-        foreach (var host in _hosts)
+        foreach (var host in _rigidbodyHosts)
         {
-            if (host.Rigidbody is not { } rb) continue;
+            var rb = host.Rigidbody!;
             rb.PreStep(dt, _gravity);
             host.PreStepVelocity = host.Body.Velocity;
             host.WasActive = host.Body.IsActive;
@@ -102,17 +105,11 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
 
     private void PostStep()
     {
-        foreach (var host in _hosts)
+        foreach (var host in _rigidbodyHosts)
         {
-            if (host.Rigidbody is not { } rb) continue;
-            rb.PostStep();
+            host.Rigidbody!.PostStep();
             var body = host.Body;
-            if (host.WasActive || body.IsActive)
-            {
-                var t = host.Entity.Transform;
-                t.Position = body.Position;
-                t.Rotation = body.Orientation;
-            }
+            if (host.WasActive || body.IsActive) host.WritePose();
             host.MarkSeen();
         }
     }

@@ -31,6 +31,9 @@ public sealed class Rigidbody : PhysicsComponent
 
     private RigidBody? Body => Host?.Body;
 
+    /// <summary>Order of joining its world: rigidbodies get their bodies in this order.</summary>
+    internal int Order { get; set; }
+
     public float Mass
     {
         get => _mass;

@@ -1,5 +1,6 @@
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
 namespace CubeCup.Platform.Physics;
@@ -14,20 +15,19 @@ namespace CubeCup.Platform.Physics;
 internal sealed class TriggerSweep
 {
     private readonly List<BodyHost> _moving = [];
-    private readonly Dictionary<BodyHost, JVector> _starts = [];
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly HashSet<ColliderPair> _crossed = [];
 
-    /// <summary>Where every body that can move starts the engine's step.</summary>
-    public void Remember(List<BodyHost> hosts)
+    /// <summary>Where every body that can move starts the engine's step (static hosts never sweep).</summary>
+    public void Remember(List<BodyHost> rigidbodyHosts)
     {
         _moving.Clear();
-        _starts.Clear();
-        foreach (var host in hosts)
+        foreach (var host in rigidbodyHosts)
         {
-            if (host.IsStatic || !host.Body.IsActive) continue;
+            host.SweepsFrom = null;
+            if (!host.Body.IsActive) continue;
             _moving.Add(host);
-            _starts[host] = host.Body.Position;
+            host.SweepsFrom = host.Body.Position;
         }
     }
 
@@ -37,14 +37,15 @@ internal sealed class TriggerSweep
         _crossed.Clear();
         foreach (var host in _moving)
         {
-            var travel = host.Body.Position - _starts[host];
+            var position = host.Body.Position;
+            var travel = position - host.SweepsFrom!.Value;
             float distance = travel.Length();
             if (distance == 0f) continue;
             foreach (var collider in host.Colliders)
             {
-                if (collider.Shape is not { } shape) continue;
+                if (collider.Shape is not { } shape || distance <= 0.5f * SmallestExtentAtLeast(shape, position)) continue;
                 // the engine's own box of a moving shape is stretched along its velocity: take the shape's own
-                shape.CalculateBoundingBox(host.Body.Orientation, host.Body.Position, out var end);
+                shape.CalculateBoundingBox(host.Body.Orientation, position, out var end);
                 if (distance > 0.5f * SmallestExtent(end)) Sweep(world, collider, shape, end, travel, overlapNow, overlapBefore, messages);
             }
         }
@@ -74,13 +75,30 @@ internal sealed class TriggerSweep
     {
         var body = shape.RigidBody;
         var otherBody = other.RigidBody;
-        var otherTravel = other.Collider.Host is { } host && _starts.TryGetValue(host, out var start)
-            ? otherBody.Position - start
-            : JVector.Zero;
+        var otherTravel = other.Collider.Host is { SweepsFrom: { } start } ? otherBody.Position - start : JVector.Zero;
         var from = body.Position - travel;
         var otherFrom = otherBody.Position - otherTravel;
         return NarrowPhase.Sweep(shape, other, body.Orientation, otherBody.Orientation, from, otherFrom, travel, otherTravel,
             out _, out _, out _, out float lambda) && lambda <= 1f;
+    }
+
+    /// <summary>
+    /// A floor under the smallest extent of the shape's box in any orientation, found without the box: a shape
+    /// is at least as wide in every direction as its narrowest width (a box's smallest side, a sphere's or a
+    /// capsule's diameter). The floor keeps a margin for the box's rounding, so a shape that travelled less than
+    /// half of it cannot pass the exact test; 0 for other shapes.
+    /// </summary>
+    private static float SmallestExtentAtLeast(ColliderShape shape, JVector position)
+    {
+        float width = shape.OriginalShape switch
+        {
+            SphereShape sphere => 2f * sphere.Radius,
+            CapsuleShape capsule => 2f * capsule.Radius,
+            BoxShape box => MathF.Min(box.Size.X, MathF.Min(box.Size.Y, box.Size.Z)),
+            _ => 0f,
+        };
+        float reach = JVector.MaxAbs(position) + shape.Translation.Length() + width;
+        return 0.99f * width - 1e-6f * reach;
     }
 
     private static float SmallestExtent(in JBoundingBox box)

@@ -120,8 +120,8 @@ public class BallPoolTests
         return string.Join("\n", lines);
     }
 
-    // what is the runtime's bookkeeping rather than the copy's state: registration numbers, the engine's objects
-    private static readonly string[] Bookkeeping = ["Registered", "Id>", "SeenVersion", "Spare", "Host", "Shape"];
+    // what is the runtime's bookkeeping rather than the copy's state: registration numbers, the engine's objects and what physics last saw of them
+    private static readonly string[] Bookkeeping = ["Registered", "Id>", "Order>", "ListedIn", "SeenVersion", "Placements", "Stamp", "Spare", "Host", "Shape"];
 
     private static string Fields(object component)
     {

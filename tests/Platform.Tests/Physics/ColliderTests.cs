@@ -66,6 +66,43 @@ public class ColliderTests
         Assert.Same(hat, hit.Collider);
     }
 
+    /// <summary>Carrier (a rigidbody) holds Mid, which holds Hat, a collider; each change is made after a first step.</summary>
+    [Theory]
+    [InlineData("a rigidbody added to Mid", "Mid")]
+    [InlineData("Carrier hidden", null)]
+    [InlineData("Carrier hidden and shown", "Carrier")]
+    [InlineData("Mid moved out from under Carrier", null)]
+    [InlineData("Mid moved out and a rigidbody added to it", "Mid")]
+    [InlineData("nothing", "Carrier")]
+    public void A_collider_moves_with_its_nearest_rigidbody_as_bodies_and_parents_change(string change, string? expected)
+    {
+        using var rt = NewRuntime();
+        Entity carrier = null!, mid = null!;
+        SphereCollider hat = null!;
+        rt.LoadScene(r =>
+        {
+            carrier = r.CreateEntity("Carrier", new Vector3(0f, 5f, 0f));
+            carrier.AddComponent<Rigidbody>().UseGravity = false;
+            mid = carrier.CreateChild("Mid", new Vector3(2f, 0f, 0f));
+            hat = mid.CreateChild("Hat").AddComponent<SphereCollider>();
+        });
+        rt.Steps(1);
+        Assert.Equal("Carrier", hat.AttachedRigidbody?.Entity.Name);
+
+        if (change.StartsWith("Carrier hidden", StringComparison.Ordinal)) carrier.SetActive(false);
+        if (change.StartsWith("Mid moved out", StringComparison.Ordinal)) mid.Transform.SetParent(null);
+        rt.Steps(1);
+        if (change == "Carrier hidden and shown") carrier.SetActive(true);
+        if (change.EndsWith("added to Mid", StringComparison.Ordinal) || change.EndsWith("added to it", StringComparison.Ordinal))
+            mid.AddComponent<Rigidbody>().UseGravity = false;
+        rt.Steps(1);
+
+        Assert.Equal(expected, hat.AttachedRigidbody?.Entity.Name);
+        // the engine agrees: a ray finds the hat where its entity is, live or not
+        bool found = rt.Physics.Raycast(hat.Transform.Position + new Vector3(0f, 3f, 0f), -Vector3.UnitY, 4f, out var hit);
+        Assert.Equal(change != "Carrier hidden", found && hit.Collider == hat);
+    }
+
     [Fact]
     public void Removing_the_ground_lets_what_rested_on_it_fall()
     {

@@ -202,6 +202,34 @@ public class RigidbodyTests
         Assert.InRange(ball.Position.X, -5f, -4.9f);
     }
 
+    [Theory]
+    [InlineData(1f, 0f, false)] // moves only
+    [InlineData(0f, 2f, false)] // turns only
+    [InlineData(1f, 2f, false)]
+    [InlineData(1f, 0f, true)] // moves while game code turns the entity every other step
+    [InlineData(0f, 0f, true)]
+    public void After_every_step_the_entity_holds_the_body_pose_whichever_part_changed(float speed, float spin, bool turnedByCode)
+    {
+        using var rt = NewRuntime();
+        Rigidbody body = null!;
+        rt.LoadScene(r =>
+        {
+            body = Ball(r, new Vector3(0f, 2f, 0f));
+            body.UseGravity = false;
+            body.Velocity = new Vector3(speed, 0f, 0f);
+            body.AngularVelocity = new Vector3(0f, spin, 0f);
+        });
+        var t = body.Entity.Transform;
+        for (int i = 0; i < 20; i++)
+        {
+            if (turnedByCode && i % 2 == 0) t.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.1f * i);
+            rt.Steps(1);
+            Assert.Equal(body.Position, t.Position);
+            Assert.True(Quaternion.Dot(Quaternion.Normalize(body.Rotation), t.Rotation) > 0.999999f, $"step {i}: {t.Rotation} against {body.Rotation}");
+        }
+        Assert.Equal(speed * 20 * Step, t.Position.X, 3);
+    }
+
     [Fact]
     public void A_kinematic_body_moves_where_it_is_told_and_pushes_a_dynamic_one()
     {

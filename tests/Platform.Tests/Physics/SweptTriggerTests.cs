@@ -48,6 +48,30 @@ public class SweptTriggerTests
     }
 
     [Fact]
+    public void A_thin_plank_flying_face_first_through_a_thinner_wall_enters_and_exits_it_once()
+    {
+        using var rt = NewRuntime();
+        BoxCollider wall = null!, plank = null!;
+        Rigidbody body = null!;
+        rt.LoadScene(r =>
+        {
+            // half a unit a step: more than the plank is thick, far less than it is wide or tall
+            wall = Box(r, "Wall", new Vector3(0.25f, 0f, 0f), new Vector3(0.02f, 4f, 4f));
+            plank = Box(r, "Plank", Vector3.Zero, new Vector3(0.3f, 3f, 3f), trigger: true);
+            body = plank.Entity.AddComponent<Rigidbody>();
+            body.UseGravity = false;
+            body.Velocity = new Vector3(25f, 0f, 0f);
+        });
+        var wallLog = wall.Log();
+
+        rt.Steps(3);
+
+        Assert.True(body.Position.X > 1f, "the plank flew on");
+        Assert.Equal([plank], wallLog.Entered);
+        Assert.Equal([plank], wallLog.Exited);
+    }
+
+    [Fact]
     public void A_body_moved_across_a_trigger_by_game_code_is_a_teleport_and_enters_nothing()
     {
         using var rt = NewRuntime();
