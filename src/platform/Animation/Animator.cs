@@ -177,8 +177,9 @@ public sealed class Animator : Behaviour
         return next;
     }
 
-    private void Earliest(List<AnimatorTransition> transitions, AnimatorState state, ref float next)
+    private void Earliest(TransitionList transitions, AnimatorState state, ref float next)
     {
+        if (!transitions.AnyExitTime) return;
         for (int i = 0; i < transitions.Count; i++)
         {
             if (transitions[i].ExitTime is not float e || ExitReached(e)) continue;
@@ -193,14 +194,7 @@ public sealed class Animator : Behaviour
     /// only a transition on an exit time can be due.
     /// </summary>
     private bool MayTransition() =>
-        _parameters.Changed || HasExitTime(_state!.Transitions) || HasExitTime(_controller!.FromAnyStateTransitions);
-
-    private static bool HasExitTime(List<AnimatorTransition> transitions)
-    {
-        for (int i = 0; i < transitions.Count; i++)
-            if (transitions[i].ExitTime is not null) return true;
-        return false;
-    }
+        _parameters.Changed || _state!.Transitions.AnyExitTime || _controller!.FromAnyStateTransitions.AnyExitTime;
 
     private bool TakeTransition()
     {
@@ -248,14 +242,14 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
-            var value = track.Sample(time);
             if (track.Property == TrackProperty.Float)
             {
-                track.Setter!(value.X);
+                track.Setter!(track.Sample(time).X);
                 continue;
             }
             var target = _targets[i];
             if (target is null || target.Entity.IsDestroyed || unseen && _visual[i]) continue;
+            var value = track.Sample(time);
             switch (track.Property)
             {
                 case TrackProperty.LocalPosition:
