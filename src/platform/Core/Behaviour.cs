@@ -15,6 +15,9 @@ public abstract class Behaviour : Component
     internal bool StartQueued { get; set; }
     internal bool Live { get; private set; }
 
+    /// <summary>The runtime's frame lists that hold the behaviour now.</summary>
+    internal FrameCallbacks Listed { get; set; }
+
     /// <summary>What starting a routine that ends without waiting hands back (one per behaviour, made once).</summary>
     internal Routine? EndedRoutine { get; set; }
 

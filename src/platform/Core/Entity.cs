@@ -24,6 +24,9 @@ public sealed class Entity
     /// <summary>Place in the runtime's creation order: an older entity has a smaller number (a revived copy a new one).</summary>
     internal long Order { get; private set; }
 
+    /// <summary>In the runtime's list of entities (a destroyed one until the end of its frame).</summary>
+    internal bool Listed { get; set; }
+
     /// <summary>Taken out of the scene by an <see cref="EntityPool"/>: destroyed to everyone, kept whole for reuse.</summary>
     internal bool IsParked { get; private set; }
 

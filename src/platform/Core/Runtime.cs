@@ -106,6 +106,7 @@ public sealed class Runtime : IDisposable
         var entity = new Entity(this, name, ++_entitiesCreated);
         entity.Transform.LocalPosition = position;
         _entities.Add(entity);
+        entity.Listed = true;
         return entity;
     }
 
@@ -192,9 +193,10 @@ public sealed class Runtime : IDisposable
             foreach (var e in _reviving)
             {
                 // parked and revived within one frame: still listed, so it moves to the end as a new one would
-                _entities.Remove(e);
+                if (e.Listed) _entities.Remove(e);
                 e.Unpark(++_entitiesCreated);
                 _entities.Add(e);
+                e.Listed = true;
                 if (e.Tag != Entity.Untagged) OnTagChanged(e, Entity.Untagged);
             }
             foreach (var c in _revivingParts)
@@ -239,10 +241,12 @@ public sealed class Runtime : IDisposable
 
     private void Unlist(Behaviour b)
     {
-        _fixedUpdaters.Remove(b);
-        _updaters.Remove(b);
-        _lateUpdaters.Remove(b);
-        _guiUsers.Remove(b);
+        // the frame lists are searched only where the behaviour still is: a copy parked frames ago has left them all
+        if ((b.Listed & FrameCallbacks.FixedUpdate) != 0) _fixedUpdaters.Remove(b);
+        if ((b.Listed & FrameCallbacks.Update) != 0) _updaters.Remove(b);
+        if ((b.Listed & FrameCallbacks.LateUpdate) != 0) _lateUpdaters.Remove(b);
+        if ((b.Listed & FrameCallbacks.OnGui) != 0) _guiUsers.Remove(b);
+        b.Listed = FrameCallbacks.None;
         _startQueue.Remove(b);
         _awakeQueue.Remove(b);
     }
@@ -405,15 +409,37 @@ public sealed class Runtime : IDisposable
     {
         if (_entitiesDirty)
         {
-            _entities.RemoveAll(static e => e.IsDestroyed);
+            int kept = 0;
+            for (int i = 0; i < _entities.Count; i++)
+            {
+                var e = _entities[i];
+                if (e.IsDestroyed) e.Listed = false;
+                else _entities[kept++] = e;
+            }
+            _entities.RemoveRange(kept, _entities.Count - kept);
             _entitiesDirty = false;
         }
         if (_behavioursDirty)
         {
-            foreach (var list in (ReadOnlySpan<List<Behaviour>>)[_fixedUpdaters, _updaters, _lateUpdaters, _guiUsers])
-                list.RemoveAll(static b => !b.Live && b.Awoken || b.Entity.IsDestroyed);
+            RemoveGone(_fixedUpdaters, FrameCallbacks.FixedUpdate);
+            RemoveGone(_updaters, FrameCallbacks.Update);
+            RemoveGone(_lateUpdaters, FrameCallbacks.LateUpdate);
+            RemoveGone(_guiUsers, FrameCallbacks.OnGui);
             _behavioursDirty = false;
         }
+    }
+
+    /// <summary>Drops the destroyed behaviours from one frame list, in order, noting on each that it left.</summary>
+    private static void RemoveGone(List<Behaviour> list, FrameCallbacks callback)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.Live && b.Awoken || b.Entity.IsDestroyed) b.Listed &= ~callback;
+            else list[kept++] = b;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     // ---- hooks from entities and behaviours -------------------------------------------------------
@@ -441,6 +467,7 @@ public sealed class Runtime : IDisposable
         if ((callbacks & FrameCallbacks.Update) != 0) _updaters.Add(b);
         if ((callbacks & FrameCallbacks.LateUpdate) != 0) _lateUpdaters.Add(b);
         if ((callbacks & FrameCallbacks.OnGui) != 0) _guiUsers.Add(b);
+        b.Listed = callbacks;
         if (b.Entity.ActiveInHierarchy) AwakeOrQueue(b);
     }
 
