@@ -248,6 +248,11 @@ public sealed class ParticleEffect : Behaviour
     private void Spawn()
     {
         var random = Random;
+        if (!Runtime.Presented)
+        {
+            SpawnUnseen(random);
+            return;
+        }
         EmitFrom(random, out var position, out var direction);
         if (SimulationSpace == SimulationSpace.World)
         {
@@ -269,6 +274,21 @@ public sealed class ParticleEffect : Behaviour
             AngularVelocity = RotationSpeed.Draw(random),
         };
     }
+
+    /// <summary>
+    /// Where nobody sees the particle only its life counts (<see cref="AgeOnly"/>); the random source still moves
+    /// on by every draw a seen one makes, in the same order, so the game's own draws stay as they are.
+    /// </summary>
+    private void SpawnUnseen(GameRandom random)
+    {
+        random.Skip(ShapeDraws + StartSize.Draws + StartColor.Draws + StartSpeed.Draws);
+        float lifetime = MathF.Max(1e-3f, StartLifetime.Draw(random));
+        random.Skip(StartRotation.Draws + RotationSpeed.Draws);
+        _particles[_count++] = new Particle { Lifetime = lifetime };
+    }
+
+    /// <summary>The draws <see cref="EmitFrom"/> makes for <see cref="Shape"/>.</summary>
+    private int ShapeDraws => Shape is EmitterShape.Sphere or EmitterShape.Cone or EmitterShape.Box ? 3 : 2;
 
     /// <summary>A start point and unit direction in the entity's local space, by <see cref="Shape"/>.</summary>
     private void EmitFrom(GameRandom random, out Vector3 position, out Vector3 direction)

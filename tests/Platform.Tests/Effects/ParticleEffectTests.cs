@@ -291,6 +291,47 @@ public class ParticleEffectTests
         Assert.Equal(seen.NextDraw, unseen.NextDraw);
     }
 
+    [Theory]
+    [InlineData(EmitterShape.Point, false)]
+    [InlineData(EmitterShape.Point, true)]
+    [InlineData(EmitterShape.Sphere, true)]
+    [InlineData(EmitterShape.Cone, false)]
+    [InlineData(EmitterShape.Box, true)]
+    public void Unseen_particles_of_every_shape_leave_the_random_source_where_seen_ones_do(EmitterShape shape, bool ranged)
+    {
+        (int[] Counts, float NextDraw) Run(bool presented)
+        {
+            var (rt, fx) = Effect(e =>
+            {
+                e.Shape = shape;
+                e.AddBurst(0f, 6);
+                e.RateOverTime = 30f;
+                e.Looping = true;
+                e.StartLifetime = new FloatRange(0.05f, 0.3f);
+                if (!ranged) return;
+                e.StartSize = new FloatRange(0.2f, 0.6f);
+                e.StartSpeed = new FloatRange(1f, 3f);
+                e.StartColor = new ColorRange(Platform.Ui.Rgba.White, new Platform.Ui.Rgba(255, 0, 0, 255));
+                e.StartRotation = new FloatRange(0f, 90f);
+                e.RotationSpeed = new FloatRange(-30f, 30f);
+            }, seed: 11);
+            using var _ = rt;
+            rt.Presented = presented;
+            fx.Play();
+            var counts = new int[30];
+            for (int i = 0; i < counts.Length; i++)
+            {
+                rt.Step(1f / 60f);
+                counts[i] = fx.ParticleCount;
+            }
+            return (counts, rt.Random.Value);
+        }
+        var seen = Run(presented: true);
+        var unseen = Run(presented: false);
+        Assert.Equal(seen.Counts, unseen.Counts);
+        Assert.Equal(seen.NextDraw, unseen.NextDraw);
+    }
+
     [Fact]
     public void The_particle_cap_holds_when_set_before_the_first_emission_and_after_it()
     {
