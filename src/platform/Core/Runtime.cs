@@ -324,10 +324,10 @@ public sealed class Runtime : IDisposable
         Ui.ProcessInput();
         FixedSteps();
         RunStarts();
-        ForEachBehaviour(_updaters, static b => b.Update());
+        ForEachBehaviour(_updaters, FrameCallbacks.Update);
         Timers.Run();
         Routines.Run(endOfFrame: false);
-        ForEachBehaviour(_lateUpdaters, static b => b.LateUpdate());
+        ForEachBehaviour(_lateUpdaters, FrameCallbacks.LateUpdate);
         Routines.Run(endOfFrame: true);
         Audio.Update();
     }
@@ -336,7 +336,7 @@ public sealed class Runtime : IDisposable
     public void DrawPass()
     {
         Graphics.Overlay.Clear();
-        ForEachBehaviour(_guiUsers, static b => b.OnGui());
+        ForEachBehaviour(_guiUsers, FrameCallbacks.OnGui);
     }
 
     public void FinishFrame()
@@ -364,20 +364,28 @@ public sealed class Runtime : IDisposable
             }
             _fixedAccumulator -= Clock.FixedStep;
             Clock.EnterFixedStep();
-            ForEachBehaviour(_fixedUpdaters, static b => b.FixedUpdate());
+            ForEachBehaviour(_fixedUpdaters, FrameCallbacks.FixedUpdate);
             Physics.Step(Clock.FixedStep);
             Clock.LeaveFixedStep();
         }
         if (_fixedAccumulator < 0) _fixedAccumulator = 0;
     }
 
-    private static void ForEachBehaviour(List<Behaviour> behaviours, Action<Behaviour> call)
+    /// <summary>Calls one frame callback of the started, active behaviours of its list, as the list stood when the call began.</summary>
+    private static void ForEachBehaviour(List<Behaviour> behaviours, FrameCallbacks callback)
     {
         int count = behaviours.Count;
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) call(b);
+            if (!b.Started || callback == FrameCallbacks.Update && b.UpdateIdle || !b.IsActiveAndEnabled) continue;
+            switch (callback)
+            {
+                case FrameCallbacks.FixedUpdate: b.FixedUpdate(); break;
+                case FrameCallbacks.Update: b.Update(); break;
+                case FrameCallbacks.LateUpdate: b.LateUpdate(); break;
+                default: b.OnGui(); break;
+            }
         }
     }
 

@@ -109,6 +109,7 @@ public sealed class ParticleEffect : Behaviour
     public void Play()
     {
         _playing = true;
+        UpdateIdle = false;
         _time = 0f;
         _burstCursor = 0;
         _rateCarry = 0f;
@@ -163,6 +164,8 @@ public sealed class ParticleEffect : Behaviour
         if (!(dt > 0f)) return;
         Simulate(dt);
         if (_playing) RunCycle(dt);
+        // most effects wait most of the time: the frame need not call them until they play or emit again
+        UpdateIdle = _count == 0 && !_playing;
     }
 
     private void Simulate(float dt)
@@ -247,6 +250,7 @@ public sealed class ParticleEffect : Behaviour
 
     private void Spawn()
     {
+        UpdateIdle = false;
         var random = Random;
         if (!Runtime.Presented)
         {

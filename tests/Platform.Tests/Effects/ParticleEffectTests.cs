@@ -332,6 +332,33 @@ public class ParticleEffectTests
         Assert.Equal(seen.NextDraw, unseen.NextDraw);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_effect_left_at_rest_for_a_while_comes_back_to_life_when_it_emits_or_plays(bool byPlay)
+    {
+        var (rt, fx) = Effect(e =>
+        {
+            e.Duration = 0.1f;
+            e.AddBurst(0f, 5);
+            e.StartLifetime = 0.2f;
+        });
+        using var _ = rt;
+        rt.Run(0.5f);
+        Assert.False(fx.IsPlaying);
+        if (byPlay) fx.Play();
+        else fx.Emit(5);
+        rt.Step(1f / 60f);
+        Assert.Equal(5, fx.ParticleCount);
+        // the particles age in the frames that follow and die, and the effect rests again
+        rt.Run(0.3f);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.False(fx.IsPlaying);
+        fx.Play();
+        rt.Step(1f / 60f);
+        Assert.Equal(5, fx.ParticleCount);
+    }
+
     [Fact]
     public void The_particle_cap_holds_when_set_before_the_first_emission_and_after_it()
     {
