@@ -26,6 +26,10 @@ public sealed class Animator : Behaviour
     private Transform?[] _targets = [];
     // per track: its target and everything under it is only drawn (no collider, no body), so an unseen runtime skips it
     private bool[] _visual = [];
+    // every clip of the controller, as its states stood when last counted, only poses parts that nothing but the
+    // screen sees and calls nothing: an unseen runtime need not run the animator at all (a cube's rig)
+    private bool _onlyVisual;
+    private int _statesCounted = -1;
     private int _pass, _eventCursor;
     private float _passTime, _speed = 1f;
 
@@ -38,6 +42,7 @@ public sealed class Animator : Behaviour
         {
             _controller = value;
             _state = null;
+            _statesCounted = -1;
             if (IsActiveAndEnabled) EnterDefault();
         }
     }
@@ -90,7 +95,19 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnEnable() => EnterDefault();
 
-    protected internal override void LateUpdate() => Advance(UnscaledTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime);
+    protected internal override void LateUpdate()
+    {
+        if (!Runtime.Presented && OnlyVisual()) return;
+        Advance(UnscaledTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime);
+    }
+
+    /// <summary>Whether nothing but the screen sees what the animator does (its state aside), counted again when states are added.</summary>
+    private bool OnlyVisual()
+    {
+        if (_controller is null) return false;
+        if (_statesCounted != _controller.States.Count) BindEveryState();
+        return _onlyVisual;
+    }
 
     private void EnterDefault()
     {
@@ -274,8 +291,24 @@ public sealed class Animator : Behaviour
     {
         if (_controller is null) return;
         var states = _controller.States;
+        bool onlyVisual = true;
         for (int i = 0; i < states.Count; i++)
-            if (states[i].Clip is { } clip && !_bindings.ContainsKey(clip)) Bind(clip, quiet: true);
+        {
+            if (states[i].Clip is not { } clip) continue;
+            if (!_bindings.ContainsKey(clip)) Bind(clip, quiet: true);
+            onlyVisual &= OnlyVisual(clip);
+        }
+        _onlyVisual = onlyVisual;
+        _statesCounted = states.Count;
+    }
+
+    /// <summary>No events, and every track bound to a part without a collider or body (a float track may drive anything).</summary>
+    private bool OnlyVisual(AnimationClip clip)
+    {
+        if (clip.Events.Count > 0 || !_bindings.TryGetValue(clip, out var found) || found.Targets.Length != clip.Tracks.Count) return false;
+        foreach (bool visual in found.Visual)
+            if (!visual) return false;
+        return true;
     }
 
     /// <summary>The transform each track of <paramref name="clip"/> drives, found once per clip.</summary>
