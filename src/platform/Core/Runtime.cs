@@ -28,6 +28,8 @@ public sealed class Runtime : IDisposable
     private readonly List<(Entity Entity, double Due)> _delayedDestroys = [];
     private int _batchDepth;
     private bool _entitiesDirty, _behavioursDirty;
+    // entities destroyed since the last compaction: they are mostly the newest, so the compaction looks from the end
+    private int _destroyedSinceCompact;
     private double _fixedAccumulator;
     private int? _pendingScene;
     private long _entitiesCreated, _componentsRegistered;
@@ -417,14 +419,7 @@ public sealed class Runtime : IDisposable
     {
         if (_entitiesDirty)
         {
-            int kept = 0;
-            for (int i = 0; i < _entities.Count; i++)
-            {
-                var e = _entities[i];
-                if (e.IsDestroyed) e.Listed = false;
-                else _entities[kept++] = e;
-            }
-            _entities.RemoveRange(kept, _entities.Count - kept);
+            RemoveDestroyedEntities();
             _entitiesDirty = false;
         }
         if (_behavioursDirty)
@@ -435,6 +430,27 @@ public sealed class Runtime : IDisposable
             RemoveGone(_guiUsers, FrameCallbacks.OnGui);
             _behavioursDirty = false;
         }
+    }
+
+    /// <summary>
+    /// Drops the destroyed entities, in order, from the first of them on: found from the end, where a frame's
+    /// destroyed ones usually are (a ball revived lately and parked again), so the long still part is not walked.
+    /// </summary>
+    private void RemoveDestroyedEntities()
+    {
+        int first = _entities.Count;
+        // a count that runs ahead of what is found (one revived since) makes the search go all the way: still right
+        for (int found = 0; first > 0 && found < _destroyedSinceCompact;)
+            if (_entities[--first].IsDestroyed) found++;
+        _destroyedSinceCompact = 0;
+        int kept = first;
+        for (int i = first; i < _entities.Count; i++)
+        {
+            var e = _entities[i];
+            if (e.IsDestroyed) e.Listed = false;
+            else _entities[kept++] = e;
+        }
+        _entities.RemoveRange(kept, _entities.Count - kept);
     }
 
     /// <summary>Drops the destroyed behaviours from one frame list, in order, noting on each that it left.</summary>
@@ -514,6 +530,7 @@ public sealed class Runtime : IDisposable
     {
         Untag(entity, entity.Tag);
         _entitiesDirty = true;
+        if (entity.Listed) _destroyedSinceCompact++;
         _behavioursDirty = true;
     }
 

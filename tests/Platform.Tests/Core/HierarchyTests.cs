@@ -133,3 +133,42 @@ public class TransformListenerTests
         Assert.Equal(heard ? 1 : 0, counter.Heard);
     }
 }
+
+/// <summary>The runtime's list of entities after destroys: the live ones, in creation order, whichever were destroyed.</summary>
+public class EntityListTests
+{
+    [Theory]
+    [InlineData(new[] { 0 })]
+    [InlineData(new[] { 9 })]
+    [InlineData(new[] { 0, 9 })]
+    [InlineData(new[] { 3, 4, 5 })]
+    [InlineData(new[] { 1, 8, 2 })]
+    public void Destroyed_entities_leave_the_list_at_the_end_of_the_frame_and_the_rest_keep_their_order(int[] destroyed)
+    {
+        var rt = TestWorld.WithScene(r =>
+        {
+            for (int i = 0; i < 10; i++) r.CreateEntity($"e{i}");
+        });
+        var all = rt.Entities.ToArray();
+        foreach (int i in destroyed) rt.Destroy(all[i]);
+        rt.Step(TestWorld.Frame);
+        Assert.Equal(all.Where((_, i) => !destroyed.Contains(i)), rt.Entities);
+    }
+
+    [Fact]
+    public void A_copy_parked_revived_and_parked_again_in_one_frame_leaves_the_list_with_an_old_destroyed_entity()
+    {
+        Entity old = null!;
+        var rt = TestWorld.WithScene(r => old = r.CreateEntity("old"));
+        var pool = new EntityPool(rt, new Template("Copy", r => r.CreateEntity("Copy")));
+        var copy = pool.Take(default, System.Numerics.Quaternion.Identity);
+        var keep = rt.CreateEntity("keep");
+        rt.Step(TestWorld.Frame);
+        rt.Destroy(old);
+        pool.Return(copy);
+        pool.Take(default, System.Numerics.Quaternion.Identity);
+        pool.Return(copy);
+        rt.Step(TestWorld.Frame);
+        Assert.Equal([keep], rt.Entities);
+    }
+}
