@@ -11,6 +11,8 @@ namespace CubeCup.Platform.Animation;
 /// A long frame is run in pieces: every event of every pass is called once, in order, and a transition
 /// due in the middle of the frame is taken there, with the rest of the frame going to the next state.
 /// Enabling the animator (again) starts its default state; the parameters keep their values.
+/// Where nobody sees the frames, it skips the poses of parts without colliders, and an animator whose every clip
+/// poses only such parts and calls nothing (a cube's rig) is not run at all: its state stands still there.
 /// </summary>
 public sealed class Animator : Behaviour
 {
