@@ -10,7 +10,8 @@ namespace CubeCup.Platform.Effects;
 /// <see cref="Looping"/>): bursts fire at their times in each cycle and <see cref="RateOverTime"/> streams
 /// between them while <see cref="EmissionEnabled"/>. New particles draw their start values from the runtime's
 /// seeded random source; over their life their size goes to <see cref="EndSize"/> times the start and their
-/// colour to the start colour times <see cref="EndTint"/>.
+/// colour to the start colour times <see cref="EndTint"/>. Where nobody sees the frames only the particles' lives
+/// run, with the same draws; an effect at rest (not playing, no particles) is not called by the frame at all.
 /// </summary>
 public sealed class ParticleEffect : Behaviour
 {
