@@ -13,6 +13,8 @@ internal sealed class AnimatorParameters
 {
     private struct Parameter
     {
+        // the callers pass the same few name strings every frame: found by reference without hashing
+        public string Name;
         public AnimatorParameterType Type;
         public int Int;
         public float Float;
@@ -20,9 +22,8 @@ internal sealed class AnimatorParameters
     }
 
     private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
-    private readonly List<Parameter> _list = [];
-    // the names in the order of the list: callers pass the same few name strings every frame, found here without hashing
-    private readonly List<string> _names = [];
+    // room for a rig's few parameters from the start: the first set of one in play then allocates nothing
+    private readonly List<Parameter> _list = new(8);
     private readonly Animator _owner;
 
     public AnimatorParameters(Animator owner) => _owner = owner;
@@ -43,8 +44,7 @@ internal sealed class AnimatorParameters
         {
             Changed = true;
             _index[name] = _list.Count;
-            _list.Add(new Parameter { Type = type, Int = intValue, Float = floatValue });
-            _names.Add(name);
+            _list.Add(new Parameter { Name = name, Type = type, Int = intValue, Float = floatValue });
             return;
         }
         ref var p = ref CollectionsMarshal.AsSpan(_list)[at];
@@ -60,9 +60,9 @@ internal sealed class AnimatorParameters
 
     private int IndexOf(string name)
     {
-        var names = _names;
-        for (int i = 0; i < names.Count; i++)
-            if (ReferenceEquals(names[i], name)) return i;
+        var list = CollectionsMarshal.AsSpan(_list);
+        for (int i = 0; i < list.Length; i++)
+            if (ReferenceEquals(list[i].Name, name)) return i;
         return _index.TryGetValue(name, out int at) ? at : -1;
     }
 
