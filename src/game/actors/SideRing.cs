@@ -18,6 +18,8 @@ public sealed class SideRing : Behaviour
 
     public Transform? Target { get; set; }
 
+    private MeshRenderer? _mesh;
+
     /// <summary>Puts a ring of <paramref name="colour"/> under <paramref name="target"/>.</summary>
     public static SideRing Under(Runtime runtime, string name, Transform target, Rgba colour)
     {
@@ -41,7 +43,9 @@ public sealed class SideRing : Behaviour
             Runtime.Destroy(Entity);
             return;
         }
-        var mesh = Entity.GetComponent<MeshRenderer>()!;
+        // only drawn: where nobody sees, the ring need not follow
+        if (!Runtime.Presented) return;
+        var mesh = _mesh ??= Entity.GetComponent<MeshRenderer>()!;
         mesh.Visible = Target.Entity.ActiveInHierarchy;
         var at = Target.Position;
         Transform.Position = new Vector3(at.X, Lift, at.Z);

@@ -11,6 +11,8 @@ namespace CubeCup.Platform.Animation;
 /// A long frame is run in pieces: every event of every pass is called once, in order, and a transition
 /// due in the middle of the frame is taken there, with the rest of the frame going to the next state.
 /// Enabling the animator (again) starts its default state; the parameters keep their values.
+/// Where nobody sees the frames, it skips the poses of parts without colliders, and an animator whose every clip
+/// poses only such parts and calls nothing (a cube's rig) is not run at all: its state stands still there.
 /// </summary>
 public sealed class Animator : Behaviour
 {
@@ -26,6 +28,10 @@ public sealed class Animator : Behaviour
     private Transform?[] _targets = [];
     // per track: its target and everything under it is only drawn (no collider, no body), so an unseen runtime skips it
     private bool[] _visual = [];
+    // every clip of the controller, as its states stood when last counted, only poses parts that nothing but the
+    // screen sees and calls nothing: an unseen runtime need not run the animator at all (a cube's rig)
+    private bool _onlyVisual;
+    private int _statesCounted = -1;
     private int _pass, _eventCursor;
     private float _passTime, _speed = 1f;
 
@@ -38,6 +44,7 @@ public sealed class Animator : Behaviour
         {
             _controller = value;
             _state = null;
+            _statesCounted = -1;
             if (IsActiveAndEnabled) EnterDefault();
         }
     }
@@ -90,7 +97,19 @@ public sealed class Animator : Behaviour
 
     protected internal override void OnEnable() => EnterDefault();
 
-    protected internal override void LateUpdate() => Advance(UnscaledTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime);
+    protected internal override void LateUpdate()
+    {
+        if (!Runtime.Presented && OnlyVisual()) return;
+        Advance(UnscaledTime ? Clock.UnscaledDeltaTime : Clock.DeltaTime);
+    }
+
+    /// <summary>Whether nothing but the screen sees what the animator does (its state aside), counted again when states are added.</summary>
+    private bool OnlyVisual()
+    {
+        if (_controller is null) return false;
+        if (_statesCounted != _controller.States.Count) BindEveryState();
+        return _onlyVisual;
+    }
 
     private void EnterDefault()
     {
@@ -177,8 +196,9 @@ public sealed class Animator : Behaviour
         return next;
     }
 
-    private void Earliest(List<AnimatorTransition> transitions, AnimatorState state, ref float next)
+    private void Earliest(TransitionList transitions, AnimatorState state, ref float next)
     {
+        if (!transitions.AnyExitTime) return;
         for (int i = 0; i < transitions.Count; i++)
         {
             if (transitions[i].ExitTime is not float e || ExitReached(e)) continue;
@@ -193,14 +213,7 @@ public sealed class Animator : Behaviour
     /// only a transition on an exit time can be due.
     /// </summary>
     private bool MayTransition() =>
-        _parameters.Changed || HasExitTime(_state!.Transitions) || HasExitTime(_controller!.FromAnyStateTransitions);
-
-    private static bool HasExitTime(List<AnimatorTransition> transitions)
-    {
-        for (int i = 0; i < transitions.Count; i++)
-            if (transitions[i].ExitTime is not null) return true;
-        return false;
-    }
+        _parameters.Changed || _state!.Transitions.AnyExitTime || _controller!.FromAnyStateTransitions.AnyExitTime;
 
     private bool TakeTransition()
     {
@@ -248,14 +261,14 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < tracks.Count; i++)
         {
             var track = tracks[i];
-            var value = track.Sample(time);
             if (track.Property == TrackProperty.Float)
             {
-                track.Setter!(value.X);
+                track.Setter!(track.Sample(time).X);
                 continue;
             }
             var target = _targets[i];
             if (target is null || target.Entity.IsDestroyed || unseen && _visual[i]) continue;
+            var value = track.Sample(time);
             switch (track.Property)
             {
                 case TrackProperty.LocalPosition:
@@ -280,8 +293,24 @@ public sealed class Animator : Behaviour
     {
         if (_controller is null) return;
         var states = _controller.States;
+        bool onlyVisual = true;
         for (int i = 0; i < states.Count; i++)
-            if (states[i].Clip is { } clip && !_bindings.ContainsKey(clip)) Bind(clip, quiet: true);
+        {
+            if (states[i].Clip is not { } clip) continue;
+            if (!_bindings.ContainsKey(clip)) Bind(clip, quiet: true);
+            onlyVisual &= OnlyVisual(clip);
+        }
+        _onlyVisual = onlyVisual;
+        _statesCounted = states.Count;
+    }
+
+    /// <summary>No events, and every track bound to a part without a collider or body (a float track may drive anything).</summary>
+    private bool OnlyVisual(AnimationClip clip)
+    {
+        if (clip.Events.Count > 0 || !_bindings.TryGetValue(clip, out var found) || found.Targets.Length != clip.Tracks.Count) return false;
+        foreach (bool visual in found.Visual)
+            if (!visual) return false;
+        return true;
     }
 
     /// <summary>The transform each track of <paramref name="clip"/> drives, found once per clip.</summary>

@@ -7,14 +7,14 @@ namespace CubeCup.Platform.Animation;
 public sealed class AnimatorController
 {
     private readonly List<AnimatorState> _states = [];
-    private readonly List<AnimatorTransition> _fromAnyState = [];
+    private readonly TransitionList _fromAnyState = [];
 
     public IReadOnlyList<AnimatorState> States => _states;
 
     /// <summary>Where an animator starts and restarts when enabled; the first state added unless set.</summary>
     public AnimatorState? DefaultState { get; set; }
 
-    internal List<AnimatorTransition> FromAnyStateTransitions => _fromAnyState;
+    internal TransitionList FromAnyStateTransitions => _fromAnyState;
 
     public AnimatorState AddState(string name, AnimationClip? clip = null)
     {
@@ -37,7 +37,7 @@ public sealed class AnimatorController
     public AnimatorTransition FromAnyState(AnimatorState target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var t = new AnimatorTransition(target);
+        var t = new AnimatorTransition(target, _fromAnyState);
         _fromAnyState.Add(t);
         return t;
     }

@@ -13,6 +13,8 @@ internal sealed class AnimatorParameters
 {
     private struct Parameter
     {
+        // the callers pass the same few name strings every frame: found by reference without hashing
+        public string Name;
         public AnimatorParameterType Type;
         public int Int;
         public float Float;
@@ -20,24 +22,29 @@ internal sealed class AnimatorParameters
     }
 
     private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
-    private readonly List<Parameter> _list = [];
+    // room for a rig's few parameters from the start: the first set of one in play then allocates nothing
+    private readonly List<Parameter> _list = new(8);
     private readonly Animator _owner;
 
     public AnimatorParameters(Animator owner) => _owner = owner;
 
     public bool Contains(string name) => _index.ContainsKey(name);
 
-    /// <summary>Some parameter was set since the animator last found no transition to take.</summary>
+    /// <summary>
+    /// Some parameter took another value since the animator last found no transition to take. A set to the value
+    /// held changes no condition: behaviours that set their speed every frame cost the animator no search.
+    /// </summary>
     public bool Changed { get; set; } = true;
 
     public void Set(string name, AnimatorParameterType type, int intValue, float floatValue)
     {
         ArgumentNullException.ThrowIfNull(name);
-        Changed = true;
-        if (!_index.TryGetValue(name, out int at))
+        int at = IndexOf(name);
+        if (at < 0)
         {
+            Changed = true;
             _index[name] = _list.Count;
-            _list.Add(new Parameter { Type = type, Int = intValue, Float = floatValue });
+            _list.Add(new Parameter { Name = name, Type = type, Int = intValue, Float = floatValue });
             return;
         }
         ref var p = ref CollectionsMarshal.AsSpan(_list)[at];
@@ -46,13 +53,23 @@ internal sealed class AnimatorParameters
             Mismatch(ref p, name, type);
             return;
         }
+        if (p.Int != intValue || !p.Float.Equals(floatValue)) Changed = true;
         p.Int = intValue;
         p.Float = floatValue;
     }
 
+    private int IndexOf(string name)
+    {
+        var list = CollectionsMarshal.AsSpan(_list);
+        for (int i = 0; i < list.Length; i++)
+            if (ReferenceEquals(list[i].Name, name)) return i;
+        return _index.TryGetValue(name, out int at) ? at : -1;
+    }
+
     public int GetInt(string name, AnimatorParameterType type)
     {
-        if (!_index.TryGetValue(name, out int at)) return 0;
+        int at = IndexOf(name);
+        if (at < 0) return 0;
         ref var p = ref CollectionsMarshal.AsSpan(_list)[at];
         if (p.Type == type) return p.Int;
         Mismatch(ref p, name, type);
@@ -61,7 +78,8 @@ internal sealed class AnimatorParameters
 
     public float GetFloat(string name)
     {
-        if (!_index.TryGetValue(name, out int at)) return 0f;
+        int at = IndexOf(name);
+        if (at < 0) return 0f;
         ref var p = ref CollectionsMarshal.AsSpan(_list)[at];
         if (p.Type == AnimatorParameterType.Float) return p.Float;
         Mismatch(ref p, name, AnimatorParameterType.Float);

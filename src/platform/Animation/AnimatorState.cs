@@ -9,7 +9,7 @@ public sealed class AnimatorState
     /// <summary>The length an empty state has for exit times.</summary>
     public const float EmptyLength = 1f;
 
-    private readonly List<AnimatorTransition> _transitions = [];
+    private readonly TransitionList _transitions = [];
 
     internal AnimatorState(string name, AnimationClip? clip)
     {
@@ -27,13 +27,13 @@ public sealed class AnimatorState
     public float Length => Clip?.Length ?? EmptyLength;
     public bool Loop => Clip?.Loop ?? false;
 
-    internal List<AnimatorTransition> Transitions => _transitions;
+    internal TransitionList Transitions => _transitions;
 
     /// <summary>Adds a transition from this state to <paramref name="target"/>.</summary>
     public AnimatorTransition To(AnimatorState target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        var t = new AnimatorTransition(target);
+        var t = new AnimatorTransition(target, _transitions);
         _transitions.Add(t);
         return t;
     }

@@ -7,8 +7,13 @@ namespace CubeCup.Platform.Animation;
 public sealed class AnimatorTransition
 {
     private readonly List<AnimatorCondition> _conditions = [];
+    private readonly TransitionList _list;
 
-    internal AnimatorTransition(AnimatorState target) => Target = target;
+    internal AnimatorTransition(AnimatorState target, TransitionList list)
+    {
+        Target = target;
+        _list = list;
+    }
 
     public AnimatorState Target { get; }
     public float? ExitTime { get; private set; }
@@ -41,6 +46,7 @@ public sealed class AnimatorTransition
         if (!(normalizedTime >= 0f) || float.IsInfinity(normalizedTime))
             throw new ArgumentOutOfRangeException(nameof(normalizedTime), normalizedTime, "an exit time is a normalized time of 0 or more");
         ExitTime = normalizedTime;
+        _list.AnyExitTime = true;
         return this;
     }
 

@@ -15,6 +15,15 @@ public abstract class Behaviour : Component
     internal bool StartQueued { get; set; }
     internal bool Live { get; private set; }
 
+    /// <summary>
+    /// Set by a behaviour whose Update has nothing to do until its own code wakes it again (an effect neither
+    /// playing nor showing particles): the frame passes it by without a call.
+    /// </summary>
+    internal bool UpdateIdle { get; set; }
+
+    /// <summary>The runtime's frame lists that hold the behaviour now.</summary>
+    internal FrameCallbacks Listed { get; set; }
+
     /// <summary>What starting a routine that ends without waiting hands back (one per behaviour, made once).</summary>
     internal Routine? EndedRoutine { get; set; }
 

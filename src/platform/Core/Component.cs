@@ -7,7 +7,8 @@ public abstract class Component
 {
     private Entity? _entity;
 
-    public Entity Entity => _entity ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an entity");
+    // the throw lives apart so that this getter, asked for everywhere every frame, stays small enough to inline
+    public Entity Entity => _entity ?? NotAttached();
     internal bool IsAttached => _entity is not null;
 
     /// <summary>When the runtime registered the component (its order among a revived copy's parts).</summary>
@@ -23,6 +24,9 @@ public abstract class Component
     public ILog Log => Runtime.Log;
 
     public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private Entity NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an entity");
 
     internal void Attach(Entity entity)
     {

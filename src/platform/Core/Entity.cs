@@ -10,6 +10,8 @@ public sealed class Entity
 {
     private readonly List<Component> _components = [];
     private bool _activeSelf = true;
+    // active itself and every ancestor: kept on SetActive and re-parenting, since every frame asks it of every behaviour
+    private bool _hierarchyActive = true;
 
     internal Entity(Runtime runtime, string name, long order)
     {
@@ -21,6 +23,9 @@ public sealed class Entity
 
     /// <summary>Place in the runtime's creation order: an older entity has a smaller number (a revived copy a new one).</summary>
     internal long Order { get; private set; }
+
+    /// <summary>In the runtime's list of entities (a destroyed one until the end of its frame).</summary>
+    internal bool Listed { get; set; }
 
     /// <summary>Taken out of the scene by an <see cref="EntityPool"/>: destroyed to everyone, kept whole for reuse.</summary>
     internal bool IsParked { get; private set; }
@@ -53,15 +58,7 @@ public sealed class Entity
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy
-    {
-        get
-        {
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.Entity._activeSelf) return false;
-            return !IsDestroyed;
-        }
-    }
+    public bool ActiveInHierarchy => _hierarchyActive && !IsDestroyed;
 
     public bool CompareTag(string tag) => Tag == tag;
 
@@ -71,6 +68,7 @@ public sealed class Entity
         if (_activeSelf == active || IsDestroyed) return;
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        RefreshHierarchyActive();
         if (wasActive != ActiveInHierarchy) PropagateActive(ActiveInHierarchy);
     }
 
@@ -145,6 +143,15 @@ public sealed class Entity
         child.Transform.SetParent(Transform, keepWorld: false);
         child.Transform.LocalPosition = localPosition;
         return child;
+    }
+
+    /// <summary>Takes the active flag of the chain above again, down the subtree as far as it changes.</summary>
+    internal void RefreshHierarchyActive()
+    {
+        bool active = _activeSelf && (Transform.Parent?.Entity._hierarchyActive ?? true);
+        if (active == _hierarchyActive) return;
+        _hierarchyActive = active;
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).Entity.RefreshHierarchyActive();
     }
 
     internal void OnParentChanged()

@@ -43,6 +43,12 @@ public sealed class GameRandom
         return result;
     }
 
+    /// <summary>Moves on as <paramref name="draws"/> draws would, for work that needs the draws' place in the sequence but not their values.</summary>
+    internal void Skip(int draws)
+    {
+        for (int i = 0; i < draws; i++) NextUInt();
+    }
+
     private static uint RotateLeft(uint x, int k) => (x << k) | (x >> (32 - k));
 
     /// <summary>An integer in [min, max); min when the range is empty.</summary>

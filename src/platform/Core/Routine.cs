@@ -157,6 +157,10 @@ public sealed class RoutineRunner
             bool due = endOfFrame ? r.Kind == Routine.WaitKind.EndOfFrame : r.Kind != Routine.WaitKind.EndOfFrame && r.IsDue(_clock);
             if (due) r.Resume(_clock);
         }
-        _routines.RemoveAll(static r => r.Finished);
+        // the ended ones leave, in one pass without a delegate (this runs twice a frame): started ones meanwhile stay
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+            if (!_routines[i].Finished) _routines[kept++] = _routines[i];
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 }

@@ -28,6 +28,8 @@ public sealed class Runtime : IDisposable
     private readonly List<(Entity Entity, double Due)> _delayedDestroys = [];
     private int _batchDepth;
     private bool _entitiesDirty, _behavioursDirty;
+    // entities destroyed since the last compaction: they are mostly the newest, so the compaction looks from the end
+    private int _destroyedSinceCompact;
     private double _fixedAccumulator;
     private int? _pendingScene;
     private long _entitiesCreated, _componentsRegistered;
@@ -106,6 +108,7 @@ public sealed class Runtime : IDisposable
         var entity = new Entity(this, name, ++_entitiesCreated);
         entity.Transform.LocalPosition = position;
         _entities.Add(entity);
+        entity.Listed = true;
         return entity;
     }
 
@@ -192,9 +195,10 @@ public sealed class Runtime : IDisposable
             foreach (var e in _reviving)
             {
                 // parked and revived within one frame: still listed, so it moves to the end as a new one would
-                _entities.Remove(e);
+                if (e.Listed) _entities.Remove(e);
                 e.Unpark(++_entitiesCreated);
                 _entities.Add(e);
+                e.Listed = true;
                 if (e.Tag != Entity.Untagged) OnTagChanged(e, Entity.Untagged);
             }
             foreach (var c in _revivingParts)
@@ -239,10 +243,12 @@ public sealed class Runtime : IDisposable
 
     private void Unlist(Behaviour b)
     {
-        _fixedUpdaters.Remove(b);
-        _updaters.Remove(b);
-        _lateUpdaters.Remove(b);
-        _guiUsers.Remove(b);
+        // the frame lists are searched only where the behaviour still is: a copy parked frames ago has left them all
+        if ((b.Listed & FrameCallbacks.FixedUpdate) != 0) _fixedUpdaters.Remove(b);
+        if ((b.Listed & FrameCallbacks.Update) != 0) _updaters.Remove(b);
+        if ((b.Listed & FrameCallbacks.LateUpdate) != 0) _lateUpdaters.Remove(b);
+        if ((b.Listed & FrameCallbacks.OnGui) != 0) _guiUsers.Remove(b);
+        b.Listed = FrameCallbacks.None;
         _startQueue.Remove(b);
         _awakeQueue.Remove(b);
     }
@@ -320,10 +326,10 @@ public sealed class Runtime : IDisposable
         Ui.ProcessInput();
         FixedSteps();
         RunStarts();
-        ForEachBehaviour(_updaters, static b => b.Update());
+        ForEachBehaviour(_updaters, FrameCallbacks.Update);
         Timers.Run();
         Routines.Run(endOfFrame: false);
-        ForEachBehaviour(_lateUpdaters, static b => b.LateUpdate());
+        ForEachBehaviour(_lateUpdaters, FrameCallbacks.LateUpdate);
         Routines.Run(endOfFrame: true);
         Audio.Update();
     }
@@ -332,7 +338,7 @@ public sealed class Runtime : IDisposable
     public void DrawPass()
     {
         Graphics.Overlay.Clear();
-        ForEachBehaviour(_guiUsers, static b => b.OnGui());
+        ForEachBehaviour(_guiUsers, FrameCallbacks.OnGui);
     }
 
     public void FinishFrame()
@@ -360,20 +366,28 @@ public sealed class Runtime : IDisposable
             }
             _fixedAccumulator -= Clock.FixedStep;
             Clock.EnterFixedStep();
-            ForEachBehaviour(_fixedUpdaters, static b => b.FixedUpdate());
+            ForEachBehaviour(_fixedUpdaters, FrameCallbacks.FixedUpdate);
             Physics.Step(Clock.FixedStep);
             Clock.LeaveFixedStep();
         }
         if (_fixedAccumulator < 0) _fixedAccumulator = 0;
     }
 
-    private static void ForEachBehaviour(List<Behaviour> behaviours, Action<Behaviour> call)
+    /// <summary>Calls one frame callback of the started, active behaviours of its list, as the list stood when the call began.</summary>
+    private static void ForEachBehaviour(List<Behaviour> behaviours, FrameCallbacks callback)
     {
         int count = behaviours.Count;
         for (int i = 0; i < count; i++)
         {
             var b = behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) call(b);
+            if (!b.Started || callback == FrameCallbacks.Update && b.UpdateIdle || !b.IsActiveAndEnabled) continue;
+            switch (callback)
+            {
+                case FrameCallbacks.FixedUpdate: b.FixedUpdate(); break;
+                case FrameCallbacks.Update: b.Update(); break;
+                case FrameCallbacks.LateUpdate: b.LateUpdate(); break;
+                default: b.OnGui(); break;
+            }
         }
     }
 
@@ -405,15 +419,51 @@ public sealed class Runtime : IDisposable
     {
         if (_entitiesDirty)
         {
-            _entities.RemoveAll(static e => e.IsDestroyed);
+            RemoveDestroyedEntities();
             _entitiesDirty = false;
         }
         if (_behavioursDirty)
         {
-            foreach (var list in (ReadOnlySpan<List<Behaviour>>)[_fixedUpdaters, _updaters, _lateUpdaters, _guiUsers])
-                list.RemoveAll(static b => !b.Live && b.Awoken || b.Entity.IsDestroyed);
+            RemoveGone(_fixedUpdaters, FrameCallbacks.FixedUpdate);
+            RemoveGone(_updaters, FrameCallbacks.Update);
+            RemoveGone(_lateUpdaters, FrameCallbacks.LateUpdate);
+            RemoveGone(_guiUsers, FrameCallbacks.OnGui);
             _behavioursDirty = false;
         }
+    }
+
+    /// <summary>
+    /// Drops the destroyed entities, in order, from the first of them on: found from the end, where a frame's
+    /// destroyed ones usually are (a ball revived lately and parked again), so the long still part is not walked.
+    /// </summary>
+    private void RemoveDestroyedEntities()
+    {
+        int first = _entities.Count;
+        // a count that runs ahead of what is found (one revived since) makes the search go all the way: still right
+        for (int found = 0; first > 0 && found < _destroyedSinceCompact;)
+            if (_entities[--first].IsDestroyed) found++;
+        _destroyedSinceCompact = 0;
+        int kept = first;
+        for (int i = first; i < _entities.Count; i++)
+        {
+            var e = _entities[i];
+            if (e.IsDestroyed) e.Listed = false;
+            else _entities[kept++] = e;
+        }
+        _entities.RemoveRange(kept, _entities.Count - kept);
+    }
+
+    /// <summary>Drops the destroyed behaviours from one frame list, in order, noting on each that it left.</summary>
+    private static void RemoveGone(List<Behaviour> list, FrameCallbacks callback)
+    {
+        int kept = 0;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.Live && b.Awoken || b.Entity.IsDestroyed) b.Listed &= ~callback;
+            else list[kept++] = b;
+        }
+        list.RemoveRange(kept, list.Count - kept);
     }
 
     // ---- hooks from entities and behaviours -------------------------------------------------------
@@ -441,6 +491,7 @@ public sealed class Runtime : IDisposable
         if ((callbacks & FrameCallbacks.Update) != 0) _updaters.Add(b);
         if ((callbacks & FrameCallbacks.LateUpdate) != 0) _lateUpdaters.Add(b);
         if ((callbacks & FrameCallbacks.OnGui) != 0) _guiUsers.Add(b);
+        b.Listed = callbacks;
         if (b.Entity.ActiveInHierarchy) AwakeOrQueue(b);
     }
 
@@ -479,6 +530,7 @@ public sealed class Runtime : IDisposable
     {
         Untag(entity, entity.Tag);
         _entitiesDirty = true;
+        if (entity.Listed) _destroyedSinceCompact++;
         _behavioursDirty = true;
     }
 

@@ -19,11 +19,26 @@ public sealed class Transform
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
-    /// <summary>Bumped on every change of this transform or an ancestor's; physics uses it to spot teleports.</summary>
-    public int Version { get; private set; }
+    // changes of this transform alone: the version adds those of the ancestors, so a change need not walk the subtree
+    private int _ownVersion;
+    private ITransformListener? _listener;
+    // listeners on this transform and its descendants: a change walks down only where one waits
+    private int _listenersBelow;
+
+    /// <summary>Moves on every change of this transform or an ancestor's (re-parenting too); physics uses it to spot teleports.</summary>
+    public int Version => Parent is null ? _ownVersion : _ownVersion + Parent.Version;
 
     /// <summary>Told of every change, as <see cref="Version"/> moves (physics watches its static colliders so).</summary>
-    internal ITransformListener? Listener { get; set; }
+    internal ITransformListener? Listener
+    {
+        get => _listener;
+        set
+        {
+            int delta = (value is null ? 0 : 1) - (_listener is null ? 0 : 1);
+            _listener = value;
+            for (var t = this; t is not null; t = t.Parent) t._listenersBelow += delta;
+        }
+    }
 
     public Vector3 LocalPosition
     {
@@ -116,9 +131,10 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"'{Entity.Name}' cannot become a child of its own descendant");
         var position = Position;
         var rotation = Rotation;
-        Parent?._children.Remove(this);
+        Unhook();
         Parent = parent;
         parent?._children.Add(this);
+        Hook(parent);
         Entity.OnParentChanged();
         if (keepWorld)
         {
@@ -142,14 +158,39 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        if (Parent is null) return;
+        Unhook();
         Parent = null;
+        Hook(null);
+    }
+
+    /// <summary>Leaves the parent, taking along this subtree's listener count and the version read now (the parent's part included).</summary>
+    private void Unhook()
+    {
+        _ownVersion = Version;
+        if (Parent is null) return;
+        Parent._children.Remove(this);
+        for (var t = Parent; t is not null; t = t.Parent) t._listenersBelow -= _listenersBelow;
+    }
+
+    /// <summary>Joins <paramref name="parent"/> (already set): the version reads more than before whatever the new parent's.</summary>
+    private void Hook(Transform? parent)
+    {
+        _ownVersion++;
+        for (var t = parent; t is not null; t = t.Parent) t._listenersBelow += _listenersBelow;
+        Entity.RefreshHierarchyActive();
     }
 
     private void Touch()
     {
-        Version++;
-        Listener?.TransformChanged();
-        for (int i = 0; i < _children.Count; i++) _children[i].Touch();
+        _ownVersion++;
+        if (_listenersBelow > 0) Notify();
+    }
+
+    private void Notify()
+    {
+        _listener?.TransformChanged();
+        for (int i = 0; i < _children.Count; i++)
+            if (_children[i]._listenersBelow > 0) _children[i].Notify();
     }
 }

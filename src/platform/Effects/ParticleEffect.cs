@@ -10,7 +10,8 @@ namespace CubeCup.Platform.Effects;
 /// <see cref="Looping"/>): bursts fire at their times in each cycle and <see cref="RateOverTime"/> streams
 /// between them while <see cref="EmissionEnabled"/>. New particles draw their start values from the runtime's
 /// seeded random source; over their life their size goes to <see cref="EndSize"/> times the start and their
-/// colour to the start colour times <see cref="EndTint"/>.
+/// colour to the start colour times <see cref="EndTint"/>. Where nobody sees the frames only the particles' lives
+/// run, with the same draws; an effect at rest (not playing, no particles) is not called by the frame at all.
 /// </summary>
 public sealed class ParticleEffect : Behaviour
 {
@@ -109,6 +110,7 @@ public sealed class ParticleEffect : Behaviour
     public void Play()
     {
         _playing = true;
+        UpdateIdle = false;
         _time = 0f;
         _burstCursor = 0;
         _rateCarry = 0f;
@@ -163,6 +165,8 @@ public sealed class ParticleEffect : Behaviour
         if (!(dt > 0f)) return;
         Simulate(dt);
         if (_playing) RunCycle(dt);
+        // most effects wait most of the time: the frame need not call them until they play or emit again
+        UpdateIdle = _count == 0 && !_playing;
     }
 
     private void Simulate(float dt)
@@ -247,7 +251,13 @@ public sealed class ParticleEffect : Behaviour
 
     private void Spawn()
     {
+        UpdateIdle = false;
         var random = Random;
+        if (!Runtime.Presented)
+        {
+            SpawnUnseen(random);
+            return;
+        }
         EmitFrom(random, out var position, out var direction);
         if (SimulationSpace == SimulationSpace.World)
         {
@@ -269,6 +279,21 @@ public sealed class ParticleEffect : Behaviour
             AngularVelocity = RotationSpeed.Draw(random),
         };
     }
+
+    /// <summary>
+    /// Where nobody sees the particle only its life counts (<see cref="AgeOnly"/>); the random source still moves
+    /// on by every draw a seen one makes, in the same order, so the game's own draws stay as they are.
+    /// </summary>
+    private void SpawnUnseen(GameRandom random)
+    {
+        random.Skip(ShapeDraws + StartSize.Draws + StartColor.Draws + StartSpeed.Draws);
+        float lifetime = MathF.Max(1e-3f, StartLifetime.Draw(random));
+        random.Skip(StartRotation.Draws + RotationSpeed.Draws);
+        _particles[_count++] = new Particle { Lifetime = lifetime };
+    }
+
+    /// <summary>The draws <see cref="EmitFrom"/> makes for <see cref="Shape"/>.</summary>
+    private int ShapeDraws => Shape is EmitterShape.Sphere or EmitterShape.Cone or EmitterShape.Box ? 3 : 2;
 
     /// <summary>A start point and unit direction in the entity's local space, by <see cref="Shape"/>.</summary>
     private void EmitFrom(GameRandom random, out Vector3 position, out Vector3 direction)

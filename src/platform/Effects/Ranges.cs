@@ -8,6 +8,9 @@ public readonly record struct FloatRange(float Min, float Max)
 {
     public float Draw(GameRandom random) => Min == Max ? Min : random.Range(Min, Max);
 
+    /// <summary>How many values of the random source <see cref="Draw"/> takes.</summary>
+    internal int Draws => Min == Max ? 0 : 1;
+
     public static implicit operator FloatRange(float value) => new(value, value);
 }
 
@@ -15,6 +18,9 @@ public readonly record struct FloatRange(float Min, float Max)
 public readonly record struct ColorRange(Rgba A, Rgba B)
 {
     public Rgba Draw(GameRandom random) => A == B ? A : Rgba.Lerp(A, B, random.Value);
+
+    /// <summary>How many values of the random source <see cref="Draw"/> takes.</summary>
+    internal int Draws => A == B ? 0 : 1;
 
     public static implicit operator ColorRange(Rgba value) => new(value, value);
 }

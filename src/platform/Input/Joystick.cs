@@ -172,6 +172,8 @@ public sealed class Joystick : Behaviour
     private void Place(Image? image, Vector2 canvasPoint, float alpha)
     {
         if (image is null || image.Entity.IsDestroyed) return;
+        // only the screen sees where the pictures are, unless one catches the pointer
+        if (!Runtime.Presented && !image.RaycastTarget) return;
         var canvas = Runtime.Ui.CanvasSize;
         var parent = image.ParentWidget;
         var rect = parent?.ComputeRect(canvas) ?? new UiRect(0f, 0f, canvas.X, canvas.Y);

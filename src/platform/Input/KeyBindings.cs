@@ -14,6 +14,8 @@ public sealed class KeyBindings
     public const string Pause = "Pause";
 
     private readonly List<string> _order = [];
+    // the key of each action in _order: the game asks by the same constant names every frame, found here by reference
+    private readonly List<Key> _bound = [];
     private readonly Dictionary<string, Key> _keys = [];
     private readonly Dictionary<string, Key> _defaults = [];
 
@@ -37,13 +39,22 @@ public sealed class KeyBindings
     {
         if (_defaults.ContainsKey(action)) return;
         _order.Add(action);
+        _bound.Add(defaultKey);
         _defaults[action] = defaultKey;
         _keys[action] = defaultKey;
         Version++;
     }
 
     /// <summary>The key of an action; an unknown action has none.</summary>
-    public Key this[string action] => _keys.GetValueOrDefault(action, Key.None);
+    public Key this[string action]
+    {
+        get
+        {
+            for (int i = 0; i < _order.Count; i++)
+                if (ReferenceEquals(_order[i], action)) return _bound[i];
+            return _keys.GetValueOrDefault(action, Key.None);
+        }
+    }
 
     public Key DefaultOf(string action) => _defaults.GetValueOrDefault(action, Key.None);
 
@@ -54,9 +65,12 @@ public sealed class KeyBindings
     public bool Rebind(string action, Key key)
     {
         if (!_keys.TryGetValue(action, out var old) || key is Key.None or Key.Count) return false;
-        foreach (var other in _order)
-            if (other != action && _keys[other] == key) _keys[other] = old;
-        _keys[action] = key;
+        for (int i = 0; i < _order.Count; i++)
+        {
+            var other = _order[i];
+            if (other != action && _keys[other] == key) Bind(i, old);
+        }
+        Bind(_order.IndexOf(action), key);
         Version++;
         return true;
     }
@@ -64,7 +78,13 @@ public sealed class KeyBindings
     /// <summary>Every action back on its default key.</summary>
     public void Reset()
     {
-        foreach (var action in _order) _keys[action] = _defaults[action];
+        for (int i = 0; i < _order.Count; i++) Bind(i, _defaults[_order[i]]);
         Version++;
+    }
+
+    private void Bind(int at, Key key)
+    {
+        _keys[_order[at]] = key;
+        _bound[at] = key;
     }
 }

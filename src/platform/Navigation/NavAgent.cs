@@ -80,7 +80,7 @@ public sealed class NavAgent : Behaviour
     {
         velocity = Vector3.Zero;
         var p = Area.Clamp(position);
-        if (GetComponent<Rigidbody>() is { } rb) rb.Position = p;
+        if (Body() is { } rb) rb.Position = p;
         else Transform.Position = p;
     }
 
@@ -133,9 +133,14 @@ public sealed class NavAgent : Behaviour
         return GameMath.RotateTowards(Transform.Rotation, target, _angularSpeed * dt);
     }
 
+    private Rigidbody? _body;
+
+    /// <summary>The entity's rigidbody, found once (components stay with their entity until it goes).</summary>
+    private Rigidbody? Body() => _body ??= GetComponent<Rigidbody>();
+
     private void Apply(Vector3 position, Quaternion? rotation)
     {
-        var rb = GetComponent<Rigidbody>();
+        var rb = Body();
         if (rb is { IsKinematic: true })
         {
             rb.MovePosition(position);

@@ -54,6 +54,47 @@ public class AnimatorTransitionTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_parameter_set_every_frame_moves_the_state_in_the_frame_its_value_changes(bool nameCopies)
+    {
+        // the game sets its run speed every frame; names may come as copies of the condition's string
+        string Name(string name) => nameCopies ? new string(name.AsSpan()) : name;
+        using var f = new AnimatorFixture((c, _) =>
+        {
+            var idle = c.AddState("Idle");
+            var run = c.AddState("Run");
+            idle.To(run).WhenFloat("RunFloat", AnimatorComparison.Greater, 0.1f);
+            run.To(idle).WhenFloat("RunFloat", AnimatorComparison.Less, 0.1f);
+        });
+        for (int frame = 0; frame < 90; frame++)
+        {
+            float speed = frame is >= 30 and < 60 ? 3f : 0f;
+            f.Animator.SetFloat(Name("RunFloat"), speed);
+            f.Runtime.Step(1f / 60f);
+            Assert.Equal(speed > 0f ? "Run" : "Idle", f.Animator.CurrentStateName);
+            Assert.Equal(speed, f.Animator.GetFloat(Name("RunFloat")));
+        }
+    }
+
+    [Fact]
+    public void An_exit_time_given_after_the_animator_started_is_still_kept()
+    {
+        AnimatorState wait = null!, done = null!;
+        using var f = new AnimatorFixture((c, _) =>
+        {
+            wait = c.AddState("Wait");
+            done = c.AddState("Done");
+        });
+        for (int i = 0; i < 10; i++) f.Runtime.Step(1f / 60f);
+        wait.To(done).AfterExitTime(0.5f);
+        for (int i = 0; i < 10; i++) f.Runtime.Step(1f / 60f);
+        Assert.Equal("Wait", f.Animator.CurrentStateName);
+        for (int i = 0; i < 30; i++) f.Runtime.Step(1f / 60f);
+        Assert.Equal("Done", f.Animator.CurrentStateName);
+    }
+
+    [Theory]
     [InlineData(AnimatorComparison.Equal, 2, 2, true)]
     [InlineData(AnimatorComparison.Equal, 2, 3, false)]
     [InlineData(AnimatorComparison.NotEqual, 2, 3, true)]

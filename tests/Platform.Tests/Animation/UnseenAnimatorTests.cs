@@ -31,4 +31,44 @@ public class UnseenAnimatorTests
         Assert.Equal(armY, f.Entity.Transform.Find("Arm")!.LocalPosition.Y, 4);
         Assert.Equal(["tick"], f.Events.Calls);
     }
+
+    public enum Extra { Nothing, Event, ColliderPart, FloatTrack, EventStateAddedLater }
+
+    [Theory]
+    [InlineData(Extra.Nothing, true, "Kick")]
+    [InlineData(Extra.Nothing, false, "Idle")]
+    [InlineData(Extra.Event, false, "Kick")]
+    [InlineData(Extra.ColliderPart, false, "Kick")]
+    [InlineData(Extra.FloatTrack, false, "Kick")]
+    [InlineData(Extra.EventStateAddedLater, false, "Kick")]
+    public void Where_nobody_sees_only_an_animator_that_poses_nothing_but_drawn_parts_and_calls_nothing_stands_still(
+        Extra extra, bool presented, string state)
+    {
+        AnimatorController controller = null!;
+        EventLog events = null!;
+        using var f = new AnimatorFixture(
+            (c, log) =>
+            {
+                controller = c;
+                events = log;
+                var kick = new AnimationClip("kick", 1f).Position("Body", Rise);
+                if (extra == Extra.Event) kick.Event(0.1f, log.PlayChoiceSound);
+                if (extra == Extra.ColliderPart) kick.Position("Arm", Rise);
+                if (extra == Extra.FloatTrack) kick.Float(_ => { }, [new(0f, Vector3.Zero)]);
+                c.AddState("Idle", new AnimationClip("idle", 1f, loop: true).Position("Body", Rise))
+                    .To(c.AddState("Kick", kick)).WhenTrigger("Shoot");
+            },
+            e =>
+            {
+                e.CreateChild("Body");
+                e.CreateChild("Arm").AddComponent<BoxCollider>();
+            });
+        f.Runtime.Presented = presented;
+        f.Runtime.Step(0.1f);
+        if (extra == Extra.EventStateAddedLater)
+            controller.AddState("Cheer", new AnimationClip("cheer", 1f).Event(0.5f, events.AnimationEnds));
+        f.Animator.SetTrigger("Shoot");
+        f.Runtime.Step(0.1f);
+        Assert.Equal(state, f.Animator.CurrentStateName);
+    }
 }

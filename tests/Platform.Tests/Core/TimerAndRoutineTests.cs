@@ -177,6 +177,32 @@ public class TimerAndRoutineTests
     }
 
     [Fact]
+    public void A_routine_started_while_routines_resume_keeps_running_beside_one_that_ended_then()
+    {
+        var (rt, s) = World();
+        var log = new List<string>();
+        IEnumerator Ticker(string label)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                log.Add($"{label} {i}");
+                yield return null;
+            }
+        }
+        IEnumerator Starter()
+        {
+            yield return null;
+            // resumed in the frame's routine phase: it starts another and ends at once
+            s.StartCoroutine(Ticker("late"));
+        }
+        s.StartCoroutine(Starter());
+        s.StartCoroutine(Ticker("early"));
+        for (int i = 0; i < 4; i++) rt.Step(TestWorld.Frame);
+        Assert.Equal(["early 0", "late 0", "early 1", "early 2", "late 1", "late 2"], log);
+        Assert.Equal(0, rt.Routines.Count);
+    }
+
+    [Fact]
     public void Hiding_the_entity_stops_its_routines()
     {
         var (rt, s) = World();

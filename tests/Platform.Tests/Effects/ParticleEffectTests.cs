@@ -291,6 +291,74 @@ public class ParticleEffectTests
         Assert.Equal(seen.NextDraw, unseen.NextDraw);
     }
 
+    [Theory]
+    [InlineData(EmitterShape.Point, false)]
+    [InlineData(EmitterShape.Point, true)]
+    [InlineData(EmitterShape.Sphere, true)]
+    [InlineData(EmitterShape.Cone, false)]
+    [InlineData(EmitterShape.Box, true)]
+    public void Unseen_particles_of_every_shape_leave_the_random_source_where_seen_ones_do(EmitterShape shape, bool ranged)
+    {
+        (int[] Counts, float NextDraw) Run(bool presented)
+        {
+            var (rt, fx) = Effect(e =>
+            {
+                e.Shape = shape;
+                e.AddBurst(0f, 6);
+                e.RateOverTime = 30f;
+                e.Looping = true;
+                e.StartLifetime = new FloatRange(0.05f, 0.3f);
+                if (!ranged) return;
+                e.StartSize = new FloatRange(0.2f, 0.6f);
+                e.StartSpeed = new FloatRange(1f, 3f);
+                e.StartColor = new ColorRange(Platform.Ui.Rgba.White, new Platform.Ui.Rgba(255, 0, 0, 255));
+                e.StartRotation = new FloatRange(0f, 90f);
+                e.RotationSpeed = new FloatRange(-30f, 30f);
+            }, seed: 11);
+            using var _ = rt;
+            rt.Presented = presented;
+            fx.Play();
+            var counts = new int[30];
+            for (int i = 0; i < counts.Length; i++)
+            {
+                rt.Step(1f / 60f);
+                counts[i] = fx.ParticleCount;
+            }
+            return (counts, rt.Random.Value);
+        }
+        var seen = Run(presented: true);
+        var unseen = Run(presented: false);
+        Assert.Equal(seen.Counts, unseen.Counts);
+        Assert.Equal(seen.NextDraw, unseen.NextDraw);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_effect_left_at_rest_for_a_while_comes_back_to_life_when_it_emits_or_plays(bool byPlay)
+    {
+        var (rt, fx) = Effect(e =>
+        {
+            e.Duration = 0.1f;
+            e.AddBurst(0f, 5);
+            e.StartLifetime = 0.2f;
+        });
+        using var _ = rt;
+        rt.Run(0.5f);
+        Assert.False(fx.IsPlaying);
+        if (byPlay) fx.Play();
+        else fx.Emit(5);
+        rt.Step(1f / 60f);
+        Assert.Equal(5, fx.ParticleCount);
+        // the particles age in the frames that follow and die, and the effect rests again
+        rt.Run(0.3f);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.False(fx.IsPlaying);
+        fx.Play();
+        rt.Step(1f / 60f);
+        Assert.Equal(5, fx.ParticleCount);
+    }
+
     [Fact]
     public void The_particle_cap_holds_when_set_before_the_first_emission_and_after_it()
     {

@@ -76,6 +76,24 @@ public class InputQueueTests
         Assert.Equal((Key.E, Key.W, Key.Escape), (b["Power"], b[KeyBindings.MoveUp], b[KeyBindings.Pause]));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_action_reads_its_key_whether_asked_by_the_defining_name_or_a_copy_of_it(bool copies)
+    {
+        // names read from the settings file are copies of the game's constants
+        string Name(string name) => copies ? new string(name.AsSpan()) : name;
+        var b = new KeyBindings();
+        b.Define("Power", Key.E);
+        Assert.True(b.Rebind(Name("Power"), Key.A));
+        Assert.Equal((Key.A, Key.E), (b[Name("Power")], b[Name(KeyBindings.MoveLeft)]));
+        Assert.True(b.Rebind(Name(KeyBindings.MoveLeft), Key.Q));
+        Assert.Equal((Key.A, Key.Q), (b["Power"], b[KeyBindings.MoveLeft]));
+        b.Reset();
+        Assert.Equal((Key.E, Key.A), (b[Name("Power")], b[Name(KeyBindings.MoveLeft)]));
+        Assert.Equal(Key.None, b[Name("Unknown")]);
+    }
+
     [Fact]
     public void The_joystick_follows_the_rebound_move_keys_and_the_arrows_always_steer()
     {
