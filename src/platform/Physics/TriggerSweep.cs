@@ -15,7 +15,8 @@ internal sealed class TriggerSweep
 {
     private readonly List<BodyHost> _moving = [];
     private readonly Dictionary<BodyHost, JVector> _starts = [];
-    private readonly List<IDynamicTreeProxy> _candidates = [];
+    // room for what a swept path crosses, so a scene's first fast shots allocate nothing
+    private readonly List<IDynamicTreeProxy> _candidates = new(32);
     private readonly HashSet<ColliderPair> _crossed = [];
 
     /// <summary>Where every body that can move starts the engine's step.</summary>
