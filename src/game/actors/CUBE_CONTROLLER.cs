@@ -77,7 +77,11 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
     /// <summary>How long the goal view holds after a far take.</summary>
     public const float CameraSwingTime = 1.25f;
 
-    protected override void Awake() => isQuickGame = Prefs.GetInt(PrefKeys.isQckGm, 0);
+    protected override void Awake()
+    {
+        isQuickGame = Prefs.GetInt(PrefKeys.isQckGm, 0);
+        KeepPowerUpBodies();
+    }
 
     protected override void Start()
     {

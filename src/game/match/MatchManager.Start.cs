@@ -32,6 +32,7 @@ public abstract partial class MatchManager
         // the scene read the settings when it was built; a scene made without them reads them here
         Settings ??= GameSettings.Read(Prefs, Log);
         ChoosenLanguage = Settings.Language;
+        _slowMotion = SlowMotionBody;
         isSoundOn = Settings.SoundOn;
         Player_Name = Prefs.GetString(PrefKeys.PlyrNm, "");
         Rival_Name = Prefs.GetString(PrefKeys.RvlNm, "");

@@ -60,6 +60,12 @@ public abstract class Behaviour : Component
     /// <summary>Starts a resumable routine; it runs at once up to its first wait.</summary>
     public Routine StartCoroutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine whose handle no one needs (to stop it alone or to wait for it): it runs as
+    /// <see cref="StartCoroutine"/> runs it, and its bookkeeping serves a later start once it has ended.
+    /// </summary>
+    public void StartCoroutineUnheld(IEnumerator routine) => Runtime.Routines.Start(this, routine, held: false);
+
     public void StopCoroutine(Routine? routine)
     {
         if (routine is not null) Runtime.Routines.Stop(routine);

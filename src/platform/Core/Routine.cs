@@ -21,13 +21,17 @@ public sealed class Routine
     public Behaviour Owner { get; private set; }
     public bool Finished { get; private set; }
 
-    /// <summary>Makes a routine that ended without waiting run <paramref name="body"/> for <paramref name="owner"/>.</summary>
+    /// <summary>Started with no handle given out: once ended, the runner uses it again.</summary>
+    internal bool Unheld { get; set; }
+
+    /// <summary>Makes a routine no one holds run <paramref name="body"/> for <paramref name="owner"/>.</summary>
     internal void Reuse(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
         _top = body;
         _outer?.Clear();
         Finished = false;
+        Unheld = false;
         Kind = WaitKind.NextFrame;
         Awaited = null;
     }
@@ -105,10 +109,11 @@ public sealed class RoutineRunner
 
     public int Count => _routines.Count;
 
-    // a routine that ended in its first run, free for the next start: most routines that never wait allocate nothing
-    private Routine? _unused;
+    // routines no caller holds (ended in their first run, or started unheld and ended since), free for the next
+    // start: routines that never wait, and unheld ones, allocate nothing once a few have run
+    private readonly Stack<Routine> _free = new(16);
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    internal Routine Start(Behaviour owner, IEnumerator body, bool held = true)
     {
         if (owner.Awoken && !owner.IsActiveAndEnabled)
         {
@@ -118,16 +123,16 @@ public sealed class RoutineRunner
             refused.Stop();
             return refused;
         }
-        var routine = _unused ?? new Routine(owner, body);
-        _unused = null;
+        var routine = _free.TryPop(out var free) ? free : new Routine(owner, body);
         routine.Reuse(owner, body);
         routine.Resume(_clock);
         if (!routine.Finished)
         {
+            routine.Unheld = !held;
             _routines.Add(routine);
             return routine;
         }
-        _unused = routine;
+        _free.Push(routine);
         // the caller holds an ended routine of the same owner, which nothing will run again
         return owner.EndedRoutine ??= new Routine(owner, null);
     }
@@ -157,6 +162,19 @@ public sealed class RoutineRunner
             bool due = endOfFrame ? r.Kind == Routine.WaitKind.EndOfFrame : r.Kind != Routine.WaitKind.EndOfFrame && r.IsDue(_clock);
             if (due) r.Resume(_clock);
         }
-        _routines.RemoveAll(static r => r.Finished);
+        RemoveFinished();
+    }
+
+    /// <summary>Drops the routines that ended, keeping the unheld ones for the next starts.</summary>
+    private void RemoveFinished()
+    {
+        int kept = 0;
+        for (int i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (!r.Finished) _routines[kept++] = r;
+            else if (r.Unheld) _free.Push(r);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 }

@@ -16,6 +16,20 @@ public sealed class Transform
     public Entity Entity { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
+    // the list itself, for walks of the engine's own: a foreach over the read-only view boxes its enumerator
+    internal List<Transform> ChildList => _children;
+
+    // by reference, as List.Remove would find it, without the default comparer (made on first use, in play)
+    private void RemoveChild(Transform child)
+    {
+        for (int i = 0; i < _children.Count; i++)
+            if (ReferenceEquals(_children[i], child))
+            {
+                _children.RemoveAt(i);
+                return;
+            }
+    }
+
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
 
@@ -116,7 +130,7 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"'{Entity.Name}' cannot become a child of its own descendant");
         var position = Position;
         var rotation = Rotation;
-        Parent?._children.Remove(this);
+        Parent?.RemoveChild(this);
         Parent = parent;
         parent?._children.Add(this);
         Entity.OnParentChanged();
