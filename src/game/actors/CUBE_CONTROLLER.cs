@@ -245,6 +245,11 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
 
     private Action? _cameraReset;
 
+    // the delayed calls' delegates are made with the cube: a first shot of a kind in play makes none
+    public CUBE_CONTROLLER() =>
+        (_cameraReset, _shootBall, _shootWild, _shootHyper, _shootModeOff) =
+        (CameraReset, Shoot_Ball, Shoot_Ball_DaglaraTaslara, HyperMagnumShoot_Ball, ShootModeOff);
+
     public void CameraReset()
     {
         if (cameraFollow is null) return;

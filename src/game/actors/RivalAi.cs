@@ -80,6 +80,11 @@ public sealed partial class RivalAi : Behaviour
     // delayed calls keep their delegates: a method group makes a new one at every call
     private Action? _makeDecision, _lookForBall, _moveToTarget;
 
+    // the delayed calls' delegates are made with the rival: a first shot of a kind in play makes none
+    public RivalAi() =>
+        (_makeDecision, _lookForBall, _moveToTarget, _shootBall, _shootWild, _shootModeOff) =
+        (MAKE_DECiSiON, Look_For_Ball, Move_To_Target_Helper, Shoot_Ball, Shoot_Ball_DaglaraTaslara, ShootModeOff);
+
     private bool IsGameOver => game_Manager is { GAME_OVER: true };
 
     protected override void Awake()

@@ -33,6 +33,8 @@ public abstract partial class MatchManager
         Settings ??= GameSettings.Read(Prefs, Log);
         ChoosenLanguage = Settings.Language;
         _slowMotion = SlowMotionBody;
+        // every ball is tagged free, taken and scored in turn: the tags' lists have room before play
+        foreach (var tag in (ReadOnlySpan<string>)[BallTemplate.Tag, BALLV2.TakenTag, BALLV2.ScoredTag]) Runtime.ReserveTag(tag, BallRoom);
         isSoundOn = Settings.SoundOn;
         Player_Name = Prefs.GetString(PrefKeys.PlyrNm, "");
         Rival_Name = Prefs.GetString(PrefKeys.RvlNm, "");
@@ -112,5 +114,7 @@ public abstract partial class MatchManager
         Rival = Runtime.Instantiate(template, RivalStartPosition, GameMath.Euler(0f, 120f, 0f));
         rivalAi = Rival.GetComponentInChildren<RivalAi>(includeInactive: true);
         SideRing.Under(Runtime, "RivalRing", rivalAi?.Transform ?? Rival.Transform, Palette.RivalSide);
+        // the freeze's frost sticks to the rival while it lasts
+        Rival.Transform.ReserveChildren(Rival.Transform.ChildCount + 1);
     }
 }

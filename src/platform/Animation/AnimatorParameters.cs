@@ -46,17 +46,23 @@ internal sealed class AnimatorParameters
         if (_list.Capacity < names + SpareRoom) _list.Capacity = names + SpareRoom;
     }
 
+    // names seen while counting, kept per thread: an animator first shown in play (an emoji) counts without garbage
+    [ThreadStatic] private static List<string>? _seen;
+
     /// <summary>Different parameter names the controller reads (a few; compared by walking those seen so far).</summary>
     private static int CountNames(AnimatorController controller)
     {
-        var seen = new List<string>();
+        var seen = _seen ??= new List<string>(16);
+        seen.Clear();
         foreach (var t in controller.FromAnyStateTransitions) AddNames(t, seen);
         foreach (var state in controller.States)
         {
             if (state.SpeedParameter is { } speed && !seen.Contains(speed)) seen.Add(speed);
             foreach (var t in state.Transitions) AddNames(t, seen);
         }
-        return seen.Count;
+        int names = seen.Count;
+        seen.Clear();
+        return names;
     }
 
     private static void AddNames(AnimatorTransition transition, List<string> seen)

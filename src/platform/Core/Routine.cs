@@ -102,10 +102,15 @@ public sealed class Routine
 /// <summary>Every routine of a runtime, resumed in the frame phases.</summary>
 public sealed class RoutineRunner
 {
-    private readonly List<Routine> _routines = [];
+    private readonly List<Routine> _routines = new(32);
     private readonly Clock _clock;
 
-    internal RoutineRunner(Clock clock) => _clock = clock;
+    internal RoutineRunner(Clock clock)
+    {
+        _clock = clock;
+        // ownerless until a start hands one out (Reuse gives it its owner and body)
+        for (int i = 0; i < Spare; i++) _free.Push(new Routine(null!, null));
+    }
 
     public int Count => _routines.Count;
 
@@ -113,6 +118,8 @@ public sealed class RoutineRunner
     // start: routines that never wait, and unheld ones, allocate nothing once a few have run
     private readonly Stack<Routine> _free = new(16);
 
+    /// <summary>Routines made with the runner: the first waiting ones of a scene (a countdown, a removal queue) take these.</summary>
+    public const int Spare = 8;
     internal Routine Start(Behaviour owner, IEnumerator body, bool held = true)
     {
         if (owner.Awoken && !owner.IsActiveAndEnabled)

@@ -457,6 +457,17 @@ public sealed class Runtime : IDisposable
         _startQueue.Add(b);
     }
 
+    /// <summary>
+    /// Room for <paramref name="entities"/> entities with a tag the scene gives in play (a ball's "scored"), so the
+    /// first one tagged so allocates nothing. Finding by the tag is unchanged.
+    /// </summary>
+    public void ReserveTag(string tag, int entities)
+    {
+        if (tag == Entity.Untagged) return;
+        if (!_tagged.TryGetValue(tag, out var list)) _tagged[tag] = list = new List<Entity>(entities);
+        else if (list.Capacity < entities) list.Capacity = entities;
+    }
+
     internal void OnTagChanged(Entity entity, string oldTag)
     {
         Untag(entity, oldTag);

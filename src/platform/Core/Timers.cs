@@ -14,7 +14,8 @@ public sealed class Timers
         public bool Cancelled;
     }
 
-    private readonly List<Pending> _pending = [];
+    // room for a busy match's calls at once (each ball's, each actor's): a new high in play grows no list
+    private readonly List<Pending> _pending = new(64);
     private readonly Clock _clock;
 
     /// <summary>No call falls due before this time: frames before it have nothing to look at.</summary>

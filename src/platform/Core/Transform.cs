@@ -31,6 +31,12 @@ public sealed class Transform
     }
 
     public int ChildCount => _children.Count;
+
+    /// <summary>Room for <paramref name="count"/> children, so one that joins in play (an effect stuck to a cube) allocates nothing.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (_children.Capacity < count) _children.Capacity = count;
+    }
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>Bumped on every change of this transform or an ancestor's; physics uses it to spot teleports.</summary>
