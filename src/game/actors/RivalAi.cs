@@ -74,9 +74,10 @@ public sealed partial class RivalAi : Behaviour
     private const string SpeedFloat = "Speed";
     private const string RunFloat = "RunFloat";
 
-    private readonly List<Entity> _freeBalls = [];
+    private readonly List<Entity> _freeBalls = new(MatchManager.BallRoom);
     // grown only: the free balls come and go every few seconds
-    private float[] _ballDistances = [];
+    // room for the balls a match has out at once: the rival's first look at a busy pitch grows nothing
+    private float[] _ballDistances = new float[MatchManager.BallRoom];
     // delayed calls keep their delegates: a method group makes a new one at every call
     private Action? _makeDecision, _lookForBall, _moveToTarget;
 

@@ -28,7 +28,7 @@ public abstract partial class MatchManager
 
     // The removals waiting, in the order they were asked for, and the one routine that carries them out when
     // due: a kicked ball's removal then makes no routine of its own.
-    private readonly List<(Entity Ball, double Due)> _removals = [];
+    private readonly List<(Entity Ball, double Due)> _removals = new(BallRoom);
     private bool _removing;
 
     /// <summary>Asks for the removal and hands back a routine that ends at once (the removal routine does the rest).</summary>

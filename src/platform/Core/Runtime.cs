@@ -31,8 +31,9 @@ public sealed class Runtime : IDisposable
     private double _fixedAccumulator;
     private int? _pendingScene;
     private long _entitiesCreated, _componentsRegistered;
-    private readonly List<Entity> _reviving = [];
-    private readonly List<Component> _revivingParts = [];
+    // room for a pooled copy's entities and parts (a ball's): the first copy taken in play grows no list
+    private readonly List<Entity> _reviving = new(16);
+    private readonly List<Component> _revivingParts = new(64);
 
     /// <summary>Entities by tag (all but untagged ones), each list oldest first.</summary>
     private readonly Dictionary<string, List<Entity>> _tagged = new(StringComparer.Ordinal);
