@@ -120,6 +120,7 @@ public sealed class RoutineRunner
 
     /// <summary>Routines made with the runner: the first waiting ones of a scene (a countdown, a removal queue) take these.</summary>
     public const int Spare = 8;
+
     internal Routine Start(Behaviour owner, IEnumerator body, bool held = true)
     {
         if (owner.Awoken && !owner.IsActiveAndEnabled)
