@@ -240,12 +240,12 @@ public sealed class Runtime : IDisposable
 
     private void Unlist(Behaviour b)
     {
-        _fixedUpdaters.Remove(b);
-        _updaters.Remove(b);
-        _lateUpdaters.Remove(b);
-        _guiUsers.Remove(b);
-        _startQueue.Remove(b);
-        _awakeQueue.Remove(b);
+        ReferenceList.Remove(_fixedUpdaters, b);
+        ReferenceList.Remove(_updaters, b);
+        ReferenceList.Remove(_lateUpdaters, b);
+        ReferenceList.Remove(_guiUsers, b);
+        ReferenceList.Remove(_startQueue, b);
+        ReferenceList.Remove(_awakeQueue, b);
     }
 
     // ---- scenes ---------------------------------------------------------------------------------

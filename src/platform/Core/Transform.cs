@@ -19,17 +19,6 @@ public sealed class Transform
     // the list itself, for walks of the engine's own: a foreach over the read-only view boxes its enumerator
     internal List<Transform> ChildList => _children;
 
-    // by reference, as List.Remove would find it, without the default comparer (made on first use, in play)
-    private void RemoveChild(Transform child)
-    {
-        for (int i = 0; i < _children.Count; i++)
-            if (ReferenceEquals(_children[i], child))
-            {
-                _children.RemoveAt(i);
-                return;
-            }
-    }
-
     public int ChildCount => _children.Count;
 
     /// <summary>Room for <paramref name="count"/> children, so one that joins in play (an effect stuck to a cube) allocates nothing.</summary>
@@ -136,7 +125,7 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"'{Entity.Name}' cannot become a child of its own descendant");
         var position = Position;
         var rotation = Rotation;
-        Parent?.RemoveChild(this);
+        if (Parent is { } old) ReferenceList.Remove(old._children, this);
         Parent = parent;
         parent?._children.Add(this);
         Entity.OnParentChanged();
@@ -162,7 +151,7 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        if (Parent is { } old) ReferenceList.Remove(old._children, this);
         Parent = null;
     }
 

@@ -173,7 +173,7 @@ public sealed partial class PhysicsWorld
         host.Detach();
         if (host.Rigidbody is { } rb) rb.Host = null;
         _world.Remove(host.Body);
-        _hosts.Remove(host);
+        ReferenceList.Remove(_hosts, host);
     }
 
     /// <summary>
@@ -193,7 +193,7 @@ public sealed partial class PhysicsWorld
             rb.Host = null;
             rb.SpareHost = host;
         }
-        _hosts.Remove(host);
+        ReferenceList.Remove(_hosts, host);
     }
 
     private void Bind(Collider c, BodyHost host)
@@ -221,7 +221,7 @@ public sealed partial class PhysicsWorld
         if (c.Host is not { } host) return;
         DropContacts(c);
         host.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
-        host.Colliders.Remove(c);
+        ReferenceList.Remove(host.Colliders, c);
         // the shape is kept for when the collider comes back (a hidden part shown again, a parked copy reused)
         if (!host.IsStatic) (c.SpareShape, c.SpareShapeWorld) = (c.Shape, this);
         c.Host = null;
