@@ -33,6 +33,8 @@ public abstract partial class MatchManager
         Settings ??= GameSettings.Read(Prefs, Log);
         ChoosenLanguage = Settings.Language;
         _slowMotion = SlowMotionBody;
+        // made now (an iterator runs nothing until started): the first kicked ball's removal makes none in play
+        _removalRoutine = Remove_Due_Balls();
         // every ball is tagged free, taken and scored in turn: the tags' lists have room before play
         foreach (var tag in (ReadOnlySpan<string>)[BallTemplate.Tag, BALLV2.TakenTag, BALLV2.ScoredTag]) Runtime.ReserveTag(tag, BallRoom);
         isSoundOn = Settings.SoundOn;

@@ -9,8 +9,9 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _rigidbodies = [];
     private readonly List<BodyHost> _hosts = [];
-    private readonly List<Collider> _geometryDirty = [];
-    private readonly List<Arbiter> _arbiters = [];
+    // room from the start: a keeper's first jump (its collider moved) or a ball's first drop allocates nothing
+    private readonly List<Collider> _geometryDirty = new(16);
+    private readonly List<Arbiter> _arbiters = new(16);
     private int _nextId;
     private bool _structureDirty, _staticsChanged;
 
@@ -52,7 +53,7 @@ public sealed partial class PhysicsWorld
 
     internal void OnGeometryChanged(Collider collider)
     {
-        if (collider.Shape is not null && !_geometryDirty.Contains(collider)) _geometryDirty.Add(collider);
+        if (collider.Shape is not null && !ReferenceList.Contains(_geometryDirty, collider)) _geometryDirty.Add(collider);
     }
 
     internal void OnTriggerFlagChanged(Collider collider)
