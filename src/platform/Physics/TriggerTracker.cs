@@ -12,8 +12,10 @@ namespace CubeCup.Platform.Physics;
 internal sealed class TriggerTracker
 {
     private readonly List<IDynamicTreeProxy> _candidates = [];
-    private List<ColliderPair> _current = [], _previous = [];
-    private HashSet<ColliderPair> _currentSet = [], _previousSet = [];
+    // room for a busy scene's overlaps from the start: the first balls in the goal or at a cube grow nothing
+    private List<ColliderPair> _current = new(Room), _previous = new(Room);
+    private HashSet<ColliderPair> _currentSet = new(Room), _previousSet = new(Room);
+    private const int Room = 64;
 
     public void Update(World world, List<Collider> colliders, List<PhysicsMessage> messages, TriggerSweep sweep)
     {
