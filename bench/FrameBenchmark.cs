@@ -19,6 +19,10 @@ internal static unsafe class FrameBenchmark
 {
     private const int Frames = 600, WarmUp = 120, Blocks = 6;
 
+    /// <summary>A measured frame under a name of its own, so that a trace's allocation stacks can pick it out.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void MeasuredFrame(DesktopHost host) => host.Frame(1f / 60f);
+
     /// <summary>With <paramref name="match"/> the career match in play, driven by the bot, instead of the test bed.</summary>
     public static int Run(bool match = false)
     {
@@ -55,7 +59,7 @@ internal static unsafe class FrameBenchmark
                 {
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     long t0 = Stopwatch.GetTimestamp();
-                    host.Frame(1f / 60f);
+                    MeasuredFrame(host);
                     double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
                     // read before the list grows: its own arrays are not the frame's
                     long used = GC.GetAllocatedBytesForCurrentThread() - before;

@@ -12,7 +12,8 @@ namespace CubeCup.Desktop.Scene;
 /// </summary>
 internal sealed class ParticleRenderer(GpuTextures textures)
 {
-    private readonly Dictionary<string, string> _textureOfLook = new(StringComparer.Ordinal);
+    // room for every look a scene's effects use: a look first shown in play (a goal's burst) adds no table
+    private readonly Dictionary<string, string> _textureOfLook = new(32, StringComparer.Ordinal);
 
     public int Drawn { get; private set; }
 

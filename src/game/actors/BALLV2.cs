@@ -79,6 +79,9 @@ public sealed class BALLV2 : Behaviour
     /// <summary>The hyper-shot trail, shown only during a hyper magnum shot.</summary>
     public Entity? FireTrail;
 
+    /// <summary>A taken ball's tag, and a scored one's.</summary>
+    public const string TakenTag = "BallShooted", ScoredTag = "BallScored";
+
     private const string GoalTag = "GOAL";
     private const string GoalKeeperTag = "GoalKeeper";
     private const string PostTag = "Post";
@@ -180,7 +183,7 @@ public sealed class BALLV2 : Behaviour
     private void EnterGoal()
     {
         if (col is not null) col.IsTrigger = false;
-        Entity.Tag = "BallScored";
+        Entity.Tag = ScoredTag;
         if (GOAL) return;
         GOAL = true;
         game_Manager?.Stats.Goal(Player_Shoot, Shot_Kind);
@@ -299,7 +302,7 @@ public sealed class BALLV2 : Behaviour
     private void Take()
     {
         isTouched = true;
-        Entity.Tag = "BallShooted";
+        Entity.Tag = TakenTag;
         if (rb is null) return;
         rb.ContinuousCollision = true;
         // the foot holds the ball until its launch: a foot inside the rival would otherwise see it pushed out,

@@ -102,8 +102,8 @@ public sealed partial class CUBE_CONTROLLER
         float multiplier = game_Manager?.SPEED_UP_MULTiPLiER ?? SpeedUpPwr / 100f + 1f;
         Current_movementSpeed = multiplier * Current_movementSpeed;
         animator?.SetFloat("Speed", Current_movementSpeed / MinMovement);
-        StartCoroutine(SpeedDefault());
-        StartCoroutine(CountUp(0f, 1f, PowerUpTime));
+        StartCoroutineUnheld(SpeedDefault());
+        StartCoroutineUnheld(CountUp(0f, 1f, PowerUpTime));
     }
 
     public float GetSpeedUpLengthPwr() => SpeedUpLengthPwr;
@@ -227,7 +227,7 @@ public sealed partial class CUBE_CONTROLLER
         _kicks.Add(This_Take(ShotKind.Hyper));
         Invoke(_shootHyper ??= HyperMagnumShoot_Ball, KickDelay);
         if (game_Manager is null) return;
-        game_Manager.StartCoroutine(game_Manager.SlowMotionEffect());
+        game_Manager.StartCoroutineUnheld(game_Manager.SlowMotionEffect());
         game_Manager.HyperFreezeTarget();
     }
 
@@ -256,12 +256,12 @@ public sealed partial class CUBE_CONTROLLER
         if (extended)
         {
             manager.Play_Ball_Hit_HyperMode(ball.Transform);
-            manager.StartCoroutine(manager.Play_Ball_Puff_Extended(ball.Entity));
+            manager.StartCoroutineUnheld(manager.Play_Ball_Puff_Extended(ball.Entity));
         }
         else
         {
             manager.Play_Ball_Hit(ball.Transform);
-            manager.StartCoroutine(manager.Play_Ball_Puff(ball.Entity));
+            manager.StartCoroutineUnheld(manager.Play_Ball_Puff(ball.Entity));
         }
     }
 
@@ -276,24 +276,23 @@ public sealed partial class CUBE_CONTROLLER
         return null;
     }
 
+    // the bolt's two routine bodies, made with the cube: a bolt in play makes no enumerator
+    private WaitThen? _speedBack;
+    private Ramp? _boltRing;
+    private WaitThen SpeedBackBody => _speedBack ??= new WaitThen(SpeedBack);
+    private Ramp BoltRingBody => _boltRing ??= new Ramp(Clock, value => game_Manager?.UpdateBoltTimeLeft(value));
+
+    private void KeepPowerUpBodies() => (_speedBack, _boltRing) = (SpeedBackBody, BoltRingBody);
+
     /// <summary>Back to the base speed after the bolt.</summary>
-    public IEnumerator SpeedDefault()
+    public IEnumerator SpeedDefault() => SpeedBackBody.Begin(Wait.Seconds(PowerUpTime));
+
+    private void SpeedBack()
     {
-        yield return Wait.Seconds(PowerUpTime);
         Set_Speed();
         ElectricTrail?.SetActive(false);
     }
 
     /// <summary>Feeds the bolt's time ring, one value per frame, rising towards <paramref name="FinishValue"/>.</summary>
-    public IEnumerator CountUp(float StartValue, float FinishValue, float time)
-    {
-        float elapsed = 0f;
-        while (elapsed < time)
-        {
-            float value = StartValue + GameMath.Clamp01(elapsed / time) * (FinishValue - StartValue);
-            game_Manager?.UpdateBoltTimeLeft(value);
-            elapsed += Clock.DeltaTime;
-            yield return null;
-        }
-    }
+    public IEnumerator CountUp(float StartValue, float FinishValue, float time) => BoltRingBody.Begin(StartValue, FinishValue, time);
 }

@@ -77,7 +77,11 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
     /// <summary>How long the goal view holds after a far take.</summary>
     public const float CameraSwingTime = 1.25f;
 
-    protected override void Awake() => isQuickGame = Prefs.GetInt(PrefKeys.isQckGm, 0);
+    protected override void Awake()
+    {
+        isQuickGame = Prefs.GetInt(PrefKeys.isQckGm, 0);
+        KeepPowerUpBodies();
+    }
 
     protected override void Start()
     {
@@ -240,6 +244,11 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
     }
 
     private Action? _cameraReset;
+
+    // the delayed calls' delegates are made with the cube: a first shot of a kind in play makes none
+    public CUBE_CONTROLLER() =>
+        (_cameraReset, _shootBall, _shootWild, _shootHyper, _shootModeOff) =
+        (CameraReset, Shoot_Ball, Shoot_Ball_DaglaraTaslara, HyperMagnumShoot_Ball, ShootModeOff);
 
     public void CameraReset()
     {

@@ -85,6 +85,9 @@ public sealed class GoalKeeper : Behaviour
     // delayed calls keep their delegates: a method group makes a new one at every call
     private Action? _injuredEnded, _walkBack;
 
+    // the delayed calls' delegates are made with the keeper: a first injury in play makes none
+    public GoalKeeper() => (_injuredEnded, _walkBack) = (injuredEnded, Yerine_Don);
+
     protected override void Awake()
     {
         isQuickGame = Prefs.GetInt(PrefKeys.isQckGm, 0);

@@ -5,7 +5,6 @@ using CubeCup.Game.Match;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Effects;
-using CubeCup.Platform.Math;
 using CubeCup.Platform.Navigation;
 
 namespace CubeCup.Game.Actors;
@@ -75,11 +74,17 @@ public sealed partial class RivalAi : Behaviour
     private const string SpeedFloat = "Speed";
     private const string RunFloat = "RunFloat";
 
-    private readonly List<Entity> _freeBalls = [];
+    private readonly List<Entity> _freeBalls = new(MatchManager.BallRoom);
     // grown only: the free balls come and go every few seconds
-    private float[] _ballDistances = [];
+    // room for the balls a match has out at once: the rival's first look at a busy pitch grows nothing
+    private float[] _ballDistances = new float[MatchManager.BallRoom];
     // delayed calls keep their delegates: a method group makes a new one at every call
     private Action? _makeDecision, _lookForBall, _moveToTarget;
+
+    // the delayed calls' delegates are made with the rival: a first shot of a kind in play makes none
+    public RivalAi() =>
+        (_makeDecision, _lookForBall, _moveToTarget, _shootBall, _shootWild, _shootModeOff) =
+        (MAKE_DECiSiON, Look_For_Ball, Move_To_Target_Helper, Shoot_Ball, Shoot_Ball_DaglaraTaslara, ShootModeOff);
 
     private bool IsGameOver => game_Manager is { GAME_OVER: true };
 
@@ -93,6 +98,7 @@ public sealed partial class RivalAi : Behaviour
         Rival_Animator ??= Entity.GetComponentInChildren<Animator>(includeInactive: true);
         SolAyak ??= Transform.Find("SolAyak");
         Set_iQ();
+        KeepPowerUpBodies();
     }
 
     protected override void Start()
@@ -230,9 +236,9 @@ public sealed partial class RivalAi : Behaviour
         if (game_Manager is not { } manager) return;
         SlowModeOn = true;
         SlowDown(manager.RivalFreezePower);
-        StartCoroutine(SpeedDefaultFromSpeedDown());
+        StartCoroutineUnheld(SpeedDefaultFromSpeedDown());
         manager.Play_Frozen_Audio();
-        StartCoroutine(CountUp(0f, 1f, manager.RivalFreezeLength));
+        StartCoroutineUnheld(CountUp(0f, 1f, manager.RivalFreezeLength));
         FrozenEmoji?.Play();
     }
 
@@ -243,7 +249,7 @@ public sealed partial class RivalAi : Behaviour
         SlowModeOn = true;
         manager.Play_Frozen_Audio();
         SlowDown(manager.RivalFreezePower);
-        StartCoroutine(SpeedHyperDefaultFromSpeedDown());
+        StartCoroutineUnheld(SpeedHyperDefaultFromSpeedDown());
         FrozenEmoji?.Play();
     }
 
@@ -254,7 +260,7 @@ public sealed partial class RivalAi : Behaviour
         Current_movementSpeed *= manager.SPEED_UP_MULTiPLiER;
         Rival_Animator?.SetFloat(SpeedFloat, Current_movementSpeed / MinMovement);
         SetAgentSpeed(Current_movementSpeed);
-        StartCoroutine(SpeedDefault());
+        StartCoroutineUnheld(SpeedDefault());
     }
 
     /// <summary>Forget the target and look for the nearest free ball after a think time.</summary>
@@ -327,38 +333,29 @@ public sealed partial class RivalAi : Behaviour
         Rival_Animator?.SetInteger(Aylak, Random.Range(1, 4));
     }
 
+    // the power-ups' routine bodies, made with the rival: a freeze or a boost in play makes no enumerator
+    private WaitThen? _speedBack, _freezeEnd, _hyperSlowEnd;
+    private Ramp? _freezeRing;
+    private WaitThen SpeedBackBody => _speedBack ??= new WaitThen(Set_Speed);
+    private WaitThen FreezeEndBody => _freezeEnd ??= new WaitThen(EndSlowDown);
+    private WaitThen HyperSlowEndBody => _hyperSlowEnd ??= new WaitThen(EndSlowDown);
+    private Ramp FreezeRingBody => _freezeRing ??= new Ramp(Clock, value => game_Manager?.UpdateFreezeTimeLeft(value));
+
+    private void KeepPowerUpBodies() =>
+        (_speedBack, _freezeEnd, _hyperSlowEnd, _freezeRing) = (SpeedBackBody, FreezeEndBody, HyperSlowEndBody, FreezeRingBody);
+
     /// <summary>After the bolt's power-up time the base speed returns.</summary>
-    public IEnumerator SpeedDefault()
-    {
-        yield return Wait.Seconds(game_Manager?.POWER_UP_TiME ?? 0f);
-        Set_Speed();
-    }
+    public IEnumerator SpeedDefault() => SpeedBackBody.Begin(Wait.Seconds(game_Manager?.POWER_UP_TiME ?? 0f));
 
     /// <summary>The freeze ends after the manager's freeze length.</summary>
-    public IEnumerator SpeedDefaultFromSpeedDown()
-    {
-        yield return Wait.Seconds(game_Manager?.RivalFreezeLength ?? 0f);
-        EndSlowDown();
-    }
+    public IEnumerator SpeedDefaultFromSpeedDown() => FreezeEndBody.Begin(Wait.Seconds(game_Manager?.RivalFreezeLength ?? 0f));
 
     /// <summary>The hyper slow-down ends when the keeper has recovered.</summary>
-    public IEnumerator SpeedHyperDefaultFromSpeedDown()
-    {
-        yield return Wait.Seconds(goalKeeper?.Kaleci_İyilesme_Suresi ?? GoalKeeper.BaseRecoveryTime);
-        EndSlowDown();
-    }
+    public IEnumerator SpeedHyperDefaultFromSpeedDown() =>
+        HyperSlowEndBody.Begin(Wait.Seconds(goalKeeper?.Kaleci_İyilesme_Suresi ?? GoalKeeper.BaseRecoveryTime));
 
     /// <summary>Feeds the freeze's time ring every frame; it ends without reporting the finish value itself.</summary>
-    public IEnumerator CountUp(float StartValue, float FinishValue, float time)
-    {
-        float elapsed = 0f;
-        while (elapsed < time)
-        {
-            game_Manager?.UpdateFreezeTimeLeft(StartValue + GameMath.Clamp01(elapsed / time) * (FinishValue - StartValue));
-            elapsed += Clock.DeltaTime;
-            yield return null;
-        }
-    }
+    public IEnumerator CountUp(float StartValue, float FinishValue, float time) => FreezeRingBody.Begin(StartValue, FinishValue, time);
 
     private float ThinkTime() => Random.Range(Think_Time_Min, Think_Time_Max);
 

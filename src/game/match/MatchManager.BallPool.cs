@@ -18,6 +18,9 @@ public abstract partial class MatchManager
     /// <summary>Balls made at the first drop for the pool, about as many as a match has out at once.</summary>
     public const int SpareBalls = 10;
 
+    /// <summary>Balls a tag's list has room for before play (more than a match has out at once).</summary>
+    public const int BallRoom = 32;
+
     // far off the pitch, apart, hidden from the match (no tag, no name of a ball, not started) for the physics
     // step that makes their bodies; parked two frames later
     private static readonly Vector3 SparesAt = new(1000f, 0f, 1000f);

@@ -94,6 +94,9 @@ public abstract partial class MatchManager
 
     private Action? _dropNextBall;
 
+    // the delayed calls' and the pool's delegates are made with the manager: none is made in play
+    protected MatchManager() => (_dropNextBall, _ballIsFree, _nextCrowdPair) = (Top_Olustur, Nobody_Holds, StadiumCrowdAudioV2);
+
     /// <summary>Drops a ball at a random spot and schedules the next one at the interval of this moment.</summary>
     public void Top_Olustur()
     {

@@ -94,15 +94,15 @@ public abstract partial class MatchManager
         Play_Ball_Punch(hit_point_transform);
     }
 
-    public virtual void StarSlowMotionEffect() => StartCoroutine(SlowMotionEffect());
+    public virtual void StarSlowMotionEffect() => StartCoroutineUnheld(SlowMotionEffect());
 
     /// <summary>Half speed for 1.75 s of real time, then the time scale of the scene's start.</summary>
-    public virtual IEnumerator SlowMotionEffect()
-    {
-        Clock.TimeScale = SlowMotionScale;
-        yield return Wait.RealSeconds(SlowMotionRealSeconds);
-        Clock.TimeScale = StartTimeScale;
-    }
+    public virtual IEnumerator SlowMotionEffect() => SlowMotionBody.Begin(Wait.RealSeconds(SlowMotionRealSeconds));
+
+    // the slow motion's routine body, made with the manager: a hyper shot in play makes no enumerator
+    private WaitThen? _slowMotion;
+    private WaitThen SlowMotionBody => _slowMotion ??=
+        new WaitThen(() => Clock.TimeScale = StartTimeScale, first: () => Clock.TimeScale = SlowMotionScale);
 
     /// <summary>The hyper bar (and the pool's spare balls), after every frame.</summary>
     protected override void LateUpdate()

@@ -12,13 +12,13 @@ public abstract partial class MatchManager
     public const float QuickBallRemovalDelay = 0.25f;
 
     /// <summary>Removes the ball 3.75 s later.</summary>
-    public virtual void TopuYokEt(Entity CrntBall) => StartCoroutine(Play_Ball_Puff(CrntBall));
+    public virtual void TopuYokEt(Entity CrntBall) => StartCoroutineUnheld(Play_Ball_Puff(CrntBall));
 
     /// <summary>Removes the ball 7.77 s later.</summary>
-    public virtual void TopuYokEt_Extended(Entity CrntBall) => StartCoroutine(Play_Ball_Puff_Extended(CrntBall));
+    public virtual void TopuYokEt_Extended(Entity CrntBall) => StartCoroutineUnheld(Play_Ball_Puff_Extended(CrntBall));
 
     /// <summary>Removes the ball 0.25 s later.</summary>
-    public virtual void TopuCabukYokEt(Entity CrntBall) => StartCoroutine(Play_Ball_Puff_Quick(CrntBall));
+    public virtual void TopuCabukYokEt(Entity CrntBall) => StartCoroutineUnheld(Play_Ball_Puff_Quick(CrntBall));
 
     public virtual IEnumerator Play_Ball_Puff(Entity CrntBall) => Puff_After(CrntBall, BallRemovalDelay);
 
@@ -28,7 +28,7 @@ public abstract partial class MatchManager
 
     // The removals waiting, in the order they were asked for, and the one routine that carries them out when
     // due: a kicked ball's removal then makes no routine of its own.
-    private readonly List<(Entity Ball, double Due)> _removals = [];
+    private readonly List<(Entity Ball, double Due)> _removals = new(BallRoom);
     private bool _removing;
 
     /// <summary>Asks for the removal and hands back a routine that ends at once (the removal routine does the rest).</summary>

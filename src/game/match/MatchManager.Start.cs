@@ -32,6 +32,11 @@ public abstract partial class MatchManager
         // the scene read the settings when it was built; a scene made without them reads them here
         Settings ??= GameSettings.Read(Prefs, Log);
         ChoosenLanguage = Settings.Language;
+        _slowMotion = SlowMotionBody;
+        // made now (an iterator runs nothing until started): the first kicked ball's removal makes none in play
+        _removalRoutine = Remove_Due_Balls();
+        // every ball is tagged free, taken and scored in turn: the tags' lists have room before play
+        foreach (var tag in (ReadOnlySpan<string>)[BallTemplate.Tag, BALLV2.TakenTag, BALLV2.ScoredTag]) Runtime.ReserveTag(tag, BallRoom);
         isSoundOn = Settings.SoundOn;
         Player_Name = Prefs.GetString(PrefKeys.PlyrNm, "");
         Rival_Name = Prefs.GetString(PrefKeys.RvlNm, "");
@@ -111,5 +116,7 @@ public abstract partial class MatchManager
         Rival = Runtime.Instantiate(template, RivalStartPosition, GameMath.Euler(0f, 120f, 0f));
         rivalAi = Rival.GetComponentInChildren<RivalAi>(includeInactive: true);
         SideRing.Under(Runtime, "RivalRing", rivalAi?.Transform ?? Rival.Transform, Palette.RivalSide);
+        // the freeze's frost sticks to the rival while it lasts
+        Rival.Transform.ReserveChildren(Rival.Transform.ChildCount + 1);
     }
 }

@@ -114,6 +114,7 @@ public sealed class Animator : Behaviour
     private void EnterDefault()
     {
         BindEveryState();
+        if (_controller is not null) _parameters.Reserve(_controller);
         if (_controller?.DefaultState is { } first) Enter(first, 0f);
         else _state = null;
     }

@@ -25,10 +25,54 @@ internal sealed class AnimatorParameters
     // room for a rig's few parameters from the start: the first set of one in play then allocates nothing
     private readonly List<Parameter> _list = new(8);
     private readonly Animator _owner;
+    private AnimatorController? _reservedFor;
 
     public AnimatorParameters(Animator owner) => _owner = owner;
 
     public bool Contains(string name) => _index.ContainsKey(name);
+
+    /// <summary>Room beyond the names a controller reads: a game may set values no transition tests (a blend's speed).</summary>
+    public const int SpareRoom = 4;
+
+    /// <summary>
+    /// Room for every parameter the controller's transitions and state speeds read, and a few more, so that
+    /// setting one for the first time in play (a trigger fired on a goal) allocates nothing. No parameter is
+    /// created: an unset name still reads as its default. Done once per controller.
+    /// </summary>
+    public void Reserve(AnimatorController controller)
+    {
+        if (controller == _reservedFor) return;
+        _reservedFor = controller;
+        int names = CountNames(controller);
+        if (names == 0) return;
+        _index.EnsureCapacity(names + SpareRoom);
+        if (_list.Capacity < names + SpareRoom) _list.Capacity = names + SpareRoom;
+    }
+
+    // names seen while counting, kept per thread: an animator first shown in play (an emoji) counts without garbage
+    [ThreadStatic] private static List<string>? _seen;
+
+    /// <summary>Different parameter names the controller reads (a few; compared by walking those seen so far).</summary>
+    private static int CountNames(AnimatorController controller)
+    {
+        var seen = _seen ??= new List<string>(16);
+        seen.Clear();
+        foreach (var t in controller.FromAnyStateTransitions) AddNames(t, seen);
+        foreach (var state in controller.States)
+        {
+            if (state.SpeedParameter is { } speed && !seen.Contains(speed)) seen.Add(speed);
+            foreach (var t in state.Transitions) AddNames(t, seen);
+        }
+        int names = seen.Count;
+        seen.Clear();
+        return names;
+    }
+
+    private static void AddNames(AnimatorTransition transition, List<string> seen)
+    {
+        foreach (var c in transition.Conditions)
+            if (!seen.Contains(c.Parameter)) seen.Add(c.Parameter);
+    }
 
     /// <summary>
     /// Some parameter took another value since the animator last found no transition to take. A set to the value

@@ -10,7 +10,8 @@ namespace CubeCup.Platform.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
-    private readonly List<AudioVoice> _shots = [];
+    // room for one-shots overlapping (a post hit on a post hit): a busy moment in play allocates no voice slots
+    private readonly List<AudioVoice> _shots = new(8);
     private AudioVoice _main;
     private AudioClip? _clip;
     private float _volume = 1f, _pitch = 1f;

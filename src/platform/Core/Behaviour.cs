@@ -60,14 +60,20 @@ public abstract class Behaviour : Component
     public void Invoke(Action step, float seconds) => Runtime.Timers.Add(this, step, seconds);
 
     /// <summary>Cancels every pending call of the operation with this name.</summary>
-    public void CancelInvoke(Action step) => Runtime.Timers.Cancel(this, step.Method.Name);
+    public void CancelInvoke(Action step) => Runtime.Timers.Cancel(this, step);
 
     public void CancelInvoke() => Runtime.Timers.CancelAll(this);
 
-    public bool IsInvoking(Action step) => Runtime.Timers.IsPending(this, step.Method.Name);
+    public bool IsInvoking(Action step) => Runtime.Timers.IsPending(this, step);
 
     /// <summary>Starts a resumable routine; it runs at once up to its first wait.</summary>
     public Routine StartCoroutine(IEnumerator routine) => Runtime.Routines.Start(this, routine);
+
+    /// <summary>
+    /// Starts a routine whose handle no one needs (to stop it alone or to wait for it): it runs as
+    /// <see cref="StartCoroutine"/> runs it, and its bookkeeping serves a later start once it has ended.
+    /// </summary>
+    public void StartCoroutineUnheld(IEnumerator routine) => Runtime.Routines.Start(this, routine, held: false);
 
     public void StopCoroutine(Routine? routine)
     {

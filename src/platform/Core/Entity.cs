@@ -110,7 +110,7 @@ public sealed class Entity
             var own = GetComponent<T>();
             if (own is not null) return own;
         }
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.Entity.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -133,7 +133,7 @@ public sealed class Entity
         if (!includeInactive && !_activeSelf) return;
         foreach (var c in _components)
             if (c is T match) into.Add(match);
-        foreach (var child in Transform.Children) child.Entity.GetComponentsInChildren(into, includeInactive);
+        foreach (var child in Transform.ChildList) child.Entity.GetComponentsInChildren(into, includeInactive);
     }
 
     /// <summary>Creates a child entity at a local position.</summary>
@@ -157,13 +157,13 @@ public sealed class Entity
     internal void OnParentChanged()
     {
         foreach (var c in _components) c.OnHierarchyChanged();
-        foreach (var child in Transform.Children) child.Entity.OnParentChanged();
+        foreach (var child in Transform.ChildList) child.Entity.OnParentChanged();
     }
 
     internal void PropagateActive(bool active)
     {
         foreach (var c in _components) c.SetHierarchyActive(active);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             if (child.Entity._activeSelf) child.Entity.PropagateActive(active);
     }
 

@@ -21,13 +21,17 @@ public sealed class Routine
     public Behaviour Owner { get; private set; }
     public bool Finished { get; private set; }
 
-    /// <summary>Makes a routine that ended without waiting run <paramref name="body"/> for <paramref name="owner"/>.</summary>
+    /// <summary>Started with no handle given out: once ended, the runner uses it again.</summary>
+    internal bool Unheld { get; set; }
+
+    /// <summary>Makes a routine no one holds run <paramref name="body"/> for <paramref name="owner"/>.</summary>
     internal void Reuse(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
         _top = body;
         _outer?.Clear();
         Finished = false;
+        Unheld = false;
         Kind = WaitKind.NextFrame;
         Awaited = null;
     }
@@ -98,17 +102,26 @@ public sealed class Routine
 /// <summary>Every routine of a runtime, resumed in the frame phases.</summary>
 public sealed class RoutineRunner
 {
-    private readonly List<Routine> _routines = [];
+    private readonly List<Routine> _routines = new(32);
     private readonly Clock _clock;
 
-    internal RoutineRunner(Clock clock) => _clock = clock;
+    internal RoutineRunner(Clock clock)
+    {
+        _clock = clock;
+        // ownerless until a start hands one out (Reuse gives it its owner and body)
+        for (int i = 0; i < Spare; i++) _free.Push(new Routine(null!, null));
+    }
 
     public int Count => _routines.Count;
 
-    // a routine that ended in its first run, free for the next start: most routines that never wait allocate nothing
-    private Routine? _unused;
+    // routines no caller holds (ended in their first run, or started unheld and ended since), free for the next
+    // start: routines that never wait, and unheld ones, allocate nothing once a few have run
+    private readonly Stack<Routine> _free = new(16);
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    /// <summary>Routines made with the runner: the first waiting ones of a scene (a countdown, a removal queue) take these.</summary>
+    public const int Spare = 8;
+
+    internal Routine Start(Behaviour owner, IEnumerator body, bool held = true)
     {
         if (owner.Awoken && !owner.IsActiveAndEnabled)
         {
@@ -118,16 +131,16 @@ public sealed class RoutineRunner
             refused.Stop();
             return refused;
         }
-        var routine = _unused ?? new Routine(owner, body);
-        _unused = null;
+        var routine = _free.TryPop(out var free) ? free : new Routine(owner, body);
         routine.Reuse(owner, body);
         routine.Resume(_clock);
         if (!routine.Finished)
         {
+            routine.Unheld = !held;
             _routines.Add(routine);
             return routine;
         }
-        _unused = routine;
+        _free.Push(routine);
         // the caller holds an ended routine of the same owner, which nothing will run again
         return owner.EndedRoutine ??= new Routine(owner, null);
     }
@@ -158,9 +171,19 @@ public sealed class RoutineRunner
             if (due) r.Resume(_clock);
         }
         // the ended ones leave, in one pass without a delegate (this runs twice a frame): started ones meanwhile stay
+        RemoveFinished();
+    }
+
+    /// <summary>Drops the routines that ended, keeping the unheld ones for the next starts.</summary>
+    private void RemoveFinished()
+    {
         int kept = 0;
         for (int i = 0; i < _routines.Count; i++)
-            if (!_routines[i].Finished) _routines[kept++] = _routines[i];
+        {
+            var r = _routines[i];
+            if (!r.Finished) _routines[kept++] = r;
+            else if (r.Unheld) _free.Push(r);
+        }
         _routines.RemoveRange(kept, _routines.Count - kept);
     }
 }

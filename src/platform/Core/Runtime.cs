@@ -33,8 +33,9 @@ public sealed class Runtime : IDisposable
     private double _fixedAccumulator;
     private int? _pendingScene;
     private long _entitiesCreated, _componentsRegistered;
-    private readonly List<Entity> _reviving = [];
-    private readonly List<Component> _revivingParts = [];
+    // room for a pooled copy's entities and parts (a ball's): the first copy taken in play grows no list
+    private readonly List<Entity> _reviving = new(16);
+    private readonly List<Component> _revivingParts = new(64);
 
     /// <summary>Entities by tag (all but untagged ones), each list oldest first.</summary>
     private readonly Dictionary<string, List<Entity>> _tagged = new(StringComparer.Ordinal);
@@ -244,13 +245,13 @@ public sealed class Runtime : IDisposable
     private void Unlist(Behaviour b)
     {
         // the frame lists are searched only where the behaviour still is: a copy parked frames ago has left them all
-        if ((b.Listed & FrameCallbacks.FixedUpdate) != 0) _fixedUpdaters.Remove(b);
-        if ((b.Listed & FrameCallbacks.Update) != 0) _updaters.Remove(b);
-        if ((b.Listed & FrameCallbacks.LateUpdate) != 0) _lateUpdaters.Remove(b);
-        if ((b.Listed & FrameCallbacks.OnGui) != 0) _guiUsers.Remove(b);
+        if ((b.Listed & FrameCallbacks.FixedUpdate) != 0) ReferenceList.Remove(_fixedUpdaters, b);
+        if ((b.Listed & FrameCallbacks.Update) != 0) ReferenceList.Remove(_updaters, b);
+        if ((b.Listed & FrameCallbacks.LateUpdate) != 0) ReferenceList.Remove(_lateUpdaters, b);
+        if ((b.Listed & FrameCallbacks.OnGui) != 0) ReferenceList.Remove(_guiUsers, b);
         b.Listed = FrameCallbacks.None;
-        _startQueue.Remove(b);
-        _awakeQueue.Remove(b);
+        ReferenceList.Remove(_startQueue, b);
+        ReferenceList.Remove(_awakeQueue, b);
     }
 
     // ---- scenes ---------------------------------------------------------------------------------
@@ -506,6 +507,17 @@ public sealed class Runtime : IDisposable
         if (b.Started || b.StartQueued) return;
         b.StartQueued = true;
         _startQueue.Add(b);
+    }
+
+    /// <summary>
+    /// Room for <paramref name="entities"/> entities with a tag the scene gives in play (a ball's "scored"), so the
+    /// first one tagged so allocates nothing. Finding by the tag is unchanged.
+    /// </summary>
+    public void ReserveTag(string tag, int entities)
+    {
+        if (tag == Entity.Untagged) return;
+        if (!_tagged.TryGetValue(tag, out var list)) _tagged[tag] = list = new List<Entity>(entities);
+        else if (list.Capacity < entities) list.Capacity = entities;
     }
 
     internal void OnTagChanged(Entity entity, string oldTag)

@@ -14,7 +14,8 @@ public sealed class Timers
         public bool Cancelled;
     }
 
-    private readonly List<Pending> _pending = [];
+    // room for a busy match's calls at once (each ball's, each actor's): a new high in play grows no list
+    private readonly List<Pending> _pending = new(64);
     private readonly Clock _clock;
 
     /// <summary>No call falls due before this time: frames before it have nothing to look at.</summary>
@@ -31,11 +32,23 @@ public sealed class Timers
         if (due < _nextDue) _nextDue = due;
     }
 
-    internal void Cancel(Behaviour owner, string key)
+    internal void Cancel(Behaviour owner, Action step)
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pending);
         for (int i = 0; i < span.Length; i++)
-            if (span[i].Owner == owner && span[i].Key == key) span[i].Cancelled = true;
+            if (span[i].Owner == owner && Same(ref span[i], step)) span[i].Cancelled = true;
+    }
+
+    /// <summary>
+    /// Whether a pending call is the operation <paramref name="step"/> names. A delegate on the same object is
+    /// that object's method of that name exactly when it is equal (target and method; no names read, which cost
+    /// an object per delegate the first time); a call on another object, or a static one, is compared by name.
+    /// </summary>
+    private static bool Same(ref Pending pending, Action step)
+    {
+        if (pending.Step == step) return true;
+        if (step.Target is { } target && ReferenceEquals(pending.Step.Target, target)) return false;
+        return pending.Key == step.Method.Name;
     }
 
     internal void CancelAll(Behaviour owner)
@@ -51,11 +64,11 @@ public sealed class Timers
         _nextDue = double.PositiveInfinity;
     }
 
-    internal bool IsPending(Behaviour owner, string key)
+    internal bool IsPending(Behaviour owner, Action step)
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_pending);
         for (int i = 0; i < span.Length; i++)
-            if (!span[i].Cancelled && span[i].Owner == owner && span[i].Key == key) return true;
+            if (!span[i].Cancelled && span[i].Owner == owner && Same(ref span[i], step)) return true;
         return false;
     }
 

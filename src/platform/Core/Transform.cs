@@ -16,7 +16,16 @@ public sealed class Transform
     public Entity Entity { get; }
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => _children;
+    // the list itself, for walks of the engine's own: a foreach over the read-only view boxes its enumerator
+    internal List<Transform> ChildList => _children;
+
     public int ChildCount => _children.Count;
+
+    /// <summary>Room for <paramref name="count"/> children, so one that joins in play (an effect stuck to a cube) allocates nothing.</summary>
+    public void ReserveChildren(int count)
+    {
+        if (_children.Capacity < count) _children.Capacity = count;
+    }
     public Transform GetChild(int index) => _children[index];
 
     // changes of this transform alone: the version adds those of the ancestors, so a change need not walk the subtree
@@ -169,7 +178,7 @@ public sealed class Transform
     {
         _ownVersion = Version;
         if (Parent is null) return;
-        Parent._children.Remove(this);
+        ReferenceList.Remove(Parent._children, this);
         for (var t = Parent; t is not null; t = t.Parent) t._listenersBelow -= _listenersBelow;
     }
 

@@ -21,6 +21,7 @@ internal sealed class BodyHost
         Rigidbody = rigidbody;
         Body.Tag = this;
         Body.BeginCollide += OnBeginCollide;
+        EngineReserve.Body(body);
     }
 
     public RigidBody Body { get; }

@@ -20,7 +20,8 @@ internal readonly record struct PhysicsMessage(MessageKind Kind, Collider A, Col
     /// <summary>A fixed order of a step's messages: by kind, then by the two colliders' ids, lower first.</summary>
     public static int Compare(PhysicsMessage x, PhysicsMessage y)
     {
-        int c = x.Kind.CompareTo(y.Kind);
+        // an enum's CompareTo boxes both sides: compared as numbers
+        int c = ((int)x.Kind).CompareTo((int)y.Kind);
         if (c != 0) return c;
         c = System.Math.Min(x.A.Id, x.B.Id).CompareTo(System.Math.Min(y.A.Id, y.B.Id));
         return c != 0 ? c : System.Math.Max(x.A.Id, x.B.Id).CompareTo(System.Math.Max(y.A.Id, y.B.Id));

@@ -10,8 +10,9 @@ public sealed partial class PhysicsWorld
     // every host in order of making, and (in the same order) those of rigidbodies: a step looks at the
     // forty-odd static hosts of a scene only after one of them changed
     private readonly List<BodyHost> _hosts = [], _rigidbodyHosts = [];
-    private readonly List<Collider> _geometryDirty = [];
-    private readonly List<Arbiter> _arbiters = [];
+    // room from the start: a keeper's first jump (its collider moved) or a ball's first drop allocates nothing
+    private readonly List<Collider> _geometryDirty = new(16);
+    private readonly List<Arbiter> _arbiters = new(16);
     private readonly StructureChanges _structure = new();
     private int _nextId;
     private bool _staticsChanged;
@@ -55,7 +56,7 @@ public sealed partial class PhysicsWorld
 
     internal void OnGeometryChanged(Collider collider)
     {
-        if (collider.Shape is not null && !_geometryDirty.Contains(collider)) _geometryDirty.Add(collider);
+        if (collider.Shape is not null && !ReferenceList.Contains(_geometryDirty, collider)) _geometryDirty.Add(collider);
     }
 
     internal void OnTriggerFlagChanged(Collider collider)
@@ -181,8 +182,8 @@ public sealed partial class PhysicsWorld
         host.Detach();
         if (host.Rigidbody is { } rb) rb.Host = null;
         _world.Remove(host.Body);
-        _hosts.Remove(host);
-        if (!host.IsStatic) _rigidbodyHosts.Remove(host);
+        ReferenceList.Remove(_hosts, host);
+        if (!host.IsStatic) ReferenceList.Remove(_rigidbodyHosts, host);
     }
 
     /// <summary>
@@ -202,8 +203,8 @@ public sealed partial class PhysicsWorld
             rb.Host = null;
             rb.SpareHost = host;
         }
-        _hosts.Remove(host);
-        _rigidbodyHosts.Remove(host);
+        ReferenceList.Remove(_hosts, host);
+        ReferenceList.Remove(_rigidbodyHosts, host);
     }
 
     private void Bind(Collider c, BodyHost host)
@@ -231,7 +232,7 @@ public sealed partial class PhysicsWorld
         if (c.Host is not { } host) return;
         DropContacts(c);
         host.Body.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
-        host.Colliders.Remove(c);
+        ReferenceList.Remove(host.Colliders, c);
         // the shape is kept for when the collider comes back (a hidden part shown again, a parked copy reused)
         if (!host.IsStatic) (c.SpareShape, c.SpareShapeWorld) = (c.Shape, this);
         c.Host = null;

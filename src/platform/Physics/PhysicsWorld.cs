@@ -21,7 +21,8 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
     private readonly EngineWorldPool? _pool;
     private readonly TriggerTracker _triggers = new();
     private readonly TriggerSweep _sweep = new();
-    private readonly List<PhysicsMessage> _messages = [];
+    // room for a busy step's messages from the start: a scene's first contacts allocate nothing
+    private readonly List<PhysicsMessage> _messages = new(64);
     // a span sort with a kept delegate allocates nothing (List.Sort with a comparer makes a delegate per call)
     private static readonly Comparison<PhysicsMessage> MessageOrder = PhysicsMessage.Compare;
     private readonly List<IDynamicTreeProxy> _candidates = [];
@@ -40,6 +41,7 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         // pair untouched; colliders never make triangles, so its call on every contact is only cost
         _world.NarrowPhaseFilter = null;
         PairSetSize.Fit(_world.DynamicTree);
+        EngineReserve.World(_world);
         _raySolids = static proxy => proxy is ColliderShape { Collider.IsTrigger: false };
         _rayAll = static proxy => proxy is ColliderShape;
         AdoptSurvivors();

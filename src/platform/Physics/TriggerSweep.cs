@@ -15,7 +15,8 @@ namespace CubeCup.Platform.Physics;
 internal sealed class TriggerSweep
 {
     private readonly List<BodyHost> _moving = [];
-    private readonly List<IDynamicTreeProxy> _candidates = [];
+    // room for what a swept path crosses, so a scene's first fast shots allocate nothing
+    private readonly List<IDynamicTreeProxy> _candidates = new(32);
     private readonly HashSet<ColliderPair> _crossed = [];
 
     /// <summary>Where every body that can move starts the engine's step (static hosts never sweep).</summary>

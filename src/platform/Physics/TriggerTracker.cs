@@ -17,8 +17,10 @@ internal sealed class TriggerTracker
 {
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly List<Collider> _changed = [], _staticTriggers = [], _movingTriggers = [];
-    private List<ColliderPair> _current = [], _previous = [];
-    private HashSet<ColliderPair> _currentSet = [], _previousSet = [];
+    // room for a busy scene's overlaps from the start: the first balls in the goal or at a cube grow nothing
+    private List<ColliderPair> _current = new(Room), _previous = new(Room);
+    private HashSet<ColliderPair> _currentSet = new(Room), _previousSet = new(Room);
+    private const int Room = 64;
     private int _pass, _staticsSeen = -1;
 
     /// <param name="hosts">Every host, static ones too.</param>

@@ -15,7 +15,8 @@ public sealed class UiSystem
     private readonly List<Widget> _drawList = [];
     private readonly List<Widget> _roots = [];
     private readonly List<Widget> _widgets = [];
-    private readonly List<Button> _shortcutHits = [];
+    // room for the buttons one key press may reach: a first shortcut in play grows no list
+    private readonly List<Button> _shortcutHits = new(8);
     private Button? _pressed;
 
     internal UiSystem(Runtime runtime)

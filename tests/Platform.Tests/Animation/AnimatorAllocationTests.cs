@@ -43,4 +43,48 @@ public class AnimatorAllocationTests
         Assert.Equal(0, bytes);
         Assert.NotEmpty(f.Events.Calls);
     }
+
+    [Fact]
+    public void Setting_each_parameter_the_controller_reads_for_the_first_time_allocates_nothing()
+    {
+        // the least of three fresh animators: code compiled in the first does not count
+        long least = long.MaxValue;
+        for (int run = 0; run < 3; run++) least = System.Math.Min(least, FirstSets());
+
+        Assert.Equal(0, least);
+    }
+
+    /// <summary>Bytes of the first sets of the seven parameters an animator's controller reads and one it does not.</summary>
+    private static long FirstSets()
+    {
+        using var f = new AnimatorFixture((c, _) =>
+        {
+            var idle = c.AddState("Idle");
+            var run = c.AddState("Run");
+            run.SpeedParameter = "Speed";
+            idle.To(run).WhenBool("isRunning", true).WhenInt("Lane", AnimatorComparison.Greater, 1);
+            run.To(idle).WhenFloat("Tired", AnimatorComparison.Greater, 0.5f);
+            c.FromAnyState(idle).WhenTrigger("Go");
+            c.FromAnyState(run).WhenTrigger("Shoot");
+            c.FromAnyState(run).WhenTrigger("Win");
+        });
+        var a = f.Animator;
+        Assert.False(a.HasParameter("Go"));
+        Assert.False(a.IsTriggerSet("Go"));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        a.SetTrigger("Go");
+        a.SetTrigger("Shoot");
+        a.SetTrigger("Win");
+        a.SetBool("isRunning", true);
+        a.SetInteger("Lane", 2);
+        a.SetFloat("Tired", 0.1f);
+        a.SetFloat("Speed", 1.5f);
+        a.SetFloat("RunFloat", 3f);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(a.IsTriggerSet("Win"));
+        Assert.Equal(2, a.GetInteger("Lane"));
+        return bytes;
+    }
 }

@@ -74,6 +74,48 @@ public class TimerAndRoutineTests
     }
 
     [Fact]
+    public void Cancelling_and_asking_among_pending_calls_of_other_operations_allocates_nothing()
+    {
+        var (rt, s) = World();
+        // delegates new to the timers, pending beside the one cancelled: none of their names is looked up
+        var others = new Action[4 * 200];
+        var steps = new Action[4 * 200];
+        for (int i = 0; i < others.Length; i++) (others[i], steps[i]) = (new Action(s.Nothing), new Action(s.Step));
+        int next = 0;
+        bool asked = false;
+
+        long bytes = Headless.Allocated(200, () =>
+        {
+            s.Invoke(others[next], 0f);
+            s.Invoke(steps[next], 0f);
+            s.CancelInvoke(steps[next]);
+            asked |= s.IsInvoking(steps[next++]);
+            rt.Step(TestWorld.Frame);
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.False(asked);
+        Assert.Empty(s.Calls);
+    }
+
+    [Fact]
+    public void A_pending_call_on_another_object_is_cancelled_by_its_operation_name()
+    {
+        var (rt, s) = World();
+        var other = new Scheduler();
+        rt.CreateEntity("other").AddComponent(other);
+        s.Invoke(other.Step, 0.2f);
+        s.Invoke(other.Other, 0.2f);
+
+        s.CancelInvoke(s.Step);
+
+        Assert.False(s.IsInvoking(s.Step));
+        Assert.True(s.IsInvoking(s.Other));
+        rt.Run(0.5f);
+        Assert.Equal(["Other"], other.Calls);
+    }
+
+    [Fact]
     public void Delayed_calls_freeze_while_the_time_scale_is_zero()
     {
         var (rt, s) = World();
