@@ -51,13 +51,14 @@ public class SimulatorProcessTests
     [Theory]
     [InlineData(1, null)]
     [InlineData(8, "1")]
-    public void The_relaunch_turns_tiering_off_keeps_the_framework_precompiled_and_uses_every_core(int cores, string? serverCollector)
+    public void The_relaunch_turns_tiering_off_keeps_the_framework_and_game_precompiled_and_uses_every_core(int cores, string? serverCollector)
     {
         var env = SimulatorJit.Settings(new Dictionary<string, string> { ["HOME"] = "/home/x" }, cores);
         Assert.Equal("/home/x", env["HOME"]);
         Assert.Equal("0", env[SimulatorJit.Variable]);
         Assert.False(env.ContainsKey("DOTNET_ReadyToRun"));
-        Assert.Equal(["CubeCup", "CubeCup.Game", "CubeCup.Platform", "Jitter2"], env["DOTNET_ReadyToRunExcludeList"].Split(';').Order());
+        // the engine layer and the physics engine compiled fully; the game's mostly run-once code stays precompiled
+        Assert.Equal(["CubeCup.Platform", "Jitter2"], env["DOTNET_ReadyToRunExcludeList"].Split(';').Order());
         Assert.Equal(serverCollector, env.GetValueOrDefault("DOTNET_gcServer"));
         // a collector the user chose stays
         Assert.Equal("0", SimulatorJit.Settings(new Dictionary<string, string> { ["DOTNET_gcServer"] = "0" }, cores)["DOTNET_gcServer"]);
