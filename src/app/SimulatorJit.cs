@@ -14,6 +14,8 @@ internal static class SimulatorJit
 {
     public const string Variable = "DOTNET_TieredCompilation";
     private const string ServerCollector = "DOTNET_gcServer";
+    private const string YoungBudget = "DOTNET_GCgen0size";
+    private const string LargeObjectSize = "DOTNET_GCLOHThreshold";
 
     /// <summary>Replaces this process with the simulation under the simulator's settings; returns only where it cannot.</summary>
     public static void Relaunch(string[] args)
@@ -44,9 +46,24 @@ internal static class SimulatorJit
         // (one core, 100 matches: 5.46 s against 5.76 s and 5.82 s against 6.34 s, medians of 7 and 9
         // alternated runs; one match: 0.84 s against 1.31 s). The engine layer kept precompiled loses far more than it saves (7.58 s).
         settings[ExcludeList] = string.Join(';', HotAssemblies);
-        // matches on every core at once: a collector heap per core (about a tenth more matches a second)
-        if (cores > 1 && !settings.ContainsKey(ServerCollector)) settings[ServerCollector] = "1";
+        if (cores > 1) AddCollectorSettings(settings);
         return settings;
+    }
+
+    /// <summary>The collector for matches on every core at once; a setting the user gave stays.</summary>
+    private static void AddCollectorSettings(Dictionary<string, string> settings)
+    {
+        // a collector heap per core (about a tenth more matches a second)
+        settings.TryAdd(ServerCollector, "1");
+        // a match allocates about 1 MB, part of it the physics engine's 135 KB pair arrays: as large objects
+        // they spent the large-object budget, and with the young generation's budget of about 30 MB a thousand
+        // matches made 35 collections, 10 of them full ones that stop every core. Arrays up to 256 KB kept with
+        // the small objects and a 128 MB young budget: 9 collections, 2 full (15 cores, 1000 matches: 5.37 s
+        // against 5.92 s and 6.38 s against 7.11 s, medians of 5 and 7 alternated runs; collector pauses
+        // 264 ms against 354 ms; 245 MB resident against 167 MB). Either setting alone gains little: the
+        // larger budget alone makes 20 of 21 collections full ones.
+        settings.TryAdd(YoungBudget, "0x8000000");
+        settings.TryAdd(LargeObjectSize, "0x40000");
     }
 
     /// <summary>The assemblies whose code runs the matches: the engine layer and the physics engine.</summary>
