@@ -49,17 +49,26 @@ public class SimulatorProcessTests
         Assert.Equal(relaunched, SimulatorJit.IsSimulation(args));
 
     [Theory]
-    [InlineData(1, null)]
-    [InlineData(8, "1")]
-    public void The_relaunch_turns_tiering_off_keeps_the_framework_precompiled_and_uses_every_core(int cores, string? serverCollector)
+    [InlineData(1, null, null, null)]
+    [InlineData(8, "1", "0x8000000", "0x40000")]
+    public void The_relaunch_turns_tiering_off_keeps_the_framework_and_game_precompiled_and_sets_the_collector_for_every_core(
+        int cores, string? serverCollector, string? youngBudget, string? largeObjects)
     {
         var env = SimulatorJit.Settings(new Dictionary<string, string> { ["HOME"] = "/home/x" }, cores);
         Assert.Equal("/home/x", env["HOME"]);
         Assert.Equal("0", env[SimulatorJit.Variable]);
         Assert.False(env.ContainsKey("DOTNET_ReadyToRun"));
-        Assert.Equal(["CubeCup", "CubeCup.Game", "CubeCup.Platform", "Jitter2"], env["DOTNET_ReadyToRunExcludeList"].Split(';').Order());
+        // the engine layer and the physics engine compiled fully; the game's mostly run-once code stays precompiled
+        Assert.Equal(["CubeCup.Platform", "Jitter2"], env["DOTNET_ReadyToRunExcludeList"].Split(';').Order());
         Assert.Equal(serverCollector, env.GetValueOrDefault("DOTNET_gcServer"));
-        // a collector the user chose stays
-        Assert.Equal("0", SimulatorJit.Settings(new Dictionary<string, string> { ["DOTNET_gcServer"] = "0" }, cores)["DOTNET_gcServer"]);
+        Assert.Equal(youngBudget, env.GetValueOrDefault("DOTNET_GCgen0size"));
+        Assert.Equal(largeObjects, env.GetValueOrDefault("DOTNET_GCLOHThreshold"));
     }
+
+    [Theory]
+    [InlineData("DOTNET_gcServer", "0")]
+    [InlineData("DOTNET_GCgen0size", "0x1000000")]
+    [InlineData("DOTNET_GCLOHThreshold", "0x20000")]
+    public void A_collector_setting_the_user_chose_stays(string name, string value) =>
+        Assert.Equal(value, SimulatorJit.Settings(new Dictionary<string, string> { [name] = value }, 8)[name]);
 }

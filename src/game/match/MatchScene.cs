@@ -49,7 +49,8 @@ public static class MatchScene
         var fading = Camera(runtime);
         MatchScenePitch.Build(runtime);
         var goal = MatchSceneGoal.Build(runtime);
-        MatchSceneStands.Build(runtime);
+        // the stadium is scenery only (no collider, nothing finds it): a runtime nobody sees does without it
+        if (runtime.Presented) MatchSceneStands.Build(runtime);
         Keeper(runtime, goal);
         Frost(runtime);
         Screens(runtime, gm);

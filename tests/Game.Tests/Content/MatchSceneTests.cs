@@ -246,6 +246,31 @@ public class MatchSceneTests
     }
 
     [Fact]
+    public void A_match_nobody_sees_is_built_without_the_stadium_and_with_everything_else()
+    {
+        var seen = MatchSceneWorld.Build();
+        var unseen = TestWorld.Create(7);
+        unseen.Presented = false;
+        GameScenes.Register(unseen);
+        unseen.LoadSceneNow(MatchScene.BuildIndex);
+        var stadium = seen.Find("Stadium").Transform;
+        Assert.Null(unseen.FindByName("Stadium", includeInactive: true));
+        Assert.DoesNotContain(unseen.Entities, e => e.Name == "Fan");
+        // the match's own entities (from its lighting on: the services' cards before it are built only where seen)
+        // are the same in the same order, the stadium's excepted
+        Assert.Equal(MatchEntities(seen).Where(e => !Within(e.Transform, stadium)).Select(e => e.Name), MatchEntities(unseen).Select(e => e.Name));
+    }
+
+    private static IEnumerable<Entity> MatchEntities(Runtime rt) => rt.Entities.SkipWhile(e => e.Name != "Lighting");
+
+    private static bool Within(Transform? t, Transform root)
+    {
+        for (; t is not null; t = t.Parent)
+            if (t == root) return true;
+        return false;
+    }
+
+    [Fact]
     public void A_crowd_nobody_sees_stands_still()
     {
         var rt = MatchSceneWorld.StillLife();
