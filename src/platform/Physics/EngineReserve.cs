@@ -86,7 +86,7 @@ internal static class EngineReserve
         var field = typeof(TOwner).GetField(name, Inner);
         var ensure = field?.FieldType.GetMethod("EnsureCapacity", Inner, [typeof(int)]);
         if (field is null || ensure is null) return [];
-        return [(Emit<Action<TOwner, int>>(typeof(void), [typeof(TOwner), typeof(int)], il =>
+        return [(EngineIl.Emit<Action<TOwner, int>>("EngineReserve", typeof(void), [typeof(TOwner), typeof(int)], il =>
         {
             il.Emit(OpCodes.Ldarg_0);
             il.Emit(OpCodes.Ldfld, field);
@@ -100,7 +100,7 @@ internal static class EngineReserve
     {
         var field = typeof(TOwner).GetField(name, Inner);
         if (field is null || field.FieldType != typeof(TField)) return null;
-        return Emit<Func<TOwner, TField>>(typeof(TField), [typeof(TOwner)], il =>
+        return EngineIl.Emit<Func<TOwner, TField>>("EngineReserve", typeof(TField), [typeof(TOwner)], il =>
         {
             il.Emit(OpCodes.Ldarg_0);
             il.Emit(OpCodes.Ldfld, field);
@@ -113,7 +113,7 @@ internal static class EngineReserve
         var arbiters = typeof(World).GetField("arbiters", Inner);
         var shards = arbiters?.FieldType.GetField("dictionaries", Inner);
         if (arbiters is null || shards?.FieldType != typeof(Dictionary<ArbiterKey, Arbiter>[])) return null;
-        return Emit<Func<World, Dictionary<ArbiterKey, Arbiter>[]>>(shards.FieldType, [typeof(World)], il =>
+        return EngineIl.Emit<Func<World, Dictionary<ArbiterKey, Arbiter>[]>>("EngineReserve", shards.FieldType, [typeof(World)], il =>
         {
             il.Emit(OpCodes.Ldarg_0);
             il.Emit(OpCodes.Ldfld, arbiters);
@@ -135,7 +135,7 @@ internal static class EngineReserve
         var add = queries?.FieldType.GetMethod("Add");
         var ensure = hits?.FieldType.GetMethod("EnsureCapacity", [typeof(int)]);
         if (queries is null || make is null || hits is null || count is null || add is null || ensure is null) return null;
-        return Emit<Action<World, int>>(typeof(void), [typeof(World), typeof(int)], il =>
+        return EngineIl.Emit<Action<World, int>>("EngineReserve", typeof(void), [typeof(World), typeof(int)], il =>
         {
             // while (ccdQueries.Count < n) { var q = new CcdQuery(world); q.Hits.EnsureCapacity(h); ccdQueries.Add(q); }
             var query = il.DeclareLocal(queryType!);
@@ -163,13 +163,4 @@ internal static class EngineReserve
         });
     }
 
-    /// <summary>A method compiled once from plain IL; it may read the engine's inner members.</summary>
-    private static T Emit<T>(Type returns, Type[] parameters, Action<ILGenerator> body) where T : Delegate
-    {
-        var method = new DynamicMethod("EngineReserve", returns, parameters, typeof(World).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        body(il);
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<T>();
-    }
 }

@@ -34,15 +34,6 @@ internal static class PairSetSize
         a.Resize(tree, System.Math.Max(MinSlots, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(count * 4))));
     }
 
-    private static T Emit<T>(Type returns, Type[] parameters, Action<ILGenerator> body) where T : Delegate
-    {
-        // skips visibility checks: the members are the engine's own
-        var method = new DynamicMethod("PairSet", returns, parameters, typeof(DynamicTree).Module, skipVisibility: true);
-        var il = method.GetILGenerator();
-        body(il);
-        il.Emit(OpCodes.Ret);
-        return method.CreateDelegate<T>();
-    }
 
     private static (Func<DynamicTree, int>, Func<DynamicTree, int>, Action<DynamicTree, int>)? Build()
     {
@@ -54,7 +45,7 @@ internal static class PairSetSize
         // compiled once: a reflective call every step would cost more than it saves. Plain IL in dynamic
         // methods: expression trees would map 2.4 MB of their library into the process and compile slowly.
         return (
-            Emit<Func<DynamicTree, int>>(typeof(int), [typeof(DynamicTree)], il =>
+            EngineIl.Emit<Func<DynamicTree, int>>("PairSet", typeof(int), [typeof(DynamicTree)], il =>
             {
                 il.Emit(OpCodes.Ldarg_0);
                 il.Emit(OpCodes.Ldfld, field);
@@ -62,13 +53,13 @@ internal static class PairSetSize
                 il.Emit(OpCodes.Ldlen);
                 il.Emit(OpCodes.Conv_I4);
             }),
-            Emit<Func<DynamicTree, int>>(typeof(int), [typeof(DynamicTree)], il =>
+            EngineIl.Emit<Func<DynamicTree, int>>("PairSet", typeof(int), [typeof(DynamicTree)], il =>
             {
                 il.Emit(OpCodes.Ldarg_0);
                 il.Emit(OpCodes.Ldfld, field);
                 il.Emit(OpCodes.Callvirt, count.GetMethod!);
             }),
-            Emit<Action<DynamicTree, int>>(typeof(void), [typeof(DynamicTree), typeof(int)], il =>
+            EngineIl.Emit<Action<DynamicTree, int>>("PairSet", typeof(void), [typeof(DynamicTree), typeof(int)], il =>
             {
                 il.Emit(OpCodes.Ldarg_0);
                 il.Emit(OpCodes.Ldfld, field);
