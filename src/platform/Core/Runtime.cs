@@ -196,7 +196,7 @@ public sealed class Runtime : IDisposable
             foreach (var e in _reviving)
             {
                 // parked and revived within one frame: still listed, so it moves to the end as a new one would
-                if (e.Listed) _entities.Remove(e);
+                if (e.Listed) ReferenceList.Remove(_entities, e);
                 e.Unpark(++_entitiesCreated);
                 _entities.Add(e);
                 e.Listed = true;

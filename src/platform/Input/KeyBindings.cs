@@ -14,9 +14,8 @@ public sealed class KeyBindings
     public const string Pause = "Pause";
 
     private readonly List<string> _order = [];
-    // the key of each action in _order: the game asks by the same constant names every frame, found here by reference
+    // the key of each action in _order
     private readonly List<Key> _bound = [];
-    private readonly Dictionary<string, Key> _keys = [];
     private readonly Dictionary<string, Key> _defaults = [];
 
     public KeyBindings()
@@ -41,20 +40,11 @@ public sealed class KeyBindings
         _order.Add(action);
         _bound.Add(defaultKey);
         _defaults[action] = defaultKey;
-        _keys[action] = defaultKey;
         Version++;
     }
 
     /// <summary>The key of an action; an unknown action has none.</summary>
-    public Key this[string action]
-    {
-        get
-        {
-            for (int i = 0; i < _order.Count; i++)
-                if (ReferenceEquals(_order[i], action)) return _bound[i];
-            return _keys.GetValueOrDefault(action, Key.None);
-        }
-    }
+    public Key this[string action] => IndexOf(action) is int at and >= 0 ? _bound[at] : Key.None;
 
     public Key DefaultOf(string action) => _defaults.GetValueOrDefault(action, Key.None);
 
@@ -64,13 +54,12 @@ public sealed class KeyBindings
     /// </summary>
     public bool Rebind(string action, Key key)
     {
-        if (!_keys.TryGetValue(action, out var old) || key is Key.None or Key.Count) return false;
-        for (int i = 0; i < _order.Count; i++)
-        {
-            var other = _order[i];
-            if (other != action && _keys[other] == key) Bind(i, old);
-        }
-        Bind(_order.IndexOf(action), key);
+        int at = IndexOf(action);
+        if (at < 0 || key is Key.None or Key.Count) return false;
+        var old = _bound[at];
+        for (int i = 0; i < _bound.Count; i++)
+            if (i != at && _bound[i] == key) _bound[i] = old;
+        _bound[at] = key;
         Version++;
         return true;
     }
@@ -78,13 +67,18 @@ public sealed class KeyBindings
     /// <summary>Every action back on its default key.</summary>
     public void Reset()
     {
-        for (int i = 0; i < _order.Count; i++) Bind(i, _defaults[_order[i]]);
+        for (int i = 0; i < _order.Count; i++) _bound[i] = _defaults[_order[i]];
         Version++;
     }
 
-    private void Bind(int at, Key key)
+    /// <summary>
+    /// The action's place in <see cref="Actions"/>, or -1. The game asks by the same constant names every frame:
+    /// they are found by reference before any string is compared.
+    /// </summary>
+    private int IndexOf(string action)
     {
-        _keys[_order[at]] = key;
-        _bound[at] = key;
+        for (int i = 0; i < _order.Count; i++)
+            if (ReferenceEquals(_order[i], action)) return i;
+        return _order.IndexOf(action);
     }
 }
