@@ -40,7 +40,9 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         // the engine's default narrow-phase filter smooths contacts on triangle meshes and passes every other
         // pair untouched; colliders never make triangles, so its call on every contact is only cost
         _world.NarrowPhaseFilter = null;
-        PairSetSize.Fit(_world.DynamicTree);
+        // the tree's incremental re-balancing only reshapes the tree: no query's result depends on its shape
+        _world.DynamicTree.EnableAutomaticOptimization = false;
+        PairSetSize.Reserve(_world.DynamicTree);
         EngineReserve.World(_world);
         _raySolids = static proxy => proxy is ColliderShape { Collider.IsTrigger: false };
         _rayAll = static proxy => proxy is ColliderShape;
