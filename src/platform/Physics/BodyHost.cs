@@ -76,7 +76,9 @@ internal sealed class BodyHost
     public void PushPose()
     {
         var t = Entity.Transform;
-        Body.Position = t.Position;
+        // the engine moves a body (box re-inserted, contacts dropped, body woken) on each pose write: the
+        // position goes in as data so that the orientation's write moves it once, to the whole new pose
+        Body.Data.Position = t.Position;
         Body.Orientation = t.Rotation;
         if (IsStatic) _world.StaticMoved();
     }
