@@ -22,8 +22,21 @@ internal static class PairSetSize
 
     private static readonly (Func<DynamicTree, int> Slots, Func<DynamicTree, int> Count, Action<DynamicTree, int> Resize)? Access = Build();
 
+    /// <summary>
+    /// The room a world starts a scene with: 256 pairs before the set grows. A match's build makes about 80 (its
+    /// static parts touch one another) and the engine grows a set straight to 16 384 slots, 128 KB a match.
+    /// </summary>
+    public const int BuildSlots = 512;
+
     /// <summary>Slots of the pair set of <paramref name="tree"/>, or -1 where they cannot be read.</summary>
     public static int SlotsOf(DynamicTree tree) => Access is { } a ? a.Slots(tree) : -1;
+
+    /// <summary>Gives a new or emptied world's set <see cref="BuildSlots"/> for the scene about to be built in it.</summary>
+    public static void Reserve(DynamicTree tree)
+    {
+        if (Access is not { } a || a.Count(tree) * 2 >= BuildSlots || a.Slots(tree) == BuildSlots) return;
+        a.Resize(tree, BuildSlots);
+    }
 
     /// <summary>Resizes a set less than an eighth full to four times its pairs (at least <see cref="MinSlots"/>).</summary>
     public static void Fit(DynamicTree tree)

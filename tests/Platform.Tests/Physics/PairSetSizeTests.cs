@@ -1,5 +1,7 @@
 using System.Numerics;
+using CubeCup.Platform.Core;
 using CubeCup.Platform.Physics;
+using CubeCup.Platform.Store;
 using static CubeCup.Platform.Tests.Physics.PhysicsScene;
 
 namespace CubeCup.Platform.Tests.Physics;
@@ -7,11 +9,38 @@ namespace CubeCup.Platform.Tests.Physics;
 public class PairSetSizeTests
 {
     [Fact]
-    public void A_new_world_starts_its_pair_set_small()
+    public void A_world_with_few_pairs_keeps_its_pair_set_small()
     {
         using var rt = NewRuntime();
         rt.LoadScene(r => Ground(r));
+        rt.Steps(1);
         Assert.Equal(PairSetSize.MinSlots, rt.Physics.PairSetSlots);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_whose_parts_touch_is_built_without_growing_the_set(bool reusedWorld)
+    {
+        using var pool = new EngineWorldPool();
+        if (reusedWorld)
+        {
+            using var earlier = new Runtime(new MemoryPrefs(), new MemoryLog(), 1) { EngineWorlds = pool };
+            earlier.LoadScene(r => Ground(r));
+            earlier.Steps(3);
+        }
+        using var rt = new Runtime(new MemoryPrefs(), new MemoryLog(), 1) { EngineWorlds = pool };
+        // a row of 80 balls, each touching the next and all on the ground: 159 pairs, more than the smallest
+        // set holds, which the engine would grow straight to its 16 384 slots
+        rt.LoadScene(r =>
+        {
+            Ground(r, size: 100f);
+            for (int i = 0; i < 80; i++) Ball(r, new Vector3(i * 0.8f - 32f, 0.45f, 0f));
+        });
+
+        rt.Steps(1);
+        // a set grown to 16 384 slots would have been fitted to 1024 by now
+        Assert.Equal(PairSetSize.BuildSlots, rt.Physics.PairSetSlots);
     }
 
     [Fact]
