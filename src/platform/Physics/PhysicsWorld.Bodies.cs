@@ -214,11 +214,15 @@ public sealed partial class PhysicsWorld
         if (shape == c.SpareShape) Renumber(in shape.ShapeId);
         c.SpareShape = null;
         c.SpareShapeWorld = null;
-        host.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        host.Colliders.Add(c);
-        c.Host = host;
+        // placed before it joins the body, so the engine puts its box in the tree once, where it belongs (placed
+        // after, it went in at the body's origin and was taken out and put in again)
         c.Shape = shape;
         host.Place(c);
+        host.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        // the engine's own insertion stretches a swept body's box along its velocity; a placement never did
+        if (host.Body.EnableCcd) RefreshProxy(shape);
+        host.Colliders.Add(c);
+        c.Host = host;
         host.MassDirty = true;
         host.MaterialDirty = true;
         host.Body.SetActivationState(true);

@@ -164,7 +164,7 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         float approach = Vector3.Dot(relative, normal);
         if (approach > -1f) return;
         float e = MathF.Max(self.Bounciness, other.Bounciness);
-        host.Body.Velocity = host.PreStepVelocity - (1f + e) * approach * normal;
+        host.Rigidbody!.Rebound(host.PreStepVelocity - (1f + e) * approach * normal);
     }
 
     // ---- queries ----------------------------------------------------------------------------------

@@ -28,6 +28,8 @@ public sealed class Rigidbody : PhysicsComponent
     private Vector3? _moveTarget;
     private Quaternion? _rotateTarget;
     private bool _moved;
+    // a velocity written since the body's box was last put in the engine's tree (see MotionWrite)
+    private bool _boxStale;
 
     private RigidBody? Body => Host?.Body;
 
@@ -137,7 +139,7 @@ public sealed class Rigidbody : PhysicsComponent
         {
             CheckFinite(value, "velocity");
             _velocity = value;
-            if (Body is { } b && b.MotionType != MotionType.Static) b.Velocity = value;
+            if (Body is { } b && b.MotionType != MotionType.Static) MotionWrite.Velocity(b, value, ref _boxStale);
         }
     }
 
@@ -150,7 +152,7 @@ public sealed class Rigidbody : PhysicsComponent
             CheckFinite(value, "angular velocity");
             if (!_isKinematic) value = LimitSpin(value);
             _angularVelocity = value;
-            if (Body is { } b && b.MotionType != MotionType.Static) b.AngularVelocity = value;
+            if (Body is { } b && b.MotionType != MotionType.Static) MotionWrite.AngularVelocity(b, value, ref _boxStale);
         }
     }
 
@@ -163,6 +165,7 @@ public sealed class Rigidbody : PhysicsComponent
             CheckFinite(value, "position");
             Transform.Position = value;
             if (Body is { } b) b.Position = value;
+            _boxStale = false; // moving the body re-inserted its box from all it has now
             Host?.MarkSeen();
         }
     }
@@ -174,6 +177,7 @@ public sealed class Rigidbody : PhysicsComponent
         {
             Transform.Rotation = value;
             if (Body is { } b) b.Orientation = Transform.Rotation;
+            _boxStale = false;
             Host?.MarkSeen();
         }
     }
@@ -253,6 +257,7 @@ public sealed class Rigidbody : PhysicsComponent
     /// <summary>The body was just created for this rigidbody.</summary>
     internal void OnBodyCreated()
     {
+        _boxStale = false; // a mark of the former body's
         ApplySettings();
         var body = Body!;
         if (!_isKinematic || _velocity != Vector3.Zero) body.Velocity = _velocity;
@@ -262,6 +267,8 @@ public sealed class Rigidbody : PhysicsComponent
     internal void ApplySettings()
     {
         if (Body is not { } body) return;
+        // the settings' own box updates see the box as the velocity writes left it
+        MotionWrite.Refresh(body, ref _boxStale);
         var type = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (body.MotionType != type) body.MotionType = type;
         body.Damping = (StepFactor(_drag), StepFactor(_angularDrag));
@@ -279,8 +286,8 @@ public sealed class Rigidbody : PhysicsComponent
         {
             if (_pendingAcceleration != Vector3.Zero || _pendingTorque != Vector3.Zero || _pendingAngularAcceleration != Vector3.Zero)
             {
-                body.Velocity = (Vector3)body.Velocity + _pendingAcceleration * dt;
-                body.AngularVelocity = (Vector3)body.AngularVelocity + (InverseInertia(_pendingTorque) + _pendingAngularAcceleration) * dt;
+                MotionWrite.Velocity(body, (Vector3)body.Velocity + _pendingAcceleration * dt, ref _boxStale);
+                MotionWrite.AngularVelocity(body, (Vector3)body.AngularVelocity + (InverseInertia(_pendingTorque) + _pendingAngularAcceleration) * dt, ref _boxStale);
                 ClearPending();
             }
             LimitSpin(body);
@@ -292,25 +299,35 @@ public sealed class Rigidbody : PhysicsComponent
             ClearPending();
             MoveKinematic(body, dt);
         }
+        // the engine's step reads the box: once for all of this step's velocity writes
+        MotionWrite.Refresh(body, ref _boxStale);
     }
 
+    /// <summary>After the engine's step (and a bounce put back): the spin limit, and a kinematic move ended.</summary>
     internal void PostStep()
     {
         var body = Body!;
         // contacts of the step may have spun the body up again
         if (!_isKinematic) LimitSpin(body);
-        if (!_moved) return;
-        _moved = false;
-        // the move is done: a kinematic body stands still until moved again
-        body.Velocity = JVector.Zero;
-        body.AngularVelocity = JVector.Zero;
+        if (_moved)
+        {
+            _moved = false;
+            // the move is done: a kinematic body stands still until moved again
+            MotionWrite.Velocity(body, JVector.Zero, ref _boxStale);
+            MotionWrite.AngularVelocity(body, JVector.Zero, ref _boxStale);
+        }
+        // the trigger queries after the step read the box
+        MotionWrite.Refresh(body, ref _boxStale);
     }
+
+    /// <summary>The velocity a bounce puts back after the step, before <see cref="PostStep"/>.</summary>
+    internal void Rebound(Vector3 velocity) => MotionWrite.Velocity(Body!, velocity, ref _boxStale);
 
     private void MoveKinematic(RigidBody body, float dt)
     {
         if (_moveTarget is { } target)
         {
-            body.Velocity = (target - (Vector3)body.Position) / dt;
+            MotionWrite.Velocity(body, (target - (Vector3)body.Position) / dt, ref _boxStale);
             _moveTarget = null;
             _moved = true;
         }
@@ -320,7 +337,7 @@ public sealed class Rigidbody : PhysicsComponent
             if (delta.W < 0f) delta = -delta;
             float angle = 2f * MathF.Acos(MathF.Min(delta.W, 1f));
             var axis = new Vector3(delta.X, delta.Y, delta.Z);
-            body.AngularVelocity = axis.LengthSquared() > 1e-12f ? Vector3.Normalize(axis) * (angle / dt) : Vector3.Zero;
+            MotionWrite.AngularVelocity(body, axis.LengthSquared() > 1e-12f ? Vector3.Normalize(axis) * (angle / dt) : Vector3.Zero, ref _boxStale);
             _rotateTarget = null;
             _moved = true;
         }
@@ -329,7 +346,7 @@ public sealed class Rigidbody : PhysicsComponent
     private void LimitSpin(RigidBody body)
     {
         Vector3 w = body.AngularVelocity;
-        if (w.LengthSquared() > _maxAngularVelocity * _maxAngularVelocity) body.AngularVelocity = LimitSpin(w);
+        if (w.LengthSquared() > _maxAngularVelocity * _maxAngularVelocity) MotionWrite.AngularVelocity(body, LimitSpin(w), ref _boxStale);
     }
 
     private Vector3 LimitSpin(Vector3 w)

@@ -182,6 +182,23 @@ public class TimerAndRoutineTests
         Assert.DoesNotContain(log, l => l.StartsWith("scaled resumed"));
     }
 
+    /// <summary>Drawn durations fill the shared set past its bound (it starts anew): every wait still lasts what was asked.</summary>
+    [Fact]
+    public void A_duration_has_one_shared_wait_of_its_kind_and_many_drawn_durations_keep_their_own()
+    {
+        var scaled = Wait.Seconds(2.25f);
+        Assert.Same(scaled, Wait.Seconds(2.25f));
+        Assert.NotSame(scaled, Wait.RealSeconds(2.25f));
+        for (int i = 0; i < 1000; i++)
+        {
+            float seconds = 500f + i / 64f;
+            Assert.Equal(seconds, Assert.IsType<Wait.ScaledWait>(Wait.Seconds(seconds)).Duration);
+            Assert.Equal(seconds, Assert.IsType<Wait.RealWait>(Wait.RealSeconds(seconds)).Duration);
+        }
+        Assert.Equal(2.25f, Assert.IsType<Wait.ScaledWait>(Wait.Seconds(2.25f)).Duration);
+        Assert.True(float.IsNaN(Assert.IsType<Wait.ScaledWait>(Wait.Seconds(float.NaN)).Duration));
+    }
+
     [Fact]
     public void Scaled_waits_take_twice_as_long_in_slow_motion()
     {

@@ -74,6 +74,56 @@ public class CollisionTests
         Assert.Single(log.Collisions);
     }
 
+    /// <summary>
+    /// A kick written by game code just before the step that carries the ball through a thin wall: the engine
+    /// sweeps the ball within the box it keeps for it, so the box must have followed the written velocity
+    /// (after a second write too, and for a ball that was asleep).
+    /// </summary>
+    [Theory]
+    [InlineData("velocity", false)]
+    [InlineData("velocity", true)]
+    [InlineData("impulse", false)]
+    [InlineData("two impulses", true)]
+    [InlineData("force", false)]
+    [InlineData("force", true)]
+    public void A_continuous_ball_kicked_by_game_code_bounces_off_a_wall_within_its_first_step(string kick, bool asleep)
+    {
+        using var rt = NewRuntime();
+        Rigidbody ball = null!;
+        bool kicking = false;
+        rt.LoadScene(r =>
+        {
+            Ground(r);
+            var wall = Box(r, "Wall", new Vector3(2f, 2f, 0f), new Vector3(0.2f, 4f, 4f));
+            wall.Bounciness = 0.5f;
+            ball = Ball(r, new Vector3(0f, 0.45f, 0f));
+            ball.ContinuousCollision = true;
+            r.CreateEntity("Kicker").AddComponent<StepProbe>().Each = () =>
+            {
+                if (!kicking) return;
+                kicking = false;
+                // 150 m/s carries the ball 3 m in a step: from x = 0 to well past the wall at x = 2
+                switch (kick)
+                {
+                    case "velocity": ball.Velocity = new Vector3(150f, 0f, 0f); break;
+                    case "impulse": ball.AddForce(new Vector3(150f, 0f, 0f), ForceMode.Impulse); break;
+                    case "two impulses":
+                        ball.AddForce(new Vector3(0f, 0f, 5f), ForceMode.Impulse);
+                        ball.AddForce(new Vector3(150f, 0f, -5f), ForceMode.Impulse);
+                        break;
+                    default: ball.AddForce(new Vector3(150f / Step, 0f, 0f), ForceMode.Acceleration); break;
+                }
+            };
+        });
+        rt.Seconds(asleep ? 3f : 0.1f);
+        Assert.Equal(asleep, ball.IsSleeping);
+        kicking = true;
+        rt.Steps(1);
+
+        Assert.True(ball.Position.X < 1.6f, $"the ball stayed on its side, x = {ball.Position.X}");
+        Assert.True(ball.Velocity.X < -50f, $"the ball bounced back, v = {ball.Velocity}");
+    }
+
     [Fact]
     public void A_receiver_may_destroy_the_other_body_which_then_hears_nothing()
     {

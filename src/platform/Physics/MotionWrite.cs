@@ -1,0 +1,77 @@
+using System.Reflection;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace CubeCup.Platform.Physics;
+
+/// <summary>
+/// Velocity writes to an engine body made as the engine's own setters make them (locked axes cleared, the body
+/// woken when the value is not about zero), except for one thing: on every write that changes a velocity of a
+/// body with continuous collision the engine re-inserts the body's box (stretched along its velocities) in its
+/// tree, up to five times a step for a kicked ball. Here the write only marks the box stale, and the caller
+/// refreshes it once before the engine's step or a trigger query reads it. Until then the box still holds the
+/// shape where it stands (only its stretch lags), so a query confirmed by an exact test finds the same
+/// colliders; only the tree's shape differs. Where the engine's inner update is missing (another version),
+/// writes go through the engine's setters.
+/// </summary>
+internal static class MotionWrite
+{
+    private static readonly Action<RigidBody>? Reinsert = ReinsertOf();
+
+    public static void Velocity(RigidBody body, JVector value, ref bool stale)
+    {
+        ref var data = ref body.Data;
+        if (Reinsert is null || data.MotionType == MotionType.Static)
+        {
+            body.Velocity = value;
+            return;
+        }
+        var axes = data.AllowedMotion;
+        if ((axes & MotionAxes.LinearX) == 0) value.X = 0f;
+        if ((axes & MotionAxes.LinearY) == 0) value.Y = 0f;
+        if ((axes & MotionAxes.LinearZ) == 0) value.Z = 0f;
+        if (body.EnableCcd && data.Velocity != value) stale = true;
+        data.Velocity = value;
+        if (Wakes(data.MotionType, value)) body.SetActivationState(true);
+    }
+
+    public static void AngularVelocity(RigidBody body, JVector value, ref bool stale)
+    {
+        ref var data = ref body.Data;
+        if (Reinsert is null || data.MotionType == MotionType.Static)
+        {
+            body.AngularVelocity = value;
+            return;
+        }
+        var axes = data.AllowedMotion;
+        if ((axes & MotionAxes.AngularX) == 0) value.X = 0f;
+        if ((axes & MotionAxes.AngularY) == 0) value.Y = 0f;
+        if ((axes & MotionAxes.AngularZ) == 0) value.Z = 0f;
+        if (body.EnableCcd && data.AngularVelocity != value) stale = true;
+        data.AngularVelocity = value;
+        if (Wakes(data.MotionType, value)) body.SetActivationState(true);
+    }
+
+    /// <summary>Re-inserts a stale box once, from the body's velocities now.</summary>
+    public static void Refresh(RigidBody body, ref bool stale)
+    {
+        if (!stale) return;
+        stale = false;
+        Reinsert!(body);
+    }
+
+    /// <summary>The engine wakes a kinematic body for any velocity, a dynamic one for one not about zero.</summary>
+    private static bool Wakes(MotionType type, in JVector value) =>
+        type == MotionType.Kinematic ? value != JVector.Zero : !MathHelper.CloseToZero(in value);
+
+    private static Action<RigidBody>? ReinsertOf()
+    {
+        var update = typeof(RigidBody).GetMethod("UpdateBroadphase", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
+        if (update is null || update.ReturnType != typeof(void)) return null;
+        return EngineIl.Emit<Action<RigidBody>>("MotionWrite", typeof(void), [typeof(RigidBody)], il =>
+        {
+            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
+            il.Emit(System.Reflection.Emit.OpCodes.Call, update);
+        });
+    }
+}
