@@ -20,36 +20,28 @@ internal static class MotionWrite
 
     public static void Velocity(RigidBody body, JVector value, ref bool stale)
     {
-        ref var data = ref body.Data;
-        if (Reinsert is null || data.MotionType == MotionType.Static)
-        {
-            body.Velocity = value;
-            return;
-        }
-        var axes = data.AllowedMotion;
-        if ((axes & MotionAxes.LinearX) == 0) value.X = 0f;
-        if ((axes & MotionAxes.LinearY) == 0) value.Y = 0f;
-        if ((axes & MotionAxes.LinearZ) == 0) value.Z = 0f;
-        if (body.EnableCcd && data.Velocity != value) stale = true;
-        data.Velocity = value;
-        if (Wakes(data.MotionType, value)) body.SetActivationState(true);
+        if (Direct(body)) Write(body, ref body.Data.Velocity, value, MotionAxes.LinearX, MotionAxes.LinearY, MotionAxes.LinearZ, ref stale);
+        else body.Velocity = value;
     }
 
     public static void AngularVelocity(RigidBody body, JVector value, ref bool stale)
     {
-        ref var data = ref body.Data;
-        if (Reinsert is null || data.MotionType == MotionType.Static)
-        {
-            body.AngularVelocity = value;
-            return;
-        }
-        var axes = data.AllowedMotion;
-        if ((axes & MotionAxes.AngularX) == 0) value.X = 0f;
-        if ((axes & MotionAxes.AngularY) == 0) value.Y = 0f;
-        if ((axes & MotionAxes.AngularZ) == 0) value.Z = 0f;
-        if (body.EnableCcd && data.AngularVelocity != value) stale = true;
-        data.AngularVelocity = value;
-        if (Wakes(data.MotionType, value)) body.SetActivationState(true);
+        if (Direct(body)) Write(body, ref body.Data.AngularVelocity, value, MotionAxes.AngularX, MotionAxes.AngularY, MotionAxes.AngularZ, ref stale);
+        else body.AngularVelocity = value;
+    }
+
+    private static bool Direct(RigidBody body) => Reinsert is not null && body.Data.MotionType != MotionType.Static;
+
+    /// <summary>One velocity written as the engine's setter writes it, the box only marked stale.</summary>
+    private static void Write(RigidBody body, ref JVector field, JVector value, MotionAxes x, MotionAxes y, MotionAxes z, ref bool stale)
+    {
+        var axes = body.Data.AllowedMotion;
+        if ((axes & x) == 0) value.X = 0f;
+        if ((axes & y) == 0) value.Y = 0f;
+        if ((axes & z) == 0) value.Z = 0f;
+        if (body.EnableCcd && field != value) stale = true;
+        field = value;
+        if (Wakes(body.Data.MotionType, value)) body.SetActivationState(true);
     }
 
     /// <summary>Re-inserts a stale box once, from the body's velocities now.</summary>
