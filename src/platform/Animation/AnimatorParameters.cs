@@ -13,7 +13,6 @@ internal sealed class AnimatorParameters
 {
     private struct Parameter
     {
-        // the callers pass the same few name strings every frame: found by reference without hashing
         public string Name;
         public AnimatorParameterType Type;
         public int Int;
@@ -21,7 +20,6 @@ internal sealed class AnimatorParameters
         public bool Warned;
     }
 
-    private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
     // room for a rig's few parameters from the start: the first set of one in play then allocates nothing
     private readonly List<Parameter> _list = new(8);
     private readonly Animator _owner;
@@ -29,7 +27,7 @@ internal sealed class AnimatorParameters
 
     public AnimatorParameters(Animator owner) => _owner = owner;
 
-    public bool Contains(string name) => _index.ContainsKey(name);
+    public bool Contains(string name) => IndexOf(name) >= 0;
 
     /// <summary>Room beyond the names a controller reads: a game may set values no transition tests (a blend's speed).</summary>
     public const int SpareRoom = 4;
@@ -45,7 +43,6 @@ internal sealed class AnimatorParameters
         _reservedFor = controller;
         int names = CountNames(controller);
         if (names == 0) return;
-        _index.EnsureCapacity(names + SpareRoom);
         if (_list.Capacity < names + SpareRoom) _list.Capacity = names + SpareRoom;
     }
 
@@ -87,7 +84,6 @@ internal sealed class AnimatorParameters
         if (at < 0)
         {
             Changed = true;
-            _index[name] = _list.Count;
             _list.Add(new Parameter { Name = name, Type = type, Int = intValue, Float = floatValue });
             return;
         }
@@ -102,12 +98,18 @@ internal sealed class AnimatorParameters
         p.Float = floatValue;
     }
 
+    /// <summary>
+    /// A rig has a few parameters and its callers pass the same name strings every frame: found by reference
+    /// first, then by value, without hashing.
+    /// </summary>
     private int IndexOf(string name)
     {
         var list = CollectionsMarshal.AsSpan(_list);
         for (int i = 0; i < list.Length; i++)
             if (ReferenceEquals(list[i].Name, name)) return i;
-        return _index.TryGetValue(name, out int at) ? at : -1;
+        for (int i = 0; i < list.Length; i++)
+            if (string.Equals(list[i].Name, name, StringComparison.Ordinal)) return i;
+        return -1;
     }
 
     public int GetInt(string name, AnimatorParameterType type)
