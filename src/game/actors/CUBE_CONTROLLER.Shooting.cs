@@ -66,7 +66,7 @@ public sealed partial class CUBE_CONTROLLER
 
     private readonly KickQueue _kicks = new();
     // delayed calls keep their delegates: a method group makes a new one at every call
-    private Action? _shootBall, _shootWild, _shootHyper, _shootModeOff;
+    private readonly Action _shootBall, _shootWild, _shootHyper, _shootModeOff;
 
     /// <summary>One charging event of the hyper magnum shot.</summary>
     public void Check_Magnum_Shot()
@@ -117,7 +117,7 @@ public sealed partial class CUBE_CONTROLLER
         FaceGoalAndKick();
         Roll_Shoot_Dice();
         _kicks.Add(This_Take(isShootAccurate ? ShotKind.Aimed : ShotKind.WildMiss));
-        Invoke(isShootAccurate ? _shootBall ??= Shoot_Ball : _shootWild ??= Shoot_Ball_DaglaraTaslara, KickDelay);
+        Invoke(isShootAccurate ? _shootBall : _shootWild, KickDelay);
         if (game_Manager is not null) game_Manager.PlayerShootQuantity++;
     }
 
@@ -181,7 +181,7 @@ public sealed partial class CUBE_CONTROLLER
         ball.Count_Shot(ShotKind.Aimed);
         goalKeeper?.SET_TARGET(record.SavePoint, ShotDice.TechniqueTerm(Oyuncu_Sut_Teknigi), record.GK_Speed);
         KickFeedback(ball, extended: false);
-        Invoke(_shootModeOff ??= ShootModeOff, KickDelay);
+        Invoke(_shootModeOff, KickDelay);
     }
 
     private void Wild_Miss(PendingKick take)
@@ -202,7 +202,7 @@ public sealed partial class CUBE_CONTROLLER
             ball.Count_Shot(ShotKind.WildMiss);
             KickFeedback(ball, extended: false);
         }
-        Invoke(_shootModeOff ??= ShootModeOff, KickDelay);
+        Invoke(_shootModeOff, KickDelay);
     }
 
     private void SetWildMissRanges((FloatRange Speed, FloatRange Height, FloatRange Falso) ranges)
@@ -225,7 +225,7 @@ public sealed partial class CUBE_CONTROLLER
         isShooting = true;
         FaceGoalAndKick();
         _kicks.Add(This_Take(ShotKind.Hyper));
-        Invoke(_shootHyper ??= HyperMagnumShoot_Ball, KickDelay);
+        Invoke(_shootHyper, KickDelay);
         if (game_Manager is null) return;
         game_Manager.StartCoroutineUnheld(game_Manager.SlowMotionEffect());
         game_Manager.HyperFreezeTarget();
@@ -246,7 +246,7 @@ public sealed partial class CUBE_CONTROLLER
         ball.Count_Shot(ShotKind.Hyper);
         KickFeedback(ball, extended: true);
         goalKeeper?.HyperMagnumShotisComing();
-        Invoke(_shootModeOff ??= ShootModeOff, KickDelay);
+        Invoke(_shootModeOff, KickDelay);
     }
 
     /// <summary>The kick's sound and effect, and the ball's removal some seconds later.</summary>

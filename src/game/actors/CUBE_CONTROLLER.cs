@@ -237,13 +237,13 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
     public void Camera_Position(float KaleyeOlanUzaklik)
     {
         if (KaleyeOlanUzaklik <= CameraSwingDistance || cameraFollow is null) return;
-        CancelInvoke(_cameraReset ??= CameraReset);
+        CancelInvoke(_cameraReset);
         cameraFollow.CAM_POS_CHOiCE = 1;
         cameraFollow.laziness = 10f;
         Invoke(_cameraReset, CameraSwingTime);
     }
 
-    private Action? _cameraReset;
+    private readonly Action _cameraReset;
 
     // the delayed calls' delegates are made with the cube: a first shot of a kind in play makes none
     public CUBE_CONTROLLER() =>

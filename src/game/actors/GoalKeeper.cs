@@ -83,7 +83,7 @@ public sealed class GoalKeeper : Behaviour
     private static readonly Quaternion FacingOut = GameMath.Euler(0f, 180f, 0f);
 
     // delayed calls keep their delegates: a method group makes a new one at every call
-    private Action? _injuredEnded, _walkBack;
+    private readonly Action _injuredEnded, _walkBack;
 
     // the delayed calls' delegates are made with the keeper: a first injury in play makes none
     public GoalKeeper() => (_injuredEnded, _walkBack) = (injuredEnded, Yerine_Don);
@@ -170,7 +170,7 @@ public sealed class GoalKeeper : Behaviour
     {
         animator?.SetTrigger(Hit);
         injured_particleSystem?.Play();
-        Invoke(_injuredEnded ??= injuredEnded, Kaleci_İyilesme_Suresi);
+        Invoke(_injuredEnded, Kaleci_İyilesme_Suresi);
     }
 
     /// <summary>Recovered: it stays where it was hit until the next shot sends it somewhere.</summary>
@@ -185,7 +185,7 @@ public sealed class GoalKeeper : Behaviour
     /// <summary>Walks back to the centre of the goal.</summary>
     public void Yerine_Don()
     {
-        CancelInvoke(_walkBack ??= Yerine_Don);
+        CancelInvoke(_walkBack);
         if (target is not null) target.Position = KaleninMerkeziPos;
         Jump = false;
         speed = speed_Default;
@@ -231,7 +231,7 @@ public sealed class GoalKeeper : Behaviour
             GK_States = GOALKEEPER_STATES.Bosta;
             Transform.Rotation = FacingOut;
             animator?.SetBool(Run, false);
-            Invoke(_walkBack ??= Yerine_Don, 0.4f);
+            Invoke(_walkBack, 0.4f);
         }
         if (d < JumpDistance && !Jump)
         {

@@ -29,7 +29,7 @@ public sealed partial class RivalAi
     public float DirectShootRate = ShotDice.DirectShootRate;
 
     private readonly KickQueue _kicks = new();
-    private Action? _shootBall, _shootWild, _shootModeOff;
+    private readonly Action _shootBall, _shootWild, _shootModeOff;
 
     // wild-miss ranges, set before each use
     public float DT_Shoot_Speed_Min = 1.2f;
@@ -64,7 +64,7 @@ public sealed partial class RivalAi
         Rival_Animator?.SetTrigger(ShootTrigger);
         Roll_Shoot_Dice();
         _kicks.Add(This_Take(isShootAccurate ? ShotKind.Aimed : ShotKind.WildMiss));
-        Invoke(isShootAccurate ? _shootBall ??= Shoot_Ball : _shootWild ??= Shoot_Ball_DaglaraTaslara, 0.25f);
+        Invoke(isShootAccurate ? _shootBall : _shootWild, 0.25f);
     }
 
     /// <summary>What the take just made decided, for its own launch.</summary>
@@ -95,7 +95,7 @@ public sealed partial class RivalAi
     {
         if (take.Kind == ShotKind.Aimed) Aimed_Shot(take);
         else Wild_Miss(take);
-        Invoke(_shootModeOff ??= ShootModeOff, 0.25f);
+        Invoke(_shootModeOff, 0.25f);
     }
 
     /// <summary>The aimed shot: the drawn goal record, and the keeper told where it can be stopped.</summary>

@@ -79,7 +79,7 @@ public sealed partial class RivalAi : Behaviour
     // room for the balls a match has out at once: the rival's first look at a busy pitch grows nothing
     private float[] _ballDistances = new float[MatchManager.BallRoom];
     // delayed calls keep their delegates: a method group makes a new one at every call
-    private Action? _makeDecision, _lookForBall, _moveToTarget;
+    private readonly Action _makeDecision, _lookForBall, _moveToTarget;
 
     // the delayed calls' delegates are made with the rival: a first shot of a kind in play makes none
     public RivalAi() =>
@@ -135,7 +135,7 @@ public sealed partial class RivalAi : Behaviour
     /// <summary>A new ball exists.</summary>
     public void Set_Target_Ball(Entity trgt_Go)
     {
-        CancelInvoke(_makeDecision ??= MAKE_DECiSiON);
+        CancelInvoke(_makeDecision);
         switch (riVAL_STATES)
         {
             case RiVAL_STATES.idle or RiVAL_STATES.Patrol:
@@ -176,7 +176,7 @@ public sealed partial class RivalAi : Behaviour
         Crnt_Ball = null;
         Rival_Animator?.SetFloat(RunFloat, 0f);
         riVAL_STATES = RiVAL_STATES.idle;
-        CancelInvoke(_makeDecision ??= MAKE_DECiSiON);
+        CancelInvoke(_makeDecision);
         MAKE_DECiSiON();
     }
 
@@ -193,7 +193,7 @@ public sealed partial class RivalAi : Behaviour
         Current_movementSpeed = 0f;
         SetAgentSpeed(0f);
         Rival_Animator?.SetFloat(RunFloat, 0f);
-        CancelInvoke(_makeDecision ??= MAKE_DECiSiON);
+        CancelInvoke(_makeDecision);
         idle_Mode();
         riVAL_STATES = RiVAL_STATES.idle;
     }
@@ -267,7 +267,7 @@ public sealed partial class RivalAi : Behaviour
     public void MAKE_DECiSiON()
     {
         Crnt_Ball = null;
-        Invoke(_lookForBall ??= Look_For_Ball, ThinkTime());
+        Invoke(_lookForBall, ThinkTime());
     }
 
     /// <summary>Chooses the nearest free ball and starts for it half a think time later.</summary>
@@ -284,7 +284,7 @@ public sealed partial class RivalAi : Behaviour
         for (int i = 0; i < _freeBalls.Count; i++) _ballDistances[i] = DistanceTo(_freeBalls[i]);
         Crnt_Ball = _freeBalls[IndexOfLowest(_ballDistances.AsSpan(0, _freeBalls.Count))];
         Crnt_Ball.GetComponent<BALLV2>()?.Ball_Targeted();
-        Invoke(_moveToTarget ??= Move_To_Target_Helper, ThinkTime() * 0.5f);
+        Invoke(_moveToTarget, ThinkTime() * 0.5f);
     }
 
     /// <summary>Index of the smallest value, the first of equals; −1 for an empty array.</summary>

@@ -10,7 +10,7 @@ namespace CubeCup.Game.Match;
 public abstract partial class MatchManager
 {
     private EntityPool? _ballPool;
-    private Predicate<Entity>? _ballIsFree;
+    private readonly Predicate<Entity> _ballIsFree;
 
     /// <summary>The parked balls (tests).</summary>
     internal EntityPool? BallPool => _ballPool;
@@ -35,7 +35,7 @@ public abstract partial class MatchManager
             _ballPool = new EntityPool(Runtime, template);
             Make_Spare_Balls(template);
         }
-        return _ballPool.Take(position, Quaternion.Identity, _ballIsFree ??= Nobody_Holds);
+        return _ballPool.Take(position, Quaternion.Identity, _ballIsFree);
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ public abstract partial class MatchManager
     /// <summary>The next crowd source to start.</summary>
     public int StadiumCrowdOrder;
 
-    private Action? _nextCrowdPair;
+    private readonly Action _nextCrowdPair;
 
     /// <summary>Starts the five loops a fraction of a second apart and picks the first audible pair.</summary>
     public void StadiumCrowdAudioStarts()
@@ -51,7 +51,6 @@ public abstract partial class MatchManager
             StadiumCrowds[first].Volume = Random.Range(StadiumVolumeMin, StadiumVolumeMax);
             StadiumCrowds[second].Volume = Random.Range(StadiumVolumeMin, StadiumVolumeMax);
         }
-        _nextCrowdPair ??= StadiumCrowdAudioV2;
         Invoke(_nextCrowdPair, CrowdPairSeconds);
     }
 

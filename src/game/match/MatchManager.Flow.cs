@@ -67,7 +67,7 @@ public abstract partial class MatchManager
         switch (GoalRules.AtClockEnd(PlayerScore, RivalScore))
         {
             case ClockEnd.Victory:
-                CancelInvoke(_dropNextBall ??= Top_Olustur);
+                CancelInvoke(_dropNextBall);
                 Play_Referee_Whistle(EndWhistle);
                 Invoke(Victory, VictoryDelay);
                 break;
@@ -92,7 +92,7 @@ public abstract partial class MatchManager
         Invoke(Lost_Function, VictoryDelay);
     }
 
-    private Action? _dropNextBall;
+    private readonly Action _dropNextBall;
 
     // the delayed calls' and the pool's delegates are made with the manager: none is made in play
     protected MatchManager() => (_dropNextBall, _ballIsFree, _nextCrowdPair) = (Top_Olustur, Nobody_Holds, StadiumCrowdAudioV2);
@@ -115,7 +115,6 @@ public abstract partial class MatchManager
         Play_Effect(SmallParticle, ball.Transform.Position);
         Play_Ball_Pop();
         // the delegate is kept: a method group makes a new one at every call
-        _dropNextBall ??= Top_Olustur;
         Invoke(_dropNextBall, Spawn_interval[Math.Clamp(Spawn_interval_Choice, 0, Spawn_interval.Length - 1)]);
         rivalAi?.Set_Target_Ball(ball);
     }
@@ -142,7 +141,7 @@ public abstract partial class MatchManager
         Play_Referee_Whistle(StartWhistle);
         Rival_Restarts_After_Break();
         // one chain only, whatever was still pending from before the break
-        CancelInvoke(_dropNextBall ??= Top_Olustur);
+        CancelInvoke(_dropNextBall);
         Top_Olustur();
         cUBE_CONTROLLER?.Set_Speed();
         rivalAi?.Set_Speed();
