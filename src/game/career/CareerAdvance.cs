@@ -33,7 +33,19 @@ public static class CareerAdvance
             ? FinalWon(career, cityNo)
             : LegWon(career, playerScore, rivalScore);
         var writes = new List<StoreWrite>(outcome.Writes) { new(PrefKeys.PlyrTtlScr, GameMath.SaturatingAdd(playerTotalScore, playerScore)) };
+        writes.AddRange(Next_Leg(career));
         return outcome with { Writes = writes };
+    }
+
+    /// <summary>
+    /// The leg continue leads to, stored with the win itself: a game closed on the won screen goes on from the
+    /// next leg's bracket at the next "Play" instead of playing the won leg again.
+    /// </summary>
+    private static IEnumerable<StoreWrite> Next_Leg(CareerContext career)
+    {
+        if (LegAdvance.Next(career.Tournament_Mode, career.TOURNAMENT_LEG) is not (int leg, int scene)) yield break;
+        yield return LegAdvance.Write(leg);
+        yield return new StoreWrite(PrefKeys.BrktDue, scene == SceneMap.MainMenu ? 0 : scene);
     }
 
     private static VictoryOutcome FinalWon(CareerContext career, int cityNo)

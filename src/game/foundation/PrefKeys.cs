@@ -54,6 +54,13 @@ public static class PrefKeys
 
     public const string TrnmntMode = "TrnmntMode";         // int: 0 qualifying (8 players), 1 main (16)
     public const string LEG = "LEG";                       // int: players still in: 16, 8, 4, 2
+
+    /// <summary>
+    /// int: the bracket scene a won leg goes on to (2, 3, 5, 6 or 7), stored with the win; 0 once a match is lost,
+    /// after a final, and in stores that never had it. "Play" takes a career left on a won screen or a bracket there,
+    /// so a restart goes on as continue would have.
+    /// </summary>
+    public const string BrktDue = "BrktDue";
     public const string CtyNo = "CtyNo";                   // int: city row of the current final 0..33
     public const string sRCrtd = "sRCrtd";                 // int: 1 = this season's roster exists
     public const string Ssn8Strd = "Ssn8Strd";             // int: 1 = qualifying draw made

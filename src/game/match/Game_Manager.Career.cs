@@ -77,13 +77,11 @@ public sealed partial class Game_Manager
         if (NEXT_MATCH && !UserisWhatchingAd) Next_Tournament_Leg();
     }
 
-    /// <summary>Stores the next leg and opens its bracket, or the main menu after a final; once per match.</summary>
+    /// <summary>Opens the next leg's bracket, or the main menu after a final, once per match; the win stored the leg.</summary>
     public void Next_Tournament_Leg()
     {
         if (isSceneChanging || LegAdvance.Next(Tournament_Mode, TOURNAMENT_LEG) is not (int leg, int scene)) return;
         TOURNAMENT_LEG = leg;
-        var write = LegAdvance.Write(leg);
-        Prefs.SetInt(write.Key, write.Value);
         ChangeScene(scene);
     }
 
@@ -92,6 +90,8 @@ public sealed partial class Game_Manager
     {
         if (MatchDecided) return;
         MatchDecided = true;
+        // a lost leg goes on as the rules say (the qualifying leg again, a main tournament from the last sixteen)
+        Prefs.SetInt(PrefKeys.BrktDue, 0);
         Lost_Object?.SetActive(true);
         cUBE_CONTROLLER?.Stop_Player();
         rivalAi?.Stop_Rival();

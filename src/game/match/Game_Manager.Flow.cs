@@ -1,3 +1,4 @@
+using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 
 namespace CubeCup.Game.Match;
@@ -12,9 +13,9 @@ public sealed partial class Game_Manager
     {
         base.Awake();
         Season_No = Prefs.GetInt(PrefKeys.SsnNo, PrefKeys.DefaultSeason);
-        Tournament_No = Prefs.GetInt(PrefKeys.TrnmntNo, 1);
-        TOURNAMENT_LEG = Prefs.GetInt(PrefKeys.LEG, 0);
-        Tournament_Mode = Prefs.GetInt(PrefKeys.TrnmntMode, 0);
+        Tournament_No = CareerRead.Tournament(Prefs, Log, 1, lowest: 1);
+        Tournament_Mode = CareerRead.Mode(Prefs, Log, Tournament_No);
+        TOURNAMENT_LEG = CareerRead.Leg(Prefs, Log, Tournament_Mode);
         GetRivalPrefabNOs();
     }
 

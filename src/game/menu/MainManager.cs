@@ -79,13 +79,18 @@ public sealed partial class MainManager : Behaviour
         var settings = GameSettings.Read(Prefs, Runtime.Log);
         ChoosenLanguage = settings.Language;
         Season_No = Prefs.GetInt(PrefKeys.SsnNo, PrefKeys.DefaultSeason);
-        Tournament_No = Prefs.GetInt(PrefKeys.TrnmntNo, 0);
+        Tournament_No = CareerRead.Tournament(Prefs, Log, 0, lowest: 0);
         TOURNAMENT_LEG = Prefs.GetInt(PrefKeys.LEG, 0);
         isSoundOn = settings.SoundOn;
         isMusicOn = settings.MusicOn;
         PlayerXP = Prefs.GetInt(PrefKeys.PlyrXP, 0);
         PreviousPlayerXP = Prefs.GetInt(PrefKeys.PPlyrXP, 0);
         SkillPoint = Prefs.GetInt(PrefKeys.SkllPnt, 0);
+        if (SkillPoint < 0)
+        {
+            Log.Warn($"progress key \"{PrefKeys.SkllPnt}\" holds {SkillPoint} skill points; none can be spent");
+            SkillPoint = 0;
+        }
         seasonPlayersCreator = new SeasonPlayersCreator(Prefs, Runtime.Random);
         Get_Skills();
         Get_Special_Power_Skills();
@@ -143,12 +148,15 @@ public sealed partial class MainManager : Behaviour
         if (Player.Exists()) Player!.Transform.Position = position;
     }
 
-    /// <summary>The season's roster, once a season.</summary>
+    /// <summary>The season's roster, once a season: its 349 names and its flag as one group, all or none.</summary>
     private void Create_Season_Rivals()
     {
         if (Prefs.GetInt(PrefKeys.sRCrtd, 0) != 0) return;
-        Prefs.SetInt(PrefKeys.sRCrtd, 1);
-        seasonPlayersCreator!.CreateSeason();
+        Prefs.WriteTogether(() =>
+        {
+            Prefs.SetInt(PrefKeys.sRCrtd, 1);
+            seasonPlayersCreator!.CreateSeason();
+        });
     }
 
     /// <summary>The celebration of a won tournament (1) or season (2), for 4.44 s.</summary>
@@ -198,7 +206,13 @@ public sealed partial class MainManager : Behaviour
 
     private void ChangeSceneStep2()
     {
-        int target = CareerStart.Route(Prefs, Tournament_No);
+        int target = 0;
+        // a tournament's start: the roster is dealt first when a quick press left before it was due
+        Prefs.WriteTogether(() =>
+        {
+            Create_Season_Rivals();
+            target = CareerStart.Route(Prefs, Tournament_No);
+        });
         if (Tournament_No == 0) Tournament_No = 1;
         Load_Or_Stay(target);
     }

@@ -16,6 +16,7 @@ public class CareerAdvanceTests
             [
                 new("sRCrtd", 0), new("Ssn8Strd", 0), new("Trnmnt16Strd", 0), new("SsnNo", 2),
                 new("TrnmntNo", 0), new("SnTPrtcl", 2), new("CtyNo", 6), new StoreWrite("PlyrTtlScr", 43),
+                new("LEG", 16), new("BrktDue", 0),
             ],
             outcome.Writes);
         Assert.True(outcome.SeasonCompleted);
@@ -31,7 +32,7 @@ public class CareerAdvanceTests
         Assert.Equal(
             [
                 new("TrnmntNo", 2), new("Trnmnt16Strd", 0), new("SnTPrtcl", 1), new("AskForReview", 1),
-                new("CtyNo", 1), new StoreWrite("PlyrTtlScr", 2),
+                new("CtyNo", 1), new StoreWrite("PlyrTtlScr", 2), new("LEG", 16), new("BrktDue", 0),
             ],
             outcome.Writes);
         Assert.False(outcome.SeasonCompleted);
@@ -50,14 +51,14 @@ public class CareerAdvanceTests
     }
 
     [Theory]
-    [InlineData(16, "Plyrleg16Scr", "RvlLeg16Scr")]
-    [InlineData(8, "Plyrleg8Scr", "RvlLeg8Scr")]
-    [InlineData(4, "Plyrleg4Scr", "RvlLeg4Scr")]
-    public void A_won_leg_before_the_final_keeps_its_score(int leg, string playerKey, string rivalKey)
+    [InlineData(16, "Plyrleg16Scr", "RvlLeg16Scr", 8, 5)]
+    [InlineData(8, "Plyrleg8Scr", "RvlLeg8Scr", 4, 6)]
+    [InlineData(4, "Plyrleg4Scr", "RvlLeg4Scr", 2, 7)]
+    public void A_won_leg_before_the_final_keeps_its_score_and_stores_the_leg_continue_leads_to(int leg, string playerKey, string rivalKey, int next, int bracket)
     {
         var outcome = CareerAdvance.Victory(new CareerContext(2, 2, leg, 1), 4, 3, playerTotalScore: 10, cityNo: 7);
 
-        Assert.Equal([new(playerKey, 4), new(rivalKey, 3), new StoreWrite("PlyrTtlScr", 14)], outcome.Writes);
+        Assert.Equal([new(playerKey, 4), new(rivalKey, 3), new StoreWrite("PlyrTtlScr", 14), new("LEG", next), new("BrktDue", bracket)], outcome.Writes);
         Assert.Equal((2, 2, false), (outcome.Season_No, outcome.Tournament_No, outcome.SeasonCompleted));
     }
 
@@ -76,7 +77,7 @@ public class CareerAdvanceTests
     {
         var keys = Writes(CareerAdvance.Victory(new CareerContext(1, 1, 2, 0), 2, 1, 0, 0)).Keys;
 
-        Assert.DoesNotContain(keys, k => k.Contains("leg", StringComparison.OrdinalIgnoreCase));
+        Assert.DoesNotContain(keys, k => k.Contains("leg", StringComparison.OrdinalIgnoreCase) && k != "LEG");
     }
 
     [Fact]
@@ -94,7 +95,7 @@ public class CareerAdvanceTests
     /// legs 8, 4, 2, then the main tournament over 16, 8, 4, 2, winning every match 2:1.
     /// </summary>
     [Fact]
-    public void Winning_every_match_of_season_1_leads_through_every_leg_to_season_2()
+    public void Winning_every_match_of_season_1_leads_through_every_leg_to_season_2_with_the_wins_alone()
     {
         var store = new Dictionary<string, int> { ["SsnNo"] = 1, ["TrnmntNo"] = 1, ["LEG"] = 8 };
         var scenes = new List<int>();
@@ -106,9 +107,8 @@ public class CareerAdvanceTests
             var career = new CareerContext(Read("SsnNo", 1), tournament, Read("LEG", 0), tournament == 1 ? 0 : 1);
             foreach (var write in CareerAdvance.Victory(career, 2, 1, Read("PlyrTtlScr", 0), Read("CtyNo", 0)).Writes)
                 store[write.Key] = write.Value;
-            var (leg, scene) = LegAdvance.Next(career.Tournament_Mode, career.TOURNAMENT_LEG)!.Value;
-            store[LegAdvance.Write(leg).Key] = leg;
-            scenes.Add(scene);
+            // the win alone stores the leg and the bracket continue leads to (0 after a final: the menu)
+            scenes.Add(store["BrktDue"]);
         }
 
         Assert.Equal([2, 3, 0, 5, 6, 7, 0], scenes);

@@ -18,18 +18,18 @@ public class CareerKeysTests
     public static TheoryData<string, int, int, int, int, int, string> Wins => new()
     {
         // a 3:1 win: mode, leg, season, tournament, stored city, then every key that changes
-        { "main last sixteen", 1, 16, 2, 2, 4, "Plyrleg16Scr=3 RvlLeg16Scr=1" },
-        { "main quarter-final", 1, 8, 2, 2, 4, "Plyrleg8Scr=3 RvlLeg8Scr=1" },
-        { "main semi-final", 1, 4, 2, 2, 4, "Plyrleg4Scr=3 RvlLeg4Scr=1" },
-        { "qualifying quarter-final", 0, 8, 2, 1, 4, "Plyrleg8Scr=3 RvlLeg8Scr=1" },
-        { "qualifying semi-final", 0, 4, 2, 1, 4, "Plyrleg4Scr=3 RvlLeg4Scr=1" },
-        { "qualifying final, season 3 goes on", 0, 2, 3, 1, 4, "TrnmntNo=2 Trnmnt16Strd=0 SnTPrtcl=1 AskForReview=1 CtyNo=5" },
-        { "main final, season 3 goes on", 1, 2, 3, 2, 4, "TrnmntNo=3 Trnmnt16Strd=0 SnTPrtcl=1 AskForReview=1 CtyNo=5" },
-        { "final of the last tournament of season 1", 1, 2, 1, 2, 4, "SsnNo=2 TrnmntNo=0 sRCrtd=0 Ssn8Strd=0 Trnmnt16Strd=0 SnTPrtcl=2 CtyNo=5" },
-        { "final of the last tournament of season 14", 1, 2, 14, 8, 4, "SsnNo=15 TrnmntNo=0 sRCrtd=0 Ssn8Strd=0 Trnmnt16Strd=0 SnTPrtcl=2 CtyNo=5" },
-        { "season 15 ends after 8 tournaments too", 1, 2, 15, 8, 4, "SsnNo=16 TrnmntNo=0 sRCrtd=0 Ssn8Strd=0 Trnmnt16Strd=0 SnTPrtcl=2 CtyNo=5" },
-        { "the last city is followed by the first", 1, 2, 3, 2, 33, "TrnmntNo=3 Trnmnt16Strd=0 SnTPrtcl=1 AskForReview=1 CtyNo=0" },
-        { "no stored leg", 1, 0, 2, 2, 4, "" },
+        { "main last sixteen", 1, 16, 2, 2, 4, "Plyrleg16Scr=3 RvlLeg16Scr=1 LEG=8 BrktDue=5" },
+        { "main quarter-final", 1, 8, 2, 2, 4, "Plyrleg8Scr=3 RvlLeg8Scr=1 LEG=4 BrktDue=6" },
+        { "main semi-final", 1, 4, 2, 2, 4, "Plyrleg4Scr=3 RvlLeg4Scr=1 LEG=2 BrktDue=7" },
+        { "qualifying quarter-final", 0, 8, 2, 1, 4, "Plyrleg8Scr=3 RvlLeg8Scr=1 LEG=4 BrktDue=2" },
+        { "qualifying semi-final", 0, 4, 2, 1, 4, "Plyrleg4Scr=3 RvlLeg4Scr=1 LEG=2 BrktDue=3" },
+        { "qualifying final, season 3 goes on", 0, 2, 3, 1, 4, "TrnmntNo=2 Trnmnt16Strd=0 SnTPrtcl=1 AskForReview=1 CtyNo=5 LEG=16 BrktDue=0" },
+        { "main final, season 3 goes on", 1, 2, 3, 2, 4, "TrnmntNo=3 Trnmnt16Strd=0 SnTPrtcl=1 AskForReview=1 CtyNo=5 LEG=16 BrktDue=0" },
+        { "final of the last tournament of season 1", 1, 2, 1, 2, 4, "SsnNo=2 TrnmntNo=0 sRCrtd=0 Ssn8Strd=0 Trnmnt16Strd=0 SnTPrtcl=2 CtyNo=5 LEG=16 BrktDue=0" },
+        { "final of the last tournament of season 14", 1, 2, 14, 8, 4, "SsnNo=15 TrnmntNo=0 sRCrtd=0 Ssn8Strd=0 Trnmnt16Strd=0 SnTPrtcl=2 CtyNo=5 LEG=16 BrktDue=0" },
+        { "season 15 ends after 8 tournaments too", 1, 2, 15, 8, 4, "SsnNo=16 TrnmntNo=0 sRCrtd=0 Ssn8Strd=0 Trnmnt16Strd=0 SnTPrtcl=2 CtyNo=5 LEG=16 BrktDue=0" },
+        { "the last city is followed by the first", 1, 2, 3, 2, 33, "TrnmntNo=3 Trnmnt16Strd=0 SnTPrtcl=1 AskForReview=1 CtyNo=0 LEG=16 BrktDue=0" },
+        { "no stored leg: the main tournament's first", 1, 0, 2, 2, 4, "Plyrleg16Scr=3 RvlLeg16Scr=1 LEG=8 BrktDue=5" },
     };
 
     [Theory]

@@ -32,16 +32,18 @@ public class ContinueTests
     }
 
     [Theory]
-    [InlineData(0, 16)]
-    [InlineData(1, 0)]
-    [InlineData(2, 8)]
-    public void Continue_after_a_leg_no_tournament_has_stores_nothing_and_stays(int mode, int leg)
+    [InlineData(0, 16, 4, SceneMap.QualifyingSemiFinal)]
+    [InlineData(0, 0, 4, SceneMap.QualifyingSemiFinal)]
+    [InlineData(1, 0, 8, SceneMap.MainQuarterFinal)]
+    [InlineData(1, 32, 8, SceneMap.MainQuarterFinal)]
+    [InlineData(2, 8, 4, SceneMap.QualifyingSemiFinal)]
+    public void A_stored_leg_or_mode_no_tournament_has_plays_as_its_first_leg_and_continue_goes_on(int mode, int leg, int nextLeg, int nextScene)
     {
         var scene = Won(mode, leg, EveryScene);
+        Assert.Equal(nextLeg, scene.Prefs.GetInt(PrefKeys.LEG));
         scene.Manager.ContinueFunction();
-        scene.Run(2f);
-        Assert.Equal(leg, scene.Prefs.GetInt(PrefKeys.LEG));
-        Assert.Equal(SceneMap.CareerMatch, scene.Runtime.SceneIndex);
+        scene.Run(1.1f);
+        Assert.Equal(nextScene, scene.Runtime.SceneIndex);
     }
 
     [Fact]
@@ -53,14 +55,14 @@ public class ContinueTests
         m.ContinueFunction();
         Assert.False(m.NEXT_MATCH);
         Assert.False(m.ContinueButtons!.ActiveSelf);
-        Assert.Equal(16, scene.Prefs.GetInt(PrefKeys.LEG));
+        Assert.False(m.isSceneChanging);
 
         scene.Run(0.15f);
         Assert.True(m.NEXT_MATCH);
         Assert.True(m.TapToContinueObject!.ActiveSelf);
         Assert.True(m.ContinueButtons.ActiveSelf);
         m.ContinueFunction();
-        Assert.Equal(8, scene.Prefs.GetInt(PrefKeys.LEG));
+        Assert.True(m.isSceneChanging);
     }
 
     [Fact]
@@ -71,14 +73,14 @@ public class ContinueTests
         m.AD_Button_YES();
         scene.Run(1.9f);
         m.ContinueFunction();
-        Assert.Equal(8, scene.Prefs.GetInt(PrefKeys.LEG));
+        Assert.False(m.isSceneChanging);
         scene.Run(0.15f);
         m.ContinueFunction();
-        Assert.Equal(4, scene.Prefs.GetInt(PrefKeys.LEG));
+        Assert.True(m.isSceneChanging);
     }
 
     [Fact]
-    public void Continue_to_a_bracket_scene_not_built_yet_stores_the_leg_then_fails_loudly_when_the_load_comes()
+    public void Continue_to_a_bracket_scene_not_built_yet_keeps_the_stored_leg_then_fails_loudly_when_the_load_comes()
     {
         var scene = Won(1, 16, builtScenes: [SceneMap.MainMenu]);
         scene.Manager.ContinueFunction();

@@ -184,16 +184,19 @@ public class MatchStartTests
     }
 
     [Theory]
-    [InlineData(2, "final")]
-    [InlineData(4, "row 43")]
-    [InlineData(8, "row 44")]
-    [InlineData(16, "")]
-    [InlineData(0, "scene")]
-    public void The_match_name_follows_the_leg(int leg, string shown)
+    [InlineData(0, 2, "final")]
+    [InlineData(0, 4, "row 43")]
+    [InlineData(0, 8, "row 44")]
+    [InlineData(1, 16, "")]
+    [InlineData(0, 16, "row 44")]
+    [InlineData(0, 0, "row 44")]
+    [InlineData(1, 0, "")]
+    public void The_match_name_follows_the_leg_and_a_leg_the_tournament_cannot_have_is_its_first(int mode, int leg, string shown)
     {
         const int language = Language.French;
         var scene = MatchScene.Load(store: p =>
         {
+            p.SetInt(PrefKeys.TrnmntMode, mode);
             p.SetInt(PrefKeys.LEG, leg);
             p.SetInt(PrefKeys.CtyNo, 5);
             p.SetInt(PrefKeys.ChsnLng, language);

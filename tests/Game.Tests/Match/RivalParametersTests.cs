@@ -30,12 +30,12 @@ public class RivalParametersTests
     }
 
     [Fact]
-    public void A_missing_career_context_reads_as_season_1_tournament_1_and_a_leg_weighed_as_a_quarter_final()
+    public void A_missing_career_context_reads_as_season_1_tournament_1_at_the_quarter_final()
     {
         var scene = MatchScene.Load();
         scene.Run(MatchScene.Frame);
         var m = scene.Manager;
-        Assert.Equal((1, 1, 0, 0), (m.Season_No, m.Tournament_No, m.TOURNAMENT_LEG, m.Tournament_Mode));
+        Assert.Equal((1, 1, 8, 0), (m.Season_No, m.Tournament_No, m.TOURNAMENT_LEG, m.Tournament_Mode));
         Assert.Equal(11.8f, ThreeDigits(m.Rakip_movementSpeed));
     }
 
