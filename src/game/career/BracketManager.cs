@@ -15,7 +15,8 @@ public abstract class BracketManager : TableManager
     protected override void Start()
     {
         Find_ChoiceSound();
-        Build_Leg();
+        // a bracket: the simulated leg, the winners moved on and the next opponent as one group
+        Prefs.WriteTogether(Build_Leg);
         Find_Fading();
         Show_Titles(Final_Name());
         Set_Backgorund();

@@ -62,13 +62,17 @@ public abstract class TournamentDraw : TableManager
     {
         if (Prefs.GetInt(DrawnKey, 0) == 0)
         {
-            Prefs.SetInt(DrawnKey, 1);
-            PlaceTheRivals();
-            PlaceThePlayer();
+            // a draw: its flag, the player's place in the roster, the first opponent and the pairing as one group
+            Prefs.WriteTogether(() =>
+            {
+                Prefs.SetInt(DrawnKey, 1);
+                PlaceTheRivals();
+                PlaceThePlayer();
+                Prefs.SetInt(PrefKeys.PPSlt, PlayersSlot);
+                Prefs.SetInt(PositionKey, Place);
+            });
             PlaceThePlayersToTheSlots();
             Fire_Show();
-            Prefs.SetInt(PrefKeys.PPSlt, PlayersSlot);
-            Prefs.SetInt(PositionKey, Place);
             return;
         }
         PlayersSlot = PlayersPreviousSlot;

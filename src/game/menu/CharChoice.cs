@@ -40,7 +40,6 @@ public sealed class CharChoice : Behaviour
 
     protected override void Start()
     {
-        Prefs.SetInt(PrefKeys.NWGM, 0);
         var settings = GameSettings.Read(Prefs, Runtime.Log);
         string Row(TextRow row) => settings[row];
         SetText(PreviousTv, Row(TextRow.Previous));
@@ -92,11 +91,19 @@ public sealed class CharChoice : Behaviour
         PlayClickSound();
     }
 
+    /// <summary>
+    /// The first run's choice: the cube and the end of the first run as one group, so a game closed before a cube
+    /// was chosen shows the choice again instead of a menu with no cube.
+    /// </summary>
     public void CHOOSE()
     {
-        Prefs.SetInt(PrefKeys.PlyrPrfbNo, PlyrPrfbs[PlyrPrfbNo]);
-        if (Prefs.GetInt(PrefKeys.Ttrl, 0) <= 0) ToTheTutorialScene();
-        else ToTheMainScene();
+        Prefs.WriteTogether(() =>
+        {
+            Prefs.SetInt(PrefKeys.PlyrPrfbNo, PlyrPrfbs[PlyrPrfbNo]);
+            Prefs.SetInt(PrefKeys.NWGM, 0);
+            if (Prefs.GetInt(PrefKeys.Ttrl, 0) <= 0) ToTheTutorialScene();
+            else ToTheMainScene();
+        });
         PlayChoiceSound();
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Math;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Menu;
@@ -50,7 +51,7 @@ public sealed partial class MainManager
         LevelDiff = Level - PreviousLevel - 1;
         int granted = SkillGrant.Points(Level, PreviousLevel);
         if (granted == 0) return;
-        SkillPoint += granted;
+        SkillPoint = GameMath.SaturatingAdd(SkillPoint, granted);
         Prefs.SetInt(PrefKeys.SkllPnt, SkillPoint);
     }
 
@@ -60,7 +61,12 @@ public sealed partial class MainManager
         PreviousLevel = GetPreviousLevel();
         LevelShow = LevelShowPlan.For(PreviousPlayerXP, PlayerXP);
         if (PlayerXP == PreviousPlayerXP) return;
-        GetSkillPoint();
+        // a level grant: the points and the mark of the total shown as one group, so no restart grants them again
+        Prefs.WriteTogether(() =>
+        {
+            GetSkillPoint();
+            if (PreviousPlayerXP < PlayerXP) Prefs.SetInt(PrefKeys.PPlyrXP, PlayerXP);
+        });
         if (PreviousPlayerXP >= PlayerXP) return;
         LevelBarAnim?.SetTrigger("Show");
         particleEmitter?.StartEmmision();
@@ -83,7 +89,6 @@ public sealed partial class MainManager
                 }, at);
         }
         PreviousPlayerXP = PlayerXP;
-        Prefs.SetInt(PrefKeys.PPlyrXP, PreviousPlayerXP);
     }
 
     private void SetFill(float fill)

@@ -84,7 +84,8 @@ public sealed partial class MainManager
     /// <summary>Spends one point on skill <paramref name="Btn_No"/> (1 run speed, 2 accuracy, 3 technique, 4 special powers).</summary>
     public void SkillButtons(int Btn_No)
     {
-        if (SkillPoint == 0) return;
+        // a stored count below zero buys nothing
+        if (SkillPoint <= 0) return;
         switch (Btn_No)
         {
             case 1: if (!Spend(Skills.RunSpeed, ref movementSpeed, ref SpeedSkill, "")) return; break;
@@ -103,8 +104,8 @@ public sealed partial class MainManager
         percent += 1;
         value = skill.Raise(value);
         SetText(Skill_NFO_TVs, 2 * skill.Button, SkillFormat.OneDecimal(value) + suffix);
-        Prefs.SetFloat(skill.Key, value);
-        Prefs.SetInt(PrefKeys.SkllPnt, SkillPoint);
+        float raised = value;
+        Store_Spend(() => Prefs.SetFloat(skill.Key, raised));
         SetFill(skill.Button - 1, percent);
         return true;
     }
@@ -115,13 +116,19 @@ public sealed partial class MainManager
         SkillPoint -= 1;
         SpecialPowerSkill += 1;
         SetText(Skill_NFO_TVs, 8, SkillFormat.Whole(SpecialPowerSkill));
-        Prefs.SetInt(PrefKeys.SpclPwrSkl, SpecialPowerSkill);
-        Prefs.SetInt(PrefKeys.SkllPnt, SkillPoint);
+        Store_Spend(() => Prefs.SetInt(PrefKeys.SpclPwrSkl, SpecialPowerSkill));
         SetFill(3, SpecialPowerSkill);
         Get_Special_Power_Skills();
         Write_Power_Labels();
         return true;
     }
+
+    /// <summary>A skill spend: the raised skill and the point it cost as one group.</summary>
+    private void Store_Spend(Action raise) => Prefs.WriteTogether(() =>
+    {
+        raise();
+        Prefs.SetInt(PrefKeys.SkllPnt, SkillPoint);
+    });
 
     private void SetFill(int bar, int percent)
     {

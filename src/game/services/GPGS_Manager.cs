@@ -54,8 +54,12 @@ public sealed class GPGS_Manager : Behaviour
     public void Set_Player_Name()
     {
         if (Runtime.Prefs.GetInt(PrefKeys.NameSetted, 0) != 0 || Services is not { } services) return;
-        Runtime.Prefs.SetString(PrefKeys.PlyrNm, services.LocalUserName);
-        Runtime.Prefs.SetInt(PrefKeys.NameSetted, 1);
+        // the name and its mark as one group
+        Runtime.Prefs.WriteTogether(() =>
+        {
+            Runtime.Prefs.SetString(PrefKeys.PlyrNm, services.LocalUserName);
+            Runtime.Prefs.SetInt(PrefKeys.NameSetted, 1);
+        });
     }
 
     /// <summary>A made-up name, only while none was ever taken over and none is stored.</summary>

@@ -32,8 +32,12 @@ public sealed class RateMeUp : Behaviour
 
     public void Ask_User_For_Review()
     {
-        Runtime.Prefs.SetInt(PrefKeys.AskForReview, 0);
-        Runtime.Prefs.SetInt(PrefKeys.RvwDn, 1);
+        // the request and its mark as one group: a review is asked for once
+        Runtime.Prefs.WriteTogether(() =>
+        {
+            Runtime.Prefs.SetInt(PrefKeys.AskForReview, 0);
+            Runtime.Prefs.SetInt(PrefKeys.RvwDn, 1);
+        });
         _reviewManager = Runtime.Services.Get<IReviewService>();
         if (LaunchCount % 2 == 0) StartCoroutine(Request_Review());
     }

@@ -20,15 +20,17 @@ public class CharChoiceTests
     private static void Click(Runtime rt, string button) => rt.FindByName(button)!.GetComponent<Button>()!.Click();
 
     [Fact]
-    public void The_first_start_clears_the_flag_spins_to_model_7_and_choosing_leads_to_the_tutorial()
+    public void The_first_start_spins_to_model_7_and_choosing_clears_the_flag_and_leads_to_the_tutorial()
     {
         var (rt, choice) = Scene();
-        Assert.Equal(0, rt.Prefs.GetInt(PrefKeys.NWGM, 1));
+        // a game closed before a cube is chosen comes back to the choice
+        Assert.Equal(1, rt.Prefs.GetInt(PrefKeys.NWGM, 1));
         rt.Run(0.5f + CharChoice.TurnTime + 0.1f);
         Assert.Equal(0, choice.PlyrPrfbNo);
         Assert.Equal(0f, choice.Angle);
         Click(rt, "ChooseButton");
         Assert.Equal(7, rt.Prefs.GetInt(PrefKeys.PlyrPrfbNo, 0));
+        Assert.Equal(0, rt.Prefs.GetInt(PrefKeys.NWGM, 1));
         Assert.Equal(1, rt.Prefs.GetInt(PrefKeys.isQckGm, 0));
         var loads = new List<int>();
         rt.SceneLoaded += loads.Add;
