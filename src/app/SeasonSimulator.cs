@@ -29,6 +29,17 @@ public sealed class SeasonSimulator
     /// <summary>The share of its time the bot stands idle (a weaker player who loses now and then).</summary>
     public float BotIdleShare { get; init; }
 
+    /// <summary>Game seconds one scene may last before the run is given up as stuck (a screen with no way on).</summary>
+    public double SceneSecondsLimit { get; init; } = 1800;
+
+    /// <summary>Checked after every frame: true ends the run where it stands (a test's crash), with no summary.</summary>
+    public Func<bool>? Stop { get; init; }
+
+    /// <summary>Called after the frame in which a career match was decided, with whether the player won it.</summary>
+    public Action<bool>? Decided { get; init; }
+
+    private bool _decisionSeen;
+
     public IReadOnlyList<TournamentReport> Tournaments => _tournaments;
     public int Matches { get; private set; }
     public int Won { get; private set; }
@@ -51,12 +62,14 @@ public sealed class SeasonSimulator
         runtime.SceneLoaded += index => (scene, fresh) = (index, true);
         int targetSeason = prefs.GetInt(PrefKeys.SsnNo, 1) + seasons;
         runtime.LoadSceneNow(SceneMap.MainMenu);
+        double sceneStart = 0;
         int matchesThisSeason = 0, starting = -1, countedSeason = prefs.GetInt(PrefKeys.SsnNo, 1);
         while (true)
         {
             if (fresh)
             {
                 fresh = false;
+                sceneStart = runtime.Clock.Time;
                 starting = scene;
                 OnScene(runtime, scene, prefs, output);
                 if (prefs.GetInt(PrefKeys.SsnNo, 1) != countedSeason) (countedSeason, matchesThisSeason) = (prefs.GetInt(PrefKeys.SsnNo, 1), 0);
@@ -70,6 +83,13 @@ public sealed class SeasonSimulator
             }
             autopilot.Drive(runtime);
             runtime.Step(HeadlessMatch.Frame);
+            Watch_Decision();
+            if (Stop?.Invoke() == true) return;
+            if (runtime.Clock.Time - sceneStart > SceneSecondsLimit)
+            {
+                output.WriteLine($"given up: scene {scene} went on for {SceneSecondsLimit:0} game seconds");
+                break;
+            }
             if (starting < 0) continue;
             AfterSceneStart?.Invoke(starting, prefs);
             starting = -1;
@@ -78,12 +98,21 @@ public sealed class SeasonSimulator
         foreach (var line in Summary(wall.Elapsed)) output.WriteLine(line);
     }
 
+    private void Watch_Decision()
+    {
+        if (_match is not { MatchDecided: true } || _decisionSeen) return;
+        _decisionSeen = true;
+        // the lost screen raises LOST only when it waits for its tap: the score tells at the decision
+        Decided?.Invoke(_match.PlayerScore > _match.RivalScore);
+    }
+
     private void OnScene(Runtime runtime, int scene, IPrefs prefs, TextWriter output)
     {
         if (_match is not null) EndMatch(prefs, output);
         if (scene == SceneMap.CareerMatch)
         {
             _match = MatchManager.Find(runtime);
+            _decisionSeen = false;
             _matchLeg = prefs.GetInt(PrefKeys.LEG, 0);
             _current ??= new TournamentReport(prefs.GetInt(PrefKeys.SsnNo, 1), prefs.GetInt(PrefKeys.TrnmntNo, 1));
         }

@@ -1,0 +1,102 @@
+using CubeCup.Game.Career;
+using CubeCup.Game.Foundation;
+using CubeCup.Game.Menu;
+using CubeCup.Platform.Store;
+
+namespace CubeCup.App.Tests;
+
+/// <summary>
+/// Watches the disk after every commit of a career (across a crash and the restart after it) and notes what the
+/// career's rules never allow: a season, tournament and leg that do not go together; a place in the career left
+/// behind with no lost match to explain it (a won leg played again); experience gained twice at one place; skill
+/// points granted without the mark of the levels shown, or twice; a roster flagged as dealt but not whole.
+/// </summary>
+internal sealed class CareerInvariants
+{
+    public List<string> Problems { get; } = [];
+
+    private int _commit;
+    private (int Spot, int Xp, int ShownXp, int Points)? _last;
+    private int _xpRisesHere;
+    private bool _lossPending;
+
+    /// <summary>A decided match of the run; a lost one allows the career to step back once (the rules' restart).</summary>
+    public void Decided(bool won)
+    {
+        if (!won) _lossPending = true;
+    }
+
+    public void AfterCommit(IPrefs disk)
+    {
+        _commit++;
+        int season = disk.GetInt(PrefKeys.SsnNo, 1), tournament = disk.GetInt(PrefKeys.TrnmntNo, 0), leg = disk.GetInt(PrefKeys.LEG, 0);
+        Check_Spot(season, tournament, leg);
+        Check_Roster(disk);
+        int spot = Spot(season, tournament, leg);
+        int xp = disk.GetInt(PrefKeys.PlyrXP, 0), shown = disk.GetInt(PrefKeys.PPlyrXP, 0), points = disk.GetInt(PrefKeys.SkllPnt, 0);
+        if (_last is { } last)
+        {
+            Check_Progress(last.Spot, spot, last.Xp, xp);
+            Check_Grant(last.ShownXp, shown, last.Points, points);
+        }
+        _last = (spot, xp, shown, points);
+    }
+
+    private void Check_Spot(int season, int tournament, int leg)
+    {
+        if (tournament < 0 || tournament > SeasonLength.Tournament_Max(season))
+            Problem($"tournament {tournament} in season {season}");
+        else if (tournament == 1 && leg is not (8 or 4 or 2))
+            Problem($"the qualifying tournament at leg {leg}");
+        else if (tournament > 1 && leg is not (16 or 8 or 4 or 2))
+            Problem($"main tournament {tournament} at leg {leg}");
+    }
+
+    private void Check_Roster(IPrefs disk)
+    {
+        if (disk.GetInt(PrefKeys.sRCrtd, 0) != 1) return;
+        int missing = Enumerable.Range(0, PrefKeys.RosterSize).Count(i => disk.GetString(PrefKeys.SPNo(i), "").Length == 0);
+        // each draw writes the player's own name in, which is empty where no sign-in gave one
+        int drawn = SeasonLength.Tournament_Max(disk.GetInt(PrefKeys.SsnNo, 1));
+        if (missing > drawn) Problem($"a roster flagged as dealt misses {missing} names");
+    }
+
+    private void Check_Progress(int lastSpot, int spot, int lastXp, int xp)
+    {
+        if (spot < lastSpot)
+        {
+            if (!_lossPending) Problem($"the career stepped back from {lastSpot} to {spot} with no lost match");
+            _lossPending = false;
+        }
+        if (spot != lastSpot)
+        {
+            // the commit that moves the career on carries the win's own experience
+            _xpRisesHere = 0;
+            _lossPending = false;
+            return;
+        }
+        // one more rise at the same place is the rewarded bonus; a second is a match counted twice
+        if (xp > lastXp && ++_xpRisesHere > 1) Problem($"experience rose {_xpRisesHere} times at {spot}");
+    }
+
+    private void Check_Grant(int lastShown, int shown, int lastPoints, int points)
+    {
+        int expected = shown == lastShown ? 0 : SkillGrant.Points(LevelTable.Of(shown).Level, LevelTable.Of(lastShown).Level);
+        if (shown < lastShown) expected = 0;
+        if (points - lastPoints != expected)
+            Problem($"skill points {lastPoints} -> {points} while the levels shown moved {lastShown} -> {shown} xp (a grant of {expected})");
+    }
+
+    /// <summary>Season, tournament and leg as one number that grows as the career goes on.</summary>
+    private static int Spot(int season, int tournament, int leg)
+    {
+        int stage = leg switch { 8 => 1, 4 => 2, 2 => 3, _ => 0 };
+        if (tournament <= 0) stage = 0;
+        return season * 100 + Math.Max(tournament, 0) * 10 + stage;
+    }
+
+    private void Problem(string what)
+    {
+        if (Problems.Count < 20) Problems.Add($"commit {_commit}: {what}");
+    }
+}
