@@ -13,6 +13,7 @@ public sealed class Season8Start : TournamentDraw
     protected override string DrawnKey => PrefKeys.Ssn8Strd;
     protected override string PositionKey => PrefKeys.PPNo;
     protected override int DefaultTournament => 1;
+    protected override int FirstLeg => 8;
 
     protected override int Place
     {

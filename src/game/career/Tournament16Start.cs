@@ -37,13 +37,5 @@ public sealed class Tournament16Start : TournamentDraw
     /// <summary>Makes or restores the draw.</summary>
     public void Tournament_16_Start() => Make_Or_Show_Draw();
 
-    protected override void Rename_First_Opponent()
-    {
-        if (Prefs.GetInt(PrefKeys.LEG, 0) != LastSixteen) return;
-        int d = Prefs.GetInt(PrefKeys.PP16No, 0);
-        if (d is < 0 or >= BracketMath.MainPlayers) return;
-        PlayerPlaceinFirst16 = d;
-        RivalName = Players[BracketMath.Opponent(d)];
-        if (Prefs.GetString(PrefKeys.RvlNm, "") != RivalName) Prefs.SetString(PrefKeys.RvlNm, RivalName);
-    }
+    protected override int FirstLeg => LastSixteen;
 }

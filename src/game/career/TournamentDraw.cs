@@ -125,9 +125,21 @@ public abstract class TournamentDraw : TableManager
         Offer_Tap();
     }
 
+    /// <summary>The leg the tournament starts at ("LEG": 8 qualifying, 16 main).</summary>
+    protected abstract int FirstLeg { get; }
+
     /// <summary>
-    /// A main tournament restarts from the last sixteen after a defeat, while "RvlNm" still names the opponent
-    /// of the leg that was lost; the draw names the first opponent again. Nothing is written when it is right.
+    /// A repeat visit at the first leg: a main tournament restarted from the last sixteen after a defeat, or a store
+    /// where "RvlNm" names another opponent (a quick match rolled before the quick match kept its rival apart); the
+    /// draw names the first opponent again from the stored place. Nothing is written when it is right.
     /// </summary>
-    protected virtual void Rename_First_Opponent() { }
+    private void Rename_First_Opponent()
+    {
+        if (Prefs.GetInt(PrefKeys.LEG, 0) != FirstLeg) return;
+        int d = Prefs.GetInt(PositionKey, 0);
+        if (d < 0 || d >= Players.Length) return;
+        Place = d;
+        RivalName = Players[BracketMath.Opponent(d)];
+        if (Prefs.GetString(PrefKeys.RvlNm, "") != RivalName) Prefs.SetString(PrefKeys.RvlNm, RivalName);
+    }
 }

@@ -75,6 +75,13 @@ public static class PrefKeys
     /// <summary>string: the next opponent's name. Readers differ: the match scenes read "", the draws "Rival007" (unused).</summary>
     public const string RvlNm = "RvlNm";
 
+    /// <summary>
+    /// string: the quick match's rolled rival. The roll keeps it apart from "RvlNm", so a quick match played between
+    /// two career legs leaves the career's next opponent as its draw or bracket named it; a quick match in a store
+    /// without it reads "RvlNm".
+    /// </summary>
+    public const string QckRvlNm = "QckRvlNm";
+
     public const string Plyrleg16Scr = "Plyrleg16Scr";     // int: player's goals in the won last-16 match
     public const string RvlLeg16Scr = "RvlLeg16Scr";       // int: rival's goals in it
     public const string Plyrleg8Scr = "Plyrleg8Scr";       // int: player's goals in the won quarter-final or first leg

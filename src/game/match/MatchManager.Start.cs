@@ -39,7 +39,7 @@ public abstract partial class MatchManager
         foreach (var tag in (ReadOnlySpan<string>)[BallTemplate.Tag, BALLV2.TakenTag, BALLV2.ScoredTag]) Runtime.ReserveTag(tag, BallRoom);
         isSoundOn = Settings.SoundOn;
         Player_Name = Prefs.GetString(PrefKeys.PlyrNm, "");
-        Rival_Name = Prefs.GetString(PrefKeys.RvlNm, "");
+        Rival_Name = RivalName.Of(Prefs, this is Game_ManagerQuick);
     }
 
     /// <summary>Finds the keeper and the frost, creates both cubes, then prepares the match and its captions.</summary>

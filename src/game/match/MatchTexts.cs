@@ -11,11 +11,11 @@ internal sealed class MatchTexts
 {
     private readonly GameSettings _settings;
 
-    public MatchTexts(GameSettings settings, IPrefs prefs)
+    public MatchTexts(GameSettings settings, IPrefs prefs, bool quickMatch)
     {
         _settings = settings;
         PlayerName = ShownName.Of(prefs.GetString(PrefKeys.PlyrNm, ""));
-        RivalName = ShownName.Of(prefs.GetString(PrefKeys.RvlNm, ""));
+        RivalName = ShownName.Of(Match.RivalName.Of(prefs, quickMatch));
         MatchName = prefs.GetInt(PrefKeys.LEG, 0) switch
         {
             2 => FinalCity.Title(prefs.GetInt(PrefKeys.CtyNo, 0), settings.Language),

@@ -39,7 +39,7 @@ public sealed partial class MainManager
             StringShowAnimation_interval += RivalRoll.IntervalGrowth;
             yield return null;
         }
-        Prefs.SetString(PrefKeys.RvlNm, RivalNames[CountUpOrder]);
+        Prefs.SetString(PrefKeys.QckRvlNm, RivalNames[CountUpOrder]);
         TapToContinueButton?.SetActive(true);
         if (isSoundOn) DeepBassDrum?.Play();
     }

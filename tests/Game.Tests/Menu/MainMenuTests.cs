@@ -136,17 +136,17 @@ public class MainMenuTests
     [Fact]
     public void The_rival_roll_shows_17_names_and_stores_the_last_after_about_4_s()
     {
-        var (rt, menu) = MenuWorld.Open(r => r.Prefs.SetString(PrefKeys.RvlNm, "before"));
+        var (rt, menu) = MenuWorld.Open(r => r.Prefs.SetString(PrefKeys.QckRvlNm, "before"));
         MenuWorld.Click(rt, "QuickMatchButton");
         Assert.Equal(20, menu.RivalNames.Distinct().Count());
         rt.Run(4.6f);
-        Assert.Equal("before", rt.Prefs.GetString(PrefKeys.RvlNm));
+        Assert.Equal("before", rt.Prefs.GetString(PrefKeys.QckRvlNm));
         Assert.False(menu.TapToContinueButton!.ActiveSelf);
         rt.Run(1.5f);
         Assert.Equal(17, menu.RollShown);
         string rival = menu.QRivalNameTv!.Content;
         Assert.Contains(rival, menu.RivalNames);
-        Assert.Equal(rival, rt.Prefs.GetString(PrefKeys.RvlNm));
+        Assert.Equal(rival, rt.Prefs.GetString(PrefKeys.QckRvlNm));
         Assert.True(menu.TapToContinueButton.ActiveInHierarchy);
         Assert.Equal("Tap to Continue", menu.TapToContinueTv!.Content);
 
@@ -171,7 +171,7 @@ public class MainMenuTests
         Assert.True(menu.Player.ActiveSelf);
         Assert.True(menu.MainPanel!.ActiveSelf);
         rt.Run(4f);
-        Assert.NotEqual("", rt.Prefs.GetString(PrefKeys.RvlNm));
+        Assert.NotEqual("", rt.Prefs.GetString(PrefKeys.QckRvlNm));
     }
 
     [Fact]
