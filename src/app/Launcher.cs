@@ -66,7 +66,8 @@ internal static class Launcher
                 ? RunHeadless(options, runtime, Start, autopilot, log)
                 : RunWindow(desktop, prepared, runtime, Start, autopilot, log, times, options.TestBed);
         }
-        catch (Exception e) when (e is SceneNotBuiltException or DesktopException or ProgressStoreException)
+        // a disk that refuses a file (full, read-only) is the user's to fix, whichever file it is
+        catch (Exception e) when (e is SceneNotBuiltException or DesktopException or IOException or UnauthorizedAccessException)
         {
             log.Error(e.Message);
             return Failure;
