@@ -13,7 +13,8 @@ namespace CubeCup.App;
 
 /// <summary>
 /// Wires one run: the log, the data folder and progress store, the runtime with its scenes, then the window
-/// (or fixed frames with --headless). Every failure the user can fix is one line and exit code 1.
+/// (or fixed frames with --headless). Every failure at run time the user can fix is one line and exit code 1;
+/// a bad value was already refused by the command line, with exit code 2.
 /// </summary>
 internal static class Launcher
 {
@@ -29,7 +30,7 @@ internal static class Launcher
             if (bot is null)
             {
                 error.WriteLine($"cubecup: {botProblem}");
-                return Failure;
+                return CommandLine.UsageError;
             }
             // the simulator's matches are heard by nobody and take the silent bank
             if (options.Simulate is { } mode) return Simulate(options, mode, bot, output, error, log);
@@ -65,21 +66,22 @@ internal static class Launcher
                 ? RunHeadless(options, runtime, Start, autopilot, log)
                 : RunWindow(desktop, prepared, runtime, Start, autopilot, log, times, options.TestBed);
         }
-        catch (Exception e) when (e is SceneNotBuiltException or DesktopException or ProgressStoreException)
+        // a disk that refuses a file (full, read-only) is the user's to fix, whichever file it is
+        catch (Exception e) when (e is SceneNotBuiltException or DesktopException or IOException or UnauthorizedAccessException)
         {
             log.Error(e.Message);
             return Failure;
         }
     }
 
-    /// <summary>Plays the simulator's matches; a bad value is one line and exit code 1.</summary>
+    /// <summary>Plays the simulator's matches; a bad value is one line and exit code 2.</summary>
     private static int Simulate(AppOptions options, string mode, BotProfile bot, TextWriter output, TextWriter error, Log log)
     {
         var settings = SimulationSettings.Check(mode, options.Count, options.Seed, options.Season, options.Tournament, options.Leg, options.DataDir, out var problem);
         if (settings is null)
         {
             error.WriteLine($"cubecup: {problem}");
-            return Failure;
+            return CommandLine.UsageError;
         }
         settings = settings with { Bot = bot };
         if (settings.Mode == SimulationMode.Ladder)

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace CubeCup.App;
 
 /// <summary>
@@ -13,9 +11,13 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
     /// <summary>The bot that plays the matches.</summary>
     public BotProfile Bot { get; init; } = BotProfile.Perfect;
 
-    private static readonly int[] Legs = [16, 8, 4, 2];
+    /// <summary>The modes as a message names them.</summary>
+    public const string Modes = "match, quick, tutorial, ladder or season";
 
-    /// <summary>Checks the command line's values; a bad one gives a message that names it.</summary>
+    /// <summary>
+    /// Checks how the command line's values go together (each value's own range is the command line's check);
+    /// a bad one gives a message that names it.
+    /// </summary>
     public static SimulationSettings? Check(string mode, int? count, ulong? seed, int? season, int? tournament, int? leg, string? dataDir, out string? error)
     {
         error = Problem(mode, count, season, tournament, leg, dataDir);
@@ -29,13 +31,8 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
 
     private static string? Problem(string mode, int? count, int? season, int? tournament, int? leg, string? dataDir)
     {
-        if (ModeNamed(mode) is not { } m) return $"--simulate wants match, quick, tutorial, ladder or season, not '{mode}'";
-        string things = m == SimulationMode.Season ? "seasons" : "matches";
-        if (count is null) return $"--simulate needs --count N, the number of {things}";
-        if (count < 1) return $"--count wants 1 or more {things}, not {Text(count)}";
-        if (season < 1) return $"--season wants a season of 1 or more, not {Text(season)}";
-        if (tournament < 1) return $"--tournament wants a tournament of 1 or more, not {Text(tournament)}";
-        if (leg is int l && !Legs.Contains(l)) return $"--leg wants 16, 8, 4 or 2 (players left in the tournament), not {Text(leg)}";
+        if (ModeNamed(mode) is not { } m) return $"--simulate wants {Modes}, not '{mode}'";
+        if (count is null) return $"--simulate needs --count N, the number of {(m == SimulationMode.Season ? "seasons" : "matches")}";
         if (m == SimulationMode.Ladder && (season ?? tournament ?? leg) is not null)
             return "--simulate ladder plays its own career spots: it takes no --season, --tournament or --leg";
         if (m != SimulationMode.Match && (season ?? tournament ?? leg) is not null)
@@ -47,7 +44,7 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
         return null;
     }
 
-    private static SimulationMode? ModeNamed(string text) => text switch
+    public static SimulationMode? ModeNamed(string text) => text switch
     {
         "match" => SimulationMode.Match,
         "quick" => SimulationMode.Quick,
@@ -56,6 +53,4 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
         "season" => SimulationMode.Season,
         _ => null,
     };
-
-    private static string Text(int? value) => value?.ToString(CultureInfo.InvariantCulture) ?? "";
 }

@@ -32,10 +32,10 @@ public class SimulatorProcessTests
     }
 
     [Fact]
-    public void A_bad_simulation_value_still_exits_1_with_its_one_line()
+    public void A_bad_simulation_value_still_exits_2_with_its_line()
     {
         var (code, _, err) = Simulate(null, "--headless", "--simulate=bogus", "--count", "2");
-        Assert.Equal(1, code);
+        Assert.Equal(CommandLine.UsageError, code);
         Assert.Contains("--simulate wants match, quick, tutorial", err);
     }
 
