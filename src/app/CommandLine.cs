@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.CommandLine.Invocation;
 using System.Globalization;
-using System.Reflection;
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 
@@ -133,14 +132,13 @@ internal static class CommandLine
         string.Join(", ", SceneMap.Scenes.Select((s, i) => $"{i} {s.Scene}").Concat(ListBracketScene.Scenes.Select(s => $"{s.Index} {s.Scene}")));
 
     /// <summary>The game's own version, whichever program hosts the parser.</summary>
-    public static string Version =>
-        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
+    public static string Version => BuildInfo.Version;
 
     private sealed class PrintVersion : SynchronousCommandLineAction
     {
         public override int Invoke(ParseResult parseResult)
         {
-            parseResult.InvocationConfiguration.Output.WriteLine($"CubeCup {Version}");
+            parseResult.InvocationConfiguration.Output.WriteLine(BuildInfo.VersionLine);
             return 0;
         }
     }
