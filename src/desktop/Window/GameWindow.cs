@@ -22,6 +22,7 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public static string? Problem(Func<string, string?> env)
     {
+        if (RaylibLibrary.Problem() is { } noLibrary) return noLibrary;
         if (DisplayProbe.Problem(env) is { } noDisplay) return noDisplay;
         return GlProbe.Problem() is { } noGl ? $"{NeedsOpenGl} ({noGl})" : null;
     }
