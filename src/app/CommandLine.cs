@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.CommandLine.Invocation;
 using System.Globalization;
-using System.Reflection;
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 
@@ -58,6 +57,7 @@ internal static class CommandLine
         foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
         foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, Bot, BotSkill, NoFocusPause, Verbose, PlayerName, Offline, LeaderboardFile, StorePage, Notifications, NotifyDue, Simulate, Count, Season, Tournament, Leg })
             root.Add(option);
+        DesktopMenuOptions.AddTo(root);
         return root;
     }
 
@@ -124,14 +124,13 @@ internal static class CommandLine
         SceneMap.Scenes.Select((s, i) => (i, s.Scene)).Concat(ListBracketScene.Scenes.Select(s => (s.Index, s.Scene)));
 
     /// <summary>The game's own version, whichever program hosts the parser.</summary>
-    public static string Version =>
-        typeof(CommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0] ?? "0";
+    public static string Version => BuildInfo.Version;
 
     private sealed class PrintVersion : SynchronousCommandLineAction
     {
         public override int Invoke(ParseResult parseResult)
         {
-            parseResult.InvocationConfiguration.Output.WriteLine($"CubeCup {Version}");
+            parseResult.InvocationConfiguration.Output.WriteLine(BuildInfo.VersionLine);
             return 0;
         }
     }

@@ -3,6 +3,7 @@ using CubeCup.Desktop;
 using CubeCup.Desktop.TestBed;
 using CubeCup.Desktop.Window;
 using CubeCup.Game.Career;
+using CubeCup.Game.Content;
 using CubeCup.Game.Content.Sounds;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
@@ -162,6 +163,7 @@ internal static class Launcher
         QuitAfter = options.QuitAfter,
         PauseOnFocusLoss = !options.NoFocusPause,
         Codepoints = GameText.CodepointsLater(),
+        Icon = GameIcon.Make(GameIcon.WindowSize),
     };
 
     private static int RunWindow(DesktopOptions desktop, DesktopStart prepared, Runtime runtime, Action<Runtime> start, Autopilot? autopilot, ILog log, StartTimes times, bool testBed)

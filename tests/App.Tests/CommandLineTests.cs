@@ -86,11 +86,11 @@ public class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Version_prints_the_version()
+    public void Version_prints_the_version_and_the_commit_it_was_built_from()
     {
         var (code, output, _) = RunExactly("--version");
         Assert.Equal(0, code);
-        Assert.Equal("CubeCup 0.1.0", output.Trim());
+        Assert.Equal($"CubeCup 0.1.0 (commit {BuildInfo.Commit})", output.Trim());
     }
 
     [Fact]

@@ -18,6 +18,17 @@ public class StartProfileTests
     }
 
     [Theory]
+    [InlineData("/users/ann/AppData/Local", "/users/ann/AppData/Local/CubeCup/Cache")]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void On_Windows_the_notes_live_in_the_local_application_data(string? local, string? expected)
+    {
+        // the Linux variables Wine passes on are not used there
+        var env = new Dictionary<string, string?> { ["LOCALAPPDATA"] = local, ["XDG_CACHE_HOME"] = "/xdg/cache", ["HOME"] = "/home/ann" };
+        Assert.Equal(expected, StartProfile.Folder(name => env.GetValueOrDefault(name), windows: true));
+    }
+
+    [Theory]
     [InlineData(new[] { "--scene", "8" }, true)]
     [InlineData(new[] { "--testbed" }, true)]
     [InlineData(new[] { "--headless" }, false)]
