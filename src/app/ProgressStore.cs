@@ -20,11 +20,24 @@ internal static class ProgressStore
         try { Directory.CreateDirectory(choice.Path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new ProgressStoreException($"cannot use the data folder {choice.Path}: {e.Message}", e);
+            throw new ProgressStoreException($"cannot use the data folder {choice.Path}: {Why(choice.Path, e)}; pass --data-dir with a folder you can write to", e);
         }
         log.AttachFile(Path.Combine(choice.Path, LogFileName));
         if (choice.Note is not null) log.Warn(choice.Note);
         log.Info($"progress and log in {choice.Path}");
         return choice.Path;
+    }
+
+    /// <summary>What stands in the way of a folder, in the player's words rather than the runtime's.</summary>
+    private static string Why(string folder, Exception e)
+    {
+        if (File.Exists(folder)) return "it is a file, not a folder";
+        string? parent = Path.GetDirectoryName(Path.GetFullPath(folder));
+        while (parent is not null && !Directory.Exists(parent))
+        {
+            if (File.Exists(parent)) return $"{parent} is a file, not a folder";
+            parent = Path.GetDirectoryName(parent);
+        }
+        return e is UnauthorizedAccessException ? "no permission to make it" : e.Message;
     }
 }

@@ -86,7 +86,7 @@ public sealed partial class CUBE_CONTROLLER
         float d = level - 10;
         SpeedUpPwr += SpeedUpPwrLvlUp * d;
         SpeedUpLengthPwr += SpeedUpPwrLengthLvlUp * d;
-        Log.Info("<color=red>HyperMagnumGainRate: </color>" + HyperMagnumGainRate.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("<color=red>HyperMagnumGainRate: </color>" + HyperMagnumGainRate.ToString(CultureInfo.InvariantCulture));
         HyperMagnumGainRate = HyperCharge.GainRate(level, HyperMagnumGainRate, HyperMagnumGainRateMax);
     }
 

@@ -92,7 +92,10 @@ public abstract partial class MatchManager
         var template = Runtime.Templates.Load(PlayerTemplateStem + Number(model));
         if (template is null)
         {
-            Log.Warn($"player model {model} has no template {PlayerTemplateStem}{Number(model)}: the match plays model {FallbackPlayerModel}");
+            // a store where no cube was ever chosen (a match opened directly) plays the first cube without a word
+            string why = $"player model {model} has no template {PlayerTemplateStem}{Number(model)}: the match plays model {FallbackPlayerModel}";
+            if (model == 0) Log.Info(why);
+            else Log.Warn(why);
             template = Runtime.Templates.Load(PlayerTemplateStem + Number(FallbackPlayerModel));
         }
         if (template is null)

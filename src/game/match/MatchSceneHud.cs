@@ -52,7 +52,8 @@ internal static class MatchSceneHud
 
     /// <summary>A player's name in the score bar: a long name ends in "…" rather than shrinking beside the other.</summary>
     // a long name is cut short of the score boxes (they start 256 in from the bar's ends)
-    private static Action<Text> Name(TextAlign align) => t => (t.Align, t.Fit) = (align, TextFit.Ellipsis);
+    // a name shrinks into its place first, and ends in an ellipsis only where half its size is still too wide
+    private static Action<Text> Name(TextAlign align) => t => (t.Align, t.Fit) = (align, TextFit.Shrink);
 
     /// <summary>The career match's name (leg or final city) under the score bar.</summary>
     private static Text MatchName(ScreenBuilder ui, MatchTexts texts)

@@ -133,7 +133,8 @@ public sealed partial class MainManager : Behaviour
         var template = Runtime.Templates.Load(CubeTemplates.PlayerPath + model.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (template is null)
         {
-            Runtime.Log.Warn($"no cube model {model}: the menu shows model 1");
+            if (model == 0) Runtime.Log.Info("no cube chosen yet: the menu shows model 1");
+            else Runtime.Log.Warn($"no cube model {model}: the menu shows model 1");
             template = Runtime.Templates.Load(CubeTemplates.PlayerPath + "1");
         }
         if (template is null) return;

@@ -226,7 +226,7 @@ public class RivalAiTests
 
         scene.Run(2f);
 
-        Assert.Contains("info: <color=red>Ball shoted. and rival should stop </color>", scene.Log.Lines);
+        Assert.Contains("debug: <color=red>Ball shoted. and rival should stop </color>", scene.Log.Lines);
         Assert.Equal(RiVAL_STATES.idle, scene.Rival.riVAL_STATES);
         Assert.Null(scene.Rival.Crnt_Ball);
         Assert.Equal(0f, scene.Agent.speed);
