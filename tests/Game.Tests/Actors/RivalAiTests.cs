@@ -199,7 +199,7 @@ public class RivalAiTests
         scene.Rival.ChangeTargetBall(taken);
         scene.Run(takesTheTarget ? 3f : 0.5f);
 
-        bool logged = scene.Log.Lines.Contains("info: <color=cyan>Objects are the same instance </color>");
+        bool logged = scene.Log.Lines.Contains("debug: <color=cyan>Objects are the same instance </color>");
         if (takesTheTarget)
         {
             Assert.True(logged);
