@@ -82,7 +82,7 @@ public abstract partial class MatchManager
     public virtual void Set_Texts() => Captions?.Apply(ChoosenLanguage);
 
     /// <summary>A row of the UI text table in the chosen language.</summary>
-    protected string Ui_Text(TextRow row) => Language.Language_Dictionary[(int)row, ChoosenLanguage];
+    protected string Ui_Text(TextRow row) => Language.Shown(row, ChoosenLanguage);
 
     protected static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -35,7 +35,7 @@ public sealed partial class MainManager
 
     private void Get_Special_Power_Skills() => Powers = PowerSkillValues.Of(SpecialPowerSkill);
 
-    private string Row(TextRow row) => Language.Language_Dictionary[(int)row, ChoosenLanguage];
+    private string Row(TextRow row) => Language.Shown(row, ChoosenLanguage);
 
     private void Set_Skill_Texts()
     {

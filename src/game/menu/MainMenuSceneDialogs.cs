@@ -67,6 +67,7 @@ internal static class MainMenuSceneDialogs
                 // the desktop's own settings (volumes, keys, window) open over the options
                 var more = MenuKit.Labelled(column, "VolumeAndKeysButton", new Vector2(620f, 110f), MenuKit.Slate, gm.Open_Settings, 48f).Label;
                 more.Content = Foundation.DesktopTexts.Get(Foundation.DesktopText.VolumeAndKeys, ui.Settings.Language);
+                ui.Captions.Add(more, language => Foundation.DesktopTexts.Get(Foundation.DesktopText.VolumeAndKeys, language));
             });
             gm.VersionTv = p.Label("Version", "", 34f, new Vector2(800f, 56f), t => t.Color = new Rgba(255, 255, 255, 190)).At(Anchor.Bottom, new Vector2(0f, -40f));
         });

@@ -240,7 +240,7 @@ public class MainMenuTests
     public void The_language_button_cycles_the_six_languages_and_rewrites_every_text_at_once()
     {
         var (rt, menu) = MenuWorld.Open(r => r.Prefs.SetInt(PrefKeys.ChsnLng, Language.Spanish));
-        Assert.Equal("Espanol", menu.LanguageTv!.Content);
+        Assert.Equal("Español", menu.LanguageTv!.Content);
         MenuWorld.Click(rt, "SettingsButton");
         rt.Run(0.8f);
         MenuWorld.Click(rt, "LanguageButton");
@@ -251,10 +251,18 @@ public class MainMenuTests
         Assert.Equal(Language.Language_Dictionary[18, Language.Turkish], menu.Skill_NFO_TVs[0].Content);
         Assert.EndsWith(" Saniye", menu.Skill_NFO_TVs[12].Content);
         Assert.Equal(Language.Language_Dictionary[29, Language.Turkish] + " 1", menu.LevelNFO!.Content);
+        // the game's own texts beside the table's change with them
+        Assert.Equal("Ses & Tuşlar", Label(rt, "VolumeAndKeysButton"));
         MenuWorld.Click(rt, "LanguageButton");
         Assert.Equal("English", menu.LanguageTv.Content);
         Assert.Equal("Play", menu.BottomPanelTexts[0].Content);
+        Assert.Equal("Volume & Keys", Label(rt, "VolumeAndKeysButton"));
+        MenuWorld.Click(rt, "LanguageButton");
+        Assert.Equal("Turnier 1", menu.TournamentTv!.Content);
     }
+
+    private static string Label(CubeCup.Platform.Core.Runtime rt, string button) =>
+        rt.FindByName(button, includeInactive: true)!.GetComponentInChildren<CubeCup.Platform.Ui.Text>(includeInactive: true)!.Content;
 
     [Fact]
     public void The_version_line_shows_the_application_version()
