@@ -245,7 +245,7 @@ public sealed partial class CUBE_CONTROLLER
             shape.Ayarli_Yukari_Falso_Carpani, true, true);
         ball.Count_Shot(ShotKind.Hyper);
         KickFeedback(ball, extended: true);
-        goalKeeper?.HyperMagnumShotisComing();
+        goalKeeper?.HyperMagnumShotisComing(ball);
         Invoke(_shootModeOff, KickDelay);
     }
 
