@@ -33,7 +33,7 @@ public sealed partial class MainManager
             Play_CountSound();
             yield return Wait.Seconds(StringShowAnimation_interval);
             CountUpOrder = RivalRoll.Next(CountUpOrder);
-            if (QRivalNameTv is not null) QRivalNameTv.Content = RivalNames[CountUpOrder];
+            if (QRivalNameTv is not null) QRivalNameTv.Content = ShownName.Of(RivalNames[CountUpOrder]);
             RollShown++;
             elapsed += StringShowAnimation_interval - RivalRoll.Slack;
             StringShowAnimation_interval += RivalRoll.IntervalGrowth;

@@ -108,7 +108,7 @@ public sealed partial class MainManager : Behaviour
         // no name is stored until the game services give one: the plate then keeps the field's "Player"
         string stored = Prefs.GetString(PrefKeys.PlyrNm, "");
         if (stored.Length > 0) Player_Name = stored;
-        if (QPlayerNameTv is not null) QPlayerNameTv.Content = Player_Name;
+        if (QPlayerNameTv is not null) QPlayerNameTv.Content = ShownName.Of(Player_Name);
         Invoke(Create_Season_Rivals, 1.1f);
         // the rating button removes itself on a first start or once a review was asked for
         if (RateButtonObject.Exists()) RateButtonObject!.SetActive(true);
