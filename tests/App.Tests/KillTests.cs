@@ -30,7 +30,8 @@ public class KillTests(ITestOutputHelper output)
     public async Task A_store_killed_at_random_moments_always_holds_a_whole_number_of_decided_matches()
     {
         var (reference, boundaries) = ReferenceStates();
-        var decided = boundaries.Select(Decided).ToList();
+        // before its first match the run has decided none: a kill may land before its first commit or inside its start
+        var decided = boundaries.Prepend(reference[0]).Select(Decided).ToList();
         var random = new Random(17);
         var seen = new HashSet<int>();
         for (int kill = 0; kill < Kills; kill++)
@@ -80,7 +81,7 @@ public class KillTests(ITestOutputHelper output)
             info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         _ = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        using var timeout = new CancellationTokenSource(GameProcess.Cap);
         // the first line comes once the store is open and the first match played
         for (int lines = 0; lines < linesBeforeKill; lines++)
             if (await process.StandardOutput.ReadLineAsync(timeout.Token) is null) break;
