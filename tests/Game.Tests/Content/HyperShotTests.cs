@@ -9,6 +9,20 @@ namespace CubeCup.Game.Tests.Content;
 /// <summary>The real match scene: the hyper magnum shot hits the keeper from wherever it is taken, and the keeper recovers.</summary>
 public class HyperShotTests
 {
+    /// <summary>The real scene a second in: the player's cube at (x, z) with the hyper shot ready takes a ball dropped at its feet.</summary>
+    private static (Runtime Rt, GoalKeeper Keeper, BALLV2 Ball) HyperShotFrom(float x, float z)
+    {
+        var rt = MatchSceneWorld.Build();
+        var m = MatchManager.Find(rt)!;
+        rt.Run(1f);
+        var cube = m.cUBE_CONTROLLER!;
+        cube.GetComponent<Rigidbody>()!.Position = new Vector3(x, 0.5f, z);
+        rt.Run(0.1f);
+        cube.Hyper_Magnum_Shot = true;
+        var ball = rt.Instantiate(m.Ball!, cube.Transform.Position, Quaternion.Identity).GetComponent<BALLV2>()!;
+        return (rt, m.goalKeeper!, ball);
+    }
+
     [Theory]
     [InlineData(-25f, 19f)]
     [InlineData(-23f, 19f)]
@@ -21,16 +35,7 @@ public class HyperShotTests
     [InlineData(-3f, 10f)]
     public void A_hyper_shot_hits_the_keeper_and_the_keeper_recovers_after_its_recovery_time(float x, float z)
     {
-        var rt = MatchSceneWorld.Build();
-        var m = MatchManager.Find(rt)!;
-        rt.Run(1f);
-        var keeper = m.goalKeeper!;
-        var cube = m.cUBE_CONTROLLER!;
-        cube.GetComponent<Rigidbody>()!.Position = new Vector3(x, 0.5f, z);
-        rt.Run(0.1f);
-        cube.Hyper_Magnum_Shot = true;
-
-        var ball = rt.Instantiate(m.Ball!, cube.Transform.Position, Quaternion.Identity).GetComponent<BALLV2>()!;
+        var (rt, keeper, ball) = HyperShotFrom(x, z);
         float frozenAt = -1f, t = 0f;
         while (t < 12f && (frozenAt < 0f || keeper.Freeze))
         {
@@ -54,15 +59,7 @@ public class HyperShotTests
     [InlineData(Miss.Destroyed)]
     public void A_hyper_ball_that_never_reaches_the_keeper_leaves_it_free_when_the_ball_goes(Miss miss)
     {
-        var rt = MatchSceneWorld.Build();
-        var m = MatchManager.Find(rt)!;
-        rt.Run(1f);
-        var keeper = m.goalKeeper!;
-        var cube = m.cUBE_CONTROLLER!;
-        cube.GetComponent<Rigidbody>()!.Position = new Vector3(-3f, 0.5f, 10f);
-        rt.Run(0.1f);
-        cube.Hyper_Magnum_Shot = true;
-        var ball = rt.Instantiate(m.Ball!, cube.Transform.Position, Quaternion.Identity).GetComponent<BALLV2>()!;
+        var (rt, keeper, ball) = HyperShotFrom(-3f, 10f);
         int id = ball.iD;
         rt.RunUntil(() => keeper.Freeze, 2f, "the keeper never froze for the hyper shot");
         Assert.True(ball.isMagnumShooted, "the ball was not shot as the hyper shot");
