@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CubeCup.Tests.Shared;
 
 namespace CubeCup.App.Tests;
 
@@ -12,7 +13,7 @@ public sealed class FullDiskTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    [Theory]
+    [ProgramTheory("strace")]
     [InlineData("--headless", "--quit-after", "0.1")]
     [InlineData("--headless", "--simulate", "season", "--count", "1")]
     [InlineData("--headless", "--simulate", "match", "--count", "1")]

@@ -21,6 +21,12 @@ public sealed class ProgramFactAttribute : FactAttribute
     public ProgramFactAttribute(params string[] programs) => Skip = Machine.Missing(programs);
 }
 
+/// <inheritdoc cref="ProgramFactAttribute"/>
+public sealed class ProgramTheoryAttribute : TheoryAttribute
+{
+    public ProgramTheoryAttribute(params string[] programs) => Skip = Machine.Missing(programs);
+}
+
 /// <summary>What this machine offers the tests, looked at once per test process.</summary>
 internal static class Machine
 {
