@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using CubeCup.Tests.Shared;
 
 namespace CubeCup.App.Tests;
 
