@@ -232,8 +232,10 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
 
     private void Refused(string message)
     {
+        // the first refusal is the player's news (the game shows it once); the rest are the log's, not the terminal's
+        if (_savesRefused) _log.Info(message);
+        else _log.Error(message);
         _savesRefused = true;
-        _log.Error(message);
     }
 
     private static void CreateFolder(string folder)
