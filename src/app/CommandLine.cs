@@ -5,6 +5,7 @@ using System.Globalization;
 using System.Reflection;
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Menu;
 
 namespace CubeCup.App;
 
@@ -128,9 +129,10 @@ internal static class CommandLine
         };
     }
 
-    /// <summary>Every build index with its scene: the career's eleven, then the list-style draw and brackets.</summary>
+    /// <summary>Every build index with its scene: the career's eleven, the list-style draw and brackets, the won tournament.</summary>
     public static string SceneList() =>
-        string.Join(", ", SceneMap.Scenes.Select((s, i) => $"{i} {s.Scene}").Concat(ListBracketScene.Scenes.Select(s => $"{s.Index} {s.Scene}")));
+        string.Join(", ", SceneMap.Scenes.Select((s, i) => $"{i} {s.Scene}").Concat(ListBracketScene.Scenes.Select(s => $"{s.Index} {s.Scene}"))
+            .Append($"{TrophyScene.BuildIndex} {TrophyScene.Name}"));
 
     /// <summary>The game's own version, whichever program hosts the parser.</summary>
     public static string Version =>
