@@ -62,6 +62,8 @@ public sealed class SettingsPanel : Behaviour
     {
         _onClose = onClose;
         WaitingFor = null;
+        // a store's older "Music Off" is the music volume's 0 % here too, whichever scene the panel opens in
+        MusicSetting.Reconcile(Runtime);
         Entity.SetActive(true);
         _openedFrame = Runtime.Clock.FrameCount;
         Refresh();
