@@ -29,6 +29,7 @@ public sealed partial class MainManager
     public DailyRewardClaim? DailyClaim { get; private set; }
 
     private bool _dailyShowDue;
+    private Routine? _dailyCount;
 
     /// <summary>Today's local calendar day, or null when the runtime has no clock.</summary>
     private int? Today() =>
@@ -70,7 +71,7 @@ public sealed partial class MainManager
         DailyRewardPanel?.SetActive(true);
         if (Runtime.FindByName("DailyOkButton")?.GetComponent<Button>() is { } ok) Runtime.Ui.Focus.Set(ok);
         Play_CountSound();
-        if (claim is { Granted: true } granted && DailyXpTv is not null) StartCoroutine(Count_Daily_Xp(granted.Experience));
+        if (claim is { Granted: true } granted && DailyXpTv is not null) _dailyCount = StartCoroutine(Count_Daily_Xp(granted.Experience));
     }
 
     private void Fill_Daily_Texts(DailyRewardClaim? claim)
@@ -125,6 +126,9 @@ public sealed partial class MainManager
     {
         if (!isDailyRewardOn) return;
         isDailyRewardOn = false;
+        // a card closed before its count has ended closes quietly
+        StopCoroutine(_dailyCount);
+        _dailyCount = null;
         DailyRewardPanel?.SetActive(false);
         // the keyboard and the pad come back to the button that opened the card
         Runtime.Ui.Focus.Set(Runtime.FindByName("DailyRewardButton")?.GetComponent<Button>());

@@ -125,7 +125,11 @@ public sealed partial class MainManager : Behaviour
         Follow_Settings();
         // over the settings panel the back key is the panel's own
         if (!Runtime.Input.BackPressed || isPanelChanging || SettingsPanel.HasBackKey(Runtime)) return;
-        if (isDailyRewardOn) Daily_Reward_Close();
+        // the back key a window presses when it loses focus leaves the reward's card open
+        if (isDailyRewardOn)
+        {
+            if (!Runtime.Input.FocusLost) Daily_Reward_Close();
+        }
         else if (isQuickMatchOn) QuickMatchOnOff();
         else if (isSkillsPanelOn) SkillsOnOFF();
         else if (isOptionOn) OptionOnOFF();

@@ -146,6 +146,17 @@ public class DailyRewardMenuTests
     }
 
     [Fact]
+    public void A_window_losing_its_focus_leaves_the_card_open()
+    {
+        var (rt, menu, _) = Open();
+        MenuWorld.Click(rt, "DailyRewardButton");
+        rt.Input.QueueFocusLoss();
+        rt.Step(TestWorld.Frame);
+        Assert.True(menu.DailyRewardPanel!.ActiveSelf);
+        Assert.False(menu.EscapePanel!.ActiveSelf);
+    }
+
+    [Fact]
     public void Without_a_clock_the_card_says_so_and_nothing_is_written()
     {
         var (rt, menu) = MenuWorld.Open();
