@@ -4,6 +4,7 @@ using System.CommandLine.Invocation;
 using System.Globalization;
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Menu;
 
 namespace CubeCup.App;
 
@@ -115,13 +116,14 @@ internal static class CommandLine
         };
     }
 
-    /// <summary>Every build index with its scene: the career's eleven, then the list-style draw and brackets.</summary>
+    /// <summary>Every build index with its scene: the career's eleven, the list-style draw and brackets, the won tournament.</summary>
     public static string SceneList() => string.Join(", ", Scenes().Select(s => $"{s.Index} {s.Scene}"));
 
     private static IEnumerable<int> SceneIndices() => Scenes().Select(s => s.Index);
 
     private static IEnumerable<(int Index, string Scene)> Scenes() =>
-        SceneMap.Scenes.Select((s, i) => (i, s.Scene)).Concat(ListBracketScene.Scenes.Select(s => (s.Index, s.Scene)));
+        SceneMap.Scenes.Select((s, i) => (i, s.Scene)).Concat(ListBracketScene.Scenes.Select(s => (s.Index, s.Scene)))
+            .Append((TrophyScene.BuildIndex, TrophyScene.Name));
 
     /// <summary>The game's own version, whichever program hosts the parser.</summary>
     public static string Version => BuildInfo.Version;

@@ -33,6 +33,7 @@ public static class GameScenes
         Scene(runtime, MatchScene.QuickBuildIndex, MatchScene.BuildQuick);
         Scene(runtime, CharChoiceScene.BuildIndex, CharChoiceScene.Build);
         ListBracketScene.Register(runtime, ServicesEntity.With);
+        runtime.Scenes.Register(TrophyScene.BuildIndex, TrophyScene.Name, ServicesEntity.With(TrophyScene.Build));
     }
 
     /// <summary>Every scene first adds the services entity: whichever scene runs first keeps it for the whole run.</summary>

@@ -25,7 +25,7 @@ public sealed class BadArgumentTests : IDisposable
         Add("--data-dir", "a folder", ["--windowed", "--fullscreen"], "", " ");
         Add("--seed", "a number from 0 to 18446744073709551615", Play, "abc", "", "-1", "1e3", "inf", "NaN", "18446744073709551616");
         Add("--size", "WIDTHxHEIGHT in pixels", Play, "", "abc", "0x0", "99999x99999", "infxinf");
-        Add("--scene", "14 list-style bracket before the final", Play, "abc", "", "-1", "15", "99999999999", "inf", "NaN");
+        Add("--scene", "15 tournament won", Play, "abc", "", "-1", "16", "99999999999", "inf", "NaN");
         Add("--every", "a number of seconds from 0.01 to 86400", [.. Play, "--capture", "CAPTURE"], "abc", "", "0", "-1", "1e-9", "inf", "NaN", "1e308");
         Add("--quit-after", "a number of seconds from 0 to 86400", ["--headless"], "abc", "", "-1", "inf", "-inf", "NaN", "1e308");
         Add("--bot", "perfect or player", [.. Play, "--autoplay"], "foo", "", "Player");

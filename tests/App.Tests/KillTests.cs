@@ -67,7 +67,8 @@ public class KillTests(ITestOutputHelper output)
         var settings = SimulationSettings.Check("match", Matches, Seed, null, null, null, "unused", out var problem)!;
         Assert.Null(problem);
         Simulator.Run(settings, TextWriter.Null, TextWriter.Null, store);
-        return (store.States, [.. store.Boundaries, store.States[^1]]);
+        // a kill before the first commit leaves the empty store: no match decided, like any state between two
+        return (store.States, [store.States[0], .. store.Boundaries, store.States[^1]]);
     }
 
     /// <summary>The rows only a decided match writes.</summary>

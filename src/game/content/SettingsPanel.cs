@@ -62,6 +62,8 @@ public sealed class SettingsPanel : Behaviour
     {
         _onClose = onClose;
         WaitingFor = null;
+        // a store's older "Music Off" is the music volume's 0 % here too, whichever scene the panel opens in
+        MusicSetting.Reconcile(Runtime);
         Entity.SetActive(true);
         _openedFrame = Runtime.Clock.FrameCount;
         Refresh();
@@ -83,7 +85,8 @@ public sealed class SettingsPanel : Behaviour
         var panel = screen.Entity.AddComponent<SettingsPanel>();
         panel._language = screen.Screen.Settings.Language;
         string T(DesktopText t) => DesktopTexts.Get(t, panel._language);
-        screen.Card("Card", new Vector2(1240f, 960f), Palette.Gold, card =>
+        // opaque, as it opens over another dialog's card (the pause dialog)
+        var panelCard = screen.Card("Card", new Vector2(1240f, 960f), Palette.Gold, card =>
         {
             card.Pops(unscaled: true);
             card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(30f, 50f, 30f, 50f), Spacing = 8f, Justify = Align.Start }, column =>
@@ -107,6 +110,7 @@ public sealed class SettingsPanel : Behaviour
                 });
             });
         });
+        panelCard.Color = Palette.PanelDeep.WithAlpha(1f);
         return panel;
     }
 
@@ -144,6 +148,8 @@ public sealed class SettingsPanel : Behaviour
     private void Apply(UserSettings settings)
     {
         Runtime.Settings.Apply(settings);
+        // the store's music switch follows the volume, so the menu says what is heard
+        MusicSetting.Follow(Runtime);
         Refresh();
     }
 

@@ -17,6 +17,9 @@ public static class SceneMap
 
     public const int Count = 11;
 
+    /// <summary>The moment of a won tournament, between the won final and the main menu (after the list-style scenes 11 to 14).</summary>
+    public const int TournamentWon = 15;
+
     /// <summary>What each build index holds: the scene and its manager.</summary>
     public static readonly IReadOnlyList<(string Scene, string Manager)> Scenes =
     [

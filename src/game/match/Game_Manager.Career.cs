@@ -77,12 +77,13 @@ public sealed partial class Game_Manager
         if (NEXT_MATCH && !UserisWhatchingAd) Next_Tournament_Leg();
     }
 
-    /// <summary>Opens the next leg's bracket, or the main menu after a final, once per match; the win stored the leg.</summary>
+    /// <summary>Opens the next leg's bracket, or the trophy and then the main menu after a final, once per match; the win stored the leg.</summary>
     public void Next_Tournament_Leg()
     {
         if (isSceneChanging || LegAdvance.Next(Tournament_Mode, TOURNAMENT_LEG) is not (int leg, int scene)) return;
         TOURNAMENT_LEG = leg;
-        ChangeScene(scene);
+        // a won final shows its trophy before the menu
+        ChangeScene(scene == SceneMap.MainMenu ? SceneMap.TournamentWon : scene);
     }
 
     /// <summary>The lost screen; a touch leads back to the main menu 1.25 s later. Decided once only.</summary>

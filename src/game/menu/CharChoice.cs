@@ -46,7 +46,8 @@ public sealed class CharChoice : Behaviour
         SetText(ChooseTv, Row(TextRow.Choose));
         SetText(NextTv, Row(TextRow.Next));
         SetText(ChooseCubeTv, Row(TextRow.ChooseYourCube));
-        Music?.SetOn(settings.MusicOn);
+        MusicSetting.Reconcile(Runtime);
+        Music?.SetOn(MusicSetting.IsOn(Runtime));
         Invoke(AcitivateCooseCubeObject, 0.5f);
         Invoke(CHOiCE_START, 0.5f);
     }

@@ -38,13 +38,30 @@ public sealed partial class MainManager
         Play_CountSound();
     }
 
+    /// <summary>The music switch: the one music setting (the settings' music volume) goes off, or on at full volume.</summary>
     public void MusicFunction()
     {
-        isMusicOn = !isMusicOn;
-        Prefs.SetInt(PrefKeys.isMusicOn, isMusicOn ? 1 : 0);
+        MusicSetting.Set(Runtime, !isMusicOn);
+        Show_Music();
+        _settingsSeen = Runtime.Settings.Version;
+        Play_CountSound();
+    }
+
+    private int _settingsSeen;
+
+    /// <summary>The music's label and loop follow a volume set in the settings panel.</summary>
+    private void Follow_Settings()
+    {
+        if (Runtime.Settings.Version == _settingsSeen) return;
+        _settingsSeen = Runtime.Settings.Version;
+        Show_Music();
+    }
+
+    private void Show_Music()
+    {
+        isMusicOn = MusicSetting.IsOn(Runtime);
         SetText(MusicTv, Row(isMusicOn ? TextRow.MusicOn : TextRow.MusicOff));
         Music?.SetOn(isMusicOn);
-        Play_CountSound();
     }
 
     /// <summary>The next of the six languages; every text of the menu is written again in it.</summary>

@@ -96,10 +96,10 @@ public sealed partial class MainManager
     public void EscapePanelOnOFF()
     {
         if (isPanelChanging) return;
+        // the dialog dims the stage; the cube stays on it
         if (isEscapePanelOn)
         {
             EscapePanel?.SetActive(false);
-            Place_Player(MainPosition);
             isEscapePanelOn = false;
             isPanelChanging = false;
             return;
@@ -107,7 +107,6 @@ public sealed partial class MainManager
         isEscapePanelOn = true;
         isPanelChanging = true;
         EscapePanel?.SetActive(true);
-        Place_Player(EscapePosition);
         isPanelChanging = false;
     }
 

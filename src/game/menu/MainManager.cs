@@ -27,7 +27,6 @@ public sealed partial class MainManager : Behaviour
     public static readonly Vector3 MainPosition = new(0f, -0.5f, -4f);
     public static readonly Vector3 SkillsPosition = new(6f, -0.5f, -2f);
     public static readonly Vector3 OptionsPosition = new(100f, 0f, 0f);
-    public static readonly Vector3 EscapePosition = new(100f, 100f, 0f);
 
     // ---- set in the scene ----
     [FromScene] public Entity? MainPanel, QuickMatchPanel, SkillsPanel, OptionsPanel, EscapePanel, TapToContinueButton;
@@ -45,6 +44,8 @@ public sealed partial class MainManager : Behaviour
     public string ApplicationVersion = "";
     /// <summary>How much larger than in a match the display model stands on its stage.</summary>
     public float DisplayScale = 1f;
+    /// <summary>The round stage the display model stands on; it goes where the model goes.</summary>
+    public Entity? Stage;
     /// <summary>Plays the menus' music while the option is on.</summary>
     [FromScene] public MenuMusicPlayer? Music;
 
@@ -82,7 +83,9 @@ public sealed partial class MainManager : Behaviour
         Tournament_No = CareerRead.Tournament(Prefs, Log, 0, lowest: 0);
         TOURNAMENT_LEG = Prefs.GetInt(PrefKeys.LEG, 0);
         isSoundOn = settings.SoundOn;
-        isMusicOn = settings.MusicOn;
+        MusicSetting.Reconcile(Runtime);
+        isMusicOn = MusicSetting.IsOn(Runtime);
+        _settingsSeen = Runtime.Settings.Version;
         PlayerXP = Prefs.GetInt(PrefKeys.PlyrXP, 0);
         PreviousPlayerXP = Prefs.GetInt(PrefKeys.PPlyrXP, 0);
         SkillPoint = Prefs.GetInt(PrefKeys.SkllPnt, 0);
@@ -114,13 +117,20 @@ public sealed partial class MainManager : Behaviour
         if (RateButtonObject.Exists()) RateButtonObject!.SetActive(true);
         SeasonNTournamentParticles();
         Music?.SetOn(isMusicOn);
+        Show_Daily_Badge();
     }
 
     protected override void Update()
     {
+        Follow_Settings();
         // over the settings panel the back key is the panel's own
         if (!Runtime.Input.BackPressed || isPanelChanging || SettingsPanel.HasBackKey(Runtime)) return;
-        if (isQuickMatchOn) QuickMatchOnOff();
+        // the back key a window presses when it loses focus leaves the reward's card open
+        if (isDailyRewardOn)
+        {
+            if (!Runtime.Input.FocusLost) Daily_Reward_Close();
+        }
+        else if (isQuickMatchOn) QuickMatchOnOff();
         else if (isSkillsPanelOn) SkillsOnOFF();
         else if (isOptionOn) OptionOnOFF();
         else if (isMainPanelOn) EscapePanelOnOFF();
@@ -147,6 +157,7 @@ public sealed partial class MainManager : Behaviour
     private void Place_Player(Vector3 position)
     {
         if (Player.Exists()) Player!.Transform.Position = position;
+        if (Stage.Exists()) Stage!.Transform.Position = new Vector3(position.X, 0f, position.Z);
     }
 
     /// <summary>The season's roster, once a season: its 349 names and its flag as one group, all or none.</summary>

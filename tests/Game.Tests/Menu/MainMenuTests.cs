@@ -118,7 +118,7 @@ public class MainMenuTests
 
         MenuWorld.Back(rt);
         Assert.True(menu.EscapePanel.ActiveSelf);
-        Assert.Equal(MainManager.EscapePosition, menu.Player.Transform.Position);
+        Assert.Equal(MainManager.MainPosition, menu.Player.Transform.Position);
         Assert.Equal("Close the Game?", menu.EscapeQuestionTv!.Content);
         MenuWorld.Back(rt);
         Assert.False(menu.EscapePanel.ActiveSelf);
