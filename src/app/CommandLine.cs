@@ -120,8 +120,7 @@ internal static class CommandLine
 
     private static IEnumerable<int> SceneIndices() => Scenes().Select(s => s.Index);
 
-    private static IEnumerable<(int Index, string Scene)> Scenes() =>
-        SceneMap.Scenes.Select((s, i) => (i, s.Scene)).Concat(ListBracketScene.Scenes.Select(s => (s.Index, s.Scene)));
+    private static IEnumerable<(int Index, string Scene)> Scenes() => SceneMap.All.Select(s => (s.Index, s.Scene));
 
     /// <summary>The game's own version, whichever program hosts the parser.</summary>
     public static string Version => BuildInfo.Version;

@@ -32,7 +32,10 @@ public static class GameScenes
         Scene(runtime, MatchScene.BuildIndex, MatchScene.Build);
         Scene(runtime, MatchScene.QuickBuildIndex, MatchScene.BuildQuick);
         Scene(runtime, CharChoiceScene.BuildIndex, CharChoiceScene.Build);
-        ListBracketScene.Register(runtime, ServicesEntity.With);
+        Scene(runtime, SceneMap.ListDraw, ListBracketScene.BuildDraw);
+        Scene(runtime, SceneMap.ListQuarterFinal, ListBracketScene.BuildQuarterFinal);
+        Scene(runtime, SceneMap.ListSemiFinal, ListBracketScene.BuildSemiFinal);
+        Scene(runtime, SceneMap.ListFinal, ListBracketScene.BuildFinal);
     }
 
     /// <summary>Every scene first adds the services entity: whichever scene runs first keeps it for the whole run.</summary>

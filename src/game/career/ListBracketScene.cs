@@ -13,32 +13,9 @@ namespace CubeCup.Game.Career;
 /// </summary>
 public static class ListBracketScene
 {
-    public const int ListDraw = 11;
-    public const int ListQuarterFinal = 12;
-    public const int ListSemiFinal = 13;
-    public const int ListFinal = 14;
-
-    /// <summary>What each of these build indices holds: the scene and its manager.</summary>
-    public static readonly IReadOnlyList<(int Index, string Scene, string Manager)> Scenes =
-    [
-        (ListDraw, "list-style tournament draw", nameof(SeasonStart)),
-        (ListQuarterFinal, "list-style bracket before the quarter-final", nameof(TournamentManagerV2)),
-        (ListSemiFinal, "list-style bracket before the semi-final", nameof(TournamentManagerV2)),
-        (ListFinal, "list-style bracket before the final", nameof(TournamentManagerV2)),
-    ];
-
     private const int FirstLegPairings = 8;
     /// <summary>As the main bracket's slots (scenes 5 to 7).</summary>
     private static readonly Vector2 SlotSize = new(400f, 78f);
-
-    /// <param name="wrap">What the registry adds round every scene's build (the services entity).</param>
-    public static void Register(Runtime runtime, Func<Action<Runtime>, Action<Runtime>> wrap)
-    {
-        runtime.Scenes.Register(ListDraw, Scenes[0].Scene, wrap(BuildDraw));
-        runtime.Scenes.Register(ListQuarterFinal, Scenes[1].Scene, wrap(r => BuildBracket(r, TournamentLeg.QuarterFinal)));
-        runtime.Scenes.Register(ListSemiFinal, Scenes[2].Scene, wrap(r => BuildBracket(r, TournamentLeg.SemiFinal)));
-        runtime.Scenes.Register(ListFinal, Scenes[3].Scene, wrap(r => BuildBracket(r, TournamentLeg.Final)));
-    }
 
     /// <summary>The draw: the tree with its first column to fill and the draw caption over it.</summary>
     public static void BuildDraw(Runtime runtime)
@@ -56,8 +33,12 @@ public static class ListBracketScene
             slot.Entity.Transform.Children.FirstOrDefault(c => c.Entity.Name == "ScoreColumn")?.Entity.SetActive(false);
     }
 
+    public static void BuildQuarterFinal(Runtime runtime) => BuildBracket(runtime, TournamentLeg.QuarterFinal);
+    public static void BuildSemiFinal(Runtime runtime) => BuildBracket(runtime, TournamentLeg.SemiFinal);
+    public static void BuildFinal(Runtime runtime) => BuildBracket(runtime, TournamentLeg.Final);
+
     /// <summary>A bracket: the slots found by their tag, the four name lists in the tree's columns.</summary>
-    public static void BuildBracket(Runtime runtime, TournamentLeg leg)
+    private static void BuildBracket(Runtime runtime, TournamentLeg leg)
     {
         var (manager, ui) = TableScene.Manager<TournamentManagerV2>(runtime);
         manager.tournamentLeg = leg;
