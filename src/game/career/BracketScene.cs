@@ -29,12 +29,7 @@ public static class BracketScene
         var (manager, ui) = TableScene.Manager<TournamentManagerV3_8>(runtime);
         manager.tournamentLeg = leg;
         var table = Table(ui, manager, 4, new Vector2(500f, 124f), [TextRow.QuarterFinal, TextRow.SemiFinal, TextRow.Final]);
-        // scene 2 reveals the semi-finalists (slots 4 and 5), scene 3 the finalists (slot 6)
-        int[] revealed = leg == TournamentLeg.Final ? [6] : [4, 5];
-        TableSound sound = leg == TournamentLeg.Final
-            ? new FinalTableSound { tournamentManagerV3_8 = manager }
-            : new SemiFTableSound { tournamentManagerV3_8 = manager };
-        TableScene.Reveal(table.Entity, manager, sound, Names(manager, revealed), Gap);
+        Reveal(manager, table);
     }
 
     private static void Main(Runtime runtime, TournamentLeg leg)
@@ -42,19 +37,15 @@ public static class BracketScene
         var (manager, ui) = TableScene.Manager<TournamentManagerV3_16>(runtime);
         manager.tournamentLeg = leg;
         var table = Table(ui, manager, 8, new Vector2(400f, 78f), [null, TextRow.QuarterFinal, TextRow.SemiFinal, TextRow.Final]);
-        int[] revealed = leg switch
-        {
-            TournamentLeg.Final => [14],
-            TournamentLeg.SemiFinal => [12, 13],
-            _ => [8, 9, 10, 11],
-        };
-        TableSound sound = leg switch
-        {
-            TournamentLeg.Final => new Tournament16FSound { tournamentManagerV3_16 = manager },
-            TournamentLeg.SemiFinal => new Tournament16SSound { tournamentManagerV3_16 = manager },
-            _ => new Tournament16Sound { tournamentManagerV3_16 = manager },
-        };
-        TableScene.Reveal(table.Entity, manager, sound, Names(manager, revealed), Gap);
+        Reveal(manager, table);
+    }
+
+    /// <summary>The table reveals the names of the slots its played round's winners go to: the semi-finals, the final, ...</summary>
+    private static void Reveal(BracketManager manager, UiNode table)
+    {
+        var round = manager.Rounds[Math.Max(0, manager.Played)];
+        List<Text> names = [.. round.NextSlots.SelectMany(s => DrawScene.NamesOf(manager.tournamentSlots[s].Entity))];
+        TableScene.Reveal(table.Entity, manager, names, Gap);
     }
 
     /// <summary>Where the tree stands in the 1920 x 1080 frame, headings above it.</summary>
@@ -112,7 +103,4 @@ public static class BracketScene
 
     private static void Line(UiNode table, float x, float y, float w, float h) =>
         table.Add("Line", new Image { Anchor = Anchor.TopLeft, Pivot = Vector2.Zero, Position = new Vector2(x, y), Size = new Vector2(w, h), Color = LineColour });
-
-    private static List<Text> Names(TableManager manager, int[] slots) =>
-        [.. slots.SelectMany(s => DrawScene.NamesOf(manager.tournamentSlots[s].Entity))];
 }

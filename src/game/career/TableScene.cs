@@ -64,10 +64,10 @@ internal static class TableScene
             Color = BackingColour, CornerRadius = 36f,
         });
 
-    /// <summary>Hands the reveal's events to <paramref name="sound"/> and sets the manager's animator.</summary>
-    public static void Reveal(Entity table, TableManager manager, TableSound sound, IReadOnlyList<Text> names, float gap)
+    /// <summary>The table's reveal of <paramref name="names"/>, its events handed to the manager, and the manager's animator.</summary>
+    public static void Reveal<T>(Entity table, T manager, IReadOnlyList<Text> names, float gap) where T : TableManager, IRevealListener
     {
-        table.AddComponent(sound);
+        var sound = table.AddComponent(new TableSound { manager = manager });
         manager.animator = table.AddComponent(new Animator { Controller = TableReveal.Controller(names, sound, gap) });
     }
 

@@ -10,7 +10,7 @@ public class ListBracketSceneTests
     private static readonly int Base = ListBracket.Base(Tournament);
 
     /// <summary>The store as the list draw of tournament 3 leaves it with the player at <paramref name="d"/>, and the won legs' results.</summary>
-    private static TableWorld AfterDraw(int d, ulong seed = 7, (int, int)? last16 = null, (int, int)? quarter = null, (int, int)? semi = null)
+    private static TableWorld AfterDraw(int d, ulong seed = 7, (int, int)? last16 = null, (int, int)? quarter = null, (int, int)? semi = null, bool semiStored = true)
     {
         var world = new TableWorld(seed);
         world.StoreRoster();
@@ -24,8 +24,11 @@ public class ListBracketSceneTests
         world.Prefs.SetInt(PrefKeys.RvlLeg16Scr, r16);
         world.Prefs.SetInt(PrefKeys.Plyrleg8Scr, p8);
         world.Prefs.SetInt(PrefKeys.RvlLeg8Scr, r8);
-        world.Prefs.SetInt(PrefKeys.Plyrleg4Scr, p4);
-        world.Prefs.SetInt(PrefKeys.RvlLeg4Scr, r4);
+        if (semiStored)
+        {
+            world.Prefs.SetInt(PrefKeys.Plyrleg4Scr, p4);
+            world.Prefs.SetInt(PrefKeys.RvlLeg4Scr, r4);
+        }
         return world;
     }
 
@@ -183,6 +186,21 @@ public class ListBracketSceneTests
         Assert.Equal(Backdrops.NeonRed, world.NeonOf(14));
         // the semi-finals of the final scene are not kept
         Assert.DoesNotContain(world.Prefs.Writes, w => w.Key.StartsWith("S8Winner", StringComparison.Ordinal) || w.Key.StartsWith("S16Winner", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_a_stored_semi_final_result_the_final_scene_reads_it_as_won_4_to_1_as_the_career_brackets_do()
+    {
+        // draw position 3: semi-finalist 0, team A of the first semi-final (slot 12)
+        using var world = AfterDraw(3, seed: 11, semiStored: false);
+        world.Load(SceneMap.ListQuarterFinal);
+        world.RunUntilTap();
+        world.Load(SceneMap.ListSemiFinal);
+        world.RunUntilTap();
+        world.Load(SceneMap.ListFinal);
+        world.RunUntilTap();
+        Assert.Equal((4, 1), world.ScoresIn(12));
+        Assert.Equal(TableWorld.PlayerName, Contents(world.Manager<TournamentManagerV2>().Finalist_Tv)[0]);
     }
 
     [Fact]
