@@ -71,13 +71,9 @@ internal static class TableScene
         manager.animator = table.AddComponent(new Animator { Controller = TableReveal.Controller(names, sound, gap) });
     }
 
-    /// <summary>A heading over a column of the table.</summary>
-    public static Text Heading(UiNode table, string name, Vector2 centre, float width, string content) =>
-        table.Add(name, new Text
-        {
-            Anchor = Anchor.TopLeft, Pivot = new Vector2(0.5f), Position = centre, Size = new Vector2(width, 46f), Content = content,
-            FontSize = 36f, Color = new Rgba(190, 210, 255),
-        });
+    /// <summary>A heading over a column of <paramref name="width"/> of the table, placed by the table's tree.</summary>
+    public static Text Heading(string content, float width) =>
+        new() { Size = new Vector2(width, 46f), Content = content, FontSize = 36f, Color = new Rgba(190, 210, 255) };
 
     /// <summary>Season and tournament on the left, the final's name in a gold ribbon in the middle.</summary>
     private static void Titles(ScreenBuilder ui, TableManager manager) =>
