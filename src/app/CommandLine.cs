@@ -4,7 +4,6 @@ using System.CommandLine.Invocation;
 using System.Globalization;
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
-using CubeCup.Game.Menu;
 
 namespace CubeCup.App;
 
@@ -121,9 +120,7 @@ internal static class CommandLine
 
     private static IEnumerable<int> SceneIndices() => Scenes().Select(s => s.Index);
 
-    private static IEnumerable<(int Index, string Scene)> Scenes() =>
-        SceneMap.Scenes.Select((s, i) => (i, s.Scene)).Concat(ListBracketScene.Scenes.Select(s => (s.Index, s.Scene)))
-            .Append((TrophyScene.BuildIndex, TrophyScene.Name));
+    private static IEnumerable<(int Index, string Scene)> Scenes() => SceneMap.All.Select(s => (s.Index, s.Scene));
 
     /// <summary>The game's own version, whichever program hosts the parser.</summary>
     public static string Version => BuildInfo.Version;

@@ -32,8 +32,11 @@ public static class GameScenes
         Scene(runtime, MatchScene.BuildIndex, MatchScene.Build);
         Scene(runtime, MatchScene.QuickBuildIndex, MatchScene.BuildQuick);
         Scene(runtime, CharChoiceScene.BuildIndex, CharChoiceScene.Build);
-        ListBracketScene.Register(runtime, ServicesEntity.With);
-        runtime.Scenes.Register(TrophyScene.BuildIndex, TrophyScene.Name, ServicesEntity.With(TrophyScene.Build));
+        Scene(runtime, SceneMap.ListDraw, ListBracketScene.BuildDraw);
+        Scene(runtime, SceneMap.ListQuarterFinal, ListBracketScene.BuildQuarterFinal);
+        Scene(runtime, SceneMap.ListSemiFinal, ListBracketScene.BuildSemiFinal);
+        Scene(runtime, SceneMap.ListFinal, ListBracketScene.BuildFinal);
+        Scene(runtime, TrophyScene.BuildIndex, TrophyScene.Build);
     }
 
     /// <summary>Every scene first adds the services entity: whichever scene runs first keeps it for the whole run.</summary>

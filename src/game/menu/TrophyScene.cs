@@ -12,7 +12,7 @@ namespace CubeCup.Game.Menu;
 public static class TrophyScene
 {
     public const int BuildIndex = SceneMap.TournamentWon;
-    public const string Name = "tournament won";
+    public static readonly string Name = SceneMap.NameOf(BuildIndex);
 
     public static void Build(Runtime runtime)
     {
