@@ -1,3 +1,4 @@
+using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Menu;
 
@@ -253,6 +254,12 @@ public class MainMenuTests
         Assert.Equal(Language.Language_Dictionary[29, Language.Turkish] + " 1", menu.LevelNFO!.Content);
         // the game's own texts beside the table's change with them
         Assert.Equal("Ses & Tuşlar", Label(rt, "VolumeAndKeysButton"));
+        // and the settings panel it opens speaks the new language too
+        MenuWorld.Click(rt, "VolumeAndKeysButton");
+        rt.Step(1f / 60f);
+        Assert.Equal(DesktopTexts.Get(DesktopText.Volume, Language.Turkish), Label(rt, "Volume0"));
+        Assert.Contains(Label(rt, "Switch"), new[] { DesktopTexts.Get(DesktopText.On, Language.Turkish), DesktopTexts.Get(DesktopText.Off, Language.Turkish) });
+        SettingsPanel.Find(rt)!.Close();
         MenuWorld.Click(rt, "LanguageButton");
         Assert.Equal("English", menu.LanguageTv.Content);
         Assert.Equal("Play", menu.BottomPanelTexts[0].Content);
