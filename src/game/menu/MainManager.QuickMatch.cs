@@ -10,6 +10,8 @@ public sealed partial class MainManager
     public string[] RivalNames = new string[RivalRoll.Names];
     public int CountUpOrder;
     public float StringShowAnimation_interval = RivalRoll.FirstInterval;
+    /// <summary>The bar under the names that fills as the roll runs.</summary>
+    [FromScene] public Platform.Ui.Image? RollProgress;
 
     /// <summary>Names the roll has shown this visit (the tests count them).</summary>
     public int RollShown { get; private set; }
@@ -30,6 +32,7 @@ public sealed partial class MainManager
         float elapsed = 0f;
         while (elapsed < time)
         {
+            if (RollProgress is not null) RollProgress.FillAmount = MathF.Min(elapsed / time, 1f);
             Play_CountSound();
             yield return Wait.Seconds(StringShowAnimation_interval);
             CountUpOrder = RivalRoll.Next(CountUpOrder);
@@ -39,6 +42,7 @@ public sealed partial class MainManager
             StringShowAnimation_interval += RivalRoll.IntervalGrowth;
             yield return null;
         }
+        if (RollProgress is not null) RollProgress.FillAmount = 1f;
         Prefs.SetString(PrefKeys.QckRvlNm, RivalNames[CountUpOrder]);
         TapToContinueButton?.SetActive(true);
         if (isSoundOn) DeepBassDrum?.Play();
