@@ -5,7 +5,7 @@ public enum DesktopText
 {
     Volume, Effects, Music, Fullscreen, AntiAliasing, PauseInBackground, On, Off, Keys,
     MoveUp, MoveDown, MoveLeft, MoveRight, Bolt, Freeze, Pause, PressAKey, Reset, Back,
-    PressEnter, Click, PressA, MoveWithKeys, MoveWithStick, VolumeAndKeys,
+    PressEnter, Click, PressA, MoveWithKeys, MoveWithStick, VolumeAndKeys, MoveWithMouse,
     Count,
 }
 
@@ -40,6 +40,7 @@ public static class DesktopTexts
         ["Move your cube with the arrow keys", "Bewege deinen Würfel mit den Pfeiltasten", "Déplace ton cube avec les flèches", "Mova seu cubo com as setas", "Mueve tu cubo con las flechas", "Küpünü ok tuşlarıyla hareket ettir"],
         ["Move your cube with the left stick", "Bewege deinen Würfel mit dem linken Stick", "Déplace ton cube avec le stick gauche", "Mova seu cubo com o analógico esquerdo", "Mueve tu cubo con el stick izquierdo", "Küpünü sol çubukla hareket ettir"],
         ["Volume & Keys", "Lautstärke & Tasten", "Volume & touches", "Volume & teclas", "Volumen y teclas", "Ses & Tuşlar"],
+        ["Drag with the mouse to move your cube", "Ziehe mit der Maus, um deinen Würfel zu bewegen", "Fais glisser la souris pour déplacer ton cube", "Arraste com o mouse para mover seu cubo", "Arrastra con el ratón para mover tu cubo", "Küpünü hareket ettirmek için fareyle sürükle"],
     ];
 
     /// <summary>Text <paramref name="text"/> in <paramref name="language"/> (a language outside the six reads English).</summary>
