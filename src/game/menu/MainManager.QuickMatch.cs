@@ -10,7 +10,7 @@ public sealed partial class MainManager
     public string[] RivalNames = new string[RivalRoll.Names];
     public int CountUpOrder;
     public float StringShowAnimation_interval = RivalRoll.FirstInterval;
-    /// <summary>The bar under the names that fills as the roll runs.</summary>
+    /// <summary>The bar under the names that fills as the roll runs, under the waiting prompt; it goes when the button shows.</summary>
     [FromScene] public Platform.Ui.Image? RollProgress;
 
     /// <summary>Names the roll has shown this visit (the tests count them).</summary>
@@ -30,6 +30,7 @@ public sealed partial class MainManager
     private IEnumerator CountUp(float time)
     {
         float elapsed = 0f;
+        RollProgress?.Entity.SetActive(TapToContinueButton is not { ActiveSelf: true });
         while (elapsed < time)
         {
             if (RollProgress is not null) RollProgress.FillAmount = MathF.Min(elapsed / time, 1f);
@@ -42,7 +43,7 @@ public sealed partial class MainManager
             StringShowAnimation_interval += RivalRoll.IntervalGrowth;
             yield return null;
         }
-        if (RollProgress is not null) RollProgress.FillAmount = 1f;
+        RollProgress?.Entity.SetActive(false);
         Prefs.SetString(PrefKeys.QckRvlNm, RivalNames[CountUpOrder]);
         TapToContinueButton?.SetActive(true);
         if (isSoundOn) DeepBassDrum?.Play();

@@ -47,14 +47,17 @@ internal static class MainMenuSceneDialogs
 
     private static void TapSlot(ScreenBuilder ui, UiNode slot, MainManager gm)
     {
+        // the bar and the waiting prompt go when the button shows: its pulse would let them through
         gm.RollProgress = slot.Add("RollProgress", new Image
         {
             Anchor = Anchor.Stretch, Padding = 10f, Color = new Rgba(255, 255, 255, 40), CornerRadius = TapSize.Y / 2f - 10f, Fill = FillMethod.Horizontal, FillAmount = 0f,
+        }, bar =>
+        {
+            var waiting = bar.Caption("TapWaitingText", Foundation.TextRow.TapToContinue, 54f, new Rgba(255, 255, 255, 110));
+            waiting.Padding = 4f;
+            waiting.OutlineWidth = 0f;
+            Prompt(ui, waiting);
         });
-        var waiting = slot.Caption("TapWaitingText", Foundation.TextRow.TapToContinue, 54f, new Rgba(255, 255, 255, 110));
-        waiting.Padding = 14f;
-        waiting.OutlineWidth = 0f;
-        Prompt(ui, waiting);
         var (tap, tapText) = MenuKit.Labelled(slot, "TapToContinueButton", TapSize, Palette.Yes, gm.ToTheQuickMatch, 54f);
         tap.FocusFirst = true;
         tap.Entity.AddComponent(new Animator { Controller = UiMotion.Pulse(tap.GetComponent<Image>()!) });
