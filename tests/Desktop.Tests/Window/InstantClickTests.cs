@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Desktop.Tests.Window;
@@ -19,7 +18,7 @@ public class InstantClickTests(WindowFixture window)
         });
         Assert.True(Desktop.Input.MouseButtonQueue.Installed, string.Join(" / ", window.Log.Lines));
         // both events reach the window before the next poll
-        Assert.True(Xdotool("search", "--name", "^CubeCup$", "mousemove", "--window", "%1", "200", "200", "click", "1"));
+        Assert.True(Xdotool.Run("search", "--name", "^CubeCup$", "mousemove", "--window", "%1", "200", "200", "click", "1"));
         Thread.Sleep(150);
         for (int i = 0; i < 3; i++) window.Host.Frame(1f / 60f);
         Assert.Equal(1, clicks);
@@ -40,18 +39,9 @@ public class InstantClickTests(WindowFixture window)
             }
         });
         // the first Tab focuses the first button, the second moves on, Enter presses the second
-        Assert.True(Xdotool("search", "--name", "^CubeCup$", "mousemove", "--window", "%1", "5", "5", "key", "--delay", "1", "Tab", "Tab", "Return"));
+        Assert.True(Xdotool.Run("search", "--name", "^CubeCup$", "mousemove", "--window", "%1", "5", "5", "key", "--delay", "1", "Tab", "Tab", "Return"));
         Thread.Sleep(150);
         for (int i = 0; i < 6; i++) window.Host.Frame(1f / 60f);
         Assert.Equal([1], clicked);
-    }
-
-    private static bool Xdotool(params string[] args)
-    {
-        var start = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        using var p = Process.Start(start)!;
-        p.WaitForExit(5000);
-        return p.ExitCode == 0;
     }
 }
