@@ -23,10 +23,10 @@ internal static class MainMenuSceneDialogs
     /// </summary>
     private static void QuickMatch(ScreenBuilder ui, MainManager gm)
     {
-        var panel = ui.Root("QuickMatchPanel", MenuKit.CardPanel(Anchor.Center, Vector2.Zero, new Vector2(1400f, 620f)), p =>
+        var panel = ui.Root("QuickMatchPanel", MenuKit.CardPanel(Anchor.Center, Vector2.Zero, new Vector2(1400f, 580f)), p =>
         {
             MenuKit.Back(p, gm.QuickMatchOnOff);
-            p.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(36f, 50f, 60f, 50f), Spacing = 44f, Justify = Align.Start }, column =>
+            p.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(50f, 40f, 50f, 52f), Spacing = 44f, Justify = Align.Start }, column =>
             {
                 column.Text("QuickMatchTitle", Foundation.TextRow.QuickMatch, 76f, new Vector2(900f, 100f), t => t.Color = Palette.Gold);
                 column.Row("Versus", new Row { Size = new Vector2(1300f, 170f), Spacing = 24f }, row =>

@@ -161,6 +161,30 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void The_quick_match_card_holds_the_title_the_names_and_under_them_the_roll_bar_where_the_start_button_comes()
+    {
+        var (rt, menu) = MenuWorld.Open();
+        MenuWorld.Click(rt, "QuickMatchButton");
+        rt.Run(0.8f);
+        var canvas = rt.Ui.CanvasSize;
+        CubeCup.Platform.Ui.UiRect Rect(string name) => rt.FindByName(name, includeInactive: true)!.GetComponent<CubeCup.Platform.Ui.Widget>()!.ComputeRect(canvas);
+        var card = Rect("QuickMatchPanel");
+        Assert.Equal(new CubeCup.Platform.Ui.UiRect(260f, 250f, 1400f, 580f), card);
+        Assert.Equal(new CubeCup.Platform.Ui.UiRect(310f, 434f, 1300f, 170f), Rect("Versus"));
+        // the slot sits under the names, the card ending a margin below it
+        var slot = Rect("TapSlot");
+        Assert.Equal(new CubeCup.Platform.Ui.UiRect(600f, 648f, 720f, 130f), slot);
+        Assert.Equal(slot, Rect("TapToContinueButton"));
+        // the bar fills with the roll, under the prompt of the device used last; it goes when the button shows
+        Assert.Equal("Press Enter to continue", rt.FindByName("TapWaitingText")!.GetComponent<CubeCup.Platform.Ui.Text>()!.Content);
+        rt.Run(2.5f);
+        Assert.InRange(menu.RollProgress!.FillAmount, 0.2f, 0.9f);
+        rt.Run(3f);
+        Assert.True(menu.TapToContinueButton!.ActiveSelf);
+        Assert.False(menu.RollProgress.Entity.ActiveSelf);
+    }
+
+    [Fact]
     public void Leaving_the_roll_early_shows_the_cube_again_and_the_roll_still_stores_the_rival()
     {
         var (rt, menu) = MenuWorld.Open();
