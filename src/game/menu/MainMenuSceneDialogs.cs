@@ -50,7 +50,7 @@ internal static class MainMenuSceneDialogs
         // the bar and the waiting prompt go when the button shows: its pulse would let them through
         gm.RollProgress = slot.Add("RollProgress", new Image
         {
-            Anchor = Anchor.Stretch, Padding = 10f, Color = new Rgba(255, 255, 255, 40), CornerRadius = TapSize.Y / 2f - 10f, Fill = FillMethod.Horizontal, FillAmount = 0f,
+            Anchor = Anchor.Stretch, Padding = 10f, Color = new Rgba(255, 200, 40, 90), CornerRadius = TapSize.Y / 2f - 10f, Fill = FillMethod.Horizontal, FillAmount = 0f,
         }, bar =>
         {
             var waiting = bar.Caption("TapWaitingText", Foundation.TextRow.TapToContinue, 54f, new Rgba(255, 255, 255, 110));
