@@ -13,7 +13,7 @@ namespace CubeCup.Game.Content;
 /// keys of the seven bound actions (a key button waits for the next key pressed; Escape keeps the old one) and
 /// "reset to defaults". Every change is put into effect and stored at once (<see cref="SettingsHub"/>).
 /// A scene builds it hidden with <see cref="Build"/> and shows it with <see cref="Open"/>; the back key or
-/// "Back" closes it and calls the closing action given to <see cref="Open"/>.
+/// "Back" closes it (the focus goes back to the button that opened it).
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
@@ -32,7 +32,6 @@ public sealed class SettingsPanel : Behaviour
     private readonly Text[] _volumeLabels = new Text[3];
     private readonly Text[] _toggleLabels = new Text[3];
     private int _language;
-    private Action? _onClose;
     private long _openedFrame = -1, _closedFrame = -1;
 
     /// <summary>The action whose key the panel waits for, or null.</summary>
@@ -57,10 +56,9 @@ public sealed class SettingsPanel : Behaviour
         return panel;
     }
 
-    /// <summary>Shows the panel; <paramref name="onClose"/> runs when it closes (the dialog under it shows again).</summary>
-    public void Open(Action? onClose = null)
+    /// <summary>Shows the panel over the scene's dialogs.</summary>
+    public void Open()
     {
-        _onClose = onClose;
         WaitingFor = null;
         // a store's older "Music Off" is the music volume's 0 % here too, whichever scene the panel opens in
         MusicSetting.Reconcile(Runtime);
@@ -77,9 +75,6 @@ public sealed class SettingsPanel : Behaviour
         WaitingFor = null;
         Entity.SetActive(false);
         _closedFrame = Runtime.Clock.FrameCount;
-        var closed = _onClose;
-        _onClose = null;
-        closed?.Invoke();
     }
 
     private static SettingsPanel Layout(UiNode screen)

@@ -5,7 +5,7 @@ public enum DesktopText
 {
     Volume, Effects, Music, Fullscreen, AntiAliasing, PauseInBackground, On, Off, Keys,
     MoveUp, MoveDown, MoveLeft, MoveRight, Bolt, Freeze, Pause, PressAKey, Reset, Back,
-    PressEnter, Click, PressA, MoveWithKeys, MoveWithStick, VolumeAndKeys,
+    PressEnter, Click, PressA, MoveWithKeys, MoveWithStick, VolumeAndKeys, MoveWithMouse,
     /// <summary>The daily reward's card; "{0}" stands for a number.</summary>
     DailyStreak, DailyNextTomorrow, DailyNextInDays, DailyTaken, DailyGrows, DailyNoClock, Ok,
     /// <summary>The moment of a won tournament.</summary>
@@ -44,6 +44,7 @@ public static class DesktopTexts
         ["Move your cube with the arrow keys", "Bewege deinen Würfel mit den Pfeiltasten", "Déplace ton cube avec les flèches", "Mova seu cubo com as setas", "Mueve tu cubo con las flechas", "Küpünü ok tuşlarıyla hareket ettir"],
         ["Move your cube with the left stick", "Bewege deinen Würfel mit dem linken Stick", "Déplace ton cube avec le stick gauche", "Mova seu cubo com o analógico esquerdo", "Mueve tu cubo con el stick izquierdo", "Küpünü sol çubukla hareket ettir"],
         ["Volume & Keys", "Lautstärke & Tasten", "Volume & touches", "Volume & teclas", "Volumen y teclas", "Ses & Tuşlar"],
+        ["Drag with the mouse to move your cube", "Ziehe mit der Maus, um deinen Würfel zu bewegen", "Fais glisser la souris pour déplacer ton cube", "Arraste com o mouse para mover seu cubo", "Arrastra con el ratón para mover tu cubo", "Küpünü hareket ettirmek için fareyle sürükle"],
         ["Day {0} in a row", "Tag {0} in Folge", "Jour {0} d'affilée", "Dia {0} seguido", "Día {0} seguido", "Üst üste {0}. gün"],
         ["Next reward tomorrow: +{0} xp", "Nächste Belohnung morgen: +{0} xp", "Prochaine récompense demain : +{0} xp", "Próxima recompensa amanhã: +{0} xp", "Próxima recompensa mañana: +{0} xp", "Sonraki ödül yarın: +{0} xp"],
         ["Next reward in {0} days", "Nächste Belohnung in {0} Tagen", "Prochaine récompense dans {0} jours", "Próxima recompensa em {0} dias", "Próxima recompensa en {0} días", "Sonraki ödül {0} gün sonra"],

@@ -36,8 +36,8 @@ internal static class MatchSceneTutorial
             gm.Tutorial2Tv = Line(c, "Tutorial2", TextRow.TutorialGetTheBall);
             gm.Tutorial3Tv = Line(c, "Tutorial3", TextRow.TutorialDone);
         });
-        // the mouse drags the on-screen joystick as a finger would: its text stays
-        DevicePrompt.On(gm.Tutorial1Tv!, ui[TextRow.TutorialMove], ui.Settings.Language, DesktopText.MoveWithKeys, null, DesktopText.MoveWithStick);
+        // a desktop has no joystick in hand: the step names the arrow keys, the mouse's drag or the pad's stick
+        DevicePrompt.On(gm.Tutorial1Tv!, ui[TextRow.TutorialMove], ui.Settings.Language, DesktopText.MoveWithKeys, DesktopText.MoveWithMouse, DesktopText.MoveWithStick);
         var root = card.Entity;
         var parts = new TutorialParts(card, well, pad, thumb, ball, star, gm.Tutorial1Tv!, gm.Tutorial2Tv!, gm.Tutorial3Tv!, iconAt);
         gm.Tutorial_Animator = root.AddComponent(new Animator { Controller = Steps(parts) });

@@ -36,8 +36,9 @@ internal static class DailyRewardCard
                     });
                     gm.DailyNextTv = column.Label("DailyNext", "", 42f, new Vector2(920f, 60f), t => t.Color = Palette.Gold);
                     gm.DailyHintTv = column.Label("DailyHint", "", 32f, new Vector2(920f, 50f), t => t.Color = new Rgba(255, 255, 255, 190));
+                    // the card is a focus scope: OK takes the focus as it opens, the menu's button gets it back as it closes
                     column.Button("DailyOkButton", new Vector2(340f, 110f), Palette.Yes, gm.Daily_Reward_Close,
-                        b => gm.DailyOkTv = b.Fill("DailyOk", "", 52f), cornerRadius: 55f);
+                        b => gm.DailyOkTv = b.Fill("DailyOk", "", 52f), cornerRadius: 55f).FocusFirst = true;
                 });
             }));
 }

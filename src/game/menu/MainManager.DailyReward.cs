@@ -69,7 +69,6 @@ public sealed partial class MainManager
         isDailyRewardOn = true;
         Fill_Daily_Texts(claim);
         DailyRewardPanel?.SetActive(true);
-        if (Runtime.FindByName("DailyOkButton")?.GetComponent<Button>() is { } ok) Runtime.Ui.Focus.Set(ok);
         Play_CountSound();
         if (claim is { Granted: true } granted && DailyXpTv is not null) _dailyCount = StartCoroutine(Count_Daily_Xp(granted.Experience));
     }
@@ -130,8 +129,6 @@ public sealed partial class MainManager
         StopCoroutine(_dailyCount);
         _dailyCount = null;
         DailyRewardPanel?.SetActive(false);
-        // the keyboard and the pad come back to the button that opened the card
-        Runtime.Ui.Focus.Set(Runtime.FindByName("DailyRewardButton")?.GetComponent<Button>());
         Play_CountSound();
         if (!_dailyShowDue) return;
         _dailyShowDue = false;

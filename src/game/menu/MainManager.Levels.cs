@@ -197,6 +197,7 @@ public sealed partial class MainManager
 
     private void Show_Skill_Point()
     {
+        Set_Raise_Buttons();
         if (SkillPointNFO is null) return;
         SkillPointNFO.Content = SkillPoint > 0 ? SkillPointTexts.Have(ChoosenLanguage, SkillPoint) : "";
     }

@@ -77,12 +77,8 @@ public sealed partial class MainManager
         if (SkillPointCounter > 0) Show_Skill_Point_Gain();
     }
 
-    /// <summary>The desktop's settings over the options; the focus comes back to the entry that opened them.</summary>
-    public void Open_Settings()
-    {
-        var entry = Runtime.Ui.Focus.Current;
-        SettingsPanel.Find(Runtime)?.Open(() => Runtime.Ui.Focus.Set(entry));
-    }
+    /// <summary>The desktop's settings over the options (the focus comes back to the entry that opened them).</summary>
+    public void Open_Settings() => SettingsPanel.Find(Runtime)?.Open();
 
     /// <summary>The top scorers: the leaderboard view of the services entity's leaderboard behaviour.</summary>
     public void Show_Leaderboard() =>

@@ -39,6 +39,8 @@ public class DailyRewardMenuTests
         var (rt, menu, _) = Open();
         Assert.True(menu.DailyBadge!.Entity.ActiveSelf);
         MenuWorld.Click(rt, "DailyRewardButton");
+        // the card's focus scope takes the focus in the frame it shows
+        rt.Step(TestWorld.Frame);
         Assert.True(menu.DailyRewardPanel!.ActiveSelf);
         Assert.Equal(100, rt.Prefs.GetInt(PrefKeys.PlyrXP));
         Assert.Equal(1, rt.Prefs.GetInt(PrefKeys.DlyRwdStrk));
@@ -55,7 +57,9 @@ public class DailyRewardMenuTests
         rt.Input.QueuePress(Key.Enter);
         rt.Step(TestWorld.Frame);
         Assert.False(menu.DailyRewardPanel.ActiveSelf);
-        Assert.Equal("DailyRewardButton", rt.Ui.Focus.Current?.Entity.Name);
+        // the focus goes back where it stood when the card opened (a click left it on Play)
+        rt.Step(TestWorld.Frame);
+        Assert.Equal("PlayButton", rt.Ui.Focus.Current?.Entity.Name);
         rt.Run(3.5f);
         Assert.Equal(1f, menu.LevelBar!.FillAmount, 3);
         Assert.Equal(100, rt.Prefs.GetInt(PrefKeys.PPlyrXP));
