@@ -103,4 +103,7 @@ internal sealed class RecordingPrefs(IPrefs inner) : IPrefs
         Writes.Add((key, value));
         inner.SetString(key, value);
     }
+
+    public void Append(RecordKind kind, IReadOnlyList<RecordValue> record) => inner.Append(kind, record);
+    public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => inner.Records(kind);
 }

@@ -94,6 +94,9 @@ public class DecidedMatchStoreTests
         p.SetInt(PrefKeys.TrnmntMode, tournament == 1 ? 0 : 1);
     }
 
+    /// <summary>How <see cref="GroupedPrefs"/> notes a record appended: as a write of this name and the kind's.</summary>
+    public const string RecordsOf = "records of ";
+
     /// <summary>A store in memory that notes, from <see cref="StartRecording"/> on, which group each write was made in (0 alone).</summary>
     private sealed class GroupedPrefs : IPrefs
     {
@@ -111,6 +114,13 @@ public class DecidedMatchStoreTests
         public void SetInt(string key, int value) { Note(key); _inner.SetInt(key, value); }
         public void SetFloat(string key, float value) { Note(key); _inner.SetFloat(key, value); }
         public void SetString(string key, string value) { Note(key); _inner.SetString(key, value); }
+        public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => _inner.Records(kind);
+
+        public void Append(RecordKind kind, IReadOnlyList<RecordValue> record)
+        {
+            Note(RecordsOf + kind.Name);
+            _inner.Append(kind, record);
+        }
 
         public void WriteTogether(Action writes)
         {
