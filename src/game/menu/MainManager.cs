@@ -3,6 +3,7 @@ using CubeCup.Game.Actors;
 using CubeCup.Game.Career;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Records;
 using CubeCup.Platform.Audio;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Math;
@@ -119,7 +120,7 @@ public sealed partial class MainManager : Behaviour
     protected override void Update()
     {
         // over the settings panel the back key is the panel's own
-        if (!Runtime.Input.BackPressed || isPanelChanging || SettingsPanel.HasBackKey(Runtime)) return;
+        if (!Runtime.Input.BackPressed || isPanelChanging || SettingsPanel.HasBackKey(Runtime) || RecordsPanel.HasBackKey(Runtime)) return;
         if (isQuickMatchOn) QuickMatchOnOff();
         else if (isSkillsPanelOn) SkillsOnOFF();
         else if (isOptionOn) OptionOnOFF();

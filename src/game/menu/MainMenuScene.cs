@@ -39,6 +39,7 @@ public static class MainMenuScene
         MainMenuSceneSkills.Build(ui, gm);
         MainMenuSceneDialogs.Build(ui, gm);
         MainMenuSceneServices.Build(ui, gm);
+        MainMenuSceneRecords.Build(ui, gm);
         SettingsPanel.Build(ui);
         gm.Captions = ui.Captions;
         Effects(runtime, gm, top);

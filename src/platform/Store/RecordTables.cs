@@ -22,14 +22,14 @@ internal sealed class RecordTables(SqliteConnection connection, ILog log) : IDis
     /// <summary>Makes the kind's table, or adds the columns an older file's table lacks (0 or "" in its rows).</summary>
     public void Ensure(RecordKind kind)
     {
-        var columns = string.Concat(kind.Columns.Select(c => ", " + c.Name + " " + Declaration(c.Type)));
+        var columns = string.Concat(kind.Columns.Select(c => ", " + Quoted(c.Name) + " " + Declaration(c.Type)));
         Execute($"CREATE TABLE IF NOT EXISTS \"{kind.Name}\" (seq INTEGER PRIMARY KEY{columns})");
         var present = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
         using (var info = Command($"SELECT name FROM pragma_table_info('{kind.Name}')"))
         using (var reader = info.ExecuteReader())
             while (reader.Read()) present.Add(reader.GetString(0));
         foreach (var column in kind.Columns.Where(c => !present.Contains(c.Name)))
-            Execute($"ALTER TABLE \"{kind.Name}\" ADD COLUMN {column.Name} {Declaration(column.Type)}");
+            Execute($"ALTER TABLE \"{kind.Name}\" ADD COLUMN {Quoted(column.Name)} {Declaration(column.Type)}");
     }
 
     /// <summary>
@@ -40,7 +40,7 @@ internal sealed class RecordTables(SqliteConnection connection, ILog log) : IDis
     {
         var rows = new List<RecordValue[]>();
         int unreadable = 0;
-        using var select = Command($"SELECT {string.Join(", ", kind.Columns.Select(c => c.Name))} FROM \"{kind.Name}\" ORDER BY rowid");
+        using var select = Command($"SELECT {ColumnList(kind)} FROM \"{kind.Name}\" ORDER BY rowid");
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
@@ -76,7 +76,7 @@ internal sealed class RecordTables(SqliteConnection connection, ILog log) : IDis
     {
         if (_inserts.TryGetValue(kind.Name, out var insert)) return insert;
         insert = connection.CreateCommand();
-        insert.CommandText = $"INSERT INTO \"{kind.Name}\" ({string.Join(", ", kind.Columns.Select(c => c.Name))}) VALUES ({string.Join(", ", kind.Columns.Select((_, i) => "$v" + i))})";
+        insert.CommandText = $"INSERT INTO \"{kind.Name}\" ({ColumnList(kind)}) VALUES ({string.Join(", ", kind.Columns.Select((_, i) => "$v" + i))})";
         for (int i = 0; i < kind.Columns.Count; i++)
             insert.Parameters.Add("$v" + i, kind.Columns[i].Type == RecordType.Number ? SqliteType.Integer : SqliteType.Text);
         insert.Transaction = _transaction;
@@ -84,6 +84,11 @@ internal sealed class RecordTables(SqliteConnection connection, ILog log) : IDis
         _inserts[kind.Name] = insert;
         return insert;
     }
+
+    // names are checked to be plain identifiers; quoted, a word SQL keeps for itself ("when", "order") works too
+    private static string Quoted(string name) => "\"" + name + "\"";
+
+    private static string ColumnList(RecordKind kind) => string.Join(", ", kind.Columns.Select(c => Quoted(c.Name)));
 
     private static bool IsOurs(RecordType type, object cell) => type == RecordType.Number ? cell is long : cell is string;
 
