@@ -30,13 +30,19 @@ public class CommitSweepTests(ITestOutputHelper output)
 
     private sealed record SweepRun(int Commits, List<string> Problems);
 
+    private static bool Frame_Done(CareerInvariants check, FailingCommitPrefs store)
+    {
+        check.FrameDone();
+        return store.Crashed;
+    }
+
     /// <summary>Season 1 from a fresh store, crashed at commit <paramref name="failAt"/> (0: never), then restarted to the season's end.</summary>
     private static SweepRun Sweep(int failAt)
     {
         var check = new CareerInvariants();
         var log = new ProblemLog();
         var store = new FailingCommitPrefs(failAt) { AfterCommit = check.AfterCommit };
-        var first = new SeasonSimulator { Stop = () => store.Crashed, Decided = check.Decided };
+        var first = new SeasonSimulator { Stop = () => Frame_Done(check, store), Decided = won => check.Decided(won, store.Crashed) };
         first.Run(store, log, Seed, 1, TextWriter.Null);
         int commits = store.Commits;
         var problems = check.Problems;
@@ -46,7 +52,7 @@ public class CommitSweepTests(ITestOutputHelper output)
             again.AfterCommit = check.AfterCommit;
             int seasons = Math.Max(0, 2 - again.GetInt(PrefKeys.SsnNo, 1));
             var output = new StringWriter();
-            var second = new SeasonSimulator { Decided = check.Decided, MatchLimitPerSeason = 60 };
+            var second = new SeasonSimulator { Stop = () => Frame_Done(check, again), Decided = won => check.Decided(won, again.Crashed), MatchLimitPerSeason = 60 };
             second.Run(again, log, Seed + (ulong)failAt, seasons, output);
             if (again.GetInt(PrefKeys.SsnNo, 1) < 2) problems.Add("the season did not end after the restart: " + output.ToString().Trim());
         }

@@ -7,20 +7,21 @@ namespace CubeCup.Game.Records;
 
 /// <summary>
 /// The short note of an achievement earned during a match: its badge, "Achievement unlocked!" and its name slide
-/// in at the left edge under the score bar and its match name, stay 3 s and slide out; several come one after
-/// another. It runs in real time, so slow motion does not hold it up.
+/// in at the top left corner, beside the score bar (which starts 400 in from the left of any canvas) and above the
+/// goal banners, stay 3 s and slide out; several come one after another. It runs in real time, so slow motion
+/// does not hold it up.
 /// </summary>
 public sealed class AchievementToast : Behaviour
 {
     public const string EntityName = "AchievementToast";
 
-    /// <summary>Below the match's score bar (to 138) and the match name under it (to 202), whatever the window's shape.</summary>
-    public const float Top = 232f;
+    /// <summary>As high as the score bar's top.</summary>
+    public const float Top = 18f;
 
-    public static readonly Vector2 Size = new(660f, 132f);
+    public static readonly Vector2 Size = new(370f, 120f);
 
     /// <summary>Where it stands shown, from the canvas's top left; hidden, it waits left of the canvas.</summary>
-    public static readonly Vector2 ShownAt = new(36f, Top);
+    public static readonly Vector2 ShownAt = new(16f, Top);
 
     public const float SlideSeconds = 0.35f;
     public const float HoldSeconds = 3f;
@@ -44,14 +45,14 @@ public sealed class AchievementToast : Behaviour
         AchievementToast toast = null!;
         var card = ui.Root(EntityName, new Panel
         {
-            Anchor = Anchor.TopLeft, Pivot = Vector2.Zero, Position = Hidden, Size = Size, Color = Palette.PanelDeep, CornerRadius = 30f,
+            Anchor = Anchor.TopLeft, Pivot = Vector2.Zero, Position = Hidden, Size = Size, Color = Palette.PanelDeep, CornerRadius = 28f,
             OutlineColor = Palette.Gold, OutlineWidth = 4f, SortOrder = sortOrder,
         }, c =>
         {
             toast = c.Entity.AddComponent(new AchievementToast { _language = ui.Settings.Language });
-            toast._badge = c.Add("Badge", new Image { Anchor = Anchor.Left, Position = new Vector2(72f, 0f), Size = new Vector2(104f, 104f) });
-            toast._heading = c.Label("Heading", "", 30f, new Vector2(500f, 44f), t => (t.Color, t.Align) = (Palette.Gold, TextAlign.Left)).At(Anchor.TopLeft, new Vector2(140f, 16f));
-            toast._name = c.Label("Name", "", 46f, new Vector2(500f, 60f), t => (t.Align, t.Fit) = (TextAlign.Left, TextFit.Shrink)).At(Anchor.TopLeft, new Vector2(140f, 60f));
+            toast._badge = c.Add("Badge", new Image { Anchor = Anchor.Left, Position = new Vector2(58f, 0f), Size = new Vector2(92f, 92f) });
+            toast._heading = c.Label("Heading", "", 24f, new Vector2(252f, 36f), t => (t.Color, t.Align) = (Palette.Gold, TextAlign.Left)).At(Anchor.TopLeft, new Vector2(110f, 18f));
+            toast._name = c.Label("Name", "", 38f, new Vector2(252f, 54f), t => (t.Align, t.Fit) = (TextAlign.Left, TextFit.Shrink)).At(Anchor.TopLeft, new Vector2(110f, 52f));
         });
         toast._card = card;
         card.Entity.SetActive(false);

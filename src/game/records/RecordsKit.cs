@@ -35,7 +35,7 @@ internal static class RecordsKit
         Text label = null!, value = null!;
         column.Row(name, new Row { Size = new Vector2(LineWidth, height), Spacing = 12f }, row =>
         {
-            label = row.Label(name + "Label", "", fontSize, new Vector2(0f, height), t => (t.Align, t.Flex, t.Fit, t.Color) = (TextAlign.Left, 1f, TextFit.Ellipsis, Muted));
+            label = row.Label(name + "Label", "", fontSize, new Vector2(0f, height), t => (t.Align, t.Flex, t.Fit, t.Color) = (TextAlign.Left, 1f, TextFit.Shrink, Muted));
             value = row.Label(name + "Value", "", fontSize + 2f, new Vector2(210f, height), t => (t.Align, t.Fit) = (TextAlign.Right, TextFit.Shrink));
         });
         return (label, value);
