@@ -1,4 +1,5 @@
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Records;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;
 
@@ -36,6 +37,10 @@ public class DecidedMatchStoreTests
         Assert.NotEqual(0, group);
         Assert.Contains(decided, w => w.Key == PrefKeys.PlyrXP);
         Assert.Contains(decided, w => w.Key == (experience == 21 ? PrefKeys.Plyrleg8Scr : PrefKeys.CtyNo));
+        // the match's history row, with what it stored
+        Assert.Single(decided, w => w.Key == RecordsOf + "match_history");
+        var row = Assert.Single(MatchHistory.Read(scene.Prefs));
+        Assert.Equal((MatchMode.Career, experience == 21 ? 8 : 2, goals, 1, experience, 100 + experience), (row.Mode, row.Leg, row.PlayerGoals, row.RivalGoals, row.XpGained, row.XpTotal));
 
         // the tally only shows what is stored: nothing more is written on the won screen
         scene.Run(8f);
@@ -84,6 +89,7 @@ public class DecidedMatchStoreTests
     [
         PrefKeys.PlyrXP, PrefKeys.PlyrTtlScr, PrefKeys.SsnNo, PrefKeys.TrnmntNo, PrefKeys.Trnmnt16Strd, PrefKeys.CtyNo, PrefKeys.SnTPrtcl,
         PrefKeys.Plyrleg8Scr, PrefKeys.RvlLeg8Scr, PrefKeys.sRCrtd, PrefKeys.Ssn8Strd, PrefKeys.AskForReview,
+        RecordsOf + "match_history", RecordsOf + "achievements",
     ];
 
     private static void Career(IPrefs p, int season, int tournament, int leg)
@@ -98,7 +104,7 @@ public class DecidedMatchStoreTests
     public const string RecordsOf = "records of ";
 
     /// <summary>A store in memory that notes, from <see cref="StartRecording"/> on, which group each write was made in (0 alone).</summary>
-    private sealed class GroupedPrefs : IPrefs
+    internal sealed class GroupedPrefs : IPrefs
     {
         private readonly MemoryPrefs _inner = new(new MemoryLog());
         private int _groups, _open;
