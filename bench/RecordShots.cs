@@ -24,7 +24,7 @@ internal static class RecordShots
         int language = args.Length > 2 && int.TryParse(args[2], out int l) ? l : Language.English;
         var (width, height) = ShotSize.From(args);
         Directory.CreateDirectory(dir);
-        string size = width + "x" + height;
+        string size = new[] { "en", "de", "fr", "pt", "es", "tr" }[Math.Clamp(language, 0, 5)] + "-" + width + "x" + height;
         Menu(dir, language, width, height, size);
         Toast(dir, language, width, height, size);
         return 0;

@@ -20,7 +20,7 @@ public static class RecordTexts
         ["Charts", "Diagramme", "Graphiques", "Gráficos", "Gráficos", "Grafikler"],
         ["Achievements", "Erfolge", "Succès", "Conquistas", "Logros", "Başarımlar"],
         ["At a glance", "Auf einen Blick", "En bref", "Resumo", "Resumen", "Bir bakışta"],
-        ["Seasons completed", "Abgeschlossene Saisons", "Saisons terminées", "Temporadas concluídas", "Temporadas completadas", "Tamamlanan sezonlar"],
+        ["Seasons completed", "Beendete Saisons", "Saisons terminées", "Temporadas concluídas", "Temporadas completadas", "Tamamlanan sezonlar"],
         ["Matches won", "Gewonnene Spiele", "Matchs gagnés", "Partidas vencidas", "Partidos ganados", "Kazanılan maçlar"],
         ["Tournaments won", "Gewonnene Turniere", "Tournois gagnés", "Torneios vencidos", "Torneos ganados", "Kazanılan turnuvalar"],
         ["Finals won", "Gewonnene Finals", "Finales gagnées", "Finais vencidas", "Finales ganadas", "Kazanılan finaller"],

@@ -83,20 +83,28 @@ internal sealed class RecordsCareerPage
         Set(_tournaments, f[RecordTexts.Row.TournamentsWon], RecordsFormat.Number(r.FinalsWon));
         Set(_finals, f[RecordTexts.Row.FinalsWon], RecordsFormat.Number(r.FinalsWon) + " / " + RecordsFormat.Number(r.FinalsPlayed));
         foreach (var (leg, line) in _legs) Set(line, f.Leg(leg), RecordsFormat.Number(r.KnockedOutAt[leg]));
-        for (int i = 0; i < CityLines; i++)
-        {
-            if (i < r.TitlesByCity.Count) Set(_cities[i], f.City(r.TitlesByCity[i].City), "× " + RecordsFormat.Number(r.TitlesByCity[i].Titles));
-            else Set(_cities[i], i == 0 ? f[RecordTexts.Row.NoTitleYet] : "", "");
-        }
+        Fill_Cities(r.TitlesByCity, f);
         Fill_Bests(r, f);
         Fill_Latest(r, f);
+    }
+
+    /// <summary>The cities most won first; more cities than lines end in "…" with the titles of the rest.</summary>
+    private void Fill_Cities(IReadOnlyList<(int City, int Titles)> titles, RecordsFormat f)
+    {
+        bool more = titles.Count > CityLines;
+        for (int i = 0; i < CityLines; i++)
+        {
+            if (more && i == CityLines - 1) Set(_cities[i], "…", "× " + RecordsFormat.Number(titles.Skip(i).Sum(t => t.Titles)));
+            else if (i < titles.Count) Set(_cities[i], f.City(titles[i].City), "× " + RecordsFormat.Number(titles[i].Titles));
+            else Set(_cities[i], i == 0 ? f[RecordTexts.Row.NoTitleYet] : "", "");
+        }
     }
 
     private void Fill_Bests(CareerRecords r, RecordsFormat f)
     {
         Best(0, f[RecordTexts.Row.MostGoals], r.MostGoals, m => RecordsFormat.Number(m.PlayerGoals), f);
         Best(1, f[RecordTexts.Row.BiggestWin], r.BiggestWin, RecordsFormat.Score, f);
-        Best(2, f[RecordTexts.Row.FastestGoal], r.FastestGoal, m => RecordsFormat.Seconds(m.FirstGoalTenths), f);
+        Best(2, f[RecordTexts.Row.FastestGoal], r.FastestGoal, m => f.Seconds(m.FirstGoalTenths), f);
         var run = _bests[3];
         run.Label.Content = f[RecordTexts.Row.LongestRun];
         run.Value.Content = r.LongestWinningRun > 0 ? RecordsFormat.Number(r.LongestWinningRun) + " " + f[RecordTexts.Row.InARow] : "–";

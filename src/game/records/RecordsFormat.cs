@@ -18,8 +18,9 @@ internal sealed class RecordsFormat(int language, TimeZoneInfo zone)
 
     public static string Score(HistoryRow r) => Number(r.PlayerGoals) + ":" + Number(r.RivalGoals);
 
-    /// <summary>Tenths of a second as "3.2 s".</summary>
-    public static string Seconds(int tenths) => (tenths / 10).ToString(CultureInfo.InvariantCulture) + "." + (tenths % 10).ToString(CultureInfo.InvariantCulture) + " s";
+    /// <summary>Tenths of a second as "3.2 s", the decimal mark as the language writes it ("3,2 s").</summary>
+    public string Seconds(int tenths) =>
+        Number(tenths / 10) + (Language == Foundation.Language.English ? "." : ",") + Number(tenths % 10) + " s";
 
     public string Date(HistoryRow r) => RecordDates.Shown(r.When, Language, zone);
 

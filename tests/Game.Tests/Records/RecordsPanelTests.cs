@@ -135,12 +135,14 @@ public class RecordsPanelTests
     [InlineData(Language.Turkish, "Rekorlar", "Kariyer", "Bir maçta en çok gol", null)]
     public void The_records_speak_the_chosen_language_and_follow_a_change_of_it(int language, string title, string tab, string best, string? semiFinal)
     {
+        // both write the fastest goal's seconds with a decimal comma
         var (rt, panel) = Menu(language);
         panel.Open();
         string Shown(string name) => rt.FindByName(name, includeInactive: true)!.GetComponent<Text>()!.Content;
         Assert.Equal((title, tab, best), (Shown("RecordsTitle"), Shown("TabCareerText"), Shown("Best0")));
         Assert.Equal(title, Shown("RecordsButtonText"));
         if (semiFinal is not null) Assert.Equal(semiFinal, Shown("Leg4Label"));
+        Assert.Equal("7,5 s", Shown("Best2Value"));
         // the settings' language button turns the captions to the next language at once
         panel.Close();
         MenuOf(rt).LanguageFunction();
