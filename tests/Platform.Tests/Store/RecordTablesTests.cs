@@ -57,6 +57,16 @@ public sealed class RecordTablesTests : IDisposable
     }
 
     [Fact]
+    public void Columns_named_as_words_sql_keeps_for_itself_work()
+    {
+        var kind = new RecordKind("moments", new RecordColumn("when", RecordType.Text), new RecordColumn("order", RecordType.Number));
+        using (var store = SqlitePrefs.Open(_folder.Path, _log, kinds: [kind]))
+            store.Append(kind, ["today", 3]);
+        using var reopened = SqlitePrefs.Open(_folder.Path, _log, kinds: [kind]);
+        Assert.Equal(Row("today", 3), reopened.Records(kind)[0]);
+    }
+
+    [Fact]
     public void A_kind_not_named_at_open_gets_its_table_when_first_used()
     {
         using (var store = SqlitePrefs.Open(_folder.Path, _log))
@@ -104,6 +114,34 @@ public sealed class RecordTablesTests : IDisposable
         }
         Assert.Single(_log.Lines, l => l.Contains("the records \"games\" hold 3 unreadable values", StringComparison.Ordinal));
         Assert.Equal(4L, RawDb.Scalar(DbPath, "SELECT count(*) FROM games"));
+    }
+
+    [Fact]
+    public void A_table_another_program_made_under_the_kinds_name_keeps_its_columns_and_gains_ours()
+    {
+        using (SqlitePrefs.Open(_folder.Path, _log)) { }
+        using (var other = RawDb.Open(DbPath))
+            RawDb.Scalar(other, "CREATE TABLE games (note TEXT, score REAL); INSERT INTO games VALUES ('theirs', 1.5)");
+        using (var store = SqlitePrefs.Open(_folder.Path, _log, kinds: [Games]))
+        {
+            Assert.Equal([Row("", 0)], store.Records(Games).Select(r => r.ToArray()));
+            store.Append(Games, ["Ada", 2]);
+        }
+        Assert.Equal("theirs", RawDb.Scalar(DbPath, "SELECT note FROM games WHERE rowid = 1"));
+        Assert.Equal("Ada", RawDb.Scalar(DbPath, "SELECT opponent FROM games WHERE rowid = 2"));
+    }
+
+    [Fact]
+    public void A_view_under_the_kinds_name_is_refused_at_open_with_a_message_and_the_file_left_as_it_was()
+    {
+        using (var store = SqlitePrefs.Open(_folder.Path, _log)) store.SetInt("SsnNo", 4);
+        using (var other = RawDb.Open(DbPath))
+            RawDb.Scalar(other, "CREATE VIEW games AS SELECT 1 AS x");
+        var e = Assert.Throws<ProgressStoreException>(() => SqlitePrefs.Open(_folder.Path, _log, kinds: [Games]));
+        Assert.Contains(DbPath, e.Message, StringComparison.Ordinal);
+        using var again = SqlitePrefs.Open(_folder.Path, _log);
+        Assert.Equal(4, again.GetInt("SsnNo"));
+        Assert.DoesNotContain(_folder.Names(), n => n.Contains("corrupt", StringComparison.Ordinal));
     }
 
     private static RecordValue[] Row(params RecordValue[] values) => values;
