@@ -58,6 +58,7 @@ internal static class CommandLine
         foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, Bot, BotSkill, NoFocusPause, Verbose, PlayerName, Offline, LeaderboardFile, StorePage, Notifications, NotifyDue, Simulate, Count, Season, Tournament, Leg })
             root.Add(option);
         DesktopMenuOptions.AddTo(root);
+        ExportStatsOption.AddTo(root);
         return root;
     }
 

@@ -8,7 +8,6 @@ using CubeCup.Game.Content.Sounds;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Settings;
-using CubeCup.Platform.Store;
 
 namespace CubeCup.App;
 
@@ -46,13 +45,15 @@ internal static class Launcher
             string folder = ProgressStore.Begin(options.DataDir, log);
             times.LogTo(log);
             var settings = options.Headless ? null : Task.Run(() => SettingsFile.Load(folder, log));
-            using var prefs = SqlitePrefs.Open(folder, log);
+            using var prefs = ProgressStore.Open_Folder(folder, log);
             times.Mark("store");
             using var runtime = new Runtime(prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
             GameActions.Define(runtime.Input.Bindings);
             if (settings is not null) desktop = UseSettings(options, runtime, folder, settings.GetAwaiter().GetResult(), log);
             GameScenes.Register(runtime);
             runtime.Services.Set(new ApplicationInfo(CommandLine.Version));
+            // the match history dates its matches by the system clock
+            runtime.Services.Set(TimeProvider.System);
             registerScenes?.Invoke(runtime);
             var scene = StartScene(options, runtime);
             times.Mark("start scene chosen");
@@ -98,7 +99,7 @@ internal static class Launcher
             else
             {
                 using var store = ProgressStore.Open(settings.DataDir, log);
-                new SeasonSimulator().Run(store, problems, settings.Seed, settings.Count, output);
+                new SeasonSimulator { Clock = TimeProvider.System }.Run(store, problems, settings.Seed, settings.Count, output);
             }
             foreach (var line in problems.Lines) error.WriteLine($"cubecup: {line}");
             return 0;
@@ -109,7 +110,7 @@ internal static class Launcher
             return 0;
         }
         using var prefs = ProgressStore.Open(settings.DataDir, log);
-        Simulator.Run(settings, output, error, prefs);
+        Simulator.Run(settings, output, error, prefs, TimeProvider.System);
         return 0;
     }
 

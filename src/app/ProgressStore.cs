@@ -1,3 +1,4 @@
+using CubeCup.Game.Records;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;
 
@@ -10,7 +11,10 @@ internal static class ProgressStore
 
     /// <summary>Chooses the folder, starts the log file there and opens the store (SQLite).</summary>
     /// <exception cref="ProgressStoreException">The folder or the store cannot be used, or another copy of the game holds it.</exception>
-    public static SqlitePrefs Open(string? dataDir, Log log) => SqlitePrefs.Open(Begin(dataDir, log), log);
+    public static SqlitePrefs Open(string? dataDir, Log log) => Open_Folder(Begin(dataDir, log), log);
+
+    /// <summary>Opens the store in a folder already chosen; an older file gains the tables of the game's records here.</summary>
+    public static SqlitePrefs Open_Folder(string folder, ILog log) => SqlitePrefs.Open(folder, log, kinds: MatchRecords.Kinds);
 
     /// <summary>Chooses and makes the folder and starts the log file there; returns the folder.</summary>
     /// <exception cref="ProgressStoreException">The folder cannot be made.</exception>

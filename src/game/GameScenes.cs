@@ -3,6 +3,7 @@ using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Game.Menu;
+using CubeCup.Game.Records;
 using CubeCup.Game.Services;
 using CubeCup.Platform.Core;
 
@@ -18,6 +19,7 @@ public static class GameScenes
     {
         ContentTextures.Register(runtime.Graphics.Textures);
         Backdrops.Register(runtime.Graphics.Textures);
+        AchievementIcons.Register(runtime.Graphics.Textures);
         BallTemplate.Register(runtime.Templates);
         CubeTemplates.Register(runtime.Templates);
         SaveNotice.Install(runtime);

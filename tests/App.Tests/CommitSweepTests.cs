@@ -36,6 +36,12 @@ public class CommitSweepTests(ITestOutputHelper output)
 
     private sealed record SweepSettings(ulong Seed, float Idle);
 
+    private static bool Frame_Done(CareerInvariants check, FailingCommitPrefs store)
+    {
+        check.FrameDone();
+        return store.Crashed;
+    }
+
     /// <summary>Season 1 from a fresh store, crashed at commit <paramref name="failAt"/> (0: never), then restarted to the season's end.</summary>
     private static SweepRun Sweep(SweepSettings settings, int failAt)
     {
@@ -43,7 +49,12 @@ public class CommitSweepTests(ITestOutputHelper output)
         int lost = 0;
         var log = new ProblemLog();
         var store = new FailingCommitPrefs(failAt) { AfterCommit = check.AfterCommit };
-        var first = new SeasonSimulator { Stop = () => store.Crashed, Decided = won => { lost += won ? 0 : 1; check.Decided(won); }, BotIdleShare = settings.Idle };
+        var first = new SeasonSimulator
+        {
+            Stop = () => Frame_Done(check, store),
+            Decided = won => { lost += won ? 0 : 1; check.Decided(won, store.Crashed); },
+            BotIdleShare = settings.Idle,
+        };
         first.Run(store, log, settings.Seed, 1, TextWriter.Null);
         int commits = store.Commits;
         var problems = check.Problems;
@@ -53,7 +64,13 @@ public class CommitSweepTests(ITestOutputHelper output)
             again.AfterCommit = check.AfterCommit;
             int seasons = Math.Max(0, 2 - again.GetInt(PrefKeys.SsnNo, 1));
             var output = new StringWriter();
-            var second = new SeasonSimulator { Decided = check.Decided, MatchLimitPerSeason = 60, BotIdleShare = settings.Idle };
+            var second = new SeasonSimulator
+            {
+                Stop = () => Frame_Done(check, again),
+                Decided = won => check.Decided(won, again.Crashed),
+                MatchLimitPerSeason = 60,
+                BotIdleShare = settings.Idle,
+            };
             second.Run(again, log, settings.Seed + (ulong)failAt, seasons, output);
             if (again.GetInt(PrefKeys.SsnNo, 1) < 2) problems.Add("the season did not end after the restart: " + output.ToString().Trim());
         }

@@ -23,6 +23,9 @@ public class KillTests(ITestOutputHelper output)
 
     // written between decisions, not by one: the routing and the rival's model at each start, the leg at continue,
     // the menu's career start; every other key changes only when a match is decided
+    /// <summary>The state's row that counts the records of a kind (the match history is written by decisions only).</summary>
+    private const string RecordsRow = "records ";
+
     private static readonly string[] BetweenDecisions =
         [PrefKeys.isQckGm, PrefKeys.Ttrl, PrefKeys.RvlPrfbNCntrllr, PrefKeys.LEG, PrefKeys.TrnmntMode, PrefKeys.TrnmntNo, PrefKeys.PlyrPrfbNo];
 
@@ -112,7 +115,23 @@ public class KillTests(ITestOutputHelper output)
                 "float" => "float " + reader.GetInt64(3).ToString(CultureInfo.InvariantCulture),
                 _ => "string " + reader.GetString(4),
             };
+        reader.Close();
+        foreach (var table in Tables(connection).Where(t => t != "prefs"))
+        {
+            command.CommandText = $"SELECT count(*) FROM \"{table}\"";
+            if ((long)command.ExecuteScalar()! is var count and > 0) rows[RecordsRow + table] = count.ToString(CultureInfo.InvariantCulture);
+        }
         return RecordingPrefs.Describe(rows);
+    }
+
+    private static List<string> Tables(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM sqlite_schema WHERE type = 'table'";
+        using var reader = command.ExecuteReader();
+        var names = new List<string>();
+        while (reader.Read()) names.Add(reader.GetString(0));
+        return names;
     }
 
     /// <summary>A store in memory that notes the whole state after each commit: each lone write and each group.</summary>
@@ -156,6 +175,14 @@ public class KillTests(ITestOutputHelper output)
             try { writes(); }
             finally { _grouped--; }
             if (_grouped == 0) States.Add(Describe(_rows));
+        }
+
+        public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => _inner.Records(kind);
+
+        public void Append(RecordKind kind, IReadOnlyList<RecordValue> record)
+        {
+            _inner.Append(kind, record);
+            Note(RecordsRow + kind.Name, _inner.Records(kind).Count.ToString(CultureInfo.InvariantCulture));
         }
 
         private void Note(string key, string value)

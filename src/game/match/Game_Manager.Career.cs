@@ -46,9 +46,11 @@ public sealed partial class Game_Manager
         // the whole win or none of it: a game that ends on the won screen must not keep a season without its experience
         Prefs.WriteTogether(() =>
         {
+            var spot = Match_Spot();
             Advance_Career();
             SendScoreToLeaderboard(PlayerScore);
             Store_Experience();
+            Record_Match(spot);
         });
         Invoke(Victory2, ContinueDelay);
     }
@@ -92,7 +94,11 @@ public sealed partial class Game_Manager
         if (MatchDecided) return;
         MatchDecided = true;
         // a lost leg goes on as the rules say (the qualifying leg again, a main tournament from the last sixteen)
-        Prefs.SetInt(PrefKeys.BrktDue, 0);
+        Prefs.WriteTogether(() =>
+        {
+            Prefs.SetInt(PrefKeys.BrktDue, 0);
+            Record_Match(Match_Spot());
+        });
         Lost_Object?.SetActive(true);
         cUBE_CONTROLLER?.Stop_Player();
         rivalAi?.Stop_Rival();

@@ -17,6 +17,7 @@ public sealed partial class Game_ManagerQuick
     public override void GOAL_BY_PLAYER()
     {
         PlayerScore += 1;
+        Note_Player_Goal();
         if (GOLDEN_GOAL)
         {
             GAME_OVER = true;
@@ -76,6 +77,7 @@ public sealed partial class Game_ManagerQuick
         {
             SendScoreToLeaderboard(PlayerScore);
             Store_Experience();
+            Record_Match(Match_Spot());
         });
         Invoke(Victory2, ContinueDelay);
     }
@@ -97,6 +99,7 @@ public sealed partial class Game_ManagerQuick
     {
         if (MatchDecided) return;
         MatchDecided = true;
+        Prefs.WriteTogether(() => Record_Match(Match_Spot()));
         Lost_Object?.SetActive(true);
         Invoke(Tap_To_Continue_For_Lost, LostTapDelay);
     }

@@ -39,6 +39,7 @@ public abstract partial class MatchManager
         if (PlayerNameTv is not null) PlayerNameTv.Content = ShownName.Of(Player_Name);
         if (RivalNameTv is not null) RivalNameTv.Content = ShownName.Of(Rival_Name);
         Play_Referee_Whistle(StartWhistle);
+        Note_Kick_Off();
         Top_Olustur();
         StartCoroutine(COUNT_DOWN_TiMER());
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Records;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Math;
 using CubeCup.Platform.Navigation;
@@ -72,6 +73,8 @@ public static class MatchScene
         MatchSceneHud.Build(ui, gm, texts);
         MatchSceneBanners.Build(ui, gm, texts);
         MatchSceneScreens.Build(ui, gm);
+        // above the end screens, under the pause dialog
+        gm.AchievementToast = AchievementToast.Build(ui, sortOrder: 38);
         if (gm is Game_ManagerQuick quick) MatchSceneTutorial.Build(ui, quick);
     }
 

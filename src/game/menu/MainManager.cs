@@ -3,6 +3,7 @@ using CubeCup.Game.Actors;
 using CubeCup.Game.Career;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Records;
 using CubeCup.Platform.Audio;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Math;
@@ -124,7 +125,7 @@ public sealed partial class MainManager : Behaviour
     {
         Follow_Settings();
         // over the settings panel the back key is the panel's own
-        if (!Runtime.Input.BackPressed || isPanelChanging || SettingsPanel.HasBackKey(Runtime)) return;
+        if (!Runtime.Input.BackPressed || isPanelChanging || SettingsPanel.HasBackKey(Runtime) || RecordsPanel.HasBackKey(Runtime)) return;
         // the back key a window presses when it loses focus leaves the reward's card open
         if (isDailyRewardOn)
         {

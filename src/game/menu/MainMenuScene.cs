@@ -43,6 +43,7 @@ public static class MainMenuScene
         MainMenuSceneDialogs.Build(ui, gm);
         MainMenuSceneServices.Build(ui, gm);
         gm.DailyRewardPanel = DailyRewardCard.Build(ui, gm);
+        MainMenuSceneRecords.Build(ui, gm);
         SettingsPanel.Build(ui);
         gm.Captions = ui.Captions;
         Effects(runtime, gm, top);

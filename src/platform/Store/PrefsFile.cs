@@ -80,7 +80,7 @@ internal static class PrefsFile
     }.ToString());
 
     // Damage passes through to be moved aside; a lock or any other failure leaves the file alone.
-    private static T Guarded<T>(string path, Func<T> action)
+    internal static T Guarded<T>(string path, Func<T> action)
     {
         try
         {

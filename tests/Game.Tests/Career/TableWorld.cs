@@ -118,4 +118,7 @@ internal sealed class RecordingPrefs(IPrefs inner) : IPrefs
         Groups.Add((key, _open));
         inner.SetString(key, value);
     }
+
+    public void Append(RecordKind kind, IReadOnlyList<RecordValue> record) => inner.Append(kind, record);
+    public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => inner.Records(kind);
 }

@@ -152,6 +152,8 @@ public class SkillsPanelTests
         public void SetInt(string key, int value) { Writes.Add(key); _inner.SetInt(key, value); }
         public void SetFloat(string key, float value) { Writes.Add(key); _inner.SetFloat(key, value); }
         public void SetString(string key, string value) { Writes.Add(key); _inner.SetString(key, value); }
+        public void Append(RecordKind kind, IReadOnlyList<RecordValue> record) => _inner.Append(kind, record);
+        public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => _inner.Records(kind);
     }
 
     [Fact]
