@@ -29,6 +29,7 @@ internal static class MatchSceneHud
         ScoreBar(ui, gm, texts);
         HyperBar(ui, gm);
         BallEdgeArrows.Build(ui);
+        PlayerEdgeMarker.Build(ui);
         GameActions.Define(ui.Runtime.Input.Bindings);
         gm.BoltTimeLeft = PowerButton(ui, BoltPanelName, BoltButtonName, "BoltTimeLeft", new Vector2(-262f, -44f), Palette.Bolt, ContentTextures.IconBolt, gm.Speed_Up_Player, GameActions.Bolt, PadButton.West);
         gm.FreezeTimeLeft = PowerButton(ui, SlowDownPanelName, SlowDownButtonName, "FreezeTimeLeft", new Vector2(-48f, -44f), Palette.Frost, BuiltInTextures.Snowflake, gm.Freeze_Rival, GameActions.Freeze, PadButton.North);
