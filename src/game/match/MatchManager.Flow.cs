@@ -65,6 +65,7 @@ public abstract partial class MatchManager
     private void End_Of_Clock()
     {
         GAME_OVER = true;
+        Clock_Ended();
         switch (GoalRules.AtClockEnd(PlayerScore, RivalScore))
         {
             case ClockEnd.Victory:
@@ -84,6 +85,9 @@ public abstract partial class MatchManager
         rivalAi?.Stop_Rival();
         is_Timer_On = false;
     }
+
+    /// <summary>The clock has just ended, before its result is dealt with.</summary>
+    protected virtual void Clock_Ended() { }
 
     /// <summary>The clock ended with the rival ahead: the rival models start again from the first.</summary>
     protected virtual void Clock_Lost()
@@ -146,7 +150,11 @@ public abstract partial class MatchManager
         Top_Olustur();
         cUBE_CONTROLLER?.Set_Speed();
         rivalAi?.Set_Speed();
+        Golden_Goal_Resumes();
     }
+
+    /// <summary>The golden goal's play has begun.</summary>
+    protected virtual void Golden_Goal_Resumes() { }
 
     /// <summary>The rival drops whatever ball it meant to take and decides anew.</summary>
     protected virtual void Rival_Restarts_After_Break() => rivalAi?.Oyuncu_Topu_Kapti();

@@ -108,6 +108,15 @@ public abstract partial class MatchManager
         SideRing.Under(Runtime, "PlayerRing", cUBE_CONTROLLER?.Transform ?? Player.Transform, Palette.PlayerSide);
     }
 
+    /// <summary>The rival is never drawn like the player's cube: where its model's look would match, it wears another colour.</summary>
+    private void Paint_Rival_Apart()
+    {
+        if (Player?.GetComponentInChildren<CubePaint>(includeInactive: true) is not { } player) return;
+        if (Rival?.GetComponentInChildren<CubePaint>(includeInactive: true) is not { } rival) return;
+        if (RivalPrefabNoController < 1 || RivalPrefabNoController > CubeLooks.RivalModels) return;
+        rival.Apply(CubeLooks.RivalAgainst(RivalPrefabNoController, player.Look));
+    }
+
     private void Create_Rival()
     {
         var template = Runtime.Templates.Load(RivalTemplateStem + Number(RivalPrefabNoController));
@@ -117,6 +126,7 @@ public abstract partial class MatchManager
             return;
         }
         Rival = Runtime.Instantiate(template, RivalStartPosition, GameMath.Euler(0f, 120f, 0f));
+        Paint_Rival_Apart();
         rivalAi = Rival.GetComponentInChildren<RivalAi>(includeInactive: true);
         SideRing.Under(Runtime, "RivalRing", rivalAi?.Transform ?? Rival.Transform, Palette.RivalSide);
         // the freeze's frost sticks to the rival while it lasts
