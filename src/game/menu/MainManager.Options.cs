@@ -72,6 +72,8 @@ public sealed partial class MainManager
         Prefs.SetInt(PrefKeys.ChsnLng, ChoosenLanguage);
         Play_CountSound();
         Set_Texts();
+        // the continue prompt names the device in the new language too
+        TapToContinueTv?.Entity.GetComponent<DevicePrompt>()?.Relabel(ChoosenLanguage, Row(TextRow.TapToContinue));
         // the texts the start wrote beside Set_Texts: the "Sec" of the power values and the gain sentence
         Write_Power_Labels();
         if (SkillPointCounter > 0) Show_Skill_Point_Gain();

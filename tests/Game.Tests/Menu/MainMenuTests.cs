@@ -277,8 +277,9 @@ public class MainMenuTests
         Assert.Equal(Language.Language_Dictionary[18, Language.Turkish], menu.Skill_NFO_TVs[0].Content);
         Assert.EndsWith(" Saniye", menu.Skill_NFO_TVs[12].Content);
         Assert.Equal(Language.Language_Dictionary[29, Language.Turkish] + " 1", menu.LevelNFO!.Content);
-        // the game's own texts beside the table's change with them
+        // the game's own texts beside the table's change with them, the continue prompt's device words too
         Assert.Equal("Ses & Tuşlar", Label(rt, "VolumeAndKeysButton"));
+        Assert.Contains(menu.TapToContinueTv!.Content, new[] { DesktopText.PressEnter, DesktopText.Click, DesktopText.PressA }.Select(t => DesktopTexts.Get(t, Language.Turkish)));
         // and the settings panel it opens speaks the new language too
         MenuWorld.Click(rt, "VolumeAndKeysButton");
         rt.Step(1f / 60f);
