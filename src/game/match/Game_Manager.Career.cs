@@ -125,5 +125,5 @@ public sealed partial class Game_Manager
     }
 
     private CameraFollow? Victory_Camera() =>
-        cUBE_CONTROLLER?.cameraFollow ?? Runtime.FindByName("Main Camera")?.GetComponent<CameraFollow>();
+        cUBE_CONTROLLER?.cameraFollow ?? Runtime.FindByName(Platform.Rendering.Camera.MainCameraName)?.GetComponent<CameraFollow>();
 }

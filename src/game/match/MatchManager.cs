@@ -15,7 +15,7 @@ namespace CubeCup.Game.Match;
 public abstract partial class MatchManager : Behaviour
 {
     /// <summary>The scene entity that carries the match manager.</summary>
-    public const string EntityName = "GAME_MANAGER";
+    public const string EntityName = IMatch.EntityName;
 
     // ---- match state the actors read ----------------------------------------------------------------
 
