@@ -1,4 +1,4 @@
-using CubeCup.Game.Match;
+using CubeCup.Game.Actors;
 
 namespace CubeCup.App;
 

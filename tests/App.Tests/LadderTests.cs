@@ -1,4 +1,5 @@
 using CubeCup.Game;
+using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;

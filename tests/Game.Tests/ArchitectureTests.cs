@@ -22,10 +22,12 @@ public class ArchitectureTests
         Assert.DoesNotContain("CubeCup.Game", references);
     }
 
-    /// <summary>The game's folders depend downwards only: foundation, then career, then the match and the menus (which use the records, never the other way).</summary>
+    /// <summary>The game's folders depend downwards only: foundation, then the actors (which see the match only through its face), then career, then the match and the menus (which use the records, never the other way).</summary>
     [Theory]
     [InlineData("foundation", "CubeCup.Game.Career")]
     [InlineData("foundation", "CubeCup.Game.Match")]
+    [InlineData("actors", "CubeCup.Game.Match")]
+    [InlineData("actors", "CubeCup.Game.Career")]
     [InlineData("career", "CubeCup.Game.Match")]
     [InlineData("content", "CubeCup.Game.Match")]
     [InlineData("records", "CubeCup.Game.Match")]

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
-using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Physics;
 
@@ -23,7 +22,7 @@ public sealed class BALLV2 : Behaviour
     public Vector3 Target;
 
     /// <summary>The scene's match manager.</summary>
-    public MatchManager? game_Manager;
+    public IMatch? game_Manager;
 
     public Collider? col;
 
@@ -135,7 +134,7 @@ public sealed class BALLV2 : Behaviour
 
     protected override void Start()
     {
-        game_Manager = MatchManager.Find(Runtime);
+        game_Manager = IMatch.Find(Runtime);
         rb = GetComponent<Rigidbody>();
         // a free ball stays at the height the manager put it
         if (rb is not null) rb.UseGravity = false;

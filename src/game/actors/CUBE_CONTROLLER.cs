@@ -1,6 +1,5 @@
 using System.Numerics;
 using CubeCup.Game.Foundation;
-using CubeCup.Game.Match;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Effects;
@@ -20,7 +19,7 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
     public int isQuickGame;
 
     /// <summary>The scene's match manager.</summary>
-    public MatchManager? game_Manager;
+    public IMatch? game_Manager;
 
     /// <summary>The match camera on "Main Camera".</summary>
     public CameraFollow? cameraFollow;
@@ -85,12 +84,12 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
 
     protected override void Start()
     {
-        game_Manager = MatchManager.Find(Runtime);
+        game_Manager = IMatch.Find(Runtime);
         game_Manager?.Register_Player_Emojis(SadEmojis, HappyEmojis);
         joystick = Runtime.FindByName("Joystick")?.GetComponent<Joystick>();
         goalKeeper = Runtime.FindByName("GoalKeeperGolem")?.GetComponent<GoalKeeper>();
         KALE = Runtime.FindByName("KaleninMerkezi")?.Transform;
-        cameraFollow = Runtime.FindByName("Main Camera")?.GetComponent<CameraFollow>();
+        cameraFollow = Runtime.FindByName(Platform.Rendering.Camera.MainCameraName)?.GetComponent<CameraFollow>();
         cameraFollow?.SET_TARGET(Transform);
         animator ??= Entity.GetComponentInChildren<Animator>();
         ElectricTrail ??= Transform.Find("ElectricTrail")?.Entity;

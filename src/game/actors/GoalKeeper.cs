@@ -1,6 +1,5 @@
 using System.Numerics;
 using CubeCup.Game.Foundation;
-using CubeCup.Game.Match;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Effects;
@@ -23,7 +22,7 @@ public sealed class GoalKeeper : Behaviour
     public int isQuickGame;
 
     /// <summary>The scene's match manager.</summary>
-    public MatchManager? game_Manager;
+    public IMatch? game_Manager;
 
     /// <summary>Speed of the current movement.</summary>
     public float speed;
@@ -99,7 +98,7 @@ public sealed class GoalKeeper : Behaviour
 
     protected override void Start()
     {
-        game_Manager = MatchManager.Find(Runtime);
+        game_Manager = IMatch.Find(Runtime);
         animator ??= Entity.GetComponentInChildren<Animator>(includeInactive: true);
         Box_Collider ??= GetComponent<BoxCollider>();
         if (Box_Collider is not null) BoxColliderDefault = Box_Collider.Center;
@@ -316,7 +315,7 @@ public sealed class GoalKeeper : Behaviour
 
     private void ReportMissingScene()
     {
-        if (game_Manager is null) Log.Warn($"goalkeeper '{Name}' found no match manager on \"{MatchManager.EntityName}\"");
+        if (game_Manager is null) Log.Warn($"goalkeeper '{Name}' found no match manager on \"{IMatch.EntityName}\"");
         if (Box_Collider is null) Log.Warn($"goalkeeper '{Name}' has no box collider; its jump cannot raise it");
         if (MissTargetLeft is null || MissTargetRight is null)
             Log.Warn($"goalkeeper '{Name}' has no miss points; a keeper going the wrong way stays where it is");

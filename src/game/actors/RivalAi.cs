@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using CubeCup.Game.Foundation;
-using CubeCup.Game.Match;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Effects;
@@ -32,7 +31,7 @@ public sealed partial class RivalAi : Behaviour
     public ParticleEffect? FrozenEmoji;
 
     /// <summary>The scene's match manager.</summary>
-    public MatchManager? game_Manager;
+    public IMatch? game_Manager;
 
     public GoalKeeper? goalKeeper;
 
@@ -74,10 +73,10 @@ public sealed partial class RivalAi : Behaviour
     private const string SpeedFloat = "Speed";
     private const string RunFloat = "RunFloat";
 
-    private readonly List<Entity> _freeBalls = new(MatchManager.BallRoom);
+    private readonly List<Entity> _freeBalls = new(IMatch.BallRoom);
     // grown only: the free balls come and go every few seconds
     // room for the balls a match has out at once: the rival's first look at a busy pitch grows nothing
-    private float[] _ballDistances = new float[MatchManager.BallRoom];
+    private float[] _ballDistances = new float[IMatch.BallRoom];
     // delayed calls keep their delegates: a method group makes a new one at every call
     private readonly Action _makeDecision, _lookForBall, _moveToTarget;
 
@@ -103,8 +102,8 @@ public sealed partial class RivalAi : Behaviour
 
     protected override void Start()
     {
-        game_Manager = MatchManager.Find(Runtime);
-        if (game_Manager is null) Log.Warn($"rival '{Name}' found no match manager on \"{MatchManager.EntityName}\"");
+        game_Manager = IMatch.Find(Runtime);
+        if (game_Manager is null) Log.Warn($"rival '{Name}' found no match manager on \"{IMatch.EntityName}\"");
         game_Manager?.Register_Emojis(RivalSadEmojis, RivalHappyEmojis);
         goalKeeper = Runtime.FindByName("GoalKeeperGolem")?.GetComponent<GoalKeeper>();
         KALE = Runtime.FindByName("TekKale")?.Transform;

@@ -42,5 +42,5 @@ public sealed class SceneChanger : Behaviour
 
     /// <summary>The fade on the entity named "Main Camera".</summary>
     public static Fading? FindFading(Runtime runtime) =>
-        runtime.FindByName("Main Camera")?.GetComponent<Fading>();
+        runtime.FindByName(Platform.Rendering.Camera.MainCameraName)?.GetComponent<Fading>();
 }

@@ -35,7 +35,7 @@ public sealed partial class Game_Manager
     public override void Victory()
     {
         if (MatchDecided) return;
-        MatchDecided = true;
+        Move(MatchStep.Won);
         Victory_Object?.SetActive(true);
         Invoke(Count_Manager, TallyDelay);
         Send_Panel_Off(BoltTimeLeft);
@@ -92,7 +92,7 @@ public sealed partial class Game_Manager
     public override void Lost_Function()
     {
         if (MatchDecided) return;
-        MatchDecided = true;
+        Move(MatchStep.Lost);
         // a lost leg goes on as the rules say (the qualifying leg again, a main tournament from the last sixteen)
         Prefs.WriteTogether(() =>
         {
@@ -125,5 +125,5 @@ public sealed partial class Game_Manager
     }
 
     private CameraFollow? Victory_Camera() =>
-        cUBE_CONTROLLER?.cameraFollow ?? Runtime.FindByName("Main Camera")?.GetComponent<CameraFollow>();
+        cUBE_CONTROLLER?.cameraFollow ?? Runtime.FindByName(Platform.Rendering.Camera.MainCameraName)?.GetComponent<CameraFollow>();
 }

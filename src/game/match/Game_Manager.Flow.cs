@@ -58,7 +58,7 @@ public sealed partial class Game_Manager
         Note_Player_Goal();
         if (verdict == GoalVerdict.DecidesMatch)
         {
-            GAME_OVER = true;
+            Move(MatchStep.PlayStops);
             Show_Player_Score();
             Victory();
             Player_Goal_Feedback();
@@ -80,7 +80,7 @@ public sealed partial class Game_Manager
         RivalScore += 1;
         if (verdict == GoalVerdict.DecidesMatch)
         {
-            GAME_OVER = true;
+            Move(MatchStep.PlayStops);
             Show_Rival_Score();
             Lost_Function();
             Rival_Goal_Feedback();

@@ -23,7 +23,7 @@ public sealed partial class Game_ManagerQuick
         Note_Player_Goal();
         if (GOLDEN_GOAL)
         {
-            GAME_OVER = true;
+            Move(MatchStep.PlayStops);
             Victory();
         }
         else Goal_Animator?.SetTrigger("Goal");
@@ -37,7 +37,7 @@ public sealed partial class Game_ManagerQuick
         RivalScore += 1;
         if (GOLDEN_GOAL)
         {
-            GAME_OVER = true;
+            Move(MatchStep.PlayStops);
             Lost_Function();
         }
         else Goal_Rival_Animator?.SetTrigger("GoalRival");
@@ -59,7 +59,7 @@ public sealed partial class Game_ManagerQuick
     public override void Victory()
     {
         if (MatchDecided) return;
-        MatchDecided = true;
+        Move(MatchStep.Won);
         Tutorial_Away();
         Victory_Object?.SetActive(true);
         rivalAi?.Stop_Rival();
@@ -96,7 +96,7 @@ public sealed partial class Game_ManagerQuick
     public override void Lost_Function()
     {
         if (MatchDecided) return;
-        MatchDecided = true;
+        Move(MatchStep.Lost);
         Tutorial_Away();
         Prefs.WriteTogether(() => Record_Match(Match_Spot()));
         Lost_Object?.SetActive(true);

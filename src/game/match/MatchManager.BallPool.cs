@@ -19,7 +19,7 @@ public abstract partial class MatchManager
     public const int SpareBalls = 10;
 
     /// <summary>Balls a tag's list has room for before play (more than a match has out at once).</summary>
-    public const int BallRoom = 32;
+    public const int BallRoom = IMatch.BallRoom;
 
     // far off the pitch, apart, hidden from the match (no tag, no name of a ball, not started) for the physics
     // step that makes their bodies; parked two frames later

@@ -64,7 +64,7 @@ public abstract partial class MatchManager
 
     private void End_Of_Clock()
     {
-        GAME_OVER = true;
+        Move(MatchStep.PlayStops);
         Clock_Ended();
         switch (GoalRules.AtClockEnd(PlayerScore, RivalScore))
         {
@@ -74,7 +74,7 @@ public abstract partial class MatchManager
                 Invoke(Victory, VictoryDelay);
                 break;
             case ClockEnd.GoldenGoal:
-                GOLDEN_GOAL = true;
+                Move(MatchStep.GoldenGoal);
                 MatchExtended_Function();
                 break;
             default:
@@ -83,7 +83,6 @@ public abstract partial class MatchManager
         }
         cUBE_CONTROLLER?.Stop_Player();
         rivalAi?.Stop_Rival();
-        is_Timer_On = false;
     }
 
     /// <summary>The clock has just ended, before its result is dealt with.</summary>
@@ -142,7 +141,7 @@ public abstract partial class MatchManager
     public void ExtendedMatch_Starts()
     {
         if (!GoalRules.BreakEndResumesPlay(Flags)) return;
-        GAME_OVER = false;
+        Move(MatchStep.BreakEnds);
         Play_Referee_Whistle(StartWhistle);
         Rival_Restarts_After_Break();
         // one chain only, whatever was still pending from before the break

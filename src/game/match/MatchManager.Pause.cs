@@ -8,7 +8,7 @@ public abstract partial class MatchManager
     /// <summary>The won screen is ready: continue shows.</summary>
     public void Victory2()
     {
-        NEXT_MATCH = true;
+        Move(MatchStep.ContinueReady);
         Tap_To_Continue();
     }
 
@@ -22,7 +22,7 @@ public abstract partial class MatchManager
     protected void Wait_For_Lost_Tap()
     {
         TapToContinueObject?.SetActive(true);
-        LOST = true;
+        Move(MatchStep.LostTapReady);
     }
 
     /// <summary>

@@ -15,18 +15,21 @@ namespace CubeCup.Game.Match;
 public abstract partial class MatchManager : Behaviour
 {
     /// <summary>The scene entity that carries the match manager.</summary>
-    public const string EntityName = "GAME_MANAGER";
+    public const string EntityName = IMatch.EntityName;
 
     // ---- match state the actors read ----------------------------------------------------------------
 
+    /// <summary>Where the match stands; it changes only through <see cref="Move"/>.</summary>
+    public MatchPhase Phase { get; private set; } = MatchPhase.KickOff;
+
     /// <summary>The clock has ended or a golden goal has fallen: no more balls, cubes held still.</summary>
-    public bool GAME_OVER;
+    public bool GAME_OVER => Phase.GAME_OVER;
 
     /// <summary>The clock ended level: the next goal decides.</summary>
-    public bool GOLDEN_GOAL;
+    public bool GOLDEN_GOAL => Phase.GOLDEN_GOAL;
 
     /// <summary>The lost screen waits for a tap.</summary>
-    public bool LOST;
+    public bool LOST => Phase.LOST;
 
     // ---- shot tables (set in the scene) -------------------------------------------------------------
 
@@ -87,16 +90,16 @@ public abstract partial class MatchManager : Behaviour
     public int Ball_iD;
 
     /// <summary>The won screen is ready to continue.</summary>
-    public bool NEXT_MATCH;
+    public bool NEXT_MATCH => Phase.NEXT_MATCH;
 
     /// <summary>The clock keeps running while true.</summary>
-    public bool is_Timer_On = true;
+    public bool is_Timer_On => Phase.is_Timer_On;
 
     /// <summary>The global time scale when the scene started; slow motion returns to it.</summary>
     public float StartTimeScale = 1f;
 
     /// <summary>Set once <c>Victory</c> or <c>Lost_Function</c> has run: the result never changes after that.</summary>
-    public bool MatchDecided;
+    public bool MatchDecided => Phase.MatchDecided;
 
     /// <summary>The rival model of this match.</summary>
     public int RivalPrefabNoController;
@@ -130,6 +133,9 @@ public abstract partial class MatchManager : Behaviour
     /// <summary>The manager on the entity named "GAME_MANAGER", or null when the scene has none.</summary>
     public static MatchManager? Find(Runtime runtime) =>
         runtime.FindByName(EntityName)?.GetComponent<MatchManager>();
+
+    /// <summary>The match takes its next step.</summary>
+    protected void Move(MatchStep step) => Phase = Phase.After(step);
 
     /// <summary>What decides how a goal counts, as the goal rules read it.</summary>
     protected MatchFlags Flags => new(GAME_OVER, GOLDEN_GOAL, MatchDecided, PlayerScore, RivalScore);

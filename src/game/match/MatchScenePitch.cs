@@ -1,3 +1,4 @@
+using CubeCup.Game.Actors;
 using System.Numerics;
 using CubeCup.Game.Content;
 using CubeCup.Platform.Core;

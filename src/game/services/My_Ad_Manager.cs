@@ -1,3 +1,4 @@
+using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Services;
@@ -104,7 +105,7 @@ public sealed class My_Ad_Manager : Behaviour
     {
         REKLAM_YUKLENDi = false;
         isQuickGame = Runtime.Prefs.GetInt(PrefKeys.isQckGm, 0);
-        var manager = Runtime.FindByName("GAME_MANAGER");
+        var manager = Runtime.FindByName(IMatch.EntityName);
         if (manager?.GetComponent<IRewardedAdReceiver>() is { } receiver && receiver.TakesQuickMatchReward == (isQuickGame == 1))
             receiver.Get_Rewarded_Ad_Point();
     }

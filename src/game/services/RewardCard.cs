@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using CubeCup.Game.Actors;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
@@ -97,7 +98,7 @@ public sealed class RewardCard : Behaviour, IAdPresenter
         _title.Content = ServiceTexts.Get(ServiceTexts.Row.RewardTitle, language);
         _caption.Content = ServiceTexts.Get(ServiceTexts.Row.RewardIn, language);
         _skip.Content = ServiceTexts.Get(ServiceTexts.Row.Skip, language);
-        var highlights = Runtime.FindByName("GAME_MANAGER")?.GetComponent<IRewardedAdReceiver>()?.Reward_Highlights() ?? [];
+        var highlights = Runtime.FindByName(IMatch.EntityName)?.GetComponent<IRewardedAdReceiver>()?.Reward_Highlights() ?? [];
         for (int i = 0; i < _rows.Count; i++)
         {
             _rows[i].Caption.Content = i < highlights.Count ? highlights[i].Caption : "";

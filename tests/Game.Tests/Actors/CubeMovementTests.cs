@@ -122,7 +122,7 @@ public class CubeMovementTests
         pitch.Input.SetKey(Key.Right, true);
         pitch.Seconds(0.3f);
 
-        pitch.Manager.GAME_OVER = true;
+        pitch.Manager.Stop_Play();
         pitch.Steps(1);
         var at = cube.Transform.Position;
         cube.Set_Speed(); // the cube stops itself again every frame

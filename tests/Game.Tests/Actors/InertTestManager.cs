@@ -16,6 +16,9 @@ internal abstract class InertTestManager : MatchManager
     protected override void Update() { }
     protected override void LateUpdate() { }
 
+    /// <summary>Play stops as at the clock's end, with no clock to end it.</summary>
+    public void Stop_Play() => Move(MatchStep.PlayStops);
+
     public override void Victory() => Calls.Add(nameof(Victory));
     public override void Lost_Function() => Calls.Add(nameof(Lost_Function));
     public override void Get_Difficulty_Rates() => Calls.Add(nameof(Get_Difficulty_Rates));

@@ -259,7 +259,7 @@ public class RivalAiTests
         scene.RivalRunningTo(0f, 30f);
         scene.Run(0.3f);
 
-        scene.Manager.GAME_OVER = true;
+        scene.Manager.Stop_Play();
         scene.Runtime.Step(RivalTestScene.Frame);
         var heldAt = scene.Rival.Transform.Position;
         scene.NewBall(3f, 3f);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CubeCup.Game.Actors;
-using CubeCup.Game.Match;
 using CubeCup.Game.Tests.Actors;
 using CubeCup.Platform.Physics;
 

@@ -1,6 +1,4 @@
-using CubeCup.Game.Actors;
-
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Actors;
 
 /// <summary>
 /// What one side's shots did in a match: shots and balls in the net by kind, the keeper's saves of them and

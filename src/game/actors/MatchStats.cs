@@ -1,6 +1,4 @@
-using CubeCup.Game.Actors;
-
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Actors;
 
 /// <summary>
 /// Counts of a match for the simulator and its tuning: the actors report each shot as it launches, each ball

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Actors;
 
 /// <summary>The grass field of the match scene: ground at y = 0 inside x -34..28, z -34..30.</summary>
 public static class PitchArea
