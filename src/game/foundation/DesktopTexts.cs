@@ -6,6 +6,7 @@ public enum DesktopText
     Volume, Effects, Music, Fullscreen, AntiAliasing, PauseInBackground, On, Off, Keys,
     MoveUp, MoveDown, MoveLeft, MoveRight, Bolt, Freeze, Pause, PressAKey, Reset, Back,
     PressEnter, Click, PressA, MoveWithKeys, MoveWithStick, VolumeAndKeys,
+    Difficulty, Relaxed, Standard, Expert,
     Count,
 }
 
@@ -40,6 +41,10 @@ public static class DesktopTexts
         ["Move your cube with the arrow keys", "Bewege deinen Würfel mit den Pfeiltasten", "Déplace ton cube avec les flèches", "Mova seu cubo com as setas", "Mueve tu cubo con las flechas", "Küpünü ok tuşlarıyla hareket ettir"],
         ["Move your cube with the left stick", "Bewege deinen Würfel mit dem linken Stick", "Déplace ton cube avec le stick gauche", "Mova seu cubo com o analógico esquerdo", "Mueve tu cubo con el stick izquierdo", "Küpünü sol çubukla hareket ettir"],
         ["Volume & Keys", "Lautstärke & Tasten", "Volume & touches", "Volume & teclas", "Volumen y teclas", "Ses & Tuşlar"],
+        ["Difficulty", "Schwierigkeit", "Difficulté", "Dificuldade", "Dificultad", "Zorluk"],
+        ["Relaxed", "Entspannt", "Détendu", "Relaxado", "Relajado", "Rahat"],
+        ["Standard", "Standard", "Standard", "Padrão", "Estándar", "Standart"],
+        ["Expert", "Experte", "Expert", "Especialista", "Experto", "Uzman"],
     ];
 
     /// <summary>Text <paramref name="text"/> in <paramref name="language"/> (a language outside the six reads English).</summary>

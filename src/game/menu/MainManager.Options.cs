@@ -15,7 +15,7 @@ public sealed partial class MainManager
     {
         for (int i = 0; i < BottomPanelTexts.Length && i < 6; i++) BottomPanelTexts[i].Content = Row(TextRow.Play + i);
         Captions?.Apply(ChoosenLanguage);
-        SetText(SeasonTv, Row(TextRow.Season) + " " + Number(Season_No));
+        Show_Season();
         SetText(TournamentTv, Row(TextRow.Tournament) + " " + Number(Tournament_No == 0 ? 1 : Tournament_No));
         SetText(EscapeQuestionTv, Row(TextRow.CloseTheGame));
         SetText(EscapeYesTv, Row(TextRow.Yes));
@@ -28,6 +28,14 @@ public sealed partial class MainManager
         // the language button names the language in use from the start, not only after a press
         SetText(LanguageTv, Row(TextRow.LanguageName));
         Set_Skill_Texts();
+    }
+
+    /// <summary>The season, and the difficulty after it when it is not the standard one.</summary>
+    private void Show_Season()
+    {
+        var difficulty = DifficultySettings.Of(Runtime.Settings.Current.Difficulty);
+        string after = difficulty == DifficultySetting.Standard ? "" : " (" + DifficultySettings.Caption(difficulty, ChoosenLanguage) + ")";
+        SetText(SeasonTv, Row(TextRow.Season) + " " + Number(Season_No) + after);
     }
 
     public void SoundFunction()
@@ -60,11 +68,15 @@ public sealed partial class MainManager
         if (SkillPointCounter > 0) Show_Skill_Point_Gain();
     }
 
-    /// <summary>The desktop's settings over the options; the focus comes back to the entry that opened them.</summary>
+    /// <summary>The desktop's settings over the options; the focus comes back to the entry that opened them, the season line shows the difficulty chosen.</summary>
     public void Open_Settings()
     {
         var entry = Runtime.Ui.Focus.Current;
-        SettingsPanel.Find(Runtime)?.Open(() => Runtime.Ui.Focus.Set(entry));
+        SettingsPanel.Find(Runtime)?.Open(() =>
+        {
+            Runtime.Ui.Focus.Set(entry);
+            Show_Season();
+        });
     }
 
     /// <summary>The top scorers: the leaderboard view of the services entity's leaderboard behaviour.</summary>

@@ -1,8 +1,8 @@
 namespace CubeCup.Platform.Settings;
 
 /// <summary>
-/// What the player set that is not progress: sound volumes, the window, picture and pause choices and the key
-/// bindings. Kept in a settings file of our own beside the progress store (<see cref="SettingsFile"/>).
+/// What the player set that is not progress: sound volumes, the window, picture and pause choices, the key
+/// bindings and the difficulty. Kept in a settings file of our own beside the progress store (<see cref="SettingsFile"/>).
 /// The properties have setters, not init-only ones, because the generated JSON reader sets every init-only property,
 /// those the file leaves out to zero (a file naming one setting muted the game); changes go through `with`.
 /// </summary>
@@ -22,6 +22,8 @@ public sealed record UserSettings
     public bool PauseOnFocusLoss { get; set; } = true;
     /// <summary>Bound keys by action name, only those the player changed from the defaults.</summary>
     public IReadOnlyDictionary<string, string> Keys { get; set; } = new Dictionary<string, string>();
+    /// <summary>The game's difficulty by its name, or null for the game's default; the game reads the name.</summary>
+    public string? Difficulty { get; set; }
 
     public static readonly UserSettings Defaults = new();
 
