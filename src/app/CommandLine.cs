@@ -31,9 +31,11 @@ internal static class CommandLine
     private static readonly Option<bool> Autoplay = new("--autoplay") { Description = "A bot plays the game" };
     private static readonly Option<string?> Bot = new("--bot") { Description = "The bot of --autoplay or --simulate: perfect (reacts at once, never misjudges; the default) or player (plays like a person)", HelpName = "perfect|player" };
     private static readonly Option<double?> BotSkill = new("--bot-skill") { Description = "Skill of the player-like bot, 0 a beginner to 1 a strong player (default 0.5)", HelpName = "0..1" };
+    private static readonly Option<DifficultySetting?> DifficultyOption = new("--difficulty") { Description = "The career's difficulty, kept in the settings as the settings panel keeps it: relaxed (the rival grows gently after season 10 and shoots no better than you can), standard (the default) or expert (hard from the first season)", HelpName = "relaxed|standard|expert", CustomParser = ParseDifficulty };
+    private static readonly Option<bool> NoSpend = new("--no-spend") { Description = "The bot of --autoplay or --simulate leaves its skill points unspent (as the simulator played before bots spent them)" };
     private static readonly Option<bool> Verbose = new("--verbose") { Description = "Show every diagnostic line on the terminal, not only warnings and errors" };
     private static readonly Option<bool> NoFocusPause = new("--no-focus-pause") { Description = "Keep playing when the window loses focus" };
-    private static readonly Option<string?> Simulate = new("--simulate") { Description = "With --headless: the bot plays --count matches of match, quick or tutorial, one line each and a summary; ladder plays --count matches at each of a ladder of career spots and prints a table; season plays --count whole seasons, one line per tournament and a summary", HelpName = "MODE" };
+    private static readonly Option<string?> Simulate = new("--simulate") { Description = "With --headless: the bot plays --count matches of match, quick or tutorial, one line each and a summary; ladder plays --count matches at each of a ladder of career spots and prints a table; season plays --count whole seasons, one line per tournament and a summary; career plays --count seasons from a fresh start, one line per season and a summary", HelpName = "MODE" };
     private static readonly Option<string?> PlayerName = new("--player-name") { Description = "Sign in with this name instead of the desktop user's", HelpName = "NAME" };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Sign-in fails: the game makes up a player name and reports no scores" };
     private static readonly Option<string?> LeaderboardFile = new("--leaderboard") { Description = "The top-scorers file shared by the desktop user's profiles (default: leaderboard.db in the default data folder)", HelpName = "FILE" };
@@ -54,7 +56,7 @@ internal static class CommandLine
     {
         var root = new RootCommand("CubeCup: arcade football with cubes");
         foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
-        foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, Bot, BotSkill, NoFocusPause, Verbose, PlayerName, Offline, LeaderboardFile, StorePage, Notifications, NotifyDue, Simulate, Count, Season, Tournament, Leg })
+        foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, Bot, BotSkill, NoFocusPause, Verbose, PlayerName, Offline, LeaderboardFile, StorePage, Notifications, NotifyDue, Simulate, Count, Season, Tournament, Leg, DifficultyOption, NoSpend })
             root.Add(option);
         root.Validators.Add(r =>
         {
@@ -62,7 +64,7 @@ internal static class CommandLine
             if (r.GetValue(TestBed) && r.GetResult(Scene) is { Implicit: false }) r.AddError("--testbed and --scene exclude each other");
             if (r.GetResult(Every) is { Implicit: false } && r.GetValue(Capture) is null) r.AddError("--every needs --capture DIR");
             if (r.GetResult(Simulate) is not null && !r.GetValue(Headless)) r.AddError("--simulate needs --headless");
-            foreach (var option in new Option[] { Bot, BotSkill })
+            foreach (var option in new Option[] { Bot, BotSkill, NoSpend })
                 if (r.GetResult(option) is not null && !r.GetValue(Autoplay) && r.GetResult(Simulate) is null) r.AddError($"{option.Name} needs --autoplay or --simulate");
             if (r.GetValue(Notifications) && r.GetValue(NotifyDue)) r.AddError("--notifications and --notify-due exclude each other");
             if (r.GetValue(PlayerName) is { } name && (name.Trim().Length == 0 || name.Length > 64 || name.Any(char.IsControl)))
@@ -125,6 +127,8 @@ internal static class CommandLine
             Season = result.GetValue(Season),
             Tournament = result.GetValue(Tournament),
             Leg = result.GetValue(Leg),
+            Difficulty = result.GetValue(DifficultyOption),
+            NoSpend = result.GetValue(NoSpend),
         };
     }
 
@@ -159,6 +163,14 @@ internal static class CommandLine
         if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out double s) && double.IsFinite(s) && (positive ? s > 0 : s >= 0)) return s;
         result.AddError($"{name} wants a {(positive ? "positive" : "non-negative")} number of seconds, not '{text}'");
         return 0;
+    }
+
+    private static DifficultySetting? ParseDifficulty(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (DifficultySettings.Named(text) is { } setting) return setting;
+        result.AddError($"--difficulty wants relaxed, standard or expert, not '{text}'");
+        return null;
     }
 
     private static ulong? ParseSeed(ArgumentResult result)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CubeCup.Game.Foundation;
 
 namespace CubeCup.App;
 
@@ -12,6 +13,12 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
 
     /// <summary>The bot that plays the matches.</summary>
     public BotProfile Bot { get; init; } = BotProfile.Perfect;
+
+    /// <summary>The career's difficulty (the rival of career matches).</summary>
+    public DifficultySetting Difficulty { get; init; } = DifficultySetting.Standard;
+
+    /// <summary>Whether the bot spends its skill points in the menus (seasons, careers, the ladder's career column).</summary>
+    public bool SpendsPoints { get; init; } = true;
 
     private static readonly int[] Legs = [16, 8, 4, 2];
 
@@ -29,8 +36,8 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
 
     private static string? Problem(string mode, int? count, int? season, int? tournament, int? leg, string? dataDir)
     {
-        if (ModeNamed(mode) is not { } m) return $"--simulate wants match, quick, tutorial, ladder or season, not '{mode}'";
-        string things = m == SimulationMode.Season ? "seasons" : "matches";
+        if (ModeNamed(mode) is not { } m) return $"--simulate wants match, quick, tutorial, ladder, season or career, not '{mode}'";
+        string things = m is SimulationMode.Season or SimulationMode.Career ? "seasons" : "matches";
         if (count is null) return $"--simulate needs --count N, the number of {things}";
         if (count < 1) return $"--count wants 1 or more {things}, not {Text(count)}";
         if (season < 1) return $"--season wants a season of 1 or more, not {Text(season)}";
@@ -54,6 +61,7 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
         "tutorial" => SimulationMode.Tutorial,
         "ladder" => SimulationMode.Ladder,
         "season" => SimulationMode.Season,
+        "career" => SimulationMode.Career,
         _ => null,
     };
 

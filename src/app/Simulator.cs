@@ -73,7 +73,7 @@ public static class Simulator
             var log = new ProblemLog();
             var clock = Stopwatch.StartNew();
             HeadlessMatch.Prepare(prefs, settings.Mode, settings.Spot);
-            var report = HeadlessMatch.Play(prefs, log, settings.Mode, settings.Seed + (ulong)i, settle, bot: settings.Bot, worlds: worlds.Value);
+            var report = HeadlessMatch.Play(prefs, log, settings.Mode, settings.Seed + (ulong)i, settle, bot: settings.Bot, worlds: worlds.Value, difficulty: settings.Difficulty);
             _milliseconds[i] = clock.Elapsed.TotalMilliseconds;
             lock (_gate)
             {

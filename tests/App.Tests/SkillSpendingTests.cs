@@ -83,4 +83,16 @@ public class SkillSpendingTests
         Assert.Equal(PlayerSkills.Defaults, PlayerSkills.Of(visit.Prefs));
         Assert.Equal(SceneMap.QualifyingDraw, visit.Scenes[^1]);
     }
+
+    [Fact]
+    public void A_career_s_points_are_spent_at_the_menu_visits_of_the_season_simulator()
+    {
+        var prefs = Simulator.FreshStore();
+        var simulator = new SeasonSimulator { Bot = BotProfile.Player(0.6f) };
+        simulator.Run(prefs, new ProblemLog(), 12, 1, TextWriter.Null);
+        var skills = PlayerSkills.Of(prefs).Percents;
+        int spent = skills.Zip(SkillPlan.DefaultPercents, (now, start) => now - start).Sum();
+        Assert.True(spent > 0, "no point spent in a whole season");
+        Assert.True(prefs.GetInt(PrefKeys.SkllPnt, 0) < simulator.Plan!.SaveUpTo, "the bot left more points than its plan saves");
+    }
 }
