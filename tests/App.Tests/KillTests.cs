@@ -58,7 +58,7 @@ public class KillTests(ITestOutputHelper output)
 
     /// <summary>
     /// Every state of the whole store after each commit of an uninterrupted run, in order, and the states between
-    /// two matches (before each start writes its routing flag, and at the end).
+    /// two matches (before any write, before each start writes its routing flag, and at the end).
     /// </summary>
     private static (List<string> States, List<string> Boundaries) ReferenceStates()
     {
@@ -66,7 +66,8 @@ public class KillTests(ITestOutputHelper output)
         var settings = SimulationSettings.Check("match", Matches, Seed, null, null, null, "unused", out var problem)!;
         Assert.Null(problem);
         Simulator.Run(settings, TextWriter.Null, TextWriter.Null, store);
-        return (store.States, [.. store.Boundaries, store.States[^1]]);
+        // a kill before the first match's start leaves no decided match at all: the empty store is one of them
+        return (store.States, [store.States[0], .. store.Boundaries, store.States[^1]]);
     }
 
     /// <summary>The rows only a decided match writes.</summary>
