@@ -54,12 +54,12 @@ public static class Ladder
         Parallel.For(0, reports.Length, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, job =>
         {
             int k = job % fresh;
-            var (spot, bot, i) = (spots[k / perSpot], k % perSpot / n, k % n);
+            var (spot, b, i) = (spots[k / perSpot], k % perSpot / n, k % n);
             var prefs = Simulator.FreshStore();
-            if (job >= fresh) SkillsAt(careers![bot][i % careers[bot].Length], spot).WriteTo(prefs);
+            if (job >= fresh) SkillsAt(careers![b][i % careers[b].Length], spot).WriteTo(prefs);
             logs[job] = new ProblemLog();
             HeadlessMatch.Prepare(prefs, SimulationMode.Match, spot);
-            reports[job] = HeadlessMatch.Play(prefs, logs[job], SimulationMode.Match, settings.Seed + (ulong)i, bot: bots[bot], difficulty: settings.Difficulty);
+            reports[job] = HeadlessMatch.Play(prefs, logs[job], SimulationMode.Match, settings.Seed + (ulong)i, bot: bots[b], difficulty: settings.Difficulty);
         });
         wall.Stop();
         for (int job = 0; job < reports.Length; job++)

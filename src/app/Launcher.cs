@@ -63,7 +63,7 @@ internal static class Launcher
                 DesktopServices.Register(r, options, log);
                 scene(r);
             }
-            var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1, profile: bot) : null;
+            var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1, profile: bot) { SpendsPoints = !options.NoSpend } : null;
             return prepared is null
                 ? RunHeadless(options, runtime, Start, autopilot, log)
                 : RunWindow(desktop, prepared, runtime, Start, autopilot, log, times, options.TestBed);
