@@ -1,5 +1,4 @@
 using CubeCup.Desktop;
-using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;
@@ -23,13 +22,13 @@ internal static class ListShots
             p.SetInt(PrefKeys.TrnmntNo, 4);
         });
         var (runtime, host, dir, tag, prefs) = (run.Runtime, run.Host, run.Dir, run.Tag, run.Prefs);
-        Shoot(runtime, host, dir, tag, ListBracketScene.ListDraw, 2.6, 7.4);
+        Shoot(runtime, host, dir, tag, SceneMap.ListDraw, 2.6, 7.4);
         Won(prefs, PrefKeys.Plyrleg16Scr, PrefKeys.RvlLeg16Scr, 4, 2);
-        Shoot(runtime, host, dir, tag, ListBracketScene.ListQuarterFinal, 2.2, 4.6);
+        Shoot(runtime, host, dir, tag, SceneMap.ListQuarterFinal, 2.2, 4.6);
         Won(prefs, PrefKeys.Plyrleg8Scr, PrefKeys.RvlLeg8Scr, 1, 0);
-        Shoot(runtime, host, dir, tag, ListBracketScene.ListSemiFinal, 1.2, 4.6);
+        Shoot(runtime, host, dir, tag, SceneMap.ListSemiFinal, 1.2, 4.6);
         Won(prefs, PrefKeys.Plyrleg4Scr, PrefKeys.RvlLeg4Scr, 6, 3);
-        Shoot(runtime, host, dir, tag, ListBracketScene.ListFinal, 0.9, 4.6);
+        Shoot(runtime, host, dir, tag, SceneMap.ListFinal, 0.9, 4.6);
         return 0;
     }
 

@@ -17,6 +17,7 @@ public static class Program
         if (args is ["captions", ..]) return CaptionSheet.Run(args);
         if (args is ["quickshots", ..]) return QuickShots.Run(args);
         if (args is ["serviceshots", ..]) return ServiceShots.Run(args);
+        if (args is ["recordshots", ..]) return RecordShots.Run(args);
         if (args is ["tableshots", ..]) return TableShots.Run(args);
         if (args is ["listshots", ..]) return ListShots.Run(args);
         if (args is ["sounds", ..]) return SoundExport.Run(args);

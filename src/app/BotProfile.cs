@@ -13,6 +13,10 @@ public sealed record BotProfile(BotKind Kind, float Skill)
 
     public static readonly BotProfile Perfect = new(BotKind.Perfect, 1f);
 
+    /// <summary>The kinds and the skills as a message names them.</summary>
+    public const string Kinds = "perfect or player";
+    public const string SkillRange = "a number from 0 (beginner) to 1 (strong)";
+
     public static BotProfile Player(float skill) => new(BotKind.Player, skill);
 
     /// <summary>
@@ -22,19 +26,21 @@ public sealed record BotProfile(BotKind Kind, float Skill)
     public static BotProfile? Check(string? kind, double? skill, out string? error)
     {
         error = null;
-        var named = kind switch
-        {
-            null => skill is null ? BotKind.Perfect : BotKind.Player,
-            "perfect" => BotKind.Perfect,
-            "player" => BotKind.Player,
-            _ => (BotKind?)null,
-        };
-        if (named is null) error = $"--bot wants perfect or player, not '{kind}'";
-        else if (skill is double s && !(s >= 0 && s <= 1)) error = $"--bot-skill wants a number from 0 (beginner) to 1 (strong), not {s.ToString(CultureInfo.InvariantCulture)}";
+        var named = kind is null ? skill is null ? BotKind.Perfect : BotKind.Player : KindNamed(kind);
+        if (named is null) error = $"--bot wants {Kinds}, not '{kind}'";
+        else if (skill is double s && !(s >= 0 && s <= 1)) error = $"--bot-skill wants {SkillRange}, not '{s.ToString(CultureInfo.InvariantCulture)}'";
         else if (named == BotKind.Perfect && skill is not null) error = "--bot-skill sets the player-like bot only (--bot player)";
         if (error is not null) return null;
         return named == BotKind.Perfect ? Perfect : Player((float)(skill ?? DefaultSkill));
     }
+
+    /// <summary>The kind a command line names, or null.</summary>
+    public static BotKind? KindNamed(string text) => text switch
+    {
+        "perfect" => BotKind.Perfect,
+        "player" => BotKind.Player,
+        _ => null,
+    };
 
     /// <summary>"perfect" or "player 0.50", as the simulator's tables name the bot.</summary>
     public override string ToString() =>

@@ -1,5 +1,6 @@
 using CubeCup.Desktop.TestBed;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Records;
 using CubeCup.Game.Services;
 
 namespace CubeCup.App;
@@ -25,7 +26,8 @@ internal static class GameText
         System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
     }
 
-    // the service cards speak texts of their own, and the rating card draws its stars as a glyph
+    // the service cards and the records speak texts of their own; the rating card draws its stars as a glyph, the
+    // records write titles as "× 2", an empty best as "–" and join details with "·"
     private static IEnumerable<int> ServiceGlyphs() =>
-        ServiceTexts.All().Append("★→").SelectMany(t => t.EnumerateRunes()).Select(r => r.Value);
+        ServiceTexts.All().Concat(RecordTexts.All).Append("★→×–·").SelectMany(t => t.EnumerateRunes()).Select(r => r.Value);
 }

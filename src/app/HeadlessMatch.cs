@@ -36,10 +36,12 @@ public static class HeadlessMatch
 
     /// <summary>Plays one match of <paramref name="mode"/> in the context <paramref name="prefs"/> holds, <paramref name="bot"/> at the controls (the perfect bot if null).</summary>
     /// <param name="worlds">Physics worlds to reuse from the previous match on this thread, if any.</param>
+    /// <param name="clock">The clock that dates the match in the history (a player's own store); none leaves it undated.</param>
     public static MatchReport Play(IPrefs prefs, ILog log, SimulationMode mode, ulong seed, bool settle = false, float botIdleShare = 0f, BotProfile? bot = null,
-        EngineWorldPool? worlds = null, DifficultySetting difficulty = DifficultySetting.Standard)
+        EngineWorldPool? worlds = null, TimeProvider? clock = null, DifficultySetting difficulty = DifficultySetting.Standard)
     {
         using var runtime = new Runtime(prefs, log, seed) { Presented = false, EngineWorlds = worlds };
+        if (clock is not null) runtime.Services.Set(clock);
         Choose(runtime, difficulty);
         GameScenes.Register(runtime);
         runtime.LoadSceneNow(mode == SimulationMode.Match ? SceneMap.CareerMatch : SceneMap.QuickMatch);

@@ -3,6 +3,7 @@ using CubeCup.Desktop;
 using CubeCup.Desktop.TestBed;
 using CubeCup.Desktop.Window;
 using CubeCup.Game.Career;
+using CubeCup.Game.Content;
 using CubeCup.Game.Content.Sounds;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
@@ -13,7 +14,8 @@ namespace CubeCup.App;
 
 /// <summary>
 /// Wires one run: the log, the data folder and progress store, the runtime with its scenes, then the window
-/// (or fixed frames with --headless). Every failure the user can fix is one line and exit code 1.
+/// (or fixed frames with --headless). Every failure at run time the user can fix is one line and exit code 1;
+/// a bad value was already refused by the command line, with exit code 2.
 /// </summary>
 internal static class Launcher
 {
@@ -29,7 +31,7 @@ internal static class Launcher
             if (bot is null)
             {
                 error.WriteLine($"cubecup: {botProblem}");
-                return Failure;
+                return CommandLine.UsageError;
             }
             // the simulator's matches are heard by nobody and take the silent bank
             if (options.Simulate is { } mode) return Simulate(options, mode, bot, output, error, log);
@@ -44,7 +46,7 @@ internal static class Launcher
             string folder = ProgressStore.Begin(options.DataDir, log);
             times.LogTo(log);
             var settings = options.Headless ? null : Task.Run(() => SettingsFile.Load(folder, log));
-            using var prefs = SqlitePrefs.Open(folder, log);
+            using var prefs = ProgressStore.Open_Folder(folder, log);
             times.Mark("store");
             using var runtime = new Runtime(prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
             GameActions.Define(runtime.Input.Bindings);
@@ -54,6 +56,8 @@ internal static class Launcher
                 runtime.Settings.Apply(runtime.Settings.Current with { Difficulty = DifficultySettings.Kept(difficulty) });
             GameScenes.Register(runtime);
             runtime.Services.Set(new ApplicationInfo(CommandLine.Version));
+            // the match history dates its matches by the system clock
+            runtime.Services.Set(TimeProvider.System);
             registerScenes?.Invoke(runtime);
             var scene = StartScene(options, runtime);
             times.Mark("start scene chosen");
@@ -68,21 +72,22 @@ internal static class Launcher
                 ? RunHeadless(options, runtime, Start, autopilot, log)
                 : RunWindow(desktop, prepared, runtime, Start, autopilot, log, times, options.TestBed);
         }
-        catch (Exception e) when (e is SceneNotBuiltException or DesktopException or ProgressStoreException)
+        // a disk that refuses a file (full, read-only) is the user's to fix, whichever file it is
+        catch (Exception e) when (e is SceneNotBuiltException or DesktopException or IOException or UnauthorizedAccessException)
         {
             log.Error(e.Message);
             return Failure;
         }
     }
 
-    /// <summary>Plays the simulator's matches; a bad value is one line and exit code 1.</summary>
+    /// <summary>Plays the simulator's matches; a bad value is one line and exit code 2.</summary>
     private static int Simulate(AppOptions options, string mode, BotProfile bot, TextWriter output, TextWriter error, Log log)
     {
         var settings = SimulationSettings.Check(mode, options.Count, options.Seed, options.Season, options.Tournament, options.Leg, options.DataDir, out var problem);
         if (settings is null)
         {
             error.WriteLine($"cubecup: {problem}");
-            return Failure;
+            return CommandLine.UsageError;
         }
         settings = settings with { Bot = bot, Difficulty = options.Difficulty ?? DifficultySetting.Standard, SpendsPoints = !options.NoSpend };
         if (settings.Mode == SimulationMode.Ladder)
@@ -95,9 +100,11 @@ internal static class Launcher
         {
             var problems = new ProblemLog();
             bool career = settings.Mode == SimulationMode.Career;
+            // a real store's match history keeps the dates of the matches
             var simulator = new SeasonSimulator
             {
                 Bot = settings.Bot, SpendsPoints = settings.SpendsPoints, Difficulty = settings.Difficulty, FirstRun = career, SeasonLines = career,
+                Clock = settings.DataDir is null ? null : TimeProvider.System,
             };
             // a fresh career starts where a first start does: no cube chosen yet
             if (settings.DataDir is null) simulator.Run(career ? new MemoryPrefs() : Simulator.FreshStore(), problems, settings.Seed, settings.Count, output);
@@ -115,7 +122,7 @@ internal static class Launcher
             return 0;
         }
         using var prefs = ProgressStore.Open(settings.DataDir, log);
-        Simulator.Run(settings, output, error, prefs);
+        Simulator.Run(settings, output, error, prefs, TimeProvider.System);
         return 0;
     }
 
@@ -171,6 +178,7 @@ internal static class Launcher
         QuitAfter = options.QuitAfter,
         PauseOnFocusLoss = !options.NoFocusPause,
         Codepoints = GameText.CodepointsLater(),
+        Icon = GameIcon.Make(GameIcon.WindowSize),
     };
 
     private static int RunWindow(DesktopOptions desktop, DesktopStart prepared, Runtime runtime, Action<Runtime> start, Autopilot? autopilot, ILog log, StartTimes times, bool testBed)

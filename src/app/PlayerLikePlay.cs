@@ -1,4 +1,5 @@
 using System.Numerics;
+using CubeCup.Game.Actors;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
@@ -9,7 +10,7 @@ namespace CubeCup.App;
 /// <summary>
 /// The match play of a bot that plays like a person: it acts on a new ball only after a reaction time, points
 /// the stick off at first and swings it towards the ball like a spring (overshooting and correcting), notices a
-/// ball the camera does not show only after a while, does not always pick the nearest ball, looks away now and
+/// ball the camera does not show only after a while (it looks through a <see cref="BotEye"/> of its own), does not always pick the nearest ball, looks away now and
 /// then, and uses the bolt and the freeze in a close race for a ball. Its own seeded source keeps the game's draws as they would be without it.
 /// </summary>
 public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
@@ -119,10 +120,12 @@ public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
         _decideAt = now + _random.Range(Traits.ReactionMin, Traits.ReactionMax);
     }
 
-    /// <summary>The scene's camera, looked up again only once the one found has gone with its scene.</summary>
+    /// <summary>The bot's own eye on the match, opened beside the scene's match camera once per scene (none without one).</summary>
     private Camera? MatchCamera(Runtime runtime)
     {
-        if (_camera is null || !_camera.Entity.Exists()) _camera = runtime.FindByName(Camera.MainCameraName)?.GetComponent<Camera>();
+        if (_camera is not null && _camera.Entity.Exists()) return _camera;
+        var match = runtime.FindByName(Camera.MainCameraName)?.GetComponent<CameraFollow>();
+        _camera = match is null ? null : BotEye.Open(runtime, match);
         return _camera;
     }
 

@@ -11,12 +11,16 @@ namespace CubeCup.App;
 /// </summary>
 internal static class Reminders
 {
+    /// <summary>Longest title or text printed: the file may hold anything another writer put there.</summary>
+    public const int ShownLength = 200;
+
+    /// <summary>One line a reminder, its title and text printable (an escape sequence in the file stays there).</summary>
     public static int List(AppOptions options, TextWriter output, ILog log)
     {
         var scheduled = DesktopServices.Reminders(Folder(options), log).Scheduled();
         if (scheduled.Count == 0) output.WriteLine("no reminders are scheduled (they are set each time the main menu opens)");
         foreach (var n in scheduled)
-            output.WriteLine($"{n.FireTime.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)}  {n.Title}  |  {n.Text}");
+            output.WriteLine($"{n.FireTime.ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture)}  {PlainText.Of(n.Title, ShownLength)}  |  {PlainText.Of(n.Text, ShownLength)}");
         return 0;
     }
 

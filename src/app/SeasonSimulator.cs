@@ -37,6 +37,9 @@ public sealed class SeasonSimulator
     /// <summary>Checked after every frame: true ends the run where it stands (a test's crash), with no summary.</summary>
     public Func<bool>? Stop { get; init; }
 
+    /// <summary>Dates the matches in the store's history (a player's own store); none leaves them undated.</summary>
+    public TimeProvider? Clock { get; init; }
+
     /// <summary>Called after the frame in which a career match was decided, with whether the player won it.</summary>
     public Action<bool>? Decided { get; init; }
 
@@ -80,6 +83,7 @@ public sealed class SeasonSimulator
         if (!FirstRun) PastTheFirstRun(prefs);
         var wall = Stopwatch.StartNew();
         using var runtime = new Runtime(prefs, log, seed) { Presented = false };
+        if (Clock is not null) runtime.Services.Set(Clock);
         HeadlessMatch.Choose(runtime, Difficulty);
         GameScenes.Register(runtime);
         var autopilot = new Autopilot(seed, BotIdleShare, Bot) { CareerOnly = true, SpendsPoints = SpendsPoints };

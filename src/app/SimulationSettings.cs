@@ -1,4 +1,3 @@
-using System.Globalization;
 using CubeCup.Game.Foundation;
 
 namespace CubeCup.App;
@@ -20,9 +19,13 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
     /// <summary>Whether the bot spends its skill points in the menus (seasons, careers, the ladder's career column).</summary>
     public bool SpendsPoints { get; init; } = true;
 
-    private static readonly int[] Legs = [16, 8, 4, 2];
+    /// <summary>The modes as a message names them.</summary>
+    public const string Modes = "match, quick, tutorial, ladder, season or career";
 
-    /// <summary>Checks the command line's values; a bad one gives a message that names it.</summary>
+    /// <summary>
+    /// Checks how the command line's values go together (each value's own range is the command line's check);
+    /// a bad one gives a message that names it.
+    /// </summary>
     public static SimulationSettings? Check(string mode, int? count, ulong? seed, int? season, int? tournament, int? leg, string? dataDir, out string? error)
     {
         error = Problem(mode, count, season, tournament, leg, dataDir);
@@ -36,13 +39,8 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
 
     private static string? Problem(string mode, int? count, int? season, int? tournament, int? leg, string? dataDir)
     {
-        if (ModeNamed(mode) is not { } m) return $"--simulate wants match, quick, tutorial, ladder, season or career, not '{mode}'";
-        string things = m is SimulationMode.Season or SimulationMode.Career ? "seasons" : "matches";
-        if (count is null) return $"--simulate needs --count N, the number of {things}";
-        if (count < 1) return $"--count wants 1 or more {things}, not {Text(count)}";
-        if (season < 1) return $"--season wants a season of 1 or more, not {Text(season)}";
-        if (tournament < 1) return $"--tournament wants a tournament of 1 or more, not {Text(tournament)}";
-        if (leg is int l && !Legs.Contains(l)) return $"--leg wants 16, 8, 4 or 2 (players left in the tournament), not {Text(leg)}";
+        if (ModeNamed(mode) is not { } m) return $"--simulate wants {Modes}, not '{mode}'";
+        if (count is null) return $"--simulate needs --count N, the number of {(m is SimulationMode.Season or SimulationMode.Career ? "seasons" : "matches")}";
         if (m == SimulationMode.Ladder && (season ?? tournament ?? leg) is not null)
             return "--simulate ladder plays its own career spots: it takes no --season, --tournament or --leg";
         if (m != SimulationMode.Match && (season ?? tournament ?? leg) is not null)
@@ -54,7 +52,7 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
         return null;
     }
 
-    private static SimulationMode? ModeNamed(string text) => text switch
+    public static SimulationMode? ModeNamed(string text) => text switch
     {
         "match" => SimulationMode.Match,
         "quick" => SimulationMode.Quick,
@@ -64,6 +62,4 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
         "career" => SimulationMode.Career,
         _ => null,
     };
-
-    private static string Text(int? value) => value?.ToString(CultureInfo.InvariantCulture) ?? "";
 }

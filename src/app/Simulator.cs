@@ -16,11 +16,12 @@ public static class Simulator
     /// <summary>The cube a throwaway store plays, as if chosen at the first start.</summary>
     public const int PlayerModel = 1;
 
-    public static IReadOnlyList<MatchReport> Run(SimulationSettings settings, TextWriter output, TextWriter error, IPrefs? store = null)
+    /// <param name="clock">Dates the matches played on <paramref name="store"/> in its history.</param>
+    public static IReadOnlyList<MatchReport> Run(SimulationSettings settings, TextWriter output, TextWriter error, IPrefs? store = null, TimeProvider? clock = null)
     {
         // each thread reuses its physics world from match to match
         using var worlds = new ThreadLocal<EngineWorldPool>(() => new EngineWorldPool(), trackAllValues: true);
-        var run = new Matches(settings, output, error, worlds);
+        var run = new Matches(settings, output, error, worlds) { Clock = clock };
         var wall = Stopwatch.StartNew();
         if (store is null)
             Parallel.For(0, settings.Count, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i => run.Play(i, FreshStore()));
@@ -50,6 +51,8 @@ public static class Simulator
         private readonly Lock _gate = new();
         private int _printed;
 
+        public TimeProvider? Clock { get; init; }
+
         public IReadOnlyList<MatchReport> Reports => [.. _reports.Select(r => r!)];
 
         public double MeanMatchMilliseconds => _milliseconds.Average();
@@ -73,7 +76,7 @@ public static class Simulator
             var log = new ProblemLog();
             var clock = Stopwatch.StartNew();
             HeadlessMatch.Prepare(prefs, settings.Mode, settings.Spot);
-            var report = HeadlessMatch.Play(prefs, log, settings.Mode, settings.Seed + (ulong)i, settle, bot: settings.Bot, worlds: worlds.Value, difficulty: settings.Difficulty);
+            var report = HeadlessMatch.Play(prefs, log, settings.Mode, settings.Seed + (ulong)i, settle, bot: settings.Bot, worlds: worlds.Value, clock: Clock, difficulty: settings.Difficulty);
             _milliseconds[i] = clock.Elapsed.TotalMilliseconds;
             lock (_gate)
             {

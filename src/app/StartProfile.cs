@@ -7,7 +7,8 @@ namespace CubeCup.App;
 /// framework's generic collections over the game's own types above all), some three hundred of them on the
 /// main thread before the first frame. The runtime can note which methods a start compiled and, at the next
 /// start, compile them on another core before they are needed (about 40 ms sooner to the first frame). The
-/// notes are a cache: $XDG_CACHE_HOME/cubecup, else ~/.cache/cubecup; without one a start only takes longer.
+/// notes are a cache: $XDG_CACHE_HOME/cubecup, else ~/.cache/cubecup (on Windows %LOCALAPPDATA%\CubeCup\Cache);
+/// without one a start only takes longer.
 /// </summary>
 internal static class StartProfile
 {
@@ -17,7 +18,7 @@ internal static class StartProfile
     /// <summary>Starts using and writing the notes, for a run that opens the window (the other runs compile other methods).</summary>
     public static void Begin(AppOptions options)
     {
-        if (!OpensWindow(options) || Folder(Environment.GetEnvironmentVariable) is not { } folder) return;
+        if (!OpensWindow(options) || Folder(Environment.GetEnvironmentVariable, OperatingSystem.IsWindows()) is not { } folder) return;
         try
         {
             Directory.CreateDirectory(folder);
@@ -34,8 +35,9 @@ internal static class StartProfile
         !options.Headless && options.Simulate is null && !options.Notifications && !options.NotifyDue;
 
     /// <summary>The cache folder, or null where neither variable names an absolute path.</summary>
-    public static string? Folder(Func<string, string?> env)
+    public static string? Folder(Func<string, string?> env, bool windows = false)
     {
+        if (windows) return Absolute(env("LOCALAPPDATA")) is { } local ? Path.Combine(local, "CubeCup", "Cache") : null;
         if (Absolute(env("XDG_CACHE_HOME")) is { } cache) return Path.Combine(cache, "cubecup");
         return Absolute(env("HOME")) is { } home ? Path.Combine(home, ".cache", "cubecup") : null;
     }

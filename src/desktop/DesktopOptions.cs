@@ -1,3 +1,5 @@
+using CubeCup.Platform.Rendering;
+
 namespace CubeCup.Desktop;
 
 /// <summary>How the window opens and runs; the command line fills it.</summary>
@@ -23,6 +25,8 @@ public sealed record DesktopOptions
     public int TargetFps { get; init; } = 60;
     /// <summary>Codepoints the font must carry besides full ASCII: every character of every text the game shows.</summary>
     public IReadOnlyCollection<int> Codepoints { get; init; } = [];
+    /// <summary>The window's icon, or null for the window system's own.</summary>
+    public PixelCanvas? Icon { get; init; }
     /// <summary>Opens the sound device; tests switch it off.</summary>
     public bool Sound { get; init; } = true;
 }

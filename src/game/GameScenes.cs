@@ -3,6 +3,7 @@ using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Game.Menu;
+using CubeCup.Game.Records;
 using CubeCup.Game.Services;
 using CubeCup.Platform.Core;
 
@@ -18,6 +19,7 @@ public static class GameScenes
     {
         ContentTextures.Register(runtime.Graphics.Textures);
         Backdrops.Register(runtime.Graphics.Textures);
+        AchievementIcons.Register(runtime.Graphics.Textures);
         BallTemplate.Register(runtime.Templates);
         CubeTemplates.Register(runtime.Templates);
         SaveNotice.Install(runtime);
@@ -32,7 +34,11 @@ public static class GameScenes
         Scene(runtime, MatchScene.BuildIndex, MatchScene.Build);
         Scene(runtime, MatchScene.QuickBuildIndex, MatchScene.BuildQuick);
         Scene(runtime, CharChoiceScene.BuildIndex, CharChoiceScene.Build);
-        ListBracketScene.Register(runtime, ServicesEntity.With);
+        Scene(runtime, SceneMap.ListDraw, ListBracketScene.BuildDraw);
+        Scene(runtime, SceneMap.ListQuarterFinal, ListBracketScene.BuildQuarterFinal);
+        Scene(runtime, SceneMap.ListSemiFinal, ListBracketScene.BuildSemiFinal);
+        Scene(runtime, SceneMap.ListFinal, ListBracketScene.BuildFinal);
+        Scene(runtime, TrophyScene.BuildIndex, TrophyScene.Build);
     }
 
     /// <summary>Every scene first adds the services entity: whichever scene runs first keeps it for the whole run.</summary>

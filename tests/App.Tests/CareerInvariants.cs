@@ -1,6 +1,7 @@
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Menu;
+using CubeCup.Game.Records;
 using CubeCup.Platform.Store;
 
 namespace CubeCup.App.Tests;
@@ -10,7 +11,10 @@ namespace CubeCup.App.Tests;
 /// career's rules never allow: a season, tournament and leg that do not go together; a place in the career left
 /// behind with no lost match to explain it (a won leg played again); experience gained twice at one place; skill
 /// points granted without the mark of the levels shown, or twice; a skill raised without the point it costs, or a
-/// point gone without its skill; a roster flagged as dealt but not whole.
+/// point gone without its skill; a roster flagged as dealt but not whole. And the
+/// match history: a decided match is one commit that holds its keys and its history row together (a row for the
+/// spot it was played at, with its goals and experience), a crashed decision leaves neither, and no commit adds two rows
+/// or a win without its row.
 /// </summary>
 internal sealed class CareerInvariants
 {
@@ -20,17 +24,36 @@ internal sealed class CareerInvariants
     private (int Spot, int Xp, int ShownXp, int Points, PlayerSkills Skills)? _last;
     private int _xpRisesHere;
     private bool _lossPending;
+    private int _rows, _commitsThisFrame, _rowsThisFrame;
+    private (int Season, int Tournament, int Leg, int GoalTotal) _lastDisk = (1, 0, 0, 0);
 
-    /// <summary>A decided match of the run; a lost one allows the career to step back once (the rules' restart).</summary>
-    public void Decided(bool won)
+    /// <summary>
+    /// A decided match of the run, told after the frame that decided it; <paramref name="crashed"/>: the run died in
+    /// that frame. A lost one allows the career to step back once (the rules' restart).
+    /// </summary>
+    public void Decided(bool won, bool crashed)
     {
         if (!won) _lossPending = true;
+        if (crashed)
+        {
+            // the commit that failed was the decision's own: nothing of it reached the disk
+            if (_commitsThisFrame > 0) Problem($"a decided match reached the disk in {_commitsThisFrame} commits before the one that failed");
+            return;
+        }
+        if (_commitsThisFrame != 1 || _rowsThisFrame != 1)
+            Problem($"a decided match took {_commitsThisFrame} commits adding {_rowsThisFrame} history rows, not one commit with its row");
     }
+
+    /// <summary>A frame of the run has ended (its commits are counted by frame).</summary>
+    public void FrameDone() => (_commitsThisFrame, _rowsThisFrame) = (0, 0);
 
     public void AfterCommit(IPrefs disk)
     {
         _commit++;
+        _commitsThisFrame++;
         int season = disk.GetInt(PrefKeys.SsnNo, 1), tournament = disk.GetInt(PrefKeys.TrnmntNo, 0), leg = disk.GetInt(PrefKeys.LEG, 0);
+        Check_History(disk);
+        _lastDisk = (season, tournament, leg, disk.GetInt(PrefKeys.PlyrTtlScr, 0));
         Check_Spot(season, tournament, leg);
         Check_Roster(disk);
         int spot = Spot(season, tournament, leg);
@@ -47,6 +70,31 @@ internal sealed class CareerInvariants
             else if (raised == 0) Check_Grant(last.ShownXp, shown, last.Points, points);
         }
         _last = (spot, xp, shown, points, skills);
+    }
+
+    private void Check_History(IPrefs disk)
+    {
+        var history = MatchHistory.Read(disk);
+        int added = history.Count - _rows;
+        _rows = history.Count;
+        _rowsThisFrame += Math.Max(added, 0);
+        int goalTotal = disk.GetInt(PrefKeys.PlyrTtlScr, 0);
+        if (added < 0 || added > 1)
+        {
+            Problem($"one commit took the history from {history.Count - added} to {history.Count} rows");
+            return;
+        }
+        if (added == 0)
+        {
+            if (goalTotal != _lastDisk.GoalTotal) Problem($"the goal total moved {_lastDisk.GoalTotal} -> {goalTotal} with no match in the history");
+            return;
+        }
+        var row = history[^1];
+        if ((row.Season, row.Tournament, row.Leg) != (_lastDisk.Season, _lastDisk.Tournament, _lastDisk.Leg))
+            Problem($"a history row for season {row.Season} tournament {row.Tournament} leg {row.Leg} while the career stood at {_lastDisk}");
+        int expected = row.Won ? row.PlayerGoals : 0;
+        if (goalTotal - _lastDisk.GoalTotal != expected)
+            Problem($"a {(row.Won ? "won" : "lost")} {row.PlayerGoals}:{row.RivalGoals} match moved the goal total {_lastDisk.GoalTotal} -> {goalTotal}");
     }
 
     private void Check_Spot(int season, int tournament, int leg)

@@ -23,12 +23,17 @@ public class CommandLineTests : IDisposable
         return (code, output.ToString(), error.ToString());
     }
 
-    [Fact]
-    public void A_scene_not_in_this_build_exits_non_zero_with_a_clear_message_and_no_window()
+    [Theory]
+    [InlineData("42")]
+    [InlineData("16")]
+    public void A_scene_not_in_this_build_is_a_bad_argument_that_lists_the_scenes_and_opens_no_window(string scene)
     {
-        var (code, _, err) = Run("--scene", "42");
-        Assert.NotEqual(0, code);
-        Assert.Contains("scene 42 is not built yet", err);
+        var (code, _, err) = Run("--scene", scene);
+        Assert.Equal(CommandLine.UsageError, code);
+        var line = err.Split('\n')[0];
+        Assert.StartsWith("cubecup: --scene wants a scene of this build (0 main menu, ", line);
+        Assert.EndsWith($"15 tournament won), not '{scene}'", line);
+        Assert.False(File.Exists(Path.Combine(_dataDir, "progress.db")));
     }
 
     [Theory]
@@ -77,15 +82,15 @@ public class CommandLineTests : IDisposable
     {
         var (code, _, err) = Run("--seed", seed);
         Assert.Equal(CommandLine.UsageError, code);
-        Assert.Equal($"cubecup: --seed must be a number from 0 to 18446744073709551615, not '{seed}'", err.Split('\n')[0].TrimEnd('\r'));
+        Assert.Equal($"cubecup: --seed wants a number from 0 to 18446744073709551615, not '{seed}'", err.Split('\n')[0].TrimEnd('\r'));
     }
 
     [Fact]
-    public void Version_prints_the_version()
+    public void Version_prints_the_version_and_the_commit_it_was_built_from()
     {
         var (code, output, _) = RunExactly("--version");
         Assert.Equal(0, code);
-        Assert.Equal("CubeCup 0.1.0", output.Trim());
+        Assert.Equal($"CubeCup 0.1.0 (commit {BuildInfo.Commit})", output.Trim());
     }
 
     [Fact]

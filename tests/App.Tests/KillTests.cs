@@ -23,6 +23,9 @@ public class KillTests(ITestOutputHelper output)
 
     // written between decisions, not by one: the routing and the rival's model at each start, the leg at continue,
     // the menu's career start; every other key changes only when a match is decided
+    /// <summary>The state's row that counts the records of a kind (the match history is written by decisions only).</summary>
+    private const string RecordsRow = "records ";
+
     private static readonly string[] BetweenDecisions =
         [PrefKeys.isQckGm, PrefKeys.Ttrl, PrefKeys.RvlPrfbNCntrllr, PrefKeys.LEG, PrefKeys.TrnmntMode, PrefKeys.TrnmntNo, PrefKeys.PlyrPrfbNo];
 
@@ -30,7 +33,8 @@ public class KillTests(ITestOutputHelper output)
     public async Task A_store_killed_at_random_moments_always_holds_a_whole_number_of_decided_matches()
     {
         var (reference, boundaries) = ReferenceStates();
-        var decided = boundaries.Select(Decided).ToList();
+        // before its first match the run has decided none: a kill may land before its first commit or inside its start
+        var decided = boundaries.Prepend(reference[0]).Select(Decided).ToList();
         var random = new Random(17);
         var seen = new HashSet<int>();
         for (int kill = 0; kill < Kills; kill++)
@@ -58,7 +62,7 @@ public class KillTests(ITestOutputHelper output)
 
     /// <summary>
     /// Every state of the whole store after each commit of an uninterrupted run, in order, and the states between
-    /// two matches (before any write, before each start writes its routing flag, and at the end).
+    /// two matches (before each start writes its routing flag, and at the end).
     /// </summary>
     private static (List<string> States, List<string> Boundaries) ReferenceStates()
     {
@@ -66,7 +70,7 @@ public class KillTests(ITestOutputHelper output)
         var settings = SimulationSettings.Check("match", Matches, Seed, null, null, null, "unused", out var problem)!;
         Assert.Null(problem);
         Simulator.Run(settings, TextWriter.Null, TextWriter.Null, store);
-        // a kill before the first match's start leaves no decided match at all: the empty store is one of them
+        // a kill before the first commit leaves the empty store: no match decided, like any state between two
         return (store.States, [store.States[0], .. store.Boundaries, store.States[^1]]);
     }
 
@@ -81,7 +85,7 @@ public class KillTests(ITestOutputHelper output)
             info.ArgumentList.Add(a);
         using var process = Process.Start(info)!;
         _ = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        using var timeout = new CancellationTokenSource(GameProcess.Cap);
         // the first line comes once the store is open and the first match played
         for (int lines = 0; lines < linesBeforeKill; lines++)
             if (await process.StandardOutput.ReadLineAsync(timeout.Token) is null) break;
@@ -111,7 +115,23 @@ public class KillTests(ITestOutputHelper output)
                 "float" => "float " + reader.GetInt64(3).ToString(CultureInfo.InvariantCulture),
                 _ => "string " + reader.GetString(4),
             };
+        reader.Close();
+        foreach (var table in Tables(connection).Where(t => t != "prefs"))
+        {
+            command.CommandText = $"SELECT count(*) FROM \"{table}\"";
+            if ((long)command.ExecuteScalar()! is var count and > 0) rows[RecordsRow + table] = count.ToString(CultureInfo.InvariantCulture);
+        }
         return RecordingPrefs.Describe(rows);
+    }
+
+    private static List<string> Tables(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM sqlite_schema WHERE type = 'table'";
+        using var reader = command.ExecuteReader();
+        var names = new List<string>();
+        while (reader.Read()) names.Add(reader.GetString(0));
+        return names;
     }
 
     /// <summary>A store in memory that notes the whole state after each commit: each lone write and each group.</summary>
@@ -155,6 +175,14 @@ public class KillTests(ITestOutputHelper output)
             try { writes(); }
             finally { _grouped--; }
             if (_grouped == 0) States.Add(Describe(_rows));
+        }
+
+        public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => _inner.Records(kind);
+
+        public void Append(RecordKind kind, IReadOnlyList<RecordValue> record)
+        {
+            _inner.Append(kind, record);
+            Note(RecordsRow + kind.Name, _inner.Records(kind).Count.ToString(CultureInfo.InvariantCulture));
         }
 
         private void Note(string key, string value)

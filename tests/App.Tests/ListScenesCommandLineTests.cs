@@ -1,4 +1,4 @@
-using CubeCup.Game.Career;
+using CubeCup.Game.Foundation;
 
 namespace CubeCup.App.Tests;
 
@@ -25,14 +25,14 @@ public class ListScenesCommandLineTests : IDisposable
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
         string flat = string.Join(" ", output.Split((char[])['\n', '\r', ' '], StringSplitOptions.RemoveEmptyEntries));
-        foreach (var (index, scene, _) in ListBracketScene.Scenes) Assert.Contains($"{index} {scene}", flat);
+        foreach (var (index, scene, _) in SceneMap.ListScenes) Assert.Contains($"{index} {scene}", flat);
     }
 
     [Theory]
-    [InlineData(ListBracketScene.ListDraw)]
-    [InlineData(ListBracketScene.ListQuarterFinal)]
-    [InlineData(ListBracketScene.ListSemiFinal)]
-    [InlineData(ListBracketScene.ListFinal)]
+    [InlineData(SceneMap.ListDraw)]
+    [InlineData(SceneMap.ListQuarterFinal)]
+    [InlineData(SceneMap.ListSemiFinal)]
+    [InlineData(SceneMap.ListFinal)]
     public void Each_list_scene_starts_from_the_command_line_and_runs_its_reveal_without_a_warning(int scene)
     {
         var (code, _, err) = Run("--scene", scene.ToString(System.Globalization.CultureInfo.InvariantCulture), "--headless", "--quit-after", "8", "--seed", "3", "--data-dir", _dataDir);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using CubeCup.Game;
+using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
@@ -150,5 +152,35 @@ public class PlayerLikePlayTests
         Assert.False(boltBeforePlay, "a power before the whistle");
         // against a season-10 finalist a strong player races for balls and spends both powers by the end
         Assert.True(manager.BoltPowerUsed && manager.FreezePowerUsed);
+    }
+
+    [Theory]
+    [InlineData(3ul, 0.3f)]
+    [InlineData(8ul, 1f)]
+    public void The_bots_eye_moves_exactly_as_the_match_camera_framed_as_it_was_tuned_on(ulong seed, float skill)
+    {
+        using var runtime = Career(seed, out var manager);
+        // the match camera put back to the framing the bot was tuned on: the eye must see what it shows
+        var camera = runtime.FindByName(Camera.MainCameraName)!;
+        camera.GetComponent<CameraFramer>()!.Enabled = false;
+        var follow = camera.GetComponent<CameraFollow>()!;
+        (follow.offset, follow.laziness, follow.xMin, follow.xMax, follow.zMin, follow.zMax) = (new Vector3(14f, 17f, 0f), 40f, 0f, 23f, 0f, 10f);
+        camera.Transform.Position = new Vector3(-3.36f + 14f, 0.51f + 17f, 0f);
+        camera.Transform.EulerAngles = new Vector3(32f, 270f, 0f);
+        var bot = new PlayerLikePlay(seed, skill);
+        int goalViews = 0, previous = 0;
+        while (!manager.MatchDecided && runtime.Clock.Time < HeadlessMatch.LimitSeconds)
+        {
+            bot.Play(runtime, manager);
+            runtime.Step(Frame);
+            // the eye opens once the bot first sees the player's cube; the victory view comes once the match is decided
+            if (runtime.FindByName(BotEye.EntityName)?.Transform is not { } eye || follow.CAM_POS_CHOiCE == 2) continue;
+            Assert.Equal(camera.Transform.Position, eye.Position);
+            Assert.Equal(camera.Transform.Rotation, eye.Rotation);
+            if (follow.CAM_POS_CHOiCE == 1 && previous == 0) goalViews++;
+            previous = follow.CAM_POS_CHOiCE;
+        }
+        Assert.True(goalViews >= 2, $"{goalViews} goal views in the match");
+        Assert.NotNull(runtime.FindByName(BotEye.EntityName));
     }
 }

@@ -18,18 +18,44 @@ internal sealed class RefusingDisplay : IDisposable
 
     public RefusingDisplay(int allowed)
     {
-        int real = 600 + Random.Shared.Next(0, 200);
-        Display = real + 200;
-        _server = Process.Start(new ProcessStartInfo("Xvfb", $":{real} -ac -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardError = true, UseShellExecute = false })!;
-        _ = _server.StandardError.ReadToEndAsync();
+        // the server picks a free display and tells its number once it accepts connections
+        _server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -ac -screen 0 1280x720x24 -nolisten tcp")
+        {
+            RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false,
+        })!;
+        var errors = _server.StandardError.ReadToEndAsync();
+        var ready = _server.StandardOutput.ReadLineAsync();
+        if (!ready.Wait(GameProcess.Cap) || !int.TryParse(ready.Result, out int real))
+        {
+            Stop();
+            throw new InvalidOperationException($"Xvfb did not start (it said: {(errors.Wait(1000) ? errors.Result : "")})");
+        }
         var realPath = $"/tmp/.X11-unix/X{real}";
-        for (int i = 0; i < 100 && !File.Exists(realPath); i++) Thread.Sleep(50);
+        (_listener, Display) = Listen();
         _socketPath = $"/tmp/.X11-unix/X{Display}";
-        File.Delete(_socketPath);
-        _listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
-        _listener.Bind(new UnixDomainSocketEndPoint(_socketPath));
-        _listener.Listen();
         _ = Task.Run(() => Accept(realPath, allowed));
+    }
+
+    /// <summary>A display number of our own: the first free one from a random start, never a socket of another server.</summary>
+    private static (Socket Listener, int Display) Listen()
+    {
+        int first = 1000 + Random.Shared.Next(0, 1000);
+        for (int n = first; n < first + 1000; n++)
+        {
+            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
+            var listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+            try
+            {
+                listener.Bind(new UnixDomainSocketEndPoint($"/tmp/.X11-unix/X{n}"));
+                listener.Listen();
+                return (listener, n);
+            }
+            catch (SocketException)
+            {
+                listener.Dispose();
+            }
+        }
+        throw new InvalidOperationException("no free display number for the refusing display");
     }
 
     /// <summary>The display number to give the game (DISPLAY=:N).</summary>
@@ -81,8 +107,13 @@ internal sealed class RefusingDisplay : IDisposable
         _stop.Cancel();
         _listener.Dispose();
         File.Delete(_socketPath);
+        Stop();
+    }
+
+    private void Stop()
+    {
         try { _server.Kill(); } catch (InvalidOperationException) { }
-        _server.WaitForExit(5000);
+        _server.WaitForExit();
         _server.Dispose();
     }
 }

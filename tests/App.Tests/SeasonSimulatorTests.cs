@@ -24,7 +24,7 @@ public class SeasonSimulatorTests
         Assert.Equal([(1, 1), (1, 2), (2, 1), (2, 2), (3, 1), (3, 2), (3, 3)], simulator.Tournaments.Select(t => (t.Season, t.Tournament)));
         Assert.All(simulator.Tournaments, t => Assert.True(t.FinalWon));
         Assert.All(simulator.Tournaments, t => Assert.Equal((t.Tournament == 1 ? 3 : 4) + LegsReplayed(t), t.Matches));
-        foreach (int scene in new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8 }) Assert.True(check.Seen[scene] > 0, $"scene {scene} never played");
+        foreach (int scene in new[] { 0, 1, 2, 3, 4, 5, 6, 7, 8, SceneMap.TournamentWon }) Assert.True(check.Seen[scene] > 0, $"scene {scene} never played");
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(7 + 2, lines.Length);
         Assert.StartsWith("season 1 tournament 1 (qualifying): legs played ", lines[0]);
@@ -133,7 +133,7 @@ public class SeasonSimulatorTests
 internal sealed class CareerStoreCheck
 {
     public List<string> Problems { get; } = [];
-    public int[] Seen { get; } = new int[11];
+    public int[] Seen { get; } = new int[SceneMap.TournamentWon + 1];
 
     public void After(int scene, IPrefs prefs)
     {
@@ -195,6 +195,10 @@ internal sealed class CareerStoreCheck
             case SceneMap.CareerMatch:
                 Expect(scene, prefs.GetInt(PrefKeys.isQckGm, 1) == 0, "the career match is not the quick match");
                 Expect(scene, prefs.GetString(PrefKeys.RvlNm) != "" && prefs.GetString(PrefKeys.RvlNm) != player, "the match has a rival");
+                break;
+            case SceneMap.TournamentWon:
+                Expect(scene, prefs.GetInt(PrefKeys.SnTPrtcl) is 1 or 2, "the trophy shows a won tournament whose celebration is still due");
+                Expect(scene, prefs.GetInt(PrefKeys.LEG) == 16, "the next tournament starts from the first leg");
                 break;
         }
     }

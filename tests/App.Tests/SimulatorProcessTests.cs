@@ -1,22 +1,10 @@
-using System.Diagnostics;
-
 namespace CubeCup.App.Tests;
 
 /// <summary>The real executable simulating: it starts itself again with tiering off and passes on output and exit code.</summary>
 public class SimulatorProcessTests
 {
-    private static (int Code, string Out, string Err) Simulate(string? tiering, params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CubeCup.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.Environment[SimulatorJit.Variable] = tiering;
-        using var p = Process.Start(info)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var output = p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(120_000), "the simulator did not end");
-        return (p.ExitCode, output, err.Result);
-    }
+    private static (int Code, string Out, string Err) Simulate(string? tiering, params string[] args) =>
+        GameProcess.Run(GameProcess.Info(args, new Dictionary<string, string?> { [SimulatorJit.Variable] = tiering }));
 
     [Theory]
     [InlineData(null)]
@@ -32,10 +20,10 @@ public class SimulatorProcessTests
     }
 
     [Fact]
-    public void A_bad_simulation_value_still_exits_1_with_its_one_line()
+    public void A_bad_simulation_value_still_exits_2_with_its_line()
     {
         var (code, _, err) = Simulate(null, "--headless", "--simulate=bogus", "--count", "2");
-        Assert.Equal(1, code);
+        Assert.Equal(CommandLine.UsageError, code);
         Assert.Contains("--simulate wants match, quick, tutorial", err);
     }
 

@@ -51,13 +51,15 @@ public partial class SimulatorTests : IDisposable
     [InlineData("match", "--count", "2", "--bot", "perfect", "--bot-skill", "0.5")]
     [InlineData("career", "--count", "0")]
     [InlineData("career", "--count", "2", "--season", "3")]
-    public void A_bad_simulator_value_is_one_clear_line_and_exit_code_1(string mode, params string[] more)
+    public void A_bad_simulator_value_is_one_clear_line_then_the_usage_line_and_exit_code_2(string mode, params string[] more)
     {
         var (code, output, err) = Run(["--headless", "--simulate", mode, .. more]);
-        Assert.Equal(Launcher.Failure, code);
+        Assert.Equal(CommandLine.UsageError, code);
         Assert.Empty(output);
-        var line = Assert.Single(err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("cubecup: --", line);
+        var lines = err.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith("cubecup: --", lines[0]);
+        Assert.Equal(CommandLine.Usage, lines[1]);
     }
 
     [Theory]

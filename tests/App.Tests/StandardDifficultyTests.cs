@@ -71,9 +71,9 @@ public partial class StandardDifficultyTests
             "2 seasons completed, 4 tournaments, 14 matches played, won 100.0 %",
         ], lines.Take(5));
         // the same frames in the menus as before bots spent points, so every later draw of the game is the same
-        Assert.Equal("1090", GameSeconds().Match(lines[5]).Groups[1].Value);
+        Assert.Equal("1101", GameSeconds().Match(lines[5]).Groups[1].Value);
         // spending takes the skills panel's time: more frames in the menus
         var spending = Lines("--simulate", "season", "--count", "2", "--seed", "4");
-        Assert.True(int.Parse(GameSeconds().Match(spending[5]).Groups[1].Value) > 1090, spending[5]);
+        Assert.True(int.Parse(GameSeconds().Match(spending[5]).Groups[1].Value) > 1101, spending[5]);
     }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace CubeCup.App.Tests;
 
 /// <summary>The notes of which methods a window start compiled, kept in the user's cache for the next start.</summary>
@@ -15,6 +13,17 @@ public class StartProfileTests
     {
         var env = new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = xdgCache, ["HOME"] = home };
         Assert.Equal(expected, StartProfile.Folder(name => env.GetValueOrDefault(name)));
+    }
+
+    [Theory]
+    [InlineData("/users/ann/AppData/Local", "/users/ann/AppData/Local/CubeCup/Cache")]
+    [InlineData("", null)]
+    [InlineData(null, null)]
+    public void On_Windows_the_notes_live_in_the_local_application_data(string? local, string? expected)
+    {
+        // the Linux variables Wine passes on are not used there
+        var env = new Dictionary<string, string?> { ["LOCALAPPDATA"] = local, ["XDG_CACHE_HOME"] = "/xdg/cache", ["HOME"] = "/home/ann" };
+        Assert.Equal(expected, StartProfile.Folder(name => env.GetValueOrDefault(name), windows: true));
     }
 
     [Theory]
@@ -52,18 +61,6 @@ public class StartProfileTests
         }
     }
 
-    private static void Run(string cache, string dataDir, params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CubeCup.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(dataDir);
-        info.Environment["XDG_CACHE_HOME"] = cache;
-        using var p = Process.Start(info)!;
-        var err = p.StandardError.ReadToEndAsync();
-        p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(60_000), "the game did not end");
-        _ = err.Result;
-    }
+    private static void Run(string cache, string dataDir, params string[] args) =>
+        GameProcess.Run(GameProcess.Info([.. args, "--data-dir", dataDir], new Dictionary<string, string?> { ["XDG_CACHE_HOME"] = cache }));
 }

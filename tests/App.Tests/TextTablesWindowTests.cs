@@ -22,7 +22,7 @@ public class TextTablesWindowTests
         return cells;
     }
 
-    [Fact]
+    [WindowFact]
     public void Every_cell_of_every_table_draws_with_glyphs_the_loaded_font_has()
     {
         var log = new MemoryLog();

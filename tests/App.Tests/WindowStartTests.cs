@@ -1,27 +1,15 @@
-using System.Diagnostics;
-
 namespace CubeCup.App.Tests;
 
 /// <summary>The real executable in a child process: what a machine that cannot run the window gets.</summary>
 public class WindowStartTests
 {
-    private static (int Code, string Err) RunGame(Dictionary<string, string?> env, params string[] args) =>
-        RunGameIn(Path.Combine(Path.GetTempPath(), "cubecup-window-start-" + Guid.NewGuid().ToString("N")), env, args);
-
-    private static (int Code, string Err) RunGameIn(string dataDir, Dictionary<string, string?> env, params string[] args)
+    private static (int Code, string Err) RunGame(Dictionary<string, string?> env, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "CubeCup.dll"));
-        foreach (var a in args) info.ArgumentList.Add(a);
-        info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(dataDir);
-        foreach (var (k, v) in env) info.Environment[k] = v;
-        using var p = Process.Start(info)!;
-        var err = p.StandardError.ReadToEndAsync();
-        p.StandardOutput.ReadToEnd();
-        Assert.True(p.WaitForExit(60_000), "the game did not end");
-        return (p.ExitCode, err.Result);
+        var (code, _, err) = GameProcess.Run(GameProcess.Info([.. args, "--data-dir", NewDataDir()], env));
+        return (code, err);
     }
+
+    private static string NewDataDir() => Path.Combine(Path.GetTempPath(), "cubecup-window-start-" + Guid.NewGuid().ToString("N"));
 
     private static string[] Errors(string err) =>
         [.. err.Split('\n').Where(l => l.StartsWith("cubecup error:", StringComparison.Ordinal))];
@@ -58,18 +46,25 @@ public class WindowStartTests
         Assert.Contains("no display", line);
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData("0")]
     [InlineData("8")]
     public void The_sounds_are_made_once_the_first_frame_is_shown_and_the_scene_while_the_window_opens(string scene)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // ./test gives a display
-        string data = Path.Combine(Path.GetTempPath(), "cubecup-window-start-" + Guid.NewGuid().ToString("N"));
+        string data = NewDataDir(), logFile = Path.Combine(data, "cubecup.log");
+        string[] Log()
+        {
+            if (!File.Exists(logFile)) return [];
+            // the game is still writing it
+            using var reader = new StreamReader(new FileStream(logFile, FileMode.Open, FileAccess.Read, FileShare.ReadWrite));
+            return reader.ReadToEnd().Split('\n');
+        }
         try
         {
-            var (code, err) = RunGameIn(data, [], "--scene", scene, "--quit-after", "3", "--no-focus-pause");
-            Assert.True(code == 0, err);
-            var log = File.ReadAllLines(Path.Combine(data, "cubecup.log"));
+            // the game runs until its log tells the sounds are made, however long a loaded machine takes for that
+            var err = GameProcess.RunUntil(GameProcess.Info(["--scene", scene, "--no-focus-pause", "--data-dir", data]),
+                () => Log().Any(l => l.Contains("start: sounds made", StringComparison.Ordinal)), "the sounds were made");
+            var log = Log();
             int At(string what) => Array.FindIndex(log, l => l.Contains(what, StringComparison.Ordinal));
             Assert.All(new[] { "start: first scene built", "start: window", "first frame drawn", "start: sounds made" }, w => Assert.True(At(w) >= 0, $"no '{w}' in the log"));
             Assert.True(At("first frame drawn") < At("start: sounds made"), string.Join('\n', log));
@@ -81,7 +76,7 @@ public class WindowStartTests
         }
     }
 
-    [Fact]
+    [ProgramFact("Xvfb")]
     public void A_display_that_refuses_the_window_after_the_checks_is_one_line_and_exit_code_1()
     {
         // the display check and the OpenGL check each make one connection; the window's is refused

@@ -22,12 +22,14 @@ public class ArchitectureTests
         Assert.DoesNotContain("CubeCup.Game", references);
     }
 
-    /// <summary>The game's folders depend downwards only: foundation, then career, then the match and the menus.</summary>
+    /// <summary>The game's folders depend downwards only: foundation, then career, then the match and the menus (which use the records, never the other way).</summary>
     [Theory]
     [InlineData("foundation", "CubeCup.Game.Career")]
     [InlineData("foundation", "CubeCup.Game.Match")]
     [InlineData("career", "CubeCup.Game.Match")]
     [InlineData("content", "CubeCup.Game.Match")]
+    [InlineData("records", "CubeCup.Game.Match")]
+    [InlineData("records", "CubeCup.Game.Menu")]
     public void A_game_folder_imports_no_folder_above_it(string folder, string above)
     {
         var root = Path.Combine(RepositoryRoot(), "src", "game", folder);

@@ -65,18 +65,11 @@ internal sealed unsafe class InputMapper(ILog log)
         int g = _gamepad;
         // the stick's y grows downwards on the device; the joystick's grows upwards
         input.SetGamepadStick(new Vector2(Raylib.GetGamepadAxisMovement(g, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(g, GamepadAxis.LeftY)));
-        if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightFaceDown))
-        {
-            input.QueuePad(PadButton.South);
-            input.QueuePress(Key.Space);
-        }
+        if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightFaceDown)) input.QueuePadPress(PadButton.South);
         if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonPressed(g, GamepadButton.MiddleLeft))
-        {
-            input.QueuePad(PadButton.East);
-            input.QueueBack();
-        }
-        if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightFaceLeft)) input.QueuePad(PadButton.West);
-        if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightFaceUp)) input.QueuePad(PadButton.North);
+            input.QueuePadPress(PadButton.East);
+        if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightFaceLeft)) input.QueuePadPress(PadButton.West);
+        if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightFaceUp)) input.QueuePadPress(PadButton.North);
         Pad(input, g, GamepadButton.LeftFaceUp, Key.Up);
         Pad(input, g, GamepadButton.LeftFaceDown, Key.Down);
         Pad(input, g, GamepadButton.LeftFaceLeft, Key.Left);
@@ -85,9 +78,7 @@ internal sealed unsafe class InputMapper(ILog log)
 
     private static void Pad(InputState input, int g, GamepadButton button, Key key)
     {
-        if (!Raylib.IsGamepadButtonDown(g, button)) return;
-        input.SetKey(key, true);
-        input.NoteGamepadUse();
+        if (Raylib.IsGamepadButtonDown(g, button)) input.HoldPadArrow(key);
     }
 
     private void FollowHotPlug()

@@ -1,3 +1,4 @@
+using CubeCup.Platform.Core;
 using Tmds.DBus.Protocol;
 
 namespace CubeCup.Desktop.Services;
@@ -62,15 +63,28 @@ public sealed class DesktopNotifier : IDisposable
         }
     }
 
+    /// <summary>Longest summary and body sent: the reminders file may hold anything another writer put there.</summary>
+    public const int LongestText = 400;
+
+    /// <summary>
+    /// The summary and body a reminder's title and text become: printable, and the body with its markup escaped,
+    /// since the service shows a body's links, images and bold (a summary is plain text already).
+    /// </summary>
+    internal static (string Summary, string Body) Texts(string title, string text) =>
+        (PlainText.Of(title, LongestText), EscapeMarkup(PlainText.Of(text, LongestText)));
+
+    private static string EscapeMarkup(string text) => text.Replace("&", "&amp;").Replace("<", "&lt;").Replace(">", "&gt;");
+
     private MessageBuffer Notify(string title, string text)
     {
+        var (summary, body) = Texts(title, text);
         using var writer = _connection.GetMessageWriter();
         writer.WriteMethodCallHeader(destination: Service, path: ObjectPathName, @interface: Service, signature: "susssasa{sv}i", member: "Notify");
         writer.WriteString("CubeCup");
         writer.WriteUInt32(0);
         writer.WriteString("applications-games");
-        writer.WriteString(title);
-        writer.WriteString(text);
+        writer.WriteString(summary);
+        writer.WriteString(body);
         var actions = writer.WriteArrayStart(DBusType.String);
         writer.WriteArrayEnd(actions);
         var hints = writer.WriteDictionaryStart();

@@ -48,7 +48,7 @@ internal static class TestBedUi
         var panel = runtime.CreateEntity("Gallery");
         panel.AddComponent(new Panel
         {
-            Anchor = Anchor.TopRight, Pivot = new Vector2(1f, 0f), Position = new Vector2(-36f, 36f), Size = new Vector2(560f, 600f),
+            Anchor = Anchor.TopRight, Pivot = new Vector2(1f, 0f), Position = new Vector2(-36f, 36f), Size = new Vector2(560f, 700f),
             Color = PanelColour, CornerRadius = 28f, OutlineColor = new Rgba(255, 255, 255, 90), OutlineWidth = 3f,
         });
         Widget(panel, "Title", new Text
@@ -86,6 +86,10 @@ internal static class TestBedUi
             Content = "Clicks: 0", FontSize = 34f, Align = TextAlign.Left,
         });
         MakeButton(panel, counter);
+        var chart = Widget(panel, "Chart", new Chart { Anchor = Anchor.TopLeft, Pivot = Vector2.Zero, Position = new Vector2(30f, 556f), Size = new Vector2(500f, 120f), LineWidth = 5f });
+        chart.Series.Add(new ChartSeries { Values = [3f, 5f, 2f, 6f, 4f], Color = new Rgba(80, 170, 255) });
+        chart.Series.Add(new ChartSeries { Values = [1f, 2f, 4f, 1f, 3f], Color = new Rgba(240, 70, 60) });
+        chart.Series.Add(new ChartSeries { Values = [2f, 3f, 3f, 5f, 6f], Color = Accent, Style = ChartStyle.Line });
         panel.AddComponent(new GalleryMotion { Bar = bar, Column = column, Ring = ring });
     }
 

@@ -24,11 +24,18 @@ internal static class FontLocator
         "/usr/share/fonts/liberation/LiberationSans-Bold.ttf",
     ];
 
-    /// <summary>Candidate files in order of preference: fontconfig's answer when usable, then the known paths.</summary>
-    public static IEnumerable<string> Candidates(string? fontconfigAnswer, Func<string, bool> exists)
+    /// <summary>Bold fonts every Windows has that hold the letters of the game's languages, best first.</summary>
+    public static readonly string[] WindowsFonts = ["arialbd.ttf", "segoeuib.ttf", "tahomabd.ttf", "verdanab.ttf"];
+
+    /// <summary>
+    /// Candidate files in order of preference: fontconfig's answer when usable, then the known paths, then the
+    /// fonts of the Windows folder <paramref name="windowsFolder"/> (%WINDIR%) where there is one.
+    /// </summary>
+    public static IEnumerable<string> Candidates(string? fontconfigAnswer, Func<string, bool> exists, string? windowsFolder = null)
     {
         if (IsUsable(fontconfigAnswer, exists)) yield return fontconfigAnswer!;
-        foreach (var path in KnownPaths)
+        var windows = string.IsNullOrWhiteSpace(windowsFolder) ? [] : WindowsFonts.Select(f => Path.Combine(windowsFolder, "Fonts", f));
+        foreach (var path in KnownPaths.Concat(windows))
             if (path != fontconfigAnswer && IsUsable(path, exists)) yield return path;
     }
 

@@ -51,7 +51,7 @@ internal sealed unsafe class GameFont : IDisposable, ITextMeasure
         {
             // the set is made here too: gathering the game's texts takes the start's main thread a while
             var codepoints = CodepointSet(extraCodepoints);
-            foreach (var path in candidates ?? FontLocator.Candidates(FontLocator.AskFontconfig(), File.Exists))
+            foreach (var path in candidates ?? FontLocator.Candidates(FontLocator.AskFontconfig(), File.Exists, Environment.GetEnvironmentVariable("WINDIR")))
             {
                 var atlas = FontAtlas.Build(path, codepoints);
                 if (atlas is not null) return atlas;

@@ -31,19 +31,20 @@ internal sealed class TextLayout(ITextMeasure measure)
         Break(text, boxWidth, wrap);
         if (fit == Platform.Ui.TextFit.Overflow || Fits(text, boxWidth, boxHeight)) return text;
         if (fit == Platform.Ui.TextFit.Ellipsis) return Cut(text, boxWidth, boxHeight, wrap);
-        Shrink(text, size, boxWidth, boxHeight, wrap);
-        return text;
+        // a text too long even at half its size ends in an ellipsis there rather than running out of its box
+        return Shrink(text, size, boxWidth, boxHeight, wrap) ? text : Cut(text, boxWidth, boxHeight, wrap);
     }
 
-    private void Shrink(string text, float size, float boxWidth, float boxHeight, bool wrap)
+    /// <summary>Tries smaller sizes in steps of 5 % down to the floor; false when even the floor does not fit.</summary>
+    private bool Shrink(string text, float size, float boxWidth, float boxHeight, bool wrap)
     {
-        // try smaller sizes in steps of 5 % down to the floor; the floor is used even if it still overflows
         for (float f = 0.95f; f >= MinShrink - 1e-4f; f -= 0.05f)
         {
             Size = size * f;
             Break(text, boxWidth, wrap);
-            if (Fits(text, boxWidth, boxHeight)) return;
+            if (Fits(text, boxWidth, boxHeight)) return true;
         }
+        return false;
     }
 
     /// <summary>The lines that fit the height (at least one), the last of them ended with "…" inside the width.</summary>

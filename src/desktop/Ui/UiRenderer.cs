@@ -40,6 +40,7 @@ internal sealed class UiRenderer(GameFont font, GpuTextures textures)
                 case Panel p: DrawPanel(p, rect, alpha); break;
                 case Image img: DrawImage(img, rect, alpha); break;
                 case Text t: DrawText(t, rect, alpha); break;
+                case Chart c: ChartDrawing.Draw(c, rect, alpha); break;
                 case Button b when b.GetComponent<Image>() is null && b.GetComponent<Panel>() is null:
                     DrawRounded(Pressed(rect, b), 24f, b.CurrentTint.ToColor(alpha));
                     break;

@@ -43,12 +43,15 @@ internal static partial class DisplayProbe
         $"cannot open a window on DISPLAY '{display}'{(why is null ? "" : $" ({why})")}; check that the X server is running and accepts this user";
 
     /// <summary>Null when a display is there, else the reason in one line.</summary>
-    public static string? Problem(Func<string, string?> env)
+    public static string? Problem(Func<string, string?> env) => Problem(env, OperatingSystem.IsLinux());
+
+    /// <summary>As <see cref="Problem(Func{string, string?})"/>; only Linux needs an X display (Windows always has its desktop).</summary>
+    public static string? Problem(Func<string, string?> env, bool linux)
     {
+        if (!linux) return null;
         var display = env("DISPLAY");
         if (string.IsNullOrWhiteSpace(display))
             return "no display: DISPLAY is not set (start the game from a desktop session, or run it under xvfb-run)";
-        if (!OperatingSystem.IsLinux()) return null;
         try
         {
             nint handle = XOpenDisplay(0);

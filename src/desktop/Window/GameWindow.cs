@@ -22,6 +22,7 @@ internal sealed class GameWindow : IDisposable
     /// </summary>
     public static string? Problem(Func<string, string?> env)
     {
+        if (RaylibLibrary.Problem() is { } noLibrary) return noLibrary;
         if (DisplayProbe.Problem(env) is { } noDisplay) return noDisplay;
         return GlProbe.Problem() is { } noGl ? $"{NeedsOpenGl} ({noGl})" : null;
     }
@@ -61,7 +62,7 @@ internal sealed class GameWindow : IDisposable
         if (multisample && GlfwInside.Samples() is int samples)
             log.Info(samples > 1 ? $"anti-aliasing: {samples}x multisampling (drawing {(GlfwInside.EnableMultisample() is false ? "not " : "")}multisampled)" : "anti-aliasing: the driver gives no multisampling here, edges stay hard");
         window.Place(options);
-        WindowIcon.Set();
+        WindowIcon.Set(options.Icon);
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;
     }

@@ -7,8 +7,9 @@ namespace CubeCup.Desktop.Window;
 /// <summary>
 /// The few GLFW functions raylib does not pass on (mouse events as they come, the monitor's work area). GLFW is
 /// linked into raylib's library without exporting them, so their addresses come from the library's symbol
-/// table, offset from an exported raylib function. On another build of the library (stripped, or not on
-/// Linux) they are all null and callers fall back to what raylib offers.
+/// table, offset from an exported raylib function; every symbol read is listed in <see cref="Symbols"/>. On
+/// another build of the library (stripped, or not on Linux) the missing ones stay null, the log names them, and
+/// callers fall back to what raylib offers.
 /// </summary>
 internal static unsafe class GlfwInside
 {
@@ -48,7 +49,19 @@ internal static unsafe class GlfwInside
         return System.Math.Max(1, samples);
     }
 
-    /// <summary>Looks the functions up once; says in the log (information) why they are missing.</summary>
+    /// <summary>The exported function the others are found from: their distance to it is the same in the file and in memory.</summary>
+    private const string Base = "InitWindow";
+
+    /// <summary>Every symbol read from raylib's library, with what goes without it.</summary>
+    internal static readonly (string Name, string Serves)[] Symbols =
+    [
+        (Base, "instant clicks, the work area, the sample count and multisampling"),
+        ("glfwGetCurrentContext", "instant clicks"), ("glfwSetMouseButtonCallback", "instant clicks"),
+        ("glfwGetMonitors", "the work area"), ("glfwGetMonitorWorkarea", "the work area"),
+        ("glad_glGetIntegerv", "the sample count"), ("glad_glEnable", "multisampling"), ("glad_glIsEnabled", "multisampling"),
+    ];
+
+    /// <summary>Looks the functions up once; says in the log (information) which are missing and what goes without them.</summary>
     public static void Resolve(ILog log)
     {
         if (s_resolved) return;
@@ -60,27 +73,48 @@ internal static unsafe class GlfwInside
                 log.Info("GLFW inside raylib: library not found; instant clicks and the work area are not available");
                 return;
             }
-            string[] names = ["InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwGetMonitors", "glfwGetMonitorWorkarea"];
-            var symbols = ElfSymbols.Find(path, names);
-            if (symbols.Count < names.Length)
+            var at = Addresses(path);
+            if (Missing(at, path) is { } line) log.Info(line);
+            if (at.TryGetValue("glfwGetCurrentContext", out var context) && at.TryGetValue("glfwSetMouseButtonCallback", out var buttons))
             {
-                log.Info("GLFW inside raylib: its symbols are not listed; instant clicks and the work area are not available");
-                return;
+                GetCurrentContext = (delegate* unmanaged[Cdecl]<nint>)context;
+                SetMouseButtonCallback = (delegate* unmanaged[Cdecl]<nint, nint, nint>)buttons;
             }
-            nint bias = NativeLibrary.GetExport(NativeLibrary.Load(path), "InitWindow") - (nint)symbols["InitWindow"];
-            GetCurrentContext = (delegate* unmanaged[Cdecl]<nint>)(bias + (nint)symbols["glfwGetCurrentContext"]);
-            SetMouseButtonCallback = (delegate* unmanaged[Cdecl]<nint, nint, nint>)(bias + (nint)symbols["glfwSetMouseButtonCallback"]);
-            GetMonitors = (delegate* unmanaged[Cdecl]<int*, nint*>)(bias + (nint)symbols["glfwGetMonitors"]);
-            GetMonitorWorkarea = (delegate* unmanaged[Cdecl]<nint, int*, int*, int*, int*, void>)(bias + (nint)symbols["glfwGetMonitorWorkarea"]);
-            var gl = ElfSymbols.Find(path, ["glad_glGetIntegerv", "glad_glEnable", "glad_glIsEnabled"]);
-            if (gl.TryGetValue("glad_glGetIntegerv", out var slot)) s_getIntegerSlot = bias + (nint)slot;
-            if (gl.TryGetValue("glad_glEnable", out slot)) s_enableSlot = bias + (nint)slot;
-            if (gl.TryGetValue("glad_glIsEnabled", out slot)) s_isEnabledSlot = bias + (nint)slot;
+            if (at.TryGetValue("glfwGetMonitors", out var monitors) && at.TryGetValue("glfwGetMonitorWorkarea", out var workArea))
+            {
+                GetMonitors = (delegate* unmanaged[Cdecl]<int*, nint*>)monitors;
+                GetMonitorWorkarea = (delegate* unmanaged[Cdecl]<nint, int*, int*, int*, int*, void>)workArea;
+            }
+            s_getIntegerSlot = at.GetValueOrDefault("glad_glGetIntegerv");
+            s_enableSlot = at.GetValueOrDefault("glad_glEnable");
+            s_isEnabledSlot = at.GetValueOrDefault("glad_glIsEnabled");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException or IOException or UnauthorizedAccessException)
         {
             log.Info($"GLFW inside raylib: {e.Message}; instant clicks and the work area are not available");
         }
+    }
+
+    /// <summary>
+    /// Where each listed symbol that the library at <paramref name="path"/> lists lies in this process (none when
+    /// the base is not listed). Loads the library.
+    /// </summary>
+    internal static Dictionary<string, nint> Addresses(string path)
+    {
+        var symbols = ElfSymbols.Find(path, [.. Symbols.Select(s => s.Name)]);
+        if (!symbols.TryGetValue(Base, out var baseValue)) return [];
+        nint bias = NativeLibrary.GetExport(NativeLibrary.Load(path), Base) - (nint)baseValue;
+        return symbols.ToDictionary(s => s.Key, s => bias + (nint)s.Value);
+    }
+
+    /// <summary>One line naming the listed symbols not in <paramref name="found"/> and what goes without them, or null.</summary>
+    internal static string? Missing(IReadOnlyDictionary<string, nint> found, string path)
+    {
+        var missing = Symbols.Where(s => !found.ContainsKey(s.Name)).ToList();
+        if (missing.Count == 0) return null;
+        var lost = missing.Select(s => s.Serves).Distinct();
+        return $"GLFW inside raylib: {path} does not list {string.Join(", ", missing.Select(s => s.Name))}; " +
+            $"not available: {string.Join("; ", lost)}";
     }
 
     /// <summary>The work area (the monitor less panels and docks) of monitor <paramref name="index"/>, or null.</summary>
@@ -95,8 +129,8 @@ internal static unsafe class GlfwInside
         return w > 0 && h > 0 ? (x, y, w, h) : null;
     }
 
-    // the library raylib-cs loaded, as this process mapped it
-    private static string? LibraryPath()
+    /// <summary>The library raylib-cs loaded, as this process mapped it (loads it first).</summary>
+    internal static string? LibraryPath()
     {
         _ = Raylib.IsWindowReady();
         foreach (var line in File.ReadLines("/proc/self/maps"))

@@ -248,7 +248,7 @@ public sealed class BALLV2 : Behaviour
         var launch = LaunchMath.CalculateLaunchVelocity(Transform.Position, Target, shape, gravity);
         FALSO_CARPANi = launch.FALSO_CARPANi;
         TOPUN_DiBiNE_GiRME_CARPANi = launch.TOPUN_DiBiNE_GiRME_CARPANi;
-        if (launch.IsNaN) Log.Info("NAN!!!");
+        if (launch.IsNaN) Log.Debug("NAN!!!");
         return launch.Velocity;
     }
 

@@ -86,7 +86,7 @@ public sealed partial class CUBE_CONTROLLER
         float d = level - 10;
         SpeedUpPwr += SpeedUpPwrLvlUp * d;
         SpeedUpLengthPwr += SpeedUpPwrLengthLvlUp * d;
-        Log.Info("<color=red>HyperMagnumGainRate: </color>" + HyperMagnumGainRate.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("<color=red>HyperMagnumGainRate: </color>" + HyperMagnumGainRate.ToString(CultureInfo.InvariantCulture));
         HyperMagnumGainRate = HyperCharge.GainRate(level, HyperMagnumGainRate, HyperMagnumGainRateMax);
     }
 
@@ -245,7 +245,7 @@ public sealed partial class CUBE_CONTROLLER
             shape.Ayarli_Yukari_Falso_Carpani, true, true);
         ball.Count_Shot(ShotKind.Hyper);
         KickFeedback(ball, extended: true);
-        goalKeeper?.HyperMagnumShotisComing();
+        goalKeeper?.HyperMagnumShotisComing(ball);
         Invoke(_shootModeOff, KickDelay);
     }
 

@@ -16,6 +16,9 @@ public sealed class CameraFollow : Behaviour
     /// <summary>The tilt ends, snapping to the playing angle, once its x angle reaches this.</summary>
     public const float TiltSnapAngle = 49.99f;
 
+    /// <summary>How far the camera looks down while playing, in degrees.</summary>
+    public const float PlayingAngle = 50f;
+
     public Transform? target;
 
     /// <summary>Each physics step covers 1 / laziness of the way.</summary>
@@ -85,7 +88,7 @@ public sealed class CameraFollow : Behaviour
     public void SET_TARGET(Transform taget_transform)
     {
         target = taget_transform;
-        desiredRotation = new Vector3(50f, 270f, 0f);
+        desiredRotation = new Vector3(PlayingAngle, 270f, 0f);
         Invoke(StartShow, ShowDelay);
     }
 

@@ -70,6 +70,10 @@ public sealed class GoalKeeper : Behaviour
     /// <summary>The walk back of state <c>Dondu</c> has been started.</summary>
     public bool Dondu;
 
+    // the hyper ball the frozen keeper waits for, by ball and number (a parked ball comes back as another)
+    private BALLV2? _hyperBall;
+    private int _hyperBallId;
+
     // the keeper's animator parameters
     private const string JumpTrigger = "Jump";
     private const string Run = "Run";
@@ -108,7 +112,11 @@ public sealed class GoalKeeper : Behaviour
 
     protected override void Update()
     {
-        if (Freeze) return;
+        if (Freeze)
+        {
+            if (HyperBallGone()) HyperBallMissed();
+            return;
+        }
         switch (GK_States)
         {
             case GOALKEEPER_STATES.TopaHamle:
@@ -165,9 +173,17 @@ public sealed class GoalKeeper : Behaviour
         animator?.SetInteger(Idle, 1);
     }
 
+    /// <summary>Frozen for <paramref name="ball"/>: should it go without reaching the keeper, the keeper is freed.</summary>
+    public void HyperMagnumShotisComing(BALLV2 ball)
+    {
+        HyperMagnumShotisComing();
+        (_hyperBall, _hyperBallId) = (ball, ball.iD);
+    }
+
     /// <summary>Hit by the hyper ball: stunned for the recovery time.</summary>
     public void HyperMagnumBallHit()
     {
+        _hyperBall = null;
         animator?.SetTrigger(Hit);
         injured_particleSystem?.Play();
         Invoke(_injuredEnded, Kaleci_İyilesme_Suresi);
@@ -176,11 +192,30 @@ public sealed class GoalKeeper : Behaviour
     /// <summary>Recovered: it stays where it was hit until the next shot sends it somewhere.</summary>
     public void injuredEnded()
     {
+        Unfreeze();
+        animator?.SetTrigger(Restart);
+    }
+
+    private void Unfreeze()
+    {
         Freeze = false;
         animator?.SetBool(Run, false);
-        animator?.SetTrigger(Restart);
         GK_States = GOALKEEPER_STATES.Bosta;
     }
+
+    /// <summary>
+    /// The hyper ball the keeper waits for has been removed or parked, or has left the pitch, without reaching it:
+    /// it recovers as after a hit, without the stun (it was never knocked down, so there is nothing to get up from).
+    /// </summary>
+    private void HyperBallMissed()
+    {
+        _hyperBall = null;
+        Unfreeze();
+    }
+
+    private bool HyperBallGone() =>
+        _hyperBall is { } ball
+        && (!ball.Exists() || ball.iD != _hyperBallId || !ball.isMagnumShooted || !PitchArea.IsOverField(ball.Transform.Position));
 
     /// <summary>Walks back to the centre of the goal.</summary>
     public void Yerine_Don()

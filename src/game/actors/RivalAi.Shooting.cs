@@ -77,8 +77,8 @@ public sealed partial class RivalAi
     public void Roll_Shoot_Dice()
     {
         float die = Random.Range(0f, 100f);
-        Log.Info(LogLine.Of("<color=red>Rakip_Sut_iSabet: </color>", Rakip_Sut_iSabet));
-        Log.Info(LogLine.Of("<color=red>Rakip_Sut_iSabetDice: </color>", die));
+        Log.Debug(LogLine.Of("<color=red>Rakip_Sut_iSabet: </color>", Rakip_Sut_iSabet));
+        Log.Debug(LogLine.Of("<color=red>Rakip_Sut_iSabetDice: </color>", die));
         isShootAccurate = ShotDice.IsAccurate(die, Rakip_Sut_iSabet);
         if (!isShootAccurate) return;
         var band = ShotDice.Band(Random.Range(0f, 100f), Ball_Pos_Z, DirectShootRate);

@@ -184,7 +184,7 @@ public sealed partial class RivalAi : Behaviour
     public void ChangeTargetBall(Entity PlayersBall)
     {
         if (!Crnt_Ball.Exists() || !ReferenceEquals(Crnt_Ball, PlayersBall)) return;
-        Log.Info("<color=cyan>Objects are the same instance </color>");
+        Log.Debug("<color=cyan>Objects are the same instance </color>");
         StandIdle();
     }
 
@@ -315,7 +315,7 @@ public sealed partial class RivalAi : Behaviour
         Set_Speed();
         Catch_the_Ball(Crnt_Ball!.Transform.Position);
         if (!Crnt_Ball.CompareTag("BallShooted")) return;
-        Log.Info("<color=red>Ball shoted. and rival should stop </color>");
+        Log.Debug("<color=red>Ball shoted. and rival should stop </color>");
         StandIdle();
     }
 

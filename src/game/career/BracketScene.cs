@@ -29,12 +29,7 @@ public static class BracketScene
         var (manager, ui) = TableScene.Manager<TournamentManagerV3_8>(runtime);
         manager.tournamentLeg = leg;
         var table = Table(ui, manager, 4, new Vector2(500f, 124f), [TextRow.QuarterFinal, TextRow.SemiFinal, TextRow.Final]);
-        // scene 2 reveals the semi-finalists (slots 4 and 5), scene 3 the finalists (slot 6)
-        int[] revealed = leg == TournamentLeg.Final ? [6] : [4, 5];
-        TableSound sound = leg == TournamentLeg.Final
-            ? new FinalTableSound { tournamentManagerV3_8 = manager }
-            : new SemiFTableSound { tournamentManagerV3_8 = manager };
-        TableScene.Reveal(table.Entity, manager, sound, Names(manager, revealed), Gap);
+        Reveal(manager, table);
     }
 
     private static void Main(Runtime runtime, TournamentLeg leg)
@@ -42,77 +37,58 @@ public static class BracketScene
         var (manager, ui) = TableScene.Manager<TournamentManagerV3_16>(runtime);
         manager.tournamentLeg = leg;
         var table = Table(ui, manager, 8, new Vector2(400f, 78f), [null, TextRow.QuarterFinal, TextRow.SemiFinal, TextRow.Final]);
-        int[] revealed = leg switch
-        {
-            TournamentLeg.Final => [14],
-            TournamentLeg.SemiFinal => [12, 13],
-            _ => [8, 9, 10, 11],
-        };
-        TableSound sound = leg switch
-        {
-            TournamentLeg.Final => new Tournament16FSound { tournamentManagerV3_16 = manager },
-            TournamentLeg.SemiFinal => new Tournament16SSound { tournamentManagerV3_16 = manager },
-            _ => new Tournament16Sound { tournamentManagerV3_16 = manager },
-        };
-        TableScene.Reveal(table.Entity, manager, sound, Names(manager, revealed), Gap);
+        Reveal(manager, table);
+    }
+
+    /// <summary>The table reveals the names of the slots its played round's winners go to: the semi-finals, the final, ...</summary>
+    private static void Reveal(BracketManager manager, Tree table)
+    {
+        var round = manager.Rounds[Math.Max(0, manager.Played)];
+        List<Text> names = [.. round.NextSlots.SelectMany(s => DrawScene.NamesOf(manager.tournamentSlots[s].Entity))];
+        TableScene.Reveal(table.Table.Entity, manager, names, Gap);
     }
 
     /// <summary>Where the tree stands in the 1920 x 1080 frame, headings above it.</summary>
     public static readonly UiRect Area = new(40f, 228f, 1840f, 742f);
 
+    private static readonly Vector2 TrophySize = new(120f, 120f);
+
+    /// <summary>A table: its frame, and the headings over the tree's columns (null where a column has none).</summary>
+    internal readonly record struct Tree(UiNode Table, Text?[] Headings);
+
     /// <summary>
-    /// The tree: a backing card, the joining lines under the slots, the slots in slot order placed by a bracket
-    /// container (the final's card in gold, a star above it) and the column headings (text rows; null for none).
+    /// The tree: a backing card, and a bracket container holding the joining lines (under the slots), the slots in
+    /// slot order (the final's card in gold), the column headings (text rows; null for none) and a star over the
+    /// final. A draw's tree (<paramref name="scores"/> false) shows no score column yet.
     /// </summary>
-    internal static UiNode Table(ScreenBuilder ui, TableManager manager, int firstLegPairings, Vector2 slotSize, TextRow?[] headingRows)
+    internal static Tree Table(ScreenBuilder ui, TableManager manager, int firstLegPairings, Vector2 slotSize, TextRow?[] headingRows, bool scores = true)
     {
         var table = TableScene.Table(ui);
         TableScene.Backing(table, new UiRect(Area.X - 20f, Area.Y - 68f, Area.Width + 40f, Area.Height + 84f));
-        UiNode lines = default;
-        table.Add("Lines", new Panel { Anchor = Anchor.Stretch, Color = Rgba.Clear }, node => lines = node);
         int count = 2 * firstLegPairings - 1;
         var slots = new List<TournamentSlot>();
-        table.Add("Tree", new Platform.Ui.BracketLayout
+        var headings = new Text?[headingRows.Length];
+        table.Add("Tree", new BracketLayout
         {
             Anchor = Anchor.TopLeft, Pivot = Vector2.Zero, Position = new Vector2(Area.X, Area.Y), Size = new Vector2(Area.Width, Area.Height), Leaves = firstLegPairings,
+            LineWidth = 4f, HeadingRise = 30f, CrownRise = 110f,
         }, tree =>
         {
-            for (int i = 0; i < count; i++) slots.Add(TableSlots.Bracket(tree, "Slot" + i, slotSize, i == count - 1));
+            foreach (var (next, _, _) in BracketMath.Feeds(firstLegPairings))
+                for (int piece = 0; piece < 4; piece++) Fitting(tree, "Line", new Image { Color = LineColour }, BracketPart.Connector(next, piece));
+            for (int i = 0; i < count; i++) slots.Add(TableSlots.Bracket(tree, "Slot" + i, slotSize, final: i == count - 1, scores));
+            for (int round = 0; round < headingRows.Length; round++)
+                if (headingRows[round] is TextRow row) headings[round] = Fitting(tree, "Heading" + round, TableScene.Heading(ui[row], slotSize.X), BracketPart.Heading(round));
+            Fitting(tree, "Trophy", new Image { Size = TrophySize, Sprite = BuiltInTextures.Star, Color = Palette.Gold }, BracketPart.Crown());
         });
         manager.tournamentSlots = [.. slots];
-        // the container has placed the slots: the lines, headings and star follow their rectangles in the frame
-        var rects = slots.Select(s => s.Entity.GetComponent<Panel>()!.ComputeRect(TableScene.Frame)).ToArray();
-        foreach (var (next, upper, lower) in BracketMath.Feeds(firstLegPairings)) Join(lines, rects[upper], rects[lower], rects[next]);
-        for (int column = 0, first = 0, pairings = firstLegPairings; pairings >= 1; column++, first += pairings, pairings /= 2)
-        {
-            if (headingRows[column] is not TextRow row) continue;
-            var r = rects[first];
-            TableScene.Heading(table, "Heading" + column, new Vector2(r.X + r.Width / 2f, Area.Y - 30f), r.Width, ui[row]);
-        }
-        var final = rects[^1];
-        table.Add("Trophy", new Image
-        {
-            Anchor = Anchor.TopLeft, Pivot = new Vector2(0.5f), Position = new Vector2(final.X + final.Width / 2f, final.Y - 110f), Size = new Vector2(120f, 120f),
-            Sprite = BuiltInTextures.Star, Color = Palette.Gold,
-        });
-        return table;
+        return new Tree(table, headings);
     }
 
-    /// <summary>Elbow lines from two pairings to the one their winners meet in.</summary>
-    private static void Join(UiNode table, UiRect upper, UiRect lower, UiRect next)
+    /// <summary>A widget the tree places by <paramref name="part"/> from its slots.</summary>
+    private static T Fitting<T>(UiNode tree, string name, T widget, BracketPart part) where T : Widget
     {
-        const float thickness = 4f;
-        float x0 = upper.X + upper.Width, xm = (x0 + next.X) / 2f;
-        float yu = upper.Center.Y, yl = lower.Center.Y, yn = next.Center.Y;
-        Line(table, x0, yu - thickness / 2f, xm - x0, thickness);
-        Line(table, x0, yl - thickness / 2f, xm - x0, thickness);
-        Line(table, xm - thickness / 2f, yu - thickness / 2f, thickness, yl - yu + thickness);
-        Line(table, xm, yn - thickness / 2f, next.X - xm, thickness);
+        tree.Add(name, widget).Entity.AddComponent(part);
+        return widget;
     }
-
-    private static void Line(UiNode table, float x, float y, float w, float h) =>
-        table.Add("Line", new Image { Anchor = Anchor.TopLeft, Pivot = Vector2.Zero, Position = new Vector2(x, y), Size = new Vector2(w, h), Color = LineColour });
-
-    private static List<Text> Names(TableManager manager, int[] slots) =>
-        [.. slots.SelectMany(s => DrawScene.NamesOf(manager.tournamentSlots[s].Entity))];
 }

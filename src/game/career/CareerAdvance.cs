@@ -73,13 +73,10 @@ public static class CareerAdvance
 
     private static VictoryOutcome LegWon(CareerContext career, int playerScore, int rivalScore)
     {
-        StoreWrite[] writes = career.TOURNAMENT_LEG switch
-        {
-            16 => [new(PrefKeys.Plyrleg16Scr, playerScore), new(PrefKeys.RvlLeg16Scr, rivalScore)],
-            8 => [new(PrefKeys.Plyrleg8Scr, playerScore), new(PrefKeys.RvlLeg8Scr, rivalScore)],
-            4 => [new(PrefKeys.Plyrleg4Scr, playerScore), new(PrefKeys.RvlLeg4Scr, rivalScore)],
-            _ => [],
-        };
+        // the keys the brackets read the leg's result from
+        StoreWrite[] writes = LegResult.Keys(career.TOURNAMENT_LEG) is (string player, string rival)
+            ? [new(player, playerScore), new(rival, rivalScore)]
+            : [];
         return new VictoryOutcome(writes, career.Season_No, career.Tournament_No, false, DefaultMultiplier, TournamentBonusRow);
     }
 }

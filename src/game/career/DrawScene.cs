@@ -19,14 +19,14 @@ public static class DrawScene
     {
         var (manager, ui) = TableScene.Manager<Season8Start>(runtime);
         var (table, names) = Table(ui, manager, columns: 1, rows: 4, slotWidth: 1180f, slotHeight: 128f);
-        TableScene.Reveal(table, manager, new SeasonTableSound { season8Start = manager }, names, QualifyingGap);
+        TableScene.Reveal(table, manager, names, QualifyingGap);
     }
 
     public static void BuildMain(Runtime runtime)
     {
         var (manager, ui) = TableScene.Manager<Tournament16Start>(runtime);
         var (table, names) = Table(ui, manager, columns: 2, rows: 4, slotWidth: 840f, slotHeight: 118f);
-        TableScene.Reveal(table, manager, new TournamentTableSound { tournament16Start = manager }, names, MainGap);
+        TableScene.Reveal(table, manager, names, MainGap);
     }
 
     /// <summary>

@@ -59,32 +59,10 @@ public static class ListBracket
     public static bool TieToTeamA(int r) => r % 2 != 0;
 
     /// <summary>
-    /// <paramref name="count"/> simulated scores, then every level pairing settled in pairing order: all the
-    /// score draws come first, then one draw per level pairing.
+    /// The list-style bracket's rules: its own score table, an odd draw in [1, 101) for team A, and the player's
+    /// pairing the player's only with more goals than the rival.
     /// </summary>
-    public static int[] Simulate(GameRandom random, int count)
-    {
-        var scores = new int[count];
-        for (int i = 0; i < count; i++) scores[i] = Get_Scores(random);
-        for (int k = 0; k + 1 < count; k += 2)
-        {
-            if (scores[k] != scores[k + 1]) continue;
-            if (TieToTeamA(random.Range(1, 101))) scores[k]++;
-            else scores[k + 1]++;
-        }
-        return scores;
-    }
-
-    /// <summary>
-    /// The winner index of pairing <paramref name="k"/>: for the player's pairing (holding index
-    /// <paramref name="x"/>) the player only with more goals than the rival, else the opponent; for any other
-    /// pairing team B only with more goals than team A.
-    /// </summary>
-    public static int Winner(int k, IReadOnlyList<int> scores, int x, int playerScore, int rivalScore)
-    {
-        if (x >= 0 && x / 2 == k) return playerScore > rivalScore ? x : BracketMath.Opponent(x);
-        return scores[2 * k + 1] > scores[2 * k] ? 2 * k + 1 : 2 * k;
-    }
+    public static readonly ScoreRules Rules = new(Get_Scores, random => TieToTeamA(random.Range(1, 101)), PlayerNeedsMoreGoals: true);
 
     /// <summary>
     /// When name <paramref name="k"/> of a reveal shows: each routine adds <paramref name="step"/> to a shared

@@ -52,7 +52,7 @@ public abstract class ListManager : TableManager
     protected void Show_Name(Text? label, string name, bool flip = true)
     {
         if (label is null) return;
-        label.Content = name;
+        label.Content = ShownName.Of(name);
         label.Color = Is_Player(name) ? PlayerColour : Rgba.White;
         label.Alpha = 1f;
         if (flip) StartCoroutine(Flip(label));

@@ -22,7 +22,4 @@ public sealed class Season8Start : TournamentDraw
     }
 
     protected override string Final_Name() => UiText(TextRow.QualifyingTournament);
-
-    /// <summary>Makes or restores the draw.</summary>
-    public void Season_8_Start() => Make_Or_Show_Draw();
 }

@@ -23,16 +23,8 @@ public static class SimulatedScore
     public static int Produce_Score(GameRandom random) => Goals(random.Range(0, 100));
 
     /// <summary>
-    /// Settles every level pairing of <paramref name="scores"/> in pairing order: an odd draw in [0, 100) gives
-    /// team A a goal, an even one team B.
+    /// The career brackets' rules: a level pairing goes to team A on an odd draw in [0, 100), and the player's own
+    /// pairing follows the rule of every pairing (team B only with more goals).
     /// </summary>
-    public static void BreakTies(int[] scores, GameRandom random)
-    {
-        for (int k = 0; k + 1 < scores.Length; k += 2)
-        {
-            if (scores[k] != scores[k + 1]) continue;
-            if (random.Range(0, 100) % 2 != 0) scores[k]++;
-            else scores[k + 1]++;
-        }
-    }
+    public static readonly ScoreRules Rules = new(Produce_Score, random => random.Range(0, 100) % 2 != 0, PlayerNeedsMoreGoals: false);
 }

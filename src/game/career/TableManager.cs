@@ -52,7 +52,7 @@ public abstract class TableManager : Behaviour
     }
 
     /// <summary>UI text <paramref name="row"/> in the chosen language.</summary>
-    protected string UiText(TextRow row) => Language.Language_Dictionary[(int)row, ChoosenLanguage];
+    protected string UiText(TextRow row) => Language.Shown(row, ChoosenLanguage);
 
     /// <summary>"Final" and the city of this season's final.</summary>
     protected string FinalTitle() => FinalCity.Title(Prefs.GetInt(PrefKeys.CtyNo, 0), ChoosenLanguage);

@@ -64,20 +64,16 @@ internal static class TableScene
             Color = BackingColour, CornerRadius = 36f,
         });
 
-    /// <summary>Hands the reveal's events to <paramref name="sound"/> and sets the manager's animator.</summary>
-    public static void Reveal(Entity table, TableManager manager, TableSound sound, IReadOnlyList<Text> names, float gap)
+    /// <summary>The table's reveal of <paramref name="names"/>, its events handed to the manager, and the manager's animator.</summary>
+    public static void Reveal<T>(Entity table, T manager, IReadOnlyList<Text> names, float gap) where T : TableManager, IRevealListener
     {
-        table.AddComponent(sound);
+        var sound = table.AddComponent(new TableSound { manager = manager });
         manager.animator = table.AddComponent(new Animator { Controller = TableReveal.Controller(names, sound, gap) });
     }
 
-    /// <summary>A heading over a column of the table.</summary>
-    public static Text Heading(UiNode table, string name, Vector2 centre, float width, string content) =>
-        table.Add(name, new Text
-        {
-            Anchor = Anchor.TopLeft, Pivot = new Vector2(0.5f), Position = centre, Size = new Vector2(width, 46f), Content = content,
-            FontSize = 36f, Color = new Rgba(190, 210, 255),
-        });
+    /// <summary>A heading over a column of <paramref name="width"/> of the table, placed by the table's tree.</summary>
+    public static Text Heading(string content, float width) =>
+        new() { Size = new Vector2(width, 46f), Content = content, FontSize = 36f, Color = new Rgba(190, 210, 255) };
 
     /// <summary>Season and tournament on the left, the final's name in a gold ribbon in the middle.</summary>
     private static void Titles(ScreenBuilder ui, TableManager manager) =>

@@ -38,30 +38,38 @@ internal static class TableSlots
         return slot.Entity.AddComponent<TournamentSlot>();
     }
 
-    /// <summary>A bracket pairing of <paramref name="size"/>, placed by its tree: two rows of name and score; the final's card has a gold rim.</summary>
-    public static TournamentSlot Bracket(UiNode tree, string name, Vector2 size, bool final)
+    /// <summary>
+    /// A bracket pairing of <paramref name="size"/>, placed by its tree and tagged "Slots": two rows of name and
+    /// score; the final's card has a gold rim. A draw's pairing (<paramref name="scores"/> false) keeps its score
+    /// column hidden. Score mode keeps the names where this design lays them out.
+    /// </summary>
+    public static TournamentSlot Bracket(UiNode tree, string name, Vector2 size, bool final, bool scores = true)
     {
+        const float nameX = 16f;
         var at = new UiRect(0f, 0f, size.X, size.Y);
         var slot = Holder(tree, name, at, placed: false);
+        slot.Entity.Tag = TournamentManagerV2.SlotsTag;
         Image(slot, "Card", new Image { Anchor = Anchor.Stretch, Color = final ? new Rgba(60, 44, 8, 240) : Card, CornerRadius = 14f });
         float scoreWidth = MathF.Round(at.Height * 0.72f);
         Image(slot, "ScoreColumn", new Image
         {
             Anchor = Anchor.Right, Pivot = new Vector2(1f, 0.5f), Position = new Vector2(-5f, 0f), Size = new Vector2(scoreWidth, at.Height - 10f),
             Color = ScoreColumn, CornerRadius = 10f,
-        });
+        }).Entity.SetActive(scores);
         Neon(slot, at);
         float row = at.Height / 2f;
         float nameWidth = at.Width - scoreWidth - 34f;
         float font = row * 0.7f;
-        Label(slot, "TeamNameA", Anchor.TopLeft, new Vector2(16f, 2f), new Vector2(nameWidth, row - 2f), font, TextAlign.Left, Vector2.Zero);
-        Label(slot, "TeamNameB", Anchor.TopLeft, new Vector2(16f, row), new Vector2(nameWidth, row - 2f), font, TextAlign.Left, Vector2.Zero);
+        Label(slot, "TeamNameA", Anchor.TopLeft, new Vector2(nameX, 2f), new Vector2(nameWidth, row - 2f), font, TextAlign.Left, Vector2.Zero);
+        Label(slot, "TeamNameB", Anchor.TopLeft, new Vector2(nameX, row), new Vector2(nameWidth, row - 2f), font, TextAlign.Left, Vector2.Zero);
         var scoreA = Label(slot, "TeamAScore", Anchor.TopRight, new Vector2(-5f, 2f), new Vector2(scoreWidth, row - 2f), font * 1.08f, TextAlign.Center, new Vector2(1f, 0f));
         var scoreB = Label(slot, "TeamBScore", Anchor.TopRight, new Vector2(-5f, row), new Vector2(scoreWidth, row - 2f), font * 1.08f, TextAlign.Center, new Vector2(1f, 0f));
         scoreA.Color = scoreB.Color = Palette.Gold;
         Image(slot, "Rule", new Image { Anchor = Anchor.Left, Pivot = new Vector2(0f, 0.5f), Position = new Vector2(12f, 0f), Size = new Vector2(nameWidth + 8f, 2f), Color = Rule });
         if (final) slot.Entity.GetComponent<Panel>()!.OutlineColor = Palette.Gold;
-        return slot.Entity.AddComponent<TournamentSlot>();
+        var pairing = slot.Entity.AddComponent<TournamentSlot>();
+        (pairing.PosX, pairing.WidthX) = (nameX, nameWidth);
+        return pairing;
     }
 
     /// <summary>The slot's own entity: placed at <paramref name="at"/> in its parent, or left to the parent's layout.</summary>

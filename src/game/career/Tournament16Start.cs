@@ -34,8 +34,5 @@ public sealed class Tournament16Start : TournamentDraw
 
     protected override string Final_Name() => FinalTitle();
 
-    /// <summary>Makes or restores the draw.</summary>
-    public void Tournament_16_Start() => Make_Or_Show_Draw();
-
     protected override int FirstLeg => LastSixteen;
 }

@@ -9,7 +9,7 @@ namespace CubeCup.Game.Career;
 /// and stores the draw; a later visit shows the stored draw. The table then reveals name by name in pairing
 /// order, lighting the player's pairing with the red frame as its first name shows.
 /// </summary>
-public abstract class TournamentDraw : TableManager
+public abstract class TournamentDraw : TableManager, IRevealListener
 {
     [FromScene] public Text? Tournament_Draw_info_Tv;
 
@@ -58,7 +58,7 @@ public abstract class TournamentDraw : TableManager
     }
 
     /// <summary>Makes the draw on the first visit, shows the stored one on later visits.</summary>
-    protected void Make_Or_Show_Draw()
+    private void Make_Or_Show_Draw()
     {
         if (Prefs.GetInt(DrawnKey, 0) == 0)
         {

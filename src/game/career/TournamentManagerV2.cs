@@ -22,8 +22,15 @@ public sealed class TournamentManagerV2 : ListManager
 
     [FromScene] public Text[] Last16_Tv = [], QuarterFinalist_Tv = [], SemiFinalist_Tv = [], Finalist_Tv = [];
 
+    /// <summary>The last sixteen, the quarter-finals and the semi-finals: winners kept by index, then by name, under their keys.</summary>
+    public static readonly IReadOnlyList<BracketRound> Rounds =
+    [
+        new(Pairings: 8, FirstSlot: 0, ScoreKey: PrefKeys.S16WinnerScoreNo, WinnerKey: PrefKeys.S16WinnerNo),
+        new(Pairings: 4, FirstSlot: 8, ScoreKey: PrefKeys.S8WinnerScoreNo, WinnerKey: PrefKeys.S8WinnerNo),
+        new(Pairings: 2, FirstSlot: 12, ScoreKey: null, WinnerKey: null),
+    ];
+
     public int Playerleg16id, Playerleg8id, Playerleg4id;
-    public int Playerleg16Score, RivalLeg16Score, Playerleg8Score, RivalLeg8Score, Playerleg4Score, RivalLeg4Score;
 
     public string[] QuarterFinalPlayerNames = new string[16];
     public string[] SemiFinalPlayerNames = new string[8];
@@ -46,12 +53,6 @@ public sealed class TournamentManagerV2 : ListManager
         Playerleg16id = Prefs.GetInt(PrefKeys.Plyrlg16id, 0);
         Tournament_No = Prefs.GetInt(PrefKeys.TrnmntNo, 0);
         SEASON_iNiTiAL_ORDER_VALUE = ListBracket.Base(Tournament_No);
-        Playerleg16Score = Prefs.GetInt(PrefKeys.Plyrleg16Scr, 0);
-        RivalLeg16Score = Prefs.GetInt(PrefKeys.RvlLeg16Scr, 0);
-        Playerleg8Score = Prefs.GetInt(PrefKeys.Plyrleg8Scr, 0);
-        RivalLeg8Score = Prefs.GetInt(PrefKeys.RvlLeg8Scr, 0);
-        Playerleg4Score = Prefs.GetInt(PrefKeys.Plyrleg4Scr, 0);
-        RivalLeg4Score = Prefs.GetInt(PrefKeys.RvlLeg4Scr, 0);
         Playerleg8id = ListBracket.QuarterFinalistId(Playerleg16id);
         Playerleg4id = ListBracket.SemiFinalistId(Playerleg16id);
     }
@@ -66,27 +67,27 @@ public sealed class TournamentManagerV2 : ListManager
             case TournamentLeg.QuarterFinal:
                 Score_Mode(8);
                 Place_Last16();
-                QuarterFinalWinners = Simulate(Leg.Last16);
-                Reveal_Next(Leg.Last16);
+                QuarterFinalWinners = Simulate(0);
+                Reveal_Next(0);
                 break;
             case TournamentLeg.SemiFinal:
                 Score_Mode(12);
                 Place_Last16();
                 Place_QuarterFinalists();
-                Show_Stored_Scores(PrefKeys.S16WinnerScoreNo, 0, 8);
-                SemiFinalWinners = Simulate(Leg.QuarterFinal);
-                Reveal_Next(Leg.QuarterFinal);
+                Show_Stored_Scores(Rounds[0]);
+                SemiFinalWinners = Simulate(1);
+                Reveal_Next(1);
                 break;
             case TournamentLeg.Final:
                 Score_Mode(14);
                 Place_Last16();
                 Place_QuarterFinalists();
                 Place_SemiFinalists();
-                Show_Stored_Scores(PrefKeys.S16WinnerScoreNo, 0, 8);
-                Show_Stored_Scores(PrefKeys.S8WinnerScoreNo, 8, 4);
+                Show_Stored_Scores(Rounds[0]);
+                Show_Stored_Scores(Rounds[1]);
                 Show_Player_QuarterFinal();
-                FinalWinners = Simulate(Leg.SemiFinal);
-                Reveal_Next(Leg.SemiFinal);
+                FinalWinners = Simulate(2);
+                Reveal_Next(2);
                 break;
         }
         Set_Backgorund();
@@ -133,10 +134,11 @@ public sealed class TournamentManagerV2 : ListManager
         }
     }
 
-    /// <summary>Slots <paramref name="offset"/> to offset + count - 1 show the stored scores 2k and 2k + 1.</summary>
-    private void Show_Stored_Scores(Func<int, string> key, int offset, int count)
+    /// <summary>The round's slots show its stored scores, 2k and 2k + 1 in pairing k.</summary>
+    private void Show_Stored_Scores(BracketRound round)
     {
-        for (int k = 0; k < count; k++) Show_Scores(offset + k, Prefs.GetInt(key(2 * k), 0), Prefs.GetInt(key(2 * k + 1), 0));
+        var key = round.ScoreKey!;
+        for (int k = 0; k < round.Pairings; k++) Show_Scores(round.FirstSlot + k, Prefs.GetInt(key(2 * k), 0), Prefs.GetInt(key(2 * k + 1), 0));
     }
 
     /// <summary>The player's quarter-final as stored under the player's quarter-finalist id and its opponent's.</summary>
@@ -152,82 +154,71 @@ public sealed class TournamentManagerV2 : ListManager
     // the leg's score array hides the shared slot operation of the same name
     private void Show_Scores(int slot, int a, int b) => base.Scores(slot, a, b);
 
-    /// <summary>What tells the three simulated legs apart.</summary>
-    private readonly record struct Leg(int Pairings, int SlotOffset, Func<int, string>? WinnerKey, Func<int, string>? ScoreKey)
-    {
-        public static readonly Leg Last16 = new(8, 0, PrefKeys.S16WinnerNo, PrefKeys.S16WinnerScoreNo);
-        public static readonly Leg QuarterFinal = new(4, 8, PrefKeys.S8WinnerNo, PrefKeys.S8WinnerScoreNo);
-        public static readonly Leg SemiFinal = new(2, 12, null, null);
-    }
-
-    private (int Index, int Id, int Score, int RivalScore) Player_In(Leg leg)
+    /// <summary>The player's place in round <paramref name="round"/>'s list and id (below 0 for a draw position outside the table).</summary>
+    private (int Index, int Id) Player_In(int round)
     {
         int d = Playerleg16id;
-        if (!ListBracket.InTable(d)) return (-1, -1, 0, 0);
-        return leg.Pairings switch
+        if (!ListBracket.InTable(d)) return (-1, -1);
+        return round switch
         {
-            8 => (d, d, Playerleg16Score, RivalLeg16Score),
-            4 => (d / 2, Playerleg8id, Playerleg8Score, RivalLeg8Score),
-            _ => (d / 4, Playerleg4id, Playerleg4Score, RivalLeg4Score),
+            0 => (d, d),
+            1 => (d / 2, Playerleg8id),
+            _ => (d / 4, Playerleg4id),
         };
     }
 
     /// <summary>
-    /// Simulates a leg: its scores with level pairings settled, the winner of every pairing (stored as its index),
-    /// the scores in the slots (stored), then the player's own pairing with the player's result.
+    /// Plays a round: its scores with level pairings settled (stored), the winner of every pairing (stored as its
+    /// index), the player's own pairing with the player's result, shown and stored under the player's ids.
     /// </summary>
-    private int[] Simulate(Leg leg)
+    private int[] Simulate(int r)
     {
-        var (x, id, own, rival) = Player_In(leg);
-        Scores = ListBracket.Simulate(Random, 2 * leg.Pairings);
-        var winners = new int[leg.Pairings];
-        for (int k = 0; k < leg.Pairings; k++)
-        {
-            winners[k] = ListBracket.Winner(k, Scores, x, own, rival);
-            if (leg.WinnerKey is { } winnerKey) Prefs.SetInt(winnerKey(k), winners[k]);
-        }
-        for (int k = 0; k < leg.Pairings; k++) Show_Scores(leg.SlotOffset + k, Scores[2 * k], Scores[2 * k + 1]);
-        if (leg.ScoreKey is { } scoreKey)
+        var round = Rounds[r];
+        var (x, id) = Player_In(r);
+        var player = x < 0 ? PlayerResult.None : new PlayerResult(x, LegResult.Read(Prefs, round.Players));
+        var result = round.Play(Random, ListBracket.Rules, player);
+        Scores = result.Simulated;
+        if (round.WinnerKey is { } winnerKey)
+            for (int k = 0; k < round.Pairings; k++) Prefs.SetInt(winnerKey(k), result.Winners[k]);
+        for (int k = 0; k < round.Pairings; k++) Show_Scores(round.FirstSlot + k, result.Shown[2 * k], result.Shown[2 * k + 1]);
+        if (round.ScoreKey is { } scoreKey)
             for (int i = 0; i < Scores.Length; i++) Prefs.SetInt(scoreKey(i), Scores[i]);
-        if (x < 0) return winners;
-        int slot = leg.SlotOffset + x / 2;
-        if (BracketMath.IsTeamA(id)) Show_Scores(slot, own, rival);
-        else Show_Scores(slot, rival, own);
-        Neon(slot, Red_Neon);
-        if (leg.ScoreKey is { } key)
+        if (x < 0) return result.Winners;
+        Neon(round.FirstSlot + x / 2, Red_Neon);
+        if (round.ScoreKey is { } key)
         {
-            Prefs.SetInt(key(id), own);
-            Prefs.SetInt(key(BracketMath.Opponent(id)), rival);
+            Prefs.SetInt(key(id), player.Score);
+            Prefs.SetInt(key(BracketMath.Opponent(id)), player.RivalScore);
         }
-        return winners;
+        return result.Winners;
     }
 
     /// <summary>
     /// The next leg's names one by one at 0.69 s, 1.13 s, ...: each stored under its winner key in place of the
     /// index; as the player's name shows, the next opponent becomes "RvlNm". The tap prompt comes at 4.44 s.
     /// </summary>
-    private void Reveal_Next(Leg leg)
+    private void Reveal_Next(int r)
     {
-        var (previous, winners, list) = leg.Pairings switch
+        var round = Rounds[r];
+        var (previous, winners, list) = r switch
         {
-            8 => (QuarterFinalPlayerNames, QuarterFinalWinners, QuarterFinalist_Tv),
-            4 => (SemiFinalPlayerNames, SemiFinalWinners, SemiFinalist_Tv),
+            0 => (QuarterFinalPlayerNames, QuarterFinalWinners, QuarterFinalist_Tv),
+            1 => (SemiFinalPlayerNames, SemiFinalWinners, SemiFinalist_Tv),
             _ => (FinalPlayerNames, FinalWinners, Finalist_Tv),
         };
-        var names = winners.Take(leg.Pairings).Select(w => previous.ElementAtOrDefault(w) ?? "").ToArray();
-        int nextSlot = leg.SlotOffset + leg.Pairings;
+        var names = winners.Take(round.Pairings).Select(w => previous.ElementAtOrDefault(w) ?? "").ToArray();
         Hide(list);
         for (int k = 0; k < names.Length; k++)
         {
-            if (leg.WinnerKey is { } key) Prefs.SetString(key(k), names[k]);
+            if (round.WinnerKey is { } key) Prefs.SetString(key(k), names[k]);
             int winner = k;
             StartCoroutine(Reveal(list.ElementAtOrDefault(k), () => names[winner], ListBracket.BracketStep, name =>
             {
                 if (!Is_Player(name)) return;
                 Prefs.SetString(PrefKeys.RvlNm, names.ElementAtOrDefault(BracketMath.Opponent(winner)) ?? "");
                 // the frame moves from the pairing just played to the player's next one
-                Neon(leg.SlotOffset + winners[winner] / 2, Blue_Neon);
-                Neon(nextSlot + winner / 2, Red_Neon);
+                Neon(round.FirstSlot + winners[winner] / 2, Blue_Neon);
+                Neon(round.NextSlot + winner / 2, Red_Neon);
             }));
         }
         Invoke(TaptoContinue, ListBracket.TapAfter);

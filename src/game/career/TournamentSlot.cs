@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Ui;
 
@@ -28,6 +29,8 @@ public sealed class TournamentSlot : Behaviour
     public Rgba NameColour = Rgba.White;
 
     private string? _player;
+    // the names as stored: the labels show them clipped, the player is known by the whole name
+    private string _nameA = "", _nameB = "";
     private int? _scoreA, _scoreB;
 
     protected override void Awake()
@@ -50,8 +53,9 @@ public sealed class TournamentSlot : Behaviour
 
     public void Set_Team_Names(string Name_TeamA, string Name_TeamB)
     {
-        if (TeamNameA is not null) TeamNameA.Content = Name_TeamA;
-        if (TeamNameB is not null) TeamNameB.Content = Name_TeamB;
+        (_nameA, _nameB) = (Name_TeamA, Name_TeamB);
+        if (TeamNameA is not null) TeamNameA.Content = ShownName.Of(Name_TeamA);
+        if (TeamNameB is not null) TeamNameB.Content = ShownName.Of(Name_TeamB);
         Recolour();
     }
 
@@ -92,14 +96,14 @@ public sealed class TournamentSlot : Behaviour
 
     private void Recolour()
     {
-        Paint(TeamNameA, lost: _scoreA < _scoreB);
-        Paint(TeamNameB, lost: !(_scoreA < _scoreB) && _scoreB is not null);
+        Paint(TeamNameA, _nameA, lost: _scoreA < _scoreB);
+        Paint(TeamNameB, _nameB, lost: !(_scoreA < _scoreB) && _scoreB is not null);
     }
 
-    private void Paint(Text? label, bool lost)
+    private void Paint(Text? label, string name, bool lost)
     {
         if (label is null) return;
-        bool player = !string.IsNullOrEmpty(_player) && label.Content == _player;
+        bool player = !string.IsNullOrEmpty(_player) && name == _player;
         label.Color = player ? PlayerColour : lost ? LoserColour : NameColour;
     }
 

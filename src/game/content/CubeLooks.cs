@@ -45,7 +45,41 @@ public static class CubeLooks
     {
         Check(number, RivalModels, "rival");
         int k = number - 1;
-        var body = Palette.CubeColours[k % Palette.CubeColours.Count];
+        return Rival(k, k % Palette.CubeColours.Count);
+    }
+
+    /// <summary>
+    /// Rival model <paramref name="number"/> as it takes the pitch against a player wearing <paramref name="player"/>:
+    /// where the two would look alike, the rival's body takes the next colour of the palette that does not (its
+    /// pattern, accessory and face stay), so the two cubes are told apart by more than their side rings.
+    /// </summary>
+    public static CubeLook RivalAgainst(int number, CubeLook player)
+    {
+        var own = Rival(number);
+        if (!LookAlike(own, player)) return own;
+        int k = number - 1, count = Palette.CubeColours.Count;
+        for (int step = 1; step < count; step++)
+        {
+            var other = Rival(k, (k + step) % count);
+            if (!LookAlike(other, player)) return other;
+        }
+        return own;
+    }
+
+    /// <summary>Bodies this close in colour (red, green, blue distance) are taken for each other from the stands.</summary>
+    public const float AlikeDistance = 110f;
+
+    /// <summary>Whether two cubes would be taken for each other: their bodies are of near colours.</summary>
+    public static bool LookAlike(CubeLook a, CubeLook b)
+    {
+        float dr = a.Body.R - b.Body.R, dg = a.Body.G - b.Body.G, db = a.Body.B - b.Body.B;
+        return dr * dr + dg * dg + db * db < AlikeDistance * AlikeDistance;
+    }
+
+    /// <summary>The rival look of index <paramref name="k"/> (model k + 1) in body colour <paramref name="colour"/>, its trim kept clear of the body.</summary>
+    private static CubeLook Rival(int k, int colour)
+    {
+        var body = Palette.CubeColours[colour];
         var accessory = (Accessory)(k % 7);
         var trim = Palette.TrimColours[(k / 2) % Palette.TrimColours.Count];
         if (MathF.Abs(Luma(trim) - Luma(body)) < 70f) trim = Luma(body) > 150f ? Palette.TrimColours[1] : Palette.TrimColours[0];

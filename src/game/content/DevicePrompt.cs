@@ -27,6 +27,14 @@ public sealed class DevicePrompt : Behaviour
     public static DevicePrompt On(Text label, string touch, int language, DesktopText? keyboard, DesktopText? pointer, DesktopText? gamepad) =>
         label.Entity.AddComponent(new DevicePrompt { Label = label, Touch = touch, Language = language, Keyboard = keyboard, Pointer = pointer, Gamepad = gamepad });
 
+    /// <summary>The prompt in another language (the menu's language button): its touch text and its device words change together.</summary>
+    public void Relabel(int language, string touch)
+    {
+        (Language, Touch) = (language, touch);
+        if (Label is not null) Label.Content = touch;
+        Refresh();
+    }
+
     protected override void OnEnable() => Refresh();
 
     protected override void LateUpdate() => Refresh();

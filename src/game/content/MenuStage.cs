@@ -15,7 +15,8 @@ public static class MenuStage
     /// <summary>The stage's top: a cube of <paramref name="scale"/> centred at y −0.5 stands on it.</summary>
     public static float TopFor(float scale) => -0.5f - 0.5f * scale;
 
-    public static void Build(Runtime runtime, Vector3 centre, float radius, float top)
+    /// <summary>Builds the backdrop; returns the stage (its disc, rim and spot), which its scene may move under its model.</summary>
+    public static Entity Build(Runtime runtime, Vector3 centre, float radius, float top)
     {
         runtime.CreateEntity("Lighting").AddComponent(new Lighting
         {
@@ -26,13 +27,15 @@ public static class MenuStage
         var lawn = Meshes.Add(stage, "Lawn", MeshKind.Plane, new Vector3(0f, top - 0.35f, 20f), new Vector3(160f, 1f, 160f), Rgba.White, BuiltInTextures.Grass);
         lawn.TextureTiling = new Vector2(20f, 1f);
         lawn.CastShadow = false;
-        var disc = Meshes.Add(stage, "StageDisc", MeshKind.Cylinder, new Vector3(centre.X, top - 0.175f, centre.Z), new Vector3(radius * 2f, 0.35f, radius * 2f), new Rgba(44, 62, 110));
+        var platform = stage.CreateChild("StagePlatform", new Vector3(centre.X, 0f, centre.Z));
+        var disc = Meshes.Add(platform, "StageDisc", MeshKind.Cylinder, new Vector3(0f, top - 0.175f, 0f), new Vector3(radius * 2f, 0.35f, radius * 2f), new Rgba(44, 62, 110));
         disc.CastShadow = false;
-        var rim = Meshes.Add(stage, "StageRim", MeshKind.Cylinder, new Vector3(centre.X, top - 0.2f, centre.Z), new Vector3(radius * 2f + 0.5f, 0.3f, radius * 2f + 0.5f), Palette.Gold);
+        var rim = Meshes.Add(platform, "StageRim", MeshKind.Cylinder, new Vector3(0f, top - 0.2f, 0f), new Vector3(radius * 2f + 0.5f, 0.3f, radius * 2f + 0.5f), Palette.Gold);
         rim.CastShadow = false;
-        var spot = Meshes.Decal(stage, "Spot", new Vector3(centre.X, top, centre.Z), new Vector3(radius * 1.5f, 1f, radius * 1.5f), new Rgba(255, 255, 255, 70), BuiltInTextures.Ring);
+        var spot = Meshes.Decal(platform, "Spot", new Vector3(0f, top, 0f), new Vector3(radius * 1.5f, 1f, radius * 1.5f), new Rgba(255, 255, 255, 70), BuiltInTextures.Ring);
         spot.Unlit = true;
         Stands(runtime, top - 0.35f);
+        return platform;
     }
 
     /// <summary>Tiers of stands on an arc behind the stage, the crowd as dots, with floodlight masts.</summary>

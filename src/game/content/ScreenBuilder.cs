@@ -33,12 +33,13 @@ public sealed class ScreenBuilder(Runtime runtime, GameSettings settings)
     }
 
     /// <summary>
-    /// A full-screen dimmer that keeps the pointer (and the focus) from what lies under it, hidden until its
-    /// manager shows it: the frame of dialogs and end screens.
+    /// A full-screen dimmer that keeps the pointer and the focus from what lies under it, hidden until its
+    /// manager shows it: the frame of dialogs and end screens. Shown, it takes the focus to its first button
+    /// and gives it back when it hides.
     /// </summary>
     public Entity Screen(string name, int sortOrder, Rgba dim, Action<UiNode> build)
     {
-        var panel = Root(name, new Panel { Anchor = Anchor.Stretch, Color = dim, CornerRadius = 0f, SortOrder = sortOrder, RaycastTarget = true }, build);
+        var panel = Root(name, new Panel { Anchor = Anchor.Stretch, Color = dim, CornerRadius = 0f, SortOrder = sortOrder, RaycastTarget = true, FocusScope = true }, build);
         panel.Entity.SetActive(false);
         return panel.Entity;
     }

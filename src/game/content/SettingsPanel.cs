@@ -13,7 +13,7 @@ namespace CubeCup.Game.Content;
 /// difficulty, the keys of the seven bound actions (a key button waits for the next key pressed; Escape keeps the old one) and
 /// "reset to defaults". Every change is put into effect and stored at once (<see cref="SettingsHub"/>).
 /// A scene builds it hidden with <see cref="Build"/> and shows it with <see cref="Open"/>; the back key or
-/// "Back" closes it and calls the closing action given to <see cref="Open"/>.
+/// "Back" closes it (the focus goes back to the button that opened it).
 /// </summary>
 public sealed class SettingsPanel : Behaviour
 {
@@ -32,7 +32,6 @@ public sealed class SettingsPanel : Behaviour
     private readonly Text[] _volumeLabels = new Text[3];
     private readonly Text[] _toggleLabels = new Text[4];
     private int _language;
-    private Action? _onClose;
     private long _openedFrame = -1, _closedFrame = -1;
 
     /// <summary>The action whose key the panel waits for, or null.</summary>
@@ -57,11 +56,14 @@ public sealed class SettingsPanel : Behaviour
         return panel;
     }
 
-    /// <summary>Shows the panel; <paramref name="onClose"/> runs when it closes (the dialog under it shows again).</summary>
-    public void Open(Action? onClose = null)
+    /// <summary>Shows the panel over the scene's dialogs.</summary>
+    public void Open()
     {
-        _onClose = onClose;
         WaitingFor = null;
+        // a store's older "Music Off" is the music volume's 0 % here too, whichever scene the panel opens in
+        MusicSetting.Reconcile(Runtime);
+        // the words it writes as it refreshes (On, Off, "press a key") follow a language chosen since the scene began
+        _language = GameSettings.Read(Runtime.Prefs, Runtime.Log).Language;
         Entity.SetActive(true);
         _openedFrame = Runtime.Clock.FrameCount;
         Refresh();
@@ -73,71 +75,86 @@ public sealed class SettingsPanel : Behaviour
         WaitingFor = null;
         Entity.SetActive(false);
         _closedFrame = Runtime.Clock.FrameCount;
-        var closed = _onClose;
-        _onClose = null;
-        closed?.Invoke();
     }
 
     private static SettingsPanel Layout(UiNode screen)
     {
         var panel = screen.Entity.AddComponent<SettingsPanel>();
         panel._language = screen.Screen.Settings.Language;
+        var captions = screen.Screen.Captions;
+        // the panel's own texts join the scene's captions, so a change of language rewrites them with the table's
         string T(DesktopText t) => DesktopTexts.Get(t, panel._language);
-        screen.Card("Card", new Vector2(1240f, 1028f), Palette.Gold, card =>
+        Text Own(Text text, DesktopText t)
+        {
+            captions.Add(text, language => DesktopTexts.Get(t, language));
+            return text;
+        }
+        // opaque, as it opens over another dialog's card (the pause dialog)
+        var panelCard = screen.Card("Card", new Vector2(1240f, 1028f), Palette.Gold, card =>
         {
             card.Pops(unscaled: true);
             card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(30f, 50f, 30f, 50f), Spacing = 8f, Justify = Align.Start }, column =>
             {
                 column.Text("Title", TextRow.Settings, 58f, new Vector2(1036f, 70f));
-                panel.VolumeRow(column, 0, T(DesktopText.Volume));
-                panel.VolumeRow(column, 1, T(DesktopText.Effects));
-                panel.VolumeRow(column, 2, T(DesktopText.Music));
-                panel.ToggleRow(column, 0, T(DesktopText.Fullscreen));
-                panel.ToggleRow(column, 1, T(DesktopText.AntiAliasing));
-                panel.ToggleRow(column, 2, T(DesktopText.PauseInBackground));
-                panel.ToggleRow(column, 3, T(DesktopText.Difficulty));
-                column.Label("KeysTitle", T(DesktopText.Keys), 38f, new Vector2(1036f, 50f), t => t.Color = Palette.Gold);
+                Own(panel.VolumeRow(column, 0, T(DesktopText.Volume)), DesktopText.Volume);
+                Own(panel.VolumeRow(column, 1, T(DesktopText.Effects)), DesktopText.Effects);
+                Own(panel.VolumeRow(column, 2, T(DesktopText.Music)), DesktopText.Music);
+                Own(panel.ToggleRow(column, 0, T(DesktopText.Fullscreen)), DesktopText.Fullscreen);
+                Own(panel.ToggleRow(column, 1, T(DesktopText.AntiAliasing)), DesktopText.AntiAliasing);
+                Own(panel.ToggleRow(column, 2, T(DesktopText.PauseInBackground)), DesktopText.PauseInBackground);
+                Own(panel.ToggleRow(column, 3, T(DesktopText.Difficulty)), DesktopText.Difficulty);
+                Own(column.Label("KeysTitle", T(DesktopText.Keys), 38f, new Vector2(1036f, 50f), t => t.Color = Palette.Gold), DesktopText.Keys);
                 column.Grid("KeyGrid", new Grid { Size = new Vector2(1160f, 4 * 56f + 3 * 6f), Columns = 2, RowHeight = 56f, Spacing = new Vector2(40f, 6f) }, grid =>
                 {
-                    foreach (var (action, label) in BoundActions) panel.KeyCell(grid, action, T(label));
+                    foreach (var (action, label) in BoundActions) Own(panel.KeyCell(grid, action, T(label)), label);
                 });
                 column.Row("Buttons", new Row { Size = new Vector2(1036f, 90f), Spacing = 50f }, row =>
                 {
-                    row.Button("ResetButton", new Vector2(520f, 86f), Palette.No, panel.Reset_To_Defaults, b => b.Fill("ResetLabel", T(DesktopText.Reset), 40f), cornerRadius: 43f);
-                    row.Button("BackButton", new Vector2(360f, 86f), Palette.Yes, panel.Close, b => b.Fill("BackLabel", T(DesktopText.Back), 40f), cornerRadius: 43f);
+                    row.Button("ResetButton", new Vector2(520f, 86f), Palette.No, panel.Reset_To_Defaults, b => Own(b.Fill("ResetLabel", T(DesktopText.Reset), 40f), DesktopText.Reset), cornerRadius: 43f);
+                    row.Button("BackButton", new Vector2(360f, 86f), Palette.Yes, panel.Close, b => Own(b.Fill("BackLabel", T(DesktopText.Back), 40f), DesktopText.Back), cornerRadius: 43f);
                 });
             });
         });
+        panelCard.Color = Palette.PanelDeep.WithAlpha(1f);
         return panel;
     }
 
-    private void VolumeRow(UiNode column, int index, string label)
+    /// <summary>A volume's row; returns its label.</summary>
+    private Text VolumeRow(UiNode column, int index, string label)
     {
+        Text caption = null!;
         column.Row("Volume" + index, new Row { Size = new Vector2(1036f, 60f), Spacing = 16f }, row =>
         {
-            row.Label("Label", label, 36f, new Vector2(658f, 56f), t => t.Align = TextAlign.Left);
+            caption = row.Label("Label", label, 36f, new Vector2(658f, 56f), t => t.Align = TextAlign.Left);
             row.Button("Less", new Vector2(90f, 56f), Palette.PanelDark, () => StepVolume(index, -VolumeStep), b => b.Fill("Minus", "-", 48f));
             _volumeLabels[index] = row.Label("Value", "", 36f, new Vector2(150f, 56f));
             row.Button("More", new Vector2(90f, 56f), Palette.PanelDark, () => StepVolume(index, VolumeStep), b => b.Fill("Plus", "+", 44f));
         });
+        return caption;
     }
 
-    private void ToggleRow(UiNode column, int index, string label)
+    /// <summary>A switch's row; returns its label.</summary>
+    private Text ToggleRow(UiNode column, int index, string label)
     {
+        Text caption = null!;
         column.Row("Toggle" + index, new Row { Size = new Vector2(1036f, 60f), Spacing = 16f }, row =>
         {
-            row.Label("Label", label, 36f, new Vector2(780f, 56f), t => t.Align = TextAlign.Left);
+            caption = row.Label("Label", label, 36f, new Vector2(780f, 56f), t => t.Align = TextAlign.Left);
             row.Button("Switch", new Vector2(240f, 56f), Palette.PanelDark, () => Toggle(index), b => _toggleLabels[index] = b.Fill("State", "", 36f), cornerRadius: 28f);
         });
+        return caption;
     }
 
-    private void KeyCell(UiNode grid, string action, string label)
+    /// <summary>A rebindable key's cell; returns its label.</summary>
+    private Text KeyCell(UiNode grid, string action, string label)
     {
+        Text caption = null!;
         grid.Row(action, new Row { Spacing = 16f }, row =>
         {
-            row.Label("Label", label, 34f, new Vector2(340f, 54f), t => t.Align = TextAlign.Left);
+            caption = row.Label("Label", label, 34f, new Vector2(340f, 54f), t => t.Align = TextAlign.Left);
             row.Button("KeyButton", new Vector2(200f, 54f), Palette.PanelDark, () => Wait_For_Key(action), b => _keyLabels[action] = b.Fill("Key", "", 34f));
         });
+        return caption;
     }
 
     private UserSettings Current => Runtime.Settings.Current;
@@ -145,6 +162,8 @@ public sealed class SettingsPanel : Behaviour
     private void Apply(UserSettings settings)
     {
         Runtime.Settings.Apply(settings);
+        // the store's music switch follows the volume, so the menu says what is heard
+        MusicSetting.Follow(Runtime);
         Refresh();
     }
 

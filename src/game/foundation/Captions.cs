@@ -10,10 +10,14 @@ namespace CubeCup.Game.Foundation;
 public sealed class Captions
 {
     private readonly List<(Text Text, TextRow Row)> _captions = [];
+    private readonly List<(Text Text, Func<int, string> InLanguage)> _ownTexts = [];
 
     public int Count => _captions.Count;
 
     public void Add(Text text, TextRow row) => _captions.Add((text, row));
+
+    /// <summary>A text of the game's own (not from the table), given in every language, refilled with the captions.</summary>
+    public void Add(Text text, Func<int, string> inLanguage) => _ownTexts.Add((text, inLanguage));
 
     /// <summary>The row a text shows, or null for a text not from the table.</summary>
     public TextRow? RowOf(Text text)
@@ -26,6 +30,7 @@ public sealed class Captions
     /// <summary>Fills every caption from its row in <paramref name="language"/>.</summary>
     public void Apply(int language)
     {
-        foreach (var (text, row) in _captions) text.Content = Language.Language_Dictionary[(int)row, language];
+        foreach (var (text, row) in _captions) text.Content = Language.Shown(row, language);
+        foreach (var (text, inLanguage) in _ownTexts) text.Content = inLanguage(language);
     }
 }

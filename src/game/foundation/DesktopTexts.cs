@@ -5,7 +5,11 @@ public enum DesktopText
 {
     Volume, Effects, Music, Fullscreen, AntiAliasing, PauseInBackground, On, Off, Keys,
     MoveUp, MoveDown, MoveLeft, MoveRight, Bolt, Freeze, Pause, PressAKey, Reset, Back,
-    PressEnter, Click, PressA, MoveWithKeys, MoveWithStick, VolumeAndKeys,
+    PressEnter, Click, PressA, MoveWithKeys, MoveWithStick, VolumeAndKeys, MoveWithMouse,
+    /// <summary>The daily reward's card; "{0}" stands for a number.</summary>
+    DailyStreak, DailyNextTomorrow, DailyNextInDays, DailyTaken, DailyGrows, DailyNoClock, Ok,
+    /// <summary>The moment of a won tournament.</summary>
+    TournamentWon, SeasonCompleted, NextUp,
     Difficulty, Relaxed, Standard, Expert,
     Count,
 }
@@ -41,6 +45,17 @@ public static class DesktopTexts
         ["Move your cube with the arrow keys", "Bewege deinen Würfel mit den Pfeiltasten", "Déplace ton cube avec les flèches", "Mova seu cubo com as setas", "Mueve tu cubo con las flechas", "Küpünü ok tuşlarıyla hareket ettir"],
         ["Move your cube with the left stick", "Bewege deinen Würfel mit dem linken Stick", "Déplace ton cube avec le stick gauche", "Mova seu cubo com o analógico esquerdo", "Mueve tu cubo con el stick izquierdo", "Küpünü sol çubukla hareket ettir"],
         ["Volume & Keys", "Lautstärke & Tasten", "Volume & touches", "Volume & teclas", "Volumen y teclas", "Ses & Tuşlar"],
+        ["Drag with the mouse to move your cube", "Ziehe mit der Maus, um deinen Würfel zu bewegen", "Fais glisser la souris pour déplacer ton cube", "Arraste com o mouse para mover seu cubo", "Arrastra con el ratón para mover tu cubo", "Küpünü hareket ettirmek için fareyle sürükle"],
+        ["Day {0} in a row", "Tag {0} in Folge", "Jour {0} d'affilée", "Dia {0} seguido", "Día {0} seguido", "Üst üste {0}. gün"],
+        ["Next reward tomorrow: +{0} xp", "Nächste Belohnung morgen: +{0} xp", "Prochaine récompense demain : +{0} xp", "Próxima recompensa amanhã: +{0} xp", "Próxima recompensa mañana: +{0} xp", "Sonraki ödül yarın: +{0} xp"],
+        ["Next reward in {0} days", "Nächste Belohnung in {0} Tagen", "Prochaine récompense dans {0} jours", "Próxima recompensa em {0} dias", "Próxima recompensa en {0} días", "Sonraki ödül {0} gün sonra"],
+        ["Today's reward is already yours", "Die heutige Belohnung hast du schon", "Tu as déjà reçu la récompense du jour", "Você já recebeu a recompensa de hoje", "Ya tienes la recompensa de hoy", "Bugünün ödülünü zaten aldın"],
+        ["The reward grows with every day in a row, up to 7 days", "Die Belohnung wächst mit jedem Tag in Folge, bis zu 7 Tage", "La récompense grandit chaque jour d'affilée, jusqu'à 7 jours", "A recompensa cresce a cada dia seguido, até 7 dias", "La recompensa crece cada día seguido, hasta 7 días", "Ödül üst üste her günle büyür, 7 güne kadar"],
+        ["The daily reward needs the computer's clock", "Die tägliche Belohnung braucht die Uhr des Computers", "La récompense du jour a besoin de l'horloge de l'ordinateur", "A recompensa diária precisa do relógio do computador", "La recompensa diaria necesita el reloj del ordenador", "Günlük ödül için bilgisayarın saati gerekir"],
+        ["OK", "OK", "OK", "OK", "Aceptar", "Tamam"],
+        ["Tournament won!", "Turnier gewonnen!", "Tournoi gagné !", "Torneio vencido!", "¡Torneo ganado!", "Turnuva kazanıldı!"],
+        ["Season completed!", "Saison abgeschlossen!", "Saison terminée !", "Temporada concluída!", "¡Temporada completada!", "Sezon tamamlandı!"],
+        ["Next up", "Als Nächstes", "À suivre", "A seguir", "A continuación", "Sıradaki"],
         ["Difficulty", "Schwierigkeit", "Difficulté", "Dificuldade", "Dificultad", "Zorluk"],
         ["Relaxed", "Entspannt", "Détendu", "Relaxado", "Relajado", "Rahat"],
         ["Standard", "Standard", "Standard", "Padrão", "Estándar", "Standart"],

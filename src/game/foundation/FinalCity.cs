@@ -12,6 +12,6 @@ public static class FinalCity
     public static string Title(int cityNo, int language)
     {
         int row = cityNo >= 0 && cityNo < Language.Cities.Rows ? cityNo : 0;
-        return Language.Language_Dictionary[FinalRow, language] + " " + Language.Cities[row, language];
+        return Language.Shown((TextRow)FinalRow, language) + " " + Language.Cities[row, language];
     }
 }

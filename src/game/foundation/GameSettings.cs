@@ -32,5 +32,5 @@ public sealed record GameSettings(int Language, bool SoundOn, bool MusicOn)
         stored is >= Foundation.Language.English and < Foundation.Language.LanguageCount ? stored : Foundation.Language.English;
 
     /// <summary>Row <paramref name="row"/> of the UI text table in the chosen language.</summary>
-    public string this[TextRow row] => Foundation.Language.Language_Dictionary[(int)row, Language];
+    public string this[TextRow row] => Foundation.Language.Shown(row, Language);
 }

@@ -94,6 +94,10 @@ public static class PrefKeys
     public const string RvlLeg4Scr = "RvlLeg4Scr";
 
     public const string SnTPrtcl = "SnTPrtcl";             // int: celebration due: 1 tournament, 2 season, 0 none
+
+    // The daily reward (written together with the experience it grants).
+    public const string DlyRwdDay = "DlyRwdDay";           // int: local calendar day of the last reward (DateOnly.DayNumber), 0 none
+    public const string DlyRwdStrk = "DlyRwdStrk";         // int: days in a row up to that one
     public const string RvlPrfbNCntrllr = "RvlPrfbNCntrllr"; // int: selects the rival's model
 
     // Services.

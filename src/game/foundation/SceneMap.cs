@@ -15,7 +15,17 @@ public static class SceneMap
     public const int QuickMatch = 9;
     public const int CharacterChoice = 10;
 
+    /// <summary>The career's scenes: build indices 0 to 10.</summary>
     public const int Count = 11;
+
+    // the list-style flow of a main tournament, which the career does not use
+    public const int ListDraw = 11;
+    public const int ListQuarterFinal = 12;
+    public const int ListSemiFinal = 13;
+    public const int ListFinal = 14;
+
+    /// <summary>The moment of a won tournament, between the won final and the main menu.</summary>
+    public const int TournamentWon = 15;
 
     /// <summary>What each build index holds: the scene and its manager.</summary>
     public static readonly IReadOnlyList<(string Scene, string Manager)> Scenes =
@@ -33,6 +43,19 @@ public static class SceneMap
         ("character choice", "CharChoice"),
     ];
 
+    /// <summary>What each build index after the career's holds: the list-style draw and brackets.</summary>
+    public static readonly IReadOnlyList<(int Index, string Scene, string Manager)> ListScenes =
+    [
+        (ListDraw, "list-style tournament draw", "SeasonStart"),
+        (ListQuarterFinal, "list-style bracket before the quarter-final", "TournamentManagerV2"),
+        (ListSemiFinal, "list-style bracket before the semi-final", "TournamentManagerV2"),
+        (ListFinal, "list-style bracket before the final", "TournamentManagerV2"),
+    ];
+
+    /// <summary>Every scene of the build in index order: the career's eleven, the list-style four, the won tournament.</summary>
+    public static IEnumerable<(int Index, string Scene, string Manager)> All =>
+        Scenes.Select((s, i) => (i, s.Scene, s.Manager)).Concat(ListScenes).Append((TournamentWon, "tournament won", "TrophyManager"));
+
     public static string NameOf(int buildIndex) =>
-        buildIndex is >= 0 and < Count ? Scenes[buildIndex].Scene : $"scene {buildIndex}";
+        All.Where(s => s.Index == buildIndex).Select(s => s.Scene).FirstOrDefault() ?? $"scene {buildIndex}";
 }

@@ -46,9 +46,11 @@ public sealed partial class Game_Manager
         // the whole win or none of it: a game that ends on the won screen must not keep a season without its experience
         Prefs.WriteTogether(() =>
         {
+            var spot = Match_Spot();
             Advance_Career();
             SendScoreToLeaderboard(PlayerScore);
             Store_Experience();
+            Record_Match(spot);
         });
         Invoke(Victory2, ContinueDelay);
     }
@@ -77,12 +79,13 @@ public sealed partial class Game_Manager
         if (NEXT_MATCH && !UserisWhatchingAd) Next_Tournament_Leg();
     }
 
-    /// <summary>Opens the next leg's bracket, or the main menu after a final, once per match; the win stored the leg.</summary>
+    /// <summary>Opens the next leg's bracket, or the trophy and then the main menu after a final, once per match; the win stored the leg.</summary>
     public void Next_Tournament_Leg()
     {
         if (isSceneChanging || LegAdvance.Next(Tournament_Mode, TOURNAMENT_LEG) is not (int leg, int scene)) return;
         TOURNAMENT_LEG = leg;
-        ChangeScene(scene);
+        // a won final shows its trophy before the menu
+        ChangeScene(scene == SceneMap.MainMenu ? SceneMap.TournamentWon : scene);
     }
 
     /// <summary>The lost screen; a touch leads back to the main menu 1.25 s later. Decided once only.</summary>
@@ -91,7 +94,11 @@ public sealed partial class Game_Manager
         if (MatchDecided) return;
         MatchDecided = true;
         // a lost leg goes on as the rules say (the qualifying leg again, a main tournament from the last sixteen)
-        Prefs.SetInt(PrefKeys.BrktDue, 0);
+        Prefs.WriteTogether(() =>
+        {
+            Prefs.SetInt(PrefKeys.BrktDue, 0);
+            Record_Match(Match_Spot());
+        });
         Lost_Object?.SetActive(true);
         cUBE_CONTROLLER?.Stop_Player();
         rivalAi?.Stop_Rival();

@@ -55,6 +55,7 @@ public sealed partial class Game_Manager
         var verdict = GoalRules.ForPlayer(Flags);
         if (verdict == GoalVerdict.Ignored) return;
         PlayerScore += 1;
+        Note_Player_Goal();
         if (verdict == GoalVerdict.DecidesMatch)
         {
             GAME_OVER = true;

@@ -13,24 +13,25 @@ public sealed partial class Game_ManagerQuick
     private const float LostTapDelay = 1.25f;
     private const float SceneChangeDelay = 1f;
 
-    /// <summary>A player's goal always counts; in the golden goal it wins at once. It never charges the hyper shot.</summary>
+    /// <summary>
+    /// A player's goal always counts and shows on the board; in the golden goal it wins at once. It never charges
+    /// the hyper shot.
+    /// </summary>
     public override void GOAL_BY_PLAYER()
     {
         PlayerScore += 1;
+        Note_Player_Goal();
         if (GOLDEN_GOAL)
         {
             GAME_OVER = true;
             Victory();
         }
-        else
-        {
-            Goal_Animator?.SetTrigger("Goal");
-            Show_Player_Score();
-        }
+        else Goal_Animator?.SetTrigger("Goal");
+        Show_Player_Score();
         Player_Goal_Feedback();
     }
 
-    /// <summary>A rival's goal always counts; in the golden goal it loses the match at once.</summary>
+    /// <summary>A rival's goal always counts and shows on the board; in the golden goal it loses the match at once.</summary>
     public override void GOAL_BY_RiVAL()
     {
         RivalScore += 1;
@@ -39,11 +40,8 @@ public sealed partial class Game_ManagerQuick
             GAME_OVER = true;
             Lost_Function();
         }
-        else
-        {
-            Goal_Rival_Animator?.SetTrigger("GoalRival");
-            Show_Rival_Score();
-        }
+        else Goal_Rival_Animator?.SetTrigger("GoalRival");
+        Show_Rival_Score();
         Rival_Goal_Feedback();
     }
 
@@ -62,6 +60,7 @@ public sealed partial class Game_ManagerQuick
     {
         if (MatchDecided) return;
         MatchDecided = true;
+        Tutorial_Away();
         Victory_Object?.SetActive(true);
         rivalAi?.Stop_Rival();
         Invoke(Count_Manager, TallyDelay);
@@ -76,6 +75,7 @@ public sealed partial class Game_ManagerQuick
         {
             SendScoreToLeaderboard(PlayerScore);
             Store_Experience();
+            Record_Match(Match_Spot());
         });
         Invoke(Victory2, ContinueDelay);
     }
@@ -97,6 +97,8 @@ public sealed partial class Game_ManagerQuick
     {
         if (MatchDecided) return;
         MatchDecided = true;
+        Tutorial_Away();
+        Prefs.WriteTogether(() => Record_Match(Match_Spot()));
         Lost_Object?.SetActive(true);
         Invoke(Tap_To_Continue_For_Lost, LostTapDelay);
     }

@@ -8,6 +8,12 @@ namespace CubeCup.Game.Match;
 public sealed partial class Game_ManagerQuick
 {
     public const string StepParameter = "Step";
+
+    /// <summary>The tutorial's banner stays off while true: the clock has ended, or the match is decided.</summary>
+    public const string AwayParameter = "Away";
+
+    /// <summary>The golden goal's play has begun: the banner says again what decides it.</summary>
+    public const string GoldenGoalParameter = "GoldenGoal";
     public const int TutorialSeconds = 30;
 
     private const float TutorialStartDelay = 1.25f;
@@ -71,6 +77,22 @@ public sealed partial class Game_ManagerQuick
         Invoke(Top_Olustur, FirstTutorialBallDelay);
         Tutorial_Animator?.SetInteger(StepParameter, 2);
     }
+
+    /// <summary>The banner makes way for the cards in the middle of the screen (time is up, the result).</summary>
+    private void Tutorial_Away()
+    {
+        if (TUTORiAL) Tutorial_Animator?.SetBool(AwayParameter, true);
+    }
+
+    /// <summary>The golden goal's play: the banner comes back with "Get the Ball Before Your Opponent" and its ball.</summary>
+    protected override void Golden_Goal_Resumes()
+    {
+        if (!TUTORiAL || Tutorial_Animator is not { } banner) return;
+        banner.SetBool(AwayParameter, false);
+        banner.SetBool(GoldenGoalParameter, true);
+    }
+
+    protected override void Clock_Ended() => Tutorial_Away();
 
     /// <summary>Step 3: the player took a ball; later takes show the same step again.</summary>
     public override void Tutorial_Step3() => Tutorial_Animator?.SetInteger(StepParameter, 3);

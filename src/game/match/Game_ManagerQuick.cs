@@ -88,11 +88,13 @@ public sealed partial class Game_ManagerQuick : MatchManager
         Set_Rival_Power(m + m * r1 / 100f, a + a * r2 / 100f, t + t * r3 / 100f);
     }
 
-    /// <summary>The shared captions (the tutorial's among them), an empty "tap" line and the clock.</summary>
+    /// <summary>
+    /// The shared captions (the tutorial's among them) and the clock. The "tap" line keeps its text: the lost
+    /// card waits for a tap, and its prompt names the key, the click or the pad's button.
+    /// </summary>
     public override void Set_Texts()
     {
         base.Set_Texts();
-        if (TapToContinueTv is not null) TapToContinueTv.Content = "";
         if (TimeLeftTv is not null) TimeLeftTv.Content = Number(Time_Left);
     }
 }

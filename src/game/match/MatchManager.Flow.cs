@@ -39,6 +39,7 @@ public abstract partial class MatchManager
         if (PlayerNameTv is not null) PlayerNameTv.Content = ShownName.Of(Player_Name);
         if (RivalNameTv is not null) RivalNameTv.Content = ShownName.Of(Rival_Name);
         Play_Referee_Whistle(StartWhistle);
+        Note_Kick_Off();
         Top_Olustur();
         StartCoroutine(COUNT_DOWN_TiMER());
     }
@@ -64,6 +65,7 @@ public abstract partial class MatchManager
     private void End_Of_Clock()
     {
         GAME_OVER = true;
+        Clock_Ended();
         switch (GoalRules.AtClockEnd(PlayerScore, RivalScore))
         {
             case ClockEnd.Victory:
@@ -83,6 +85,9 @@ public abstract partial class MatchManager
         rivalAi?.Stop_Rival();
         is_Timer_On = false;
     }
+
+    /// <summary>The clock has just ended, before its result is dealt with.</summary>
+    protected virtual void Clock_Ended() { }
 
     /// <summary>The clock ended with the rival ahead: the rival models start again from the first.</summary>
     protected virtual void Clock_Lost()
@@ -145,7 +150,11 @@ public abstract partial class MatchManager
         Top_Olustur();
         cUBE_CONTROLLER?.Set_Speed();
         rivalAi?.Set_Speed();
+        Golden_Goal_Resumes();
     }
+
+    /// <summary>The golden goal's play has begun.</summary>
+    protected virtual void Golden_Goal_Resumes() { }
 
     /// <summary>The rival drops whatever ball it meant to take and decides anew.</summary>
     protected virtual void Rival_Restarts_After_Break() => rivalAi?.Oyuncu_Topu_Kapti();

@@ -27,14 +27,15 @@ public abstract partial class MatchManager
 
     /// <summary>
     /// The back key pauses under the dialog and, pressed again, closes it as "No" would (the window losing
-    /// focus only ever opens it), except during a scene change (a pause would hold the load under a black
-    /// screen); once the lost screen waits, a touch leads to the main menu.
+    /// focus only ever opens it, and not over a result card, where the window stops time and nothing else
+    /// changes), except during a scene change (a pause would hold the load under a black screen); once the
+    /// lost screen waits, a touch leads to the main menu.
     /// </summary>
     protected override void Update()
     {
         var input = Runtime.Input;
         // over the settings panel the back key is the panel's own
-        if (input.BackPressed && !isSceneChanging && !SettingsPanel.HasBackKey(Runtime))
+        if (input.BackPressed && !isSceneChanging && !SettingsPanel.HasBackKey(Runtime) && !(input.FocusLost && ResultCardShown))
         {
             if (EscapeScene is { ActiveSelf: true } && !input.FocusLost) No_EscapeButton();
             else
@@ -46,6 +47,9 @@ public abstract partial class MatchManager
         // the first frame of the touch starts the change; the change ignores the rest
         if (LOST && (input.PointerHeld || input.TapDown)) Leave_To_Main_Menu();
     }
+
+    /// <summary>The won or the lost card is up: the match is decided and waits for the player.</summary>
+    private bool ResultCardShown => Victory_Object is { ActiveSelf: true } || Lost_Object is { ActiveSelf: true };
 
     /// <summary>Yes in the pause dialog: back to the main menu.</summary>
     public void Yes_EscapeButton()

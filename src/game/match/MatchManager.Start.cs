@@ -82,7 +82,7 @@ public abstract partial class MatchManager
     public virtual void Set_Texts() => Captions?.Apply(ChoosenLanguage);
 
     /// <summary>A row of the UI text table in the chosen language.</summary>
-    protected string Ui_Text(TextRow row) => Language.Language_Dictionary[(int)row, ChoosenLanguage];
+    protected string Ui_Text(TextRow row) => Language.Shown(row, ChoosenLanguage);
 
     protected static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
@@ -92,7 +92,10 @@ public abstract partial class MatchManager
         var template = Runtime.Templates.Load(PlayerTemplateStem + Number(model));
         if (template is null)
         {
-            Log.Warn($"player model {model} has no template {PlayerTemplateStem}{Number(model)}: the match plays model {FallbackPlayerModel}");
+            // a store where no cube was ever chosen (a match opened directly) plays the first cube without a word
+            string why = $"player model {model} has no template {PlayerTemplateStem}{Number(model)}: the match plays model {FallbackPlayerModel}";
+            if (model == 0) Log.Info(why);
+            else Log.Warn(why);
             template = Runtime.Templates.Load(PlayerTemplateStem + Number(FallbackPlayerModel));
         }
         if (template is null)
@@ -105,6 +108,15 @@ public abstract partial class MatchManager
         SideRing.Under(Runtime, "PlayerRing", cUBE_CONTROLLER?.Transform ?? Player.Transform, Palette.PlayerSide);
     }
 
+    /// <summary>The rival is never drawn like the player's cube: where its model's look would match, it wears another colour.</summary>
+    private void Paint_Rival_Apart()
+    {
+        if (Player?.GetComponentInChildren<CubePaint>(includeInactive: true) is not { } player) return;
+        if (Rival?.GetComponentInChildren<CubePaint>(includeInactive: true) is not { } rival) return;
+        if (RivalPrefabNoController < 1 || RivalPrefabNoController > CubeLooks.RivalModels) return;
+        rival.Apply(CubeLooks.RivalAgainst(RivalPrefabNoController, player.Look));
+    }
+
     private void Create_Rival()
     {
         var template = Runtime.Templates.Load(RivalTemplateStem + Number(RivalPrefabNoController));
@@ -114,6 +126,7 @@ public abstract partial class MatchManager
             return;
         }
         Rival = Runtime.Instantiate(template, RivalStartPosition, GameMath.Euler(0f, 120f, 0f));
+        Paint_Rival_Apart();
         rivalAi = Rival.GetComponentInChildren<RivalAi>(includeInactive: true);
         SideRing.Under(Runtime, "RivalRing", rivalAi?.Transform ?? Rival.Transform, Palette.RivalSide);
         // the freeze's frost sticks to the rival while it lasts

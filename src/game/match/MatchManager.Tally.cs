@@ -57,6 +57,7 @@ public abstract partial class MatchManager : IRewardedAdReceiver
         (_decidedShots, _decidedGoals, _decidedRivalGoals) = (PlayerShootQuantity, PlayerScore, RivalScore);
         int total = Decided_Points().TotalPoint;
         if (Completion_Bonus_Earned) total = Tally.Multiply(total, TotalPointMultiplier).TotalPoint;
+        Note_Decided_Experience(total);
         Gain_Experience(total);
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Records;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Math;
 using CubeCup.Platform.Navigation;
@@ -22,11 +23,23 @@ public static class MatchScene
     public const int BuildIndex = SceneMap.CareerMatch;
     public const int QuickBuildIndex = SceneMap.QuickMatch;
 
-    /// <summary>Where the match camera settles on the player's cube at its starting place: there is no jump when it starts.</summary>
-    public static readonly Vector3 CameraStart = new(-3.36f + 14f, 0.51f + 17f, 0f);
+    /// <summary>The player's cube at its starting place in a match: where the camera first looks.</summary>
+    public static readonly Vector3 PlayerStart = new(-3.36f, 0.51f, -1.9f);
 
     /// <summary>The camera looks flatter during the versus panel and tilts down to (50, 270, 0) once play begins.</summary>
     public static readonly Vector3 CameraStartAngles = new(32f, 270f, 0f);
+
+    /// <summary>How far from the boards the centre of a cube can get.</summary>
+    private const float CubeHalf = 0.5f;
+
+    /// <summary>The widest vertical view of the match camera: a tall window shows the pitch, not the sky above it.</summary>
+    public const float WidestView = 75f;
+
+    /// <summary>The HUD the player's cube is kept clear of, by the names of its panels.</summary>
+    private static readonly string[] Hud =
+    [
+        MatchSceneHud.ScoreBarName, MatchSceneHud.MatchNamePanelName, MatchSceneTutorial.PanelName, MatchSceneHud.HyperBarName, MatchSceneHud.BoltPanelName, MatchSceneHud.SlowDownPanelName,
+    ];
 
     /// <summary>Where the rival may walk: the pitch inside the boards, short of the goal.</summary>
     public static readonly NavArea Walkable = new(-33f, 27f, -33f, 23.8f);
@@ -54,6 +67,7 @@ public static class MatchScene
         Keeper(runtime, goal);
         Frost(runtime);
         Screens(runtime, gm);
+        Frame(runtime);
         MatchSceneAudio.Build(runtime, gm);
         Wire(runtime, gm, fading);
     }
@@ -72,17 +86,36 @@ public static class MatchScene
         MatchSceneHud.Build(ui, gm, texts);
         MatchSceneBanners.Build(ui, gm, texts);
         MatchSceneScreens.Build(ui, gm);
+        // above the end screens, under the pause dialog
+        gm.AchievementToast = AchievementToast.Build(ui, sortOrder: 38);
         if (gm is Game_ManagerQuick quick) MatchSceneTutorial.Build(ui, quick);
     }
 
     private static Fading Camera(Runtime runtime)
     {
-        var camera = runtime.CreateEntity(Platform.Rendering.Camera.MainCameraName, CameraStart);
+        var camera = runtime.CreateEntity(Platform.Rendering.Camera.MainCameraName);
         camera.Transform.EulerAngles = CameraStartAngles;
-        // a tall window widens the view so the pitch stays as wide as on a 16:9 screen
-        camera.AddComponent(new Camera { FieldOfView = 60f, KeepWidthOfAspect = 16f / 9f, Background = Palette.Sky, FarClip = 400f });
-        camera.AddComponent(new CameraFollow { offset = new Vector3(14f, 17f, 0f), laziness = 40f, xMin = 0f, xMax = 23f, zMin = 0f, zMax = 10f });
+        // a narrower window widens the view so the pitch stays nearly as wide as on a 16:9 screen
+        camera.AddComponent(new Camera { FieldOfView = 60f, KeepWidthOfAspect = 16f / 9f, WidestView = WidestView, Background = Palette.Sky, FarClip = 400f });
+        // the framer comes first: the follower's offset and box are its, for the window's shape and the HUD
+        camera.AddComponent(new CameraFramer
+        {
+            ReachMin = new Vector2(PitchArea.FieldMinX + CubeHalf, PitchArea.FieldMinZ + CubeHalf),
+            ReachMax = new Vector2(PitchArea.FieldMaxX - CubeHalf, PitchArea.FieldMaxZ - CubeHalf),
+        });
+        camera.AddComponent(new CameraFollow { laziness = 30f });
         return camera.AddComponent<Fading>();
+    }
+
+    /// <summary>The camera frames the player's starting place clear of the HUD the scene has built: there is no jump when it starts.</summary>
+    private static void Frame(Runtime runtime)
+    {
+        var camera = runtime.FindByName(Platform.Rendering.Camera.MainCameraName)!;
+        var framer = camera.GetComponent<CameraFramer>()!;
+        foreach (var name in Hud)
+            if (runtime.FindByName(name, includeInactive: true)?.GetComponent<Widget>() is { } panel) framer.Hud.Add(panel);
+        framer.Frame();
+        camera.Transform.Position = framer.Framing.Showing(PlayerStart, CameraStartAngles.X);
     }
 
     internal static void Keeper(Runtime runtime, (Transform Home, Transform Target, Transform MissLeft, Transform MissRight) goal)

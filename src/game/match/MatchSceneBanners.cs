@@ -47,7 +47,8 @@ internal static class MatchSceneBanners
         {
             var label = plate.Fill(textName, content, 64f);
             label.OutlineWidth = 4f;
-            label.Fit = TextFit.Ellipsis;
+            // a long name shrinks to its plate rather than losing its end while there is room
+            label.Fit = TextFit.Shrink;
         });
 
     private static (Animator, Text) GoalBanner(ScreenBuilder ui, string name, string textName, Rgba colour, string trigger)

@@ -20,12 +20,16 @@ internal static class MatchSceneHud
     public const string BoltPanelName = "BoltPanel";
     public const string SlowDownPanelName = "SlowDownPanel";
     public const string JoystickName = "Joystick";
+    public const string ScoreBarName = "ScoreBar";
+    public const string MatchNamePanelName = "MatchName";
+    public const string HyperBarName = "HyperBar";
 
     public static void Build(ScreenBuilder ui, MatchManager gm, MatchTexts texts)
     {
         ScoreBar(ui, gm, texts);
         HyperBar(ui, gm);
         BallEdgeArrows.Build(ui);
+        PlayerEdgeMarker.Build(ui);
         GameActions.Define(ui.Runtime.Input.Bindings);
         gm.BoltTimeLeft = PowerButton(ui, BoltPanelName, BoltButtonName, "BoltTimeLeft", new Vector2(-262f, -44f), Palette.Bolt, ContentTextures.IconBolt, gm.Speed_Up_Player, GameActions.Bolt, PadButton.West);
         gm.FreezeTimeLeft = PowerButton(ui, SlowDownPanelName, SlowDownButtonName, "FreezeTimeLeft", new Vector2(-48f, -44f), Palette.Frost, BuiltInTextures.Snowflake, gm.Freeze_Rival, GameActions.Freeze, PadButton.North);
@@ -34,7 +38,7 @@ internal static class MatchSceneHud
 
     private static void ScoreBar(ScreenBuilder ui, MatchManager gm, MatchTexts texts)
     {
-        ui.Root("ScoreBar", new Panel { Size = new Vector2(1120f, 116f), Color = Palette.PanelDark, CornerRadius = 58f }.At(Anchor.Top, new Vector2(0f, 22f)), bar =>
+        ui.Root(ScoreBarName, new Panel { Size = new Vector2(1120f, 116f), Color = Palette.PanelDark, CornerRadius = 58f }.At(Anchor.Top, new Vector2(0f, 22f)), bar =>
         {
             gm.PlayerNameTv = bar.Label("PlayerName", texts.PlayerName, 40f, new Vector2(250f, 64f), Name(TextAlign.Left)).At(Anchor.Left, new Vector2(44f, 0f));
             gm.RivalNameTv = bar.Label("RivalName", texts.RivalName, 40f, new Vector2(250f, 64f), Name(TextAlign.Right)).At(Anchor.Right, new Vector2(-44f, 0f));
@@ -52,13 +56,14 @@ internal static class MatchSceneHud
 
     /// <summary>A player's name in the score bar: a long name ends in "…" rather than shrinking beside the other.</summary>
     // a long name is cut short of the score boxes (they start 256 in from the bar's ends)
-    private static Action<Text> Name(TextAlign align) => t => (t.Align, t.Fit) = (align, TextFit.Ellipsis);
+    // a name shrinks into its place first, and ends in an ellipsis only where half its size is still too wide
+    private static Action<Text> Name(TextAlign align) => t => (t.Align, t.Fit) = (align, TextFit.Shrink);
 
     /// <summary>The career match's name (leg or final city) under the score bar.</summary>
     private static Text MatchName(ScreenBuilder ui, MatchTexts texts)
     {
         Text name = null!;
-        ui.Root("MatchName", new Panel { Size = new Vector2(620f, 56f), Color = Rgba.Clear }.At(Anchor.Top, new Vector2(0f, 146f)),
+        ui.Root(MatchNamePanelName, new Panel { Size = new Vector2(620f, 56f), Color = Rgba.Clear }.At(Anchor.Top, new Vector2(0f, 146f)),
             holder => name = holder.Label("TournamentInfo", texts.MatchName, 34f, new Vector2(620f, 56f), t => t.Color = new Rgba(255, 244, 200)));
         return name;
     }
@@ -73,7 +78,7 @@ internal static class MatchSceneHud
 
     private static void HyperBar(ScreenBuilder ui, MatchManager gm)
     {
-        ui.Root("HyperBar", new Panel { Size = new Vector2(700f, 70f), Color = Palette.PanelDark, CornerRadius = 35f }.At(Anchor.Bottom, new Vector2(0f, -38f)), bar =>
+        ui.Root(HyperBarName, new Panel { Size = new Vector2(700f, 70f), Color = Palette.PanelDark, CornerRadius = 35f }.At(Anchor.Bottom, new Vector2(0f, -38f)), bar =>
         {
             bar.Add("HyperIcon", new Image { Size = new Vector2(50f, 50f), Sprite = ContentTextures.IconFlame, Color = Palette.Hyper }.At(Anchor.Left, new Vector2(18f, 0f)));
             var track = bar.Add("HyperTrack", new Image { Size = new Vector2(592f, 30f), Color = Palette.Soft, CornerRadius = 15f }.At(Anchor.Left, new Vector2(84f, 0f)));

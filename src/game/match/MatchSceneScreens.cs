@@ -143,9 +143,11 @@ internal static class MatchSceneScreens
         }, h =>
         {
             h.Add("ContinueShade", new Image { Anchor = Anchor.Center, Size = new Vector2(170f, 170f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDeep });
-            h.Button("ContinueButton", new Vector2(146f, 146f), Palette.Yes, gm.ContinueFunction,
+            var button = h.Button("ContinueButton", new Vector2(146f, 146f), Palette.Yes, gm.ContinueFunction,
                 b => b.Add("Arrow", new Image { Anchor = Anchor.Center, Position = new Vector2(6f, 0f), Size = new Vector2(96f, 96f), Sprite = ContentTextures.IconArrow, Color = Rgba.White }),
                 BuiltInTextures.Circle, 0f, Key.Enter);
+            // the way on takes the focus from the won card when it shows
+            button.FocusFirst = true;
         });
         holder.Entity.AddComponent(new Animator { Controller = UiMotion.Pop(holder) });
         holder.Entity.SetActive(false);

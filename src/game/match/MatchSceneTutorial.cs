@@ -8,12 +8,16 @@ using CubeCup.Platform.Ui;
 namespace CubeCup.Game.Match;
 
 /// <summary>
-/// The tutorial's panel under the score bar, hidden until the tutorial starts. Its animator follows the integer
-/// "Step": 1 pops the panel in with a joystick thumb circling, 2 swaps in a bouncing ball, 3 shows a star and
-/// "That's all!" and then fades the panel away for good.
+/// The tutorial's panel at the bottom of the screen, above the hyper bar (where the power buttons would stand),
+/// clear of the banners and cards that show in the middle; hidden until the tutorial starts. Its animator
+/// follows the integer "Step": 1 pops the panel in with a joystick thumb circling, 2 swaps in a bouncing ball,
+/// 3 shows a star and "That's all!" and then fades the panel away. "Away" takes it off at once (the clock has
+/// ended, the match is decided); "GoldenGoal" brings step 2's line and ball back for the golden goal's play.
 /// </summary>
 internal static class MatchSceneTutorial
 {
+    public const string PanelName = "TutorialPanel";
+
     private static readonly Vector2 CardSize = new(1180f, 150f);
 
     public static void Build(ScreenBuilder ui, Game_ManagerQuick gm)
@@ -22,10 +26,10 @@ internal static class MatchSceneTutorial
         Image Icon(UiNode card, string name, float size, string sprite, Rgba colour, float alpha = 1f) =>
             card.Add(name, new Image { Anchor = Anchor.Left, Pivot = new Vector2(0.5f), Position = iconAt, Size = new Vector2(size), Sprite = sprite, Color = colour, Alpha = alpha });
         Image well = null!, pad = null!, thumb = null!, ball = null!, star = null!;
-        var card = ui.Root("TutorialPanel", new Panel
+        var card = ui.Root(PanelName, new Panel
         {
             Size = CardSize, Color = Palette.PanelDeep, CornerRadius = 75f, OutlineColor = Palette.Gold, OutlineWidth = 5f, SortOrder = 20,
-        }.At(Anchor.Top, new Vector2(0f, 160f)), c =>
+        }.At(Anchor.Bottom, new Vector2(0f, -150f)), c =>
         {
             well = Icon(c, "IconWell", 118f, BuiltInTextures.Circle, Palette.PanelDark);
             pad = Icon(c, "JoystickPad", 96f, BuiltInTextures.Ring, new Rgba(255, 255, 255, 200));
@@ -36,8 +40,8 @@ internal static class MatchSceneTutorial
             gm.Tutorial2Tv = Line(c, "Tutorial2", TextRow.TutorialGetTheBall);
             gm.Tutorial3Tv = Line(c, "Tutorial3", TextRow.TutorialDone);
         });
-        // the mouse drags the on-screen joystick as a finger would: its text stays
-        DevicePrompt.On(gm.Tutorial1Tv!, ui[TextRow.TutorialMove], ui.Settings.Language, DesktopText.MoveWithKeys, null, DesktopText.MoveWithStick);
+        // a desktop has no joystick in hand: the step names the arrow keys, the mouse's drag or the pad's stick
+        DevicePrompt.On(gm.Tutorial1Tv!, ui[TextRow.TutorialMove], ui.Settings.Language, DesktopText.MoveWithKeys, DesktopText.MoveWithMouse, DesktopText.MoveWithStick);
         var root = card.Entity;
         var parts = new TutorialParts(card, well, pad, thumb, ball, star, gm.Tutorial1Tv!, gm.Tutorial2Tv!, gm.Tutorial3Tv!, iconAt);
         gm.Tutorial_Animator = root.AddComponent(new Animator { Controller = Steps(parts) });
@@ -84,6 +88,11 @@ internal static class MatchSceneTutorial
             .Float(cardScale, [K(0f, 1f), K(0.25f, 1.08f), K(0.45f, 1f), K(2.7f, 1f), K(3.2f, 0.9f)], Interpolation.Smooth)
             .Float(card, [K(0f, 1f), K(2.7f, 1f), K(3.2f, 0f)]));
         var done = c.AddState("Done", new AnimationClip("Done", 1f).Float(card, [K(0f, 0f)]));
+        var goldenIn = c.AddState("GoldenGoalIn", new AnimationClip("GoldenGoalIn", 0.4f)
+            .Float(card, [K(0f, 0f), K(0.2f, 1f)]).Float(cardScale, [K(0f, 0.8f), K(0.25f, 1.05f), K(0.4f, 1f)], Interpolation.Smooth)
+            .Float(line1, [K(0f, 0f)]).Float(line2, [K(0f, 1f)]).Float(line3, [K(0f, 0f)]).Float(joystick, [K(0f, 0f)]).Float(ball, [K(0f, 1f)])
+            .Float(star, [K(0f, 0f)]).Float(outline, [K(0f, 0f)]));
+        var goldenBounce = c.AddState("GoldenGoal", bounce.Clip);
         hidden.To(in1).WhenInt(Game_ManagerQuick.StepParameter, AnimatorComparison.Equal, 1);
         in1.To(step1).AfterExitTime(1f);
         step1.To(step2).WhenInt(Game_ManagerQuick.StepParameter, AnimatorComparison.Equal, 2);
@@ -91,6 +100,10 @@ internal static class MatchSceneTutorial
         bounce.To(step3).WhenInt(Game_ManagerQuick.StepParameter, AnimatorComparison.Equal, 3);
         step2.To(step3).WhenInt(Game_ManagerQuick.StepParameter, AnimatorComparison.Equal, 3);
         step3.To(done).AfterExitTime(1f);
+        foreach (var shown in new[] { in1, step1, step2, bounce, step3, goldenIn, goldenBounce })
+            shown.To(done).WhenBool(Game_ManagerQuick.AwayParameter, true);
+        done.To(goldenIn).WhenBool(Game_ManagerQuick.GoldenGoalParameter, true).WhenBool(Game_ManagerQuick.AwayParameter, false);
+        goldenIn.To(goldenBounce).AfterExitTime(1f);
         return c;
     }
 }

@@ -24,6 +24,8 @@ public sealed class CharChoice : Behaviour
     public int[] PlyrPrfbs = [.. Turntable.PlyrPrfbs];
     [FromScene] public Entity? CooseCubeObject;
     [FromScene] public Text? ChooseCubeTv, NextTv, ChooseTv, PreviousTv;
+    /// <summary>Drawn disabled, and skipped by the focus, while it cannot turn the table back.</summary>
+    [FromScene] public Button? PreviousButton;
     [FromScene] public AudioSource? ClickSound, ChoiceSound;
     [FromScene] public Fading? fading;
     public bool isSoundOn = true;
@@ -46,7 +48,8 @@ public sealed class CharChoice : Behaviour
         SetText(ChooseTv, Row(TextRow.Choose));
         SetText(NextTv, Row(TextRow.Next));
         SetText(ChooseCubeTv, Row(TextRow.ChooseYourCube));
-        Music?.SetOn(settings.MusicOn);
+        MusicSetting.Reconcile(Runtime);
+        Music?.SetOn(MusicSetting.IsOn(Runtime));
         Invoke(AcitivateCooseCubeObject, 0.5f);
         Invoke(CHOiCE_START, 0.5f);
     }
@@ -152,6 +155,14 @@ public sealed class CharChoice : Behaviour
 
     /// <summary>Whether a turn is under way.</summary>
     public bool Turning => _turn is not null;
+
+    /// <summary>Previous would turn the table back: a model after the first is, or is turning to, face the player.</summary>
+    public bool CanTurnBack => PlyrPrfbNo > 0 && (Turning || Turntable.Previous(Angle, maximum, PlyrPrfbNo) is not null);
+
+    protected override void LateUpdate()
+    {
+        if (PreviousButton is not null) PreviousButton.Interactable = CanTurnBack;
+    }
 
     private void Go_To_Main() => Runtime.LoadScene(SceneMap.MainMenu);
 

@@ -84,7 +84,7 @@ public static class CharChoiceScene
 
         ui.Root("ChoiceButtons", new Row { Size = new Vector2(1500f, 180f), Spacing = 60f, SortOrder = 10 }.At(Anchor.Bottom, new Vector2(0f, -50f)), row =>
         {
-            choice.PreviousTv = MenuKit.Labelled(row, "PreviousButton", new Vector2(420f, 140f), MenuKit.Slate, choice.PREViOUS, 54f).Label;
+            (choice.PreviousButton, choice.PreviousTv) = MenuKit.Labelled(row, "PreviousButton", new Vector2(420f, 140f), MenuKit.Slate, choice.PREViOUS, 54f);
             choice.ChooseTv = MenuKit.Labelled(row, "ChooseButton", new Vector2(540f, 170f), Palette.Yes, choice.CHOOSE, 70f).Label;
             choice.NextTv = MenuKit.Labelled(row, "NextButton", new Vector2(420f, 140f), MenuKit.Slate, choice.NEXT, 54f).Label;
         });

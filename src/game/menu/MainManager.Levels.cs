@@ -57,30 +57,50 @@ public sealed partial class MainManager
 
     private void ShowLeveliNdicator()
     {
+        if (Grant_Levels()) Animate_Levels();
+    }
+
+    /// <summary>
+    /// The levels of the two totals and the show's plan; grants the skill points of the levels gained with the
+    /// mark of the total shown as one group, so no restart grants them again. True when the bar has a rise to show.
+    /// </summary>
+    private bool Grant_Levels()
+    {
         Level = GetLevel();
         PreviousLevel = GetPreviousLevel();
         LevelShow = LevelShowPlan.For(PreviousPlayerXP, PlayerXP);
-        if (PlayerXP == PreviousPlayerXP) return;
-        // a level grant: the points and the mark of the total shown as one group, so no restart grants them again
+        if (PlayerXP == PreviousPlayerXP) return false;
         Prefs.WriteTogether(() =>
         {
             GetSkillPoint();
             if (PreviousPlayerXP < PlayerXP) Prefs.SetInt(PrefKeys.PPlyrXP, PlayerXP);
         });
-        if (PreviousPlayerXP >= PlayerXP) return;
-        LevelBarAnim?.SetTrigger("Show");
+        return PreviousPlayerXP < PlayerXP;
+    }
+
+    /// <summary>The bar's show of the rise <see cref="Grant_Levels"/> planned; a show still running makes way for it.</summary>
+    private void Animate_Levels()
+    {
+        Stop_Level_Show();
+        // a bar still up stays up: a "Show" left pending would bring it back once it has hidden
+        if (LevelBarAnim is { } bar)
+        {
+            bar.ResetTrigger("ShowOff");
+            if (!bar.IsInState("Shown") && !bar.IsInState("Showing")) bar.SetTrigger("Show");
+        }
         particleEmitter?.StartEmmision();
         Show_Level(PreviousLevel);
+        var plan = LevelShow!;
         if (Level == PreviousLevel)
         {
-            SetFill(LevelShow.StartFill);
-            StartCoroutine(CountUpXP(LevelShow.StartFill, LevelShow.SameLevelEndFill, LevelShowPlan.SameLevelTime));
+            SetFill(plan.StartFill);
+            _levelFill = StartCoroutine(CountUpXP(plan.StartFill, plan.SameLevelEndFill, LevelShowPlan.SameLevelTime));
         }
         else
         {
-            LevelBarMultipleActionStartValue = LevelShow.StartFill;
+            LevelBarMultipleActionStartValue = plan.StartFill;
             SetFill(LevelBarMultipleActionStartValue);
-            foreach (var (at, step) in LevelShow.Steps)
+            foreach (var (at, step) in plan.Steps)
                 Invoke(step switch
                 {
                     LevelShowStep.LevelUpFill => LevelBarMultipleAction,
@@ -89,6 +109,19 @@ public sealed partial class MainManager
                 }, at);
         }
         PreviousPlayerXP = PlayerXP;
+    }
+
+    private Routine? _levelFill;
+
+    private void Stop_Level_Show()
+    {
+        CancelInvoke(LevelBarMultipleAction);
+        CancelInvoke(LevelBarLastAction);
+        CancelInvoke(Play_Deep_Bass);
+        StopCoroutine(_levelFill);
+        _levelFill = null;
+        SkillPointCounter = 0;
+        LevelBackGAnim?.SetBool("Show", false);
     }
 
     private void SetFill(float fill)
@@ -141,13 +174,13 @@ public sealed partial class MainManager
     }
 
     private void LevelBarMultipleAction() =>
-        StartCoroutine(CountUpXPModified(LevelBarMultipleActionStartValue, 1f, LevelShowPlan.FillTime, final: false));
+        _levelFill = StartCoroutine(CountUpXPModified(LevelBarMultipleActionStartValue, 1f, LevelShowPlan.FillTime, final: false));
 
     private void LevelBarLastAction()
     {
         Show_Level(Level);
         Level_Point_iNterval = XpFinalValue - XpStartValue;
-        StartCoroutine(CountUpXPModified(0f, (PlayerXP - XpStartValue) / Level_Point_iNterval, LevelShowPlan.FillTime, final: true));
+        _levelFill = StartCoroutine(CountUpXPModified(0f, (PlayerXP - XpStartValue) / Level_Point_iNterval, LevelShowPlan.FillTime, final: true));
     }
 
     private void Play_Deep_Bass()
@@ -164,6 +197,7 @@ public sealed partial class MainManager
 
     private void Show_Skill_Point()
     {
+        Set_Raise_Buttons();
         if (SkillPointNFO is null) return;
         SkillPointNFO.Content = SkillPoint > 0 ? SkillPointTexts.Have(ChoosenLanguage, SkillPoint) : "";
     }

@@ -30,12 +30,21 @@ public sealed partial class MainManager
         Set_Skill_Texts();
     }
 
+    private int _settingsShown = -1;
+
     /// <summary>The season, and the difficulty after it when it is not the standard one.</summary>
     private void Show_Season()
     {
+        _settingsShown = Runtime.Settings.Version;
         var difficulty = DifficultySettings.Of(Runtime.Settings.Current.Difficulty);
         string after = difficulty == DifficultySetting.Standard ? "" : " (" + DifficultySettings.Caption(difficulty, ChoosenLanguage) + ")";
         SetText(SeasonTv, Row(TextRow.Season) + " " + Number(Season_No) + after);
+    }
+
+    /// <summary>The season line follows a difficulty chosen in the settings panel while the menu is open.</summary>
+    protected override void LateUpdate()
+    {
+        if (Runtime.Settings.Version != _settingsShown && !LeftForCharacterChoice) Show_Season();
     }
 
     public void SoundFunction()
@@ -46,13 +55,30 @@ public sealed partial class MainManager
         Play_CountSound();
     }
 
+    /// <summary>The music switch: the one music setting (the settings' music volume) goes off, or on at full volume.</summary>
     public void MusicFunction()
     {
-        isMusicOn = !isMusicOn;
-        Prefs.SetInt(PrefKeys.isMusicOn, isMusicOn ? 1 : 0);
+        MusicSetting.Set(Runtime, !isMusicOn);
+        Show_Music();
+        _settingsSeen = Runtime.Settings.Version;
+        Play_CountSound();
+    }
+
+    private int _settingsSeen;
+
+    /// <summary>The music's label and loop follow a volume set in the settings panel.</summary>
+    private void Follow_Settings()
+    {
+        if (Runtime.Settings.Version == _settingsSeen) return;
+        _settingsSeen = Runtime.Settings.Version;
+        Show_Music();
+    }
+
+    private void Show_Music()
+    {
+        isMusicOn = MusicSetting.IsOn(Runtime);
         SetText(MusicTv, Row(isMusicOn ? TextRow.MusicOn : TextRow.MusicOff));
         Music?.SetOn(isMusicOn);
-        Play_CountSound();
     }
 
     /// <summary>The next of the six languages; every text of the menu is written again in it.</summary>
@@ -63,21 +89,15 @@ public sealed partial class MainManager
         Prefs.SetInt(PrefKeys.ChsnLng, ChoosenLanguage);
         Play_CountSound();
         Set_Texts();
+        // the continue prompt names the device in the new language too
+        TapToContinueTv?.Entity.GetComponent<DevicePrompt>()?.Relabel(ChoosenLanguage, Row(TextRow.TapToContinue));
         // the texts the start wrote beside Set_Texts: the "Sec" of the power values and the gain sentence
         Write_Power_Labels();
         if (SkillPointCounter > 0) Show_Skill_Point_Gain();
     }
 
-    /// <summary>The desktop's settings over the options; the focus comes back to the entry that opened them, the season line shows the difficulty chosen.</summary>
-    public void Open_Settings()
-    {
-        var entry = Runtime.Ui.Focus.Current;
-        SettingsPanel.Find(Runtime)?.Open(() =>
-        {
-            Runtime.Ui.Focus.Set(entry);
-            Show_Season();
-        });
-    }
+    /// <summary>The desktop's settings over the options (the focus comes back to the entry that opened them).</summary>
+    public void Open_Settings() => SettingsPanel.Find(Runtime)?.Open();
 
     /// <summary>The top scorers: the leaderboard view of the services entity's leaderboard behaviour.</summary>
     public void Show_Leaderboard() =>

@@ -2,12 +2,11 @@ namespace CubeCup.Game.Menu;
 
 /// <summary>
 /// The panels that replace the main panel through a 0.75-s fade (quick match, skills, options) and the close
-/// dialog that opens over it at once. A toggle during a change does nothing.
+/// dialog that opens over it at once. A toggle during a change does nothing; keys pressed during it wait for
+/// the panel it shows. Each panel keeps the focus while shown and gives it back to the button that opened it.
 /// </summary>
 public sealed partial class MainManager
 {
-    private Platform.Ui.Button? _focusOnMain;
-
     public void QuickMatchOnOff()
     {
         if (!BeginPanelChange()) return;
@@ -35,7 +34,7 @@ public sealed partial class MainManager
     {
         if (isPanelChanging) return false;
         isPanelChanging = true;
-        if (isMainPanelOn) _focusOnMain = Runtime.Ui.Focus.Current;
+        Runtime.Input.Holding = true;
         Fade_iN();
         Play_CountSound();
         return true;
@@ -50,8 +49,6 @@ public sealed partial class MainManager
         isMainPanelOn = true;
         Player?.SetActive(true);
         Place_Player(MainPosition);
-        // the keyboard and the pad come back to the button that opened the panel
-        Runtime.Ui.Focus.Set(_focusOnMain);
         EndPanelChange();
     }
 
@@ -90,16 +87,17 @@ public sealed partial class MainManager
     {
         Fade_Out();
         isPanelChanging = false;
+        Runtime.Input.Holding = false;
     }
 
     /// <summary>The close dialog, over the main panel at once.</summary>
     public void EscapePanelOnOFF()
     {
         if (isPanelChanging) return;
+        // the dialog dims the stage; the cube stays on it
         if (isEscapePanelOn)
         {
             EscapePanel?.SetActive(false);
-            Place_Player(MainPosition);
             isEscapePanelOn = false;
             isPanelChanging = false;
             return;
@@ -107,7 +105,6 @@ public sealed partial class MainManager
         isEscapePanelOn = true;
         isPanelChanging = true;
         EscapePanel?.SetActive(true);
-        Place_Player(EscapePosition);
         isPanelChanging = false;
     }
 

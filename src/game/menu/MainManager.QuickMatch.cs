@@ -10,6 +10,8 @@ public sealed partial class MainManager
     public string[] RivalNames = new string[RivalRoll.Names];
     public int CountUpOrder;
     public float StringShowAnimation_interval = RivalRoll.FirstInterval;
+    /// <summary>The bar under the names that fills as the roll runs, under the waiting prompt; it goes when the button shows.</summary>
+    [FromScene] public Platform.Ui.Image? RollProgress;
 
     /// <summary>Names the roll has shown this visit (the tests count them).</summary>
     public int RollShown { get; private set; }
@@ -28,17 +30,20 @@ public sealed partial class MainManager
     private IEnumerator CountUp(float time)
     {
         float elapsed = 0f;
+        RollProgress?.Entity.SetActive(TapToContinueButton is not { ActiveSelf: true });
         while (elapsed < time)
         {
+            if (RollProgress is not null) RollProgress.FillAmount = MathF.Min(elapsed / time, 1f);
             Play_CountSound();
             yield return Wait.Seconds(StringShowAnimation_interval);
             CountUpOrder = RivalRoll.Next(CountUpOrder);
-            if (QRivalNameTv is not null) QRivalNameTv.Content = RivalNames[CountUpOrder];
+            if (QRivalNameTv is not null) QRivalNameTv.Content = ShownName.Of(RivalNames[CountUpOrder]);
             RollShown++;
             elapsed += StringShowAnimation_interval - RivalRoll.Slack;
             StringShowAnimation_interval += RivalRoll.IntervalGrowth;
             yield return null;
         }
+        RollProgress?.Entity.SetActive(false);
         Prefs.SetString(PrefKeys.QckRvlNm, RivalNames[CountUpOrder]);
         TapToContinueButton?.SetActive(true);
         if (isSoundOn) DeepBassDrum?.Play();

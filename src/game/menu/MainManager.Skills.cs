@@ -16,6 +16,8 @@ public sealed partial class MainManager
     [FromScene] public Text[] Skill_Fill_img_Names = [];
     [FromScene] public Image[] Skill_Fill_imgs = [];
     [FromScene] public Text? LevelNFO;
+    /// <summary>The four "+" buttons, by skill.</summary>
+    [FromScene] public Button[] SkillRaiseButtons = [];
 
     // ---- state ----
     public float movementSpeed, Oyuncu_Sut_iSabet, Oyuncu_Sut_Teknigi;
@@ -35,7 +37,7 @@ public sealed partial class MainManager
 
     private void Get_Special_Power_Skills() => Powers = PowerSkillValues.Of(SpecialPowerSkill);
 
-    private string Row(TextRow row) => Language.Language_Dictionary[(int)row, ChoosenLanguage];
+    private string Row(TextRow row) => Language.Shown(row, ChoosenLanguage);
 
     private void Set_Skill_Texts()
     {
@@ -129,6 +131,20 @@ public sealed partial class MainManager
         raise();
         Prefs.SetInt(PrefKeys.SkllPnt, SkillPoint);
     });
+
+    /// <summary>A "+" is drawn disabled, and skipped by the focus, with no point to spend or its skill at the cap.</summary>
+    private void Set_Raise_Buttons()
+    {
+        for (int i = 0; i < SkillRaiseButtons.Length; i++) SkillRaiseButtons[i].Interactable = SkillPoint > 0 && !Capped(i);
+    }
+
+    private bool Capped(int skill) => skill switch
+    {
+        0 => Skills.RunSpeed.IsCapped(movementSpeed),
+        1 => Skills.ShotAccuracy.IsCapped(Oyuncu_Sut_iSabet),
+        2 => Skills.ShotTechnique.IsCapped(Oyuncu_Sut_Teknigi),
+        _ => SpecialPowerSkill >= Skills.SpecialPowerCap,
+    };
 
     private void SetFill(int bar, int percent)
     {

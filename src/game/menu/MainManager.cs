@@ -3,6 +3,7 @@ using CubeCup.Game.Actors;
 using CubeCup.Game.Career;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Records;
 using CubeCup.Platform.Audio;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Math;
@@ -27,7 +28,6 @@ public sealed partial class MainManager : Behaviour
     public static readonly Vector3 MainPosition = new(0f, -0.5f, -4f);
     public static readonly Vector3 SkillsPosition = new(6f, -0.5f, -2f);
     public static readonly Vector3 OptionsPosition = new(100f, 0f, 0f);
-    public static readonly Vector3 EscapePosition = new(100f, 100f, 0f);
 
     // ---- set in the scene ----
     [FromScene] public Entity? MainPanel, QuickMatchPanel, SkillsPanel, OptionsPanel, EscapePanel, TapToContinueButton;
@@ -45,6 +45,8 @@ public sealed partial class MainManager : Behaviour
     public string ApplicationVersion = "";
     /// <summary>How much larger than in a match the display model stands on its stage.</summary>
     public float DisplayScale = 1f;
+    /// <summary>The round stage the display model stands on; it goes where the model goes.</summary>
+    public Entity? Stage;
     /// <summary>Plays the menus' music while the option is on.</summary>
     [FromScene] public MenuMusicPlayer? Music;
 
@@ -82,7 +84,9 @@ public sealed partial class MainManager : Behaviour
         Tournament_No = CareerRead.Tournament(Prefs, Log, 0, lowest: 0);
         TOURNAMENT_LEG = Prefs.GetInt(PrefKeys.LEG, 0);
         isSoundOn = settings.SoundOn;
-        isMusicOn = settings.MusicOn;
+        MusicSetting.Reconcile(Runtime);
+        isMusicOn = MusicSetting.IsOn(Runtime);
+        _settingsSeen = Runtime.Settings.Version;
         PlayerXP = Prefs.GetInt(PrefKeys.PlyrXP, 0);
         PreviousPlayerXP = Prefs.GetInt(PrefKeys.PPlyrXP, 0);
         SkillPoint = Prefs.GetInt(PrefKeys.SkllPnt, 0);
@@ -108,19 +112,26 @@ public sealed partial class MainManager : Behaviour
         // no name is stored until the game services give one: the plate then keeps the field's "Player"
         string stored = Prefs.GetString(PrefKeys.PlyrNm, "");
         if (stored.Length > 0) Player_Name = stored;
-        if (QPlayerNameTv is not null) QPlayerNameTv.Content = Player_Name;
+        if (QPlayerNameTv is not null) QPlayerNameTv.Content = ShownName.Of(Player_Name);
         Invoke(Create_Season_Rivals, 1.1f);
         // the rating button removes itself on a first start or once a review was asked for
         if (RateButtonObject.Exists()) RateButtonObject!.SetActive(true);
         SeasonNTournamentParticles();
         Music?.SetOn(isMusicOn);
+        Show_Daily_Badge();
     }
 
     protected override void Update()
     {
+        Follow_Settings();
         // over the settings panel the back key is the panel's own
-        if (!Runtime.Input.BackPressed || isPanelChanging || SettingsPanel.HasBackKey(Runtime)) return;
-        if (isQuickMatchOn) QuickMatchOnOff();
+        if (!Runtime.Input.BackPressed || isPanelChanging || SettingsPanel.HasBackKey(Runtime) || RecordsPanel.HasBackKey(Runtime)) return;
+        // the back key a window presses when it loses focus leaves the reward's card open
+        if (isDailyRewardOn)
+        {
+            if (!Runtime.Input.FocusLost) Daily_Reward_Close();
+        }
+        else if (isQuickMatchOn) QuickMatchOnOff();
         else if (isSkillsPanelOn) SkillsOnOFF();
         else if (isOptionOn) OptionOnOFF();
         else if (isMainPanelOn) EscapePanelOnOFF();
@@ -133,7 +144,8 @@ public sealed partial class MainManager : Behaviour
         var template = Runtime.Templates.Load(CubeTemplates.PlayerPath + model.ToString(System.Globalization.CultureInfo.InvariantCulture));
         if (template is null)
         {
-            Runtime.Log.Warn($"no cube model {model}: the menu shows model 1");
+            if (model == 0) Runtime.Log.Info("no cube chosen yet: the menu shows model 1");
+            else Runtime.Log.Warn($"no cube model {model}: the menu shows model 1");
             template = Runtime.Templates.Load(CubeTemplates.PlayerPath + "1");
         }
         if (template is null) return;
@@ -146,6 +158,7 @@ public sealed partial class MainManager : Behaviour
     private void Place_Player(Vector3 position)
     {
         if (Player.Exists()) Player!.Transform.Position = position;
+        if (Stage.Exists()) Stage!.Transform.Position = new Vector3(position.X, 0f, position.Z);
     }
 
     /// <summary>The season's roster, once a season: its 349 names and its flag as one group, all or none.</summary>

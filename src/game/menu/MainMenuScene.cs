@@ -22,23 +22,28 @@ public static class MainMenuScene
     /// <summary>The display model stands larger than in a match so it fills the stage.</summary>
     public const float DisplayScale = 1.8f;
 
+    /// <summary>The stage is a pedestal round the display model, not a floor: it goes with the model.</summary>
+    public const float StageRadius = 2.6f;
+
     public static readonly Vector3 CameraPosition = new(0f, 1.1f, -13f);
     public static readonly Vector3 CameraAngles = new(7f, 0f, 0f);
 
     public static void Build(Runtime runtime)
     {
         float top = MenuStage.TopFor(DisplayScale);
-        MenuStage.Build(runtime, new Vector3(3f, 0f, -2.6f), 5.6f, top);
+        var stage = MenuStage.Build(runtime, MainManager.MainPosition, StageRadius, top);
         var fading = Camera(runtime);
         var gm = runtime.CreateEntity(MainManager.EntityName).AddComponent(new MainManager
         {
-            fading = fading, ApplicationVersion = runtime.Services.Get<ApplicationInfo>()?.Version ?? "", DisplayScale = DisplayScale,
+            fading = fading, ApplicationVersion = runtime.Services.Get<ApplicationInfo>()?.Version ?? "", DisplayScale = DisplayScale, Stage = stage,
         });
         var ui = new ScreenBuilder(runtime, GameSettings.Read(runtime.Prefs, runtime.Log));
         MainMenuSceneMain.Build(ui, gm);
         MainMenuSceneSkills.Build(ui, gm);
         MainMenuSceneDialogs.Build(ui, gm);
         MainMenuSceneServices.Build(ui, gm);
+        gm.DailyRewardPanel = DailyRewardCard.Build(ui, gm);
+        MainMenuSceneRecords.Build(ui, gm);
         SettingsPanel.Build(ui);
         gm.Captions = ui.Captions;
         Effects(runtime, gm, top);

@@ -16,28 +16,60 @@ internal static class MainMenuSceneDialogs
         gm.EscapePanel = MenuCloseDialog.Build(ui, gm);
     }
 
+    /// <summary>
+    /// The quick match's card: its title, the two names either side of the versus badge, and under them the
+    /// slot of the way on: a bar that fills as the rival is rolled, under the prompt of the device used last,
+    /// then the green button over it that starts the match (it takes the focus as it shows).
+    /// </summary>
     private static void QuickMatch(ScreenBuilder ui, MainManager gm)
     {
-        var panel = ui.Root("QuickMatchPanel", MenuKit.CardPanel(Anchor.Center, Vector2.Zero, new Vector2(1400f, 760f)), p =>
+        var panel = ui.Root("QuickMatchPanel", MenuKit.CardPanel(Anchor.Center, Vector2.Zero, new Vector2(1400f, 580f)), p =>
         {
             MenuKit.Back(p, gm.QuickMatchOnOff);
-            p.Text("QuickMatchTitle", Foundation.TextRow.QuickMatch, 76f, new Vector2(900f, 100f), t => t.Color = Palette.Gold).At(Anchor.Top, new Vector2(0f, 40f));
-            p.Row("Versus", new Row { Size = new Vector2(1300f, 170f), Spacing = 24f }.At(Anchor.Center, new Vector2(0f, -20f)), row =>
+            p.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(50f, 40f, 50f, 52f), Spacing = 44f, Justify = Align.Start }, column =>
             {
-                gm.QPlayerNameTv = Plate(row, "QPlayerName", Palette.PlayerSide);
-                row.Add("VersusBadge", new Image { Size = new Vector2(170f, 170f), Sprite = BuiltInTextures.Circle, Color = Palette.Gold }, badge =>
-                    badge.Fill("Versus", "VS", 72f, Palette.Ink).OutlineWidth = 0f);
-                gm.QRivalNameTv = Plate(row, "QRivalName", Palette.RivalSide);
+                column.Text("QuickMatchTitle", Foundation.TextRow.QuickMatch, 76f, new Vector2(900f, 100f), t => t.Color = Palette.Gold);
+                column.Row("Versus", new Row { Size = new Vector2(1300f, 170f), Spacing = 24f }, row =>
+                {
+                    gm.QPlayerNameTv = Plate(row, "QPlayerName", Palette.PlayerSide);
+                    row.Add("VersusBadge", new Image { Size = new Vector2(170f, 170f), Sprite = BuiltInTextures.Circle, Color = Palette.Gold }, badge =>
+                        badge.Fill("Versus", "VS", 72f, Palette.Ink).OutlineWidth = 0f);
+                    gm.QRivalNameTv = Plate(row, "QRivalName", Palette.RivalSide);
+                });
+                column.Add("TapSlot", new Image { Size = TapSize, Color = MenuKit.Track, CornerRadius = TapSize.Y / 2f }, slot => TapSlot(ui, slot, gm));
             });
-            var (tap, tapText) = MenuKit.Labelled(p, "TapToContinueButton", new Vector2(720f, 130f), Palette.Yes, gm.ToTheQuickMatch, 54f, Anchor.Bottom, new Vector2(0f, -60f));
-            tap.Entity.AddComponent(new Animator { Controller = UiMotion.Pulse(tap.GetComponent<Image>()!) });
-            gm.TapToContinueButton = tap.Entity;
-            gm.TapToContinueTv = tapText;
-            tap.Entity.SetActive(false);
         });
         gm.QuickMatchPanel = panel.Entity;
         panel.Entity.SetActive(false);
     }
+
+    private static readonly Vector2 TapSize = new(720f, 130f);
+
+    private static void TapSlot(ScreenBuilder ui, UiNode slot, MainManager gm)
+    {
+        // the bar and the waiting prompt go when the button shows: its pulse would let them through
+        gm.RollProgress = slot.Add("RollProgress", new Image
+        {
+            Anchor = Anchor.Stretch, Padding = 10f, Color = new Rgba(255, 200, 40, 90), CornerRadius = TapSize.Y / 2f - 10f, Fill = FillMethod.Horizontal, FillAmount = 0f,
+        }, bar =>
+        {
+            var waiting = bar.Caption("TapWaitingText", Foundation.TextRow.TapToContinue, 54f, new Rgba(255, 255, 255, 110));
+            waiting.Padding = 4f;
+            waiting.OutlineWidth = 0f;
+            Prompt(ui, waiting);
+        });
+        var (tap, tapText) = MenuKit.Labelled(slot, "TapToContinueButton", TapSize, Palette.Yes, gm.ToTheQuickMatch, 54f);
+        tap.FocusFirst = true;
+        tap.Entity.AddComponent(new Animator { Controller = UiMotion.Pulse(tap.GetComponent<Image>()!) });
+        Prompt(ui, tapText);
+        gm.TapToContinueButton = tap.Entity;
+        gm.TapToContinueTv = tapText;
+        tap.Entity.SetActive(false);
+    }
+
+    /// <summary>"Tap to Continue" speaks of the key, the click or the pad's button, as the match's prompt does.</summary>
+    private static void Prompt(ScreenBuilder ui, Text text) =>
+        DevicePrompt.On(text, ui[Foundation.TextRow.TapToContinue], ui.Settings.Language, Foundation.DesktopText.PressEnter, Foundation.DesktopText.Click, Foundation.DesktopText.PressA);
 
     /// <summary>A name plate on one side of the versus badge.</summary>
     private static Text Plate(UiNode row, string name, Rgba colour)
@@ -67,6 +99,7 @@ internal static class MainMenuSceneDialogs
                 // the desktop's own settings (volumes, keys, window) open over the options
                 var more = MenuKit.Labelled(column, "VolumeAndKeysButton", new Vector2(620f, 110f), MenuKit.Slate, gm.Open_Settings, 48f).Label;
                 more.Content = Foundation.DesktopTexts.Get(Foundation.DesktopText.VolumeAndKeys, ui.Settings.Language);
+                ui.Captions.Add(more, language => Foundation.DesktopTexts.Get(Foundation.DesktopText.VolumeAndKeys, language));
             });
             gm.VersionTv = p.Label("Version", "", 34f, new Vector2(800f, 56f), t => t.Color = new Rgba(255, 255, 255, 190)).At(Anchor.Bottom, new Vector2(0f, -40f));
         });

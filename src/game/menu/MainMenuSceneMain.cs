@@ -43,15 +43,14 @@ internal static class MainMenuSceneMain
     /// <summary>Six buttons in a row: Play, Quick Match, Skills, Top Scorers, Settings, Daily Reward.</summary>
     private static void BottomBar(UiNode main, MainManager gm)
     {
-        (string Name, Rgba Colour, Action? Click)[] buttons =
+        (string Name, Rgba Colour, Action Click)[] buttons =
         [
             ("PlayButton", Palette.Yes, gm.ChangeScene),
             ("QuickMatchButton", MenuKit.Blue, gm.QuickMatchOnOff),
             ("SkillsButton", MenuKit.Orange, gm.SkillsOnOFF),
             ("TopScorersButton", MenuKit.Purple, gm.Show_Leaderboard),
             ("SettingsButton", MenuKit.Slate, gm.OptionOnOFF),
-            // the daily reward has no operation in the menu: the button shows, greyed
-            ("DailyRewardButton", Palette.Gold, null),
+            ("DailyRewardButton", Palette.Gold, gm.Daily_Reward),
         ];
         gm.BottomPanelTexts = new Text[buttons.Length];
         float width = buttons.Length * BarButtonSize.X + (buttons.Length - 1) * BarSpacing;
@@ -62,17 +61,17 @@ internal static class MainMenuSceneMain
         {
             for (int i = 0; i < buttons.Length; i++)
             {
-                var (button, label) = MenuKit.Labelled(bar, buttons[i].Name, BarButtonSize, buttons[i].Colour, buttons[i].Click ?? (() => { }), 46f);
-                if (buttons[i].Click is null) button.Interactable = false;
+                var (button, label) = MenuKit.Labelled(bar, buttons[i].Name, BarButtonSize, buttons[i].Colour, buttons[i].Click, 46f);
                 gm.BottomPanelTexts[i] = label;
-                // Play stands out with a gold rim
-                if (i == 0)
-                    new UiNode(button.Entity, bar.Screen).Add("PlayRim", new Panel
-                    {
-                        Anchor = Anchor.Stretch, Padding = -6f, Color = Rgba.Clear, CornerRadius = 46f, OutlineColor = Palette.Gold, OutlineWidth = 5f,
-                    });
             }
         });
+        // a red dot on the daily reward's corner while today's reward waits
+        var daily = main.Entity.Runtime.FindByName("DailyRewardButton")!;
+        gm.DailyBadge = new UiNode(daily, main.Screen).Add("DailyBadge", new Image
+        {
+            Size = new Vector2(44f, 44f), Sprite = BuiltInTextures.Circle, Color = Palette.No,
+        }.At(Anchor.TopRight, new Vector2(6f, -6f)), dot => dot.Fill("Mark", "!", 34f));
+        gm.DailyBadge.Entity.SetActive(false);
     }
 
     /// <summary>The level bar over the main panel (under the others): it pops in on "Show" and fades on "ShowOff"; its back glows while a level is gained.</summary>

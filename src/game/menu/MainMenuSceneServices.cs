@@ -22,6 +22,7 @@ internal static class MainMenuSceneServices
             var rate = holder.Entity.AddComponent(new Rate());
             var (button, label) = MenuKit.Labelled(holder, "RateButton", new Vector2(300f, 110f), Palette.Gold, rate.Rate_Me, 44f);
             label.Content = "★ " + ServiceTexts.Get(ServiceTexts.Row.RateButton, ui.Settings.Language);
+            ui.Captions.Add(label, language => "★ " + ServiceTexts.Get(ServiceTexts.Row.RateButton, language));
             label.Color = Palette.Ink;
             label.OutlineWidth = 0f;
             button.Entity.AddComponent(new Animator { Controller = UiMotion.Pulse(button.Entity.GetComponent<Image>()!) });

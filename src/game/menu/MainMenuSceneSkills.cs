@@ -19,6 +19,7 @@ internal static class MainMenuSceneSkills
         var info = new Text[19];
         gm.Skill_Fill_img_Names = new Text[4];
         gm.Skill_Fill_imgs = new Image[4];
+        gm.SkillRaiseButtons = new Button[4];
         var panel = ui.Root("SkillsPanel", MenuKit.CardPanel(Anchor.Left, new Vector2(40f, 0f), new Vector2(1120f, 1000f)), p =>
         {
             MenuKit.Back(p, gm.SkillsOnOFF);
@@ -57,7 +58,7 @@ internal static class MainMenuSceneSkills
                         Anchor = Anchor.Stretch, Padding = 5f, Color = BarColours[i], CornerRadius = 16f, Fill = FillMethod.Horizontal, FillAmount = 0f,
                     }));
             });
-            row.Button("SkillButton" + button, new Vector2(130f, 96f), Palette.Yes, () => gm.SkillButtons(button), b => b.Fill("Plus", "+", 72f), cornerRadius: 40f);
+            gm.SkillRaiseButtons[i] = row.Button("SkillButton" + button, new Vector2(130f, 96f), Palette.Yes, () => gm.SkillButtons(button), b => b.Fill("Plus", "+", 72f), cornerRadius: 40f);
         });
     }
 

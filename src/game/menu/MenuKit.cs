@@ -32,11 +32,11 @@ internal static class MenuKit
         parent.Button("BackButton", new Vector2(96f, 96f), Slate, onClick, b => b.Fill("BackArrow", "<", 64f), cornerRadius: 48f,
             anchor: Anchor.TopLeft, at: new Vector2(26f, 26f));
 
-    /// <summary>The card of a panel that replaces the main panel: it catches the pointer and the focus.</summary>
+    /// <summary>The card of a panel that replaces the main panel: it catches the pointer and keeps the focus while shown.</summary>
     public static Panel CardPanel(Anchor anchor, Vector2 at, Vector2 size) =>
         new Panel
         {
             Size = size, Color = Card, CornerRadius = 44f, OutlineColor = new Rgba(255, 255, 255, 60), OutlineWidth = 4f, SortOrder = 10,
-            RaycastTarget = true,
+            RaycastTarget = true, FocusScope = true,
         }.At(anchor, at);
 }

@@ -19,7 +19,7 @@ internal static class CardKit
     public static Entity Screen(Entity owner, string name, Action<UiNode> build)
     {
         var node = new UiNode(owner, new ScreenBuilder(owner.Runtime, GameSettings.Defaults));
-        var dimmer = node.Add(name, new Panel { Anchor = Anchor.Stretch, Color = Dim, CornerRadius = 0f, SortOrder = SortOrder, RaycastTarget = true }, build);
+        var dimmer = node.Add(name, new Panel { Anchor = Anchor.Stretch, Color = Dim, CornerRadius = 0f, SortOrder = SortOrder, RaycastTarget = true, FocusScope = true }, build);
         dimmer.Entity.SetActive(false);
         return dimmer.Entity;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Services;
 using CubeCup.Platform.Ui;
@@ -51,10 +52,10 @@ public sealed class GPGS_Leaderboard : Behaviour
         for (int k = 0; k < Rows; k++)
         {
             Write(texts, 3 * k + 1, RankNumbers[k].ToString(CultureInfo.InvariantCulture) + ".");
-            Write(texts, 3 * k + 2, RankRelatedPlayerNames[k]);
+            Write(texts, 3 * k + 2, ShownName.Of(RankRelatedPlayerNames[k]));
             Write(texts, 3 * k + 3, RankRelatedScores[k].ToString(CultureInfo.InvariantCulture));
         }
-        if (Runtime.FindByName("TopScorersTitleTv")?.GetComponent<Text>() is { } title) title.Content = Services?.LocalUserName ?? "";
+        if (Runtime.FindByName("TopScorersTitleTv")?.GetComponent<Text>() is { } title) title.Content = ShownName.Of(Services?.LocalUserName);
     }
 
     private void Set_Row(int i, LeaderboardScore score)

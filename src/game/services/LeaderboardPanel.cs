@@ -89,7 +89,7 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
     private void Refresh()
     {
         int language = LanguageChoice.Read(Runtime.Prefs);
-        _title.Content = Language.Language_Dictionary[(int)TextRow.TopScorers, language];
+        _title.Content = Language.Shown(TextRow.TopScorers, language);
         _rankHead.Content = ServiceTexts.Get(ServiceTexts.Row.Rank, language);
         _nameHead.Content = ServiceTexts.Get(ServiceTexts.Row.Name, language);
         _goalsHead.Content = ServiceTexts.Get(ServiceTexts.Row.Goals, language);

@@ -48,7 +48,7 @@ public sealed class NotificationManager : Behaviour
     // an odd draw carries on, an even one continues
     private string Carry_On_Text(int language) => Text(Runtime.Random.Range(0, 100) % 2 != 0 ? TextRow.LetsCarryOn : TextRow.LetsContinue, language);
 
-    private static string Text(TextRow row, int language) => Language.Language_Dictionary[(int)row, language];
+    private static string Text(TextRow row, int language) => Language.Shown(row, language);
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -9,8 +9,9 @@ using CubeCup.Platform.Ui;
 namespace CubeCup.Game.Services;
 
 /// <summary>
-/// The desktop's review flow: a card asking for one to five stars. The arrows choose, Enter sends, Escape or
-/// "Not now" closes without a rating; a sent rating thanks the player for a moment, then the card closes.
+/// The desktop's review flow: a card asking for one to five stars. The arrows choose (the focus follows the
+/// last star lit), Enter sends, Escape or "Not now" closes without a rating; a sent rating thanks the player
+/// for a moment, then the card closes.
 /// </summary>
 public sealed class ReviewCard : Behaviour, IReviewPresenter
 {
@@ -21,6 +22,7 @@ public sealed class ReviewCard : Behaviour, IReviewPresenter
     private Entity _screen = null!;
     private Text _title = null!, _question = null!, _send = null!, _notNow = null!;
     private readonly List<Text> _stars = [];
+    private readonly List<Button> _starButtons = [];
     private Action<int>? _rated;
     private float _thanksLeft;
 
@@ -39,7 +41,7 @@ public sealed class ReviewCard : Behaviour, IReviewPresenter
                     for (int i = 1; i <= MaxStars; i++)
                     {
                         int count = i;
-                        stars.Button("Star" + i, new Vector2(140f, 140f), Rgba.Clear, () => Choose(count), b => _stars.Add(b.Fill("Glyph", "★", 130f, Unlit)));
+                        _starButtons.Add(stars.Button("Star" + i, new Vector2(140f, 140f), Rgba.Clear, () => Choose(count), b => _stars.Add(b.Fill("Glyph", "★", 130f, Unlit))));
                     }
                 });
                 column.Row("Answers", new Row { Size = new Vector2(900f, 120f), Spacing = 80f }, answers =>
@@ -94,9 +96,16 @@ public sealed class ReviewCard : Behaviour, IReviewPresenter
         }
         var input = Runtime.Input;
         if (input.ConsumeBack()) Finish(0);
-        else if (input.KeyDown(Key.Right)) Choose(Stars + 1);
-        else if (input.KeyDown(Key.Left)) Choose(Stars - 1);
+        else if (input.KeyDown(Key.Right)) ChooseByKey(Stars + 1);
+        else if (input.KeyDown(Key.Left)) ChooseByKey(Stars - 1);
         else if (input.KeyDown(Key.Enter)) Send();
+    }
+
+    /// <summary>The arrows light one star more or less; the focus ring stands on the last one lit.</summary>
+    private void ChooseByKey(int stars)
+    {
+        Choose(stars);
+        if (Stars > 0) Runtime.Ui.Focus.Set(_starButtons[Stars - 1]);
     }
 
     private void Finish(int stars)

@@ -12,4 +12,13 @@ public interface ILog
     /// line out takes it without making a string; one that keeps lines makes one.
     /// </summary>
     void Info(ReadOnlySpan<char> message) => Info(message.ToString());
+
+    /// <summary>
+    /// A developer's trace line (a die rolled, a ball taken): kept only where every line is wanted (--verbose), so
+    /// that the log at its usual level holds information and above. A log that does not keep traces drops it.
+    /// </summary>
+    void Debug(string message) { }
+
+    /// <summary>A trace line through a reused buffer, as <see cref="Info(ReadOnlySpan{char})"/>.</summary>
+    void Debug(ReadOnlySpan<char> message) { }
 }

@@ -65,6 +65,17 @@ public sealed class Log : ILog, IDisposable
     // the span lines' stripped text and time stamp, reused under the gate
     private char[] _stripped = new char[128];
     private readonly char[] _stamp = new char[64];
+    /// <summary>Trace lines are kept only with <see cref="Verbose"/>, on stderr and in the file.</summary>
+    public void Debug(string message)
+    {
+        if (Verbose) Write("debug", message, true);
+    }
+
+    public void Debug(ReadOnlySpan<char> message)
+    {
+        if (Verbose) Write("debug", message.ToString(), true);
+    }
+
     public void Warn(string message) => Write("warn", message, true);
     public void Error(string message) => Write("error", message, true);
 
@@ -119,6 +130,8 @@ public sealed class MemoryLog : ILog
     private readonly List<string> _lines = [];
     public IReadOnlyList<string> Lines => _lines;
     public void Info(string message) => _lines.Add("info: " + message);
+    public void Debug(string message) => _lines.Add("debug: " + message);
+    public void Debug(ReadOnlySpan<char> message) => Debug(message.ToString());
     public void Warn(string message) => _lines.Add("warn: " + message);
     public void Error(string message) => _lines.Add("error: " + message);
 }

@@ -153,12 +153,6 @@ public sealed class RoutineRunner
             if (r.Owner == owner) r.Stop();
     }
 
-    internal void StopEverything()
-    {
-        foreach (var r in _routines) r.Stop();
-        _routines.Clear();
-    }
-
     /// <summary>Resumes every routine that is due; end-of-frame routines only when <paramref name="endOfFrame"/>.</summary>
     internal void Run(bool endOfFrame)
     {

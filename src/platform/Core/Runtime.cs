@@ -287,6 +287,8 @@ public sealed class Runtime : IDisposable
 
     private void EndScene()
     {
+        Ui.Focus.Reset();
+        Input.Holding = false;
         for (int i = _entities.Count - 1; i >= 0; i--)
         {
             var e = _entities[i];
@@ -332,6 +334,8 @@ public sealed class Runtime : IDisposable
         Routines.Run(endOfFrame: false);
         ForEachBehaviour(_lateUpdaters, FrameCallbacks.LateUpdate);
         Routines.Run(endOfFrame: true);
+        // a panel shown this frame is drawn with the focus on its first button
+        Ui.Focus.Follow();
         Audio.Update();
     }
 

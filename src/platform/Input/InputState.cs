@@ -112,6 +112,24 @@ public sealed class InputState
         if (button is not (PadButton.None or PadButton.Count)) _padQueued[(int)button] = true;
     }
 
+    /// <summary>
+    /// A face button as the pad reports it: A also taps and presses the focused button (as Space does), B is
+    /// the back key; the prompts speak of the pad from now on.
+    /// </summary>
+    public void QueuePadPress(PadButton button)
+    {
+        if (button == PadButton.South) _presses.Enqueue(Key.Space);
+        if (button == PadButton.East) _backQueued = true;
+        QueuePad(button);
+    }
+
+    /// <summary>One of the pad's arrows is held: it moves the focus and steers as its arrow key does.</summary>
+    public void HoldPadArrow(Key arrow)
+    {
+        SetKey(arrow, true);
+        NoteGamepadUse();
+    }
+
     /// <summary>The pad steered (its arrows or stick): prompts speak of the pad from now on.</summary>
     public void NoteGamepadUse() => LastDevice = InputDevice.Gamepad;
 
@@ -159,11 +177,23 @@ public sealed class InputState
         GamepadStick = raw / length * scaled;
     }
 
-    /// <summary>Called by the runtime at the start of a frame: queued presses become this frame's presses.</summary>
+    /// <summary>
+    /// While set (a screen changing, as a menu panel's fade), the keys and pad buttons pressed wait in order, so
+    /// none is lost: they go down one a frame once it is cleared. The back key does not wait: a changing screen
+    /// answers it (or ignores it) at once. A new scene clears it.
+    /// </summary>
+    public bool Holding { get; set; }
+
     private static bool AnySet(bool[] flags) => MemoryMarshal.AsBytes(flags.AsSpan()).ContainsAnyExcept((byte)0);
 
+    /// <summary>Called by the runtime at the start of a frame: queued presses become this frame's presses.</summary>
     internal void BeginFrame()
     {
+        if (Holding)
+        {
+            Hold();
+            return;
+        }
         // whole arrays at once: this runs every frame, also in the simulator's thousands of matches
         _queuedDown.AsSpan().CopyTo(_down);
         Array.Clear(_queuedDown);
@@ -179,6 +209,31 @@ public sealed class InputState
         FocusLost = _focusLossQueued;
         _backQueued = _focusLossQueued = false;
     }
+
+    /// <summary>Only the back key goes down this frame: every other key joins the queue, the pad's buttons stay pending.</summary>
+    private void Hold()
+    {
+        Array.Clear(_down);
+        for (int i = _presses.Count; i > 0; i--)
+        {
+            var key = _presses.Dequeue();
+            if (IsBackKey(key)) _down[(int)key] = true;
+            else _presses.Enqueue(key);
+        }
+        for (int k = 0; k < _queuedDown.Length; k++)
+            if (_queuedDown[k] && !IsBackKey((Key)k)) _presses.Enqueue((Key)k);
+            else if (_queuedDown[k]) _down[k] = true;
+        Array.Clear(_queuedDown);
+        Array.Clear(_padDown);
+        AnyKeyDown = AnySet(_down);
+        PointerDown = _pointerQueuedDown;
+        _pointerQueuedDown = false;
+        BackPressed = _backQueued || AnyKeyDown;
+        FocusLost = _focusLossQueued;
+        _backQueued = _focusLossQueued = false;
+    }
+
+    private bool IsBackKey(Key key) => key == Key.Escape || key == Bindings[KeyBindings.Pause];
 
     /// <summary>
     /// Takes this frame's back key for the caller: a dialog over the scene closes on it, and the scene under

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Reflection.Emit;
 using Jitter2;
 
@@ -17,5 +18,15 @@ internal static class EngineIl
         body(il);
         il.Emit(OpCodes.Ret);
         return method.CreateDelegate<T>();
+    }
+
+    /// <summary>
+    /// Calls <paramref name="method"/> on the object and arguments on the stack and drops what it returns, if
+    /// anything: a pop after a method that returns nothing makes the whole method invalid at its first call.
+    /// </summary>
+    public static void CallDropping(ILGenerator il, MethodInfo method)
+    {
+        il.Emit(method.IsVirtual ? OpCodes.Callvirt : OpCodes.Call, method);
+        if (method.ReturnType != typeof(void)) il.Emit(OpCodes.Pop);
     }
 }

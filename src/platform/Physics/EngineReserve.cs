@@ -13,7 +13,7 @@ namespace CubeCup.Platform.Physics;
 /// continuous-collision lists empty, and grows each on first use (a first contact, a kicked ball); none of them
 /// can be sized through its public API. Room changes no order the engine keeps (lists, sets and dictionaries
 /// keep their items in the order they came at any size), and takes no engine numbers and no random numbers.
-/// Where the engine's inner names differ (another version), that room is not made.
+/// Where a member it reaches is missing or changed (<see cref="EngineMembers"/>), that room is not made.
 /// </summary>
 internal static class EngineReserve
 {
@@ -29,25 +29,19 @@ internal static class EngineReserve
     /// <summary>Bodies moving with continuous collision at once, and the hits each one's sweep may find.</summary>
     public const int Swept = 8, HitsPerSweep = 16;
 
-    private const BindingFlags Inner = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
-
     private static readonly (Action<World, int> Room, int Size)[] WorldRoom =
     [
-        .. Room<World>("sortedContacts", Contacts), .. Room<World>("dispatchArbiters", Contacts),
-        .. Room<World>("retiredArbiters", Contacts), .. Room<World>("deferredArbiters", Contacts),
-        .. Room<World>("brokenArbiters", Contacts), .. Room<World>("handleToIsland", Contacts),
-        .. Room<World>("islandRanges", Islands), .. Room<World>("inactivateIslands", Islands),
-        .. Room<World>("islandPool", Islands), .. Room<World>("arbiterPool", Contacts),
-        .. Room<World>("ccdBodies", Swept), .. Room<World>("ccdBodySet", Swept), .. Room<World>("ccdShapes", Swept),
-        .. Room<World>("ccdContacts", Swept), .. Room<World>("ccdPairs", Swept), .. Room<World>("ccdQueries", Swept),
+        .. EngineMembers.ContactRoom.SelectMany(m => Room<World>(m, Contacts)),
+        .. EngineMembers.IslandRoom.SelectMany(m => Room<World>(m, Islands)),
+        .. EngineMembers.SweptRoom.SelectMany(m => Room<World>(m, Swept)),
     ];
 
     private static readonly (Action<RigidBody, int> Room, int Size)[] BodyRoom =
-        [.. Room<RigidBody>("InternalContacts", PerBody), .. Room<RigidBody>("InternalConnections", PerBody)];
+        [.. EngineMembers.BodyRoom.SelectMany(m => Room<RigidBody>(m, PerBody))];
 
-    private static readonly Action<Island, int>? IslandRoom = Room<Island>("InternalBodies", PerBody) is [var r] ? r.Room : null;
-    private static readonly Func<World, Stack<Arbiter>>? ArbiterPool = Field<World, Stack<Arbiter>>("arbiterPool");
-    private static readonly Func<World, Stack<Island>>? IslandPool = Field<World, Stack<Island>>("islandPool");
+    private static readonly Action<Island, int>? IslandRoom = Room<Island>(EngineMembers.IslandBodies, PerBody) is [var r] ? r.Room : null;
+    private static readonly Func<World, Stack<Arbiter>>? ArbiterPool = Field<World, Stack<Arbiter>>(EngineMembers.ArbiterPool);
+    private static readonly Func<World, Stack<Island>>? IslandPool = Field<World, Stack<Island>>(EngineMembers.IslandPool);
     private static readonly Func<World, Dictionary<ArbiterKey, Arbiter>[]>? Shards = ShardsOf();
     private static readonly Action<World, int>? SweepQueries = SweepQueriesOf();
 
@@ -81,25 +75,26 @@ internal static class EngineReserve
     /// Calls the EnsureCapacity of the collection in a field of the engine's (none, where the field or the method
     /// is missing). Compiled once: its members are the engine's own, hence the visibility check skipped.
     /// </summary>
-    private static (Action<TOwner, int> Room, int Size)[] Room<TOwner>(string name, int size)
+    private static (Action<TOwner, int> Room, int Size)[] Room<TOwner>(EngineMember member, int size)
     {
-        var field = typeof(TOwner).GetField(name, Inner);
-        var ensure = field?.FieldType.GetMethod("EnsureCapacity", Inner, [typeof(int)]);
-        if (field is null || ensure is null) return [];
+        if (member.Field is not { } field || EnsureCapacityOf(field.FieldType) is not { } ensure) return [];
         return [(EngineIl.Emit<Action<TOwner, int>>("EngineReserve", typeof(void), [typeof(TOwner), typeof(int)], il =>
         {
             il.Emit(OpCodes.Ldarg_0);
             il.Emit(OpCodes.Ldfld, field);
             il.Emit(OpCodes.Ldarg_1);
-            il.Emit(ensure.IsVirtual ? OpCodes.Callvirt : OpCodes.Call, ensure);
-            if (ensure.ReturnType != typeof(void)) il.Emit(OpCodes.Pop);
+            EngineIl.CallDropping(il, ensure);
         }), size)];
     }
 
-    private static Func<TOwner, TField>? Field<TOwner, TField>(string name)
+    /// <summary>EnsureCapacity(int) of a collection: the runtime's collections' public one, or the engine's bag's.</summary>
+    private static MethodInfo? EnsureCapacityOf(Type collection) =>
+        EngineMembers.BagRoom.On(collection) as MethodInfo ??
+        (collection.Namespace == "System.Collections.Generic" ? collection.GetMethod("EnsureCapacity", [typeof(int)]) : null);
+
+    private static Func<TOwner, TField>? Field<TOwner, TField>(EngineMember member)
     {
-        var field = typeof(TOwner).GetField(name, Inner);
-        if (field is null || field.FieldType != typeof(TField)) return null;
+        if (member.Field is not { } field || field.FieldType != typeof(TField)) return null;
         return EngineIl.Emit<Func<TOwner, TField>>("EngineReserve", typeof(TField), [typeof(TOwner)], il =>
         {
             il.Emit(OpCodes.Ldarg_0);
@@ -110,9 +105,8 @@ internal static class EngineReserve
     /// <summary>The contact dictionary's shards (the dictionary's own type is internal to the engine).</summary>
     private static Func<World, Dictionary<ArbiterKey, Arbiter>[]>? ShardsOf()
     {
-        var arbiters = typeof(World).GetField("arbiters", Inner);
-        var shards = arbiters?.FieldType.GetField("dictionaries", Inner);
-        if (arbiters is null || shards?.FieldType != typeof(Dictionary<ArbiterKey, Arbiter>[])) return null;
+        if (EngineMembers.Contacts.Field is not { } arbiters || EngineMembers.ContactShards.On(arbiters.FieldType) is not FieldInfo shards ||
+            shards.FieldType != typeof(Dictionary<ArbiterKey, Arbiter>[])) return null;
         return EngineIl.Emit<Func<World, Dictionary<ArbiterKey, Arbiter>[]>>("EngineReserve", shards.FieldType, [typeof(World)], il =>
         {
             il.Emit(OpCodes.Ldarg_0);
@@ -127,18 +121,17 @@ internal static class EngineReserve
     /// </summary>
     private static Action<World, int>? SweepQueriesOf()
     {
-        var queries = typeof(World).GetField("ccdQueries", Inner);
-        var queryType = queries?.FieldType.GetGenericArguments() is [var t] ? t : null;
-        var make = queryType?.GetConstructor(Inner, [typeof(World)]);
-        var hits = queryType?.GetField("Hits", Inner);
+        var queries = EngineMembers.SweepQueries.Field;
+        var make = EngineMembers.SweepQueryMake.Constructor;
+        var hits = EngineMembers.SweepQueryHits.Field;
         var count = queries?.FieldType.GetProperty("Count")?.GetMethod;
         var add = queries?.FieldType.GetMethod("Add");
-        var ensure = hits?.FieldType.GetMethod("EnsureCapacity", [typeof(int)]);
+        var ensure = hits is null ? null : EnsureCapacityOf(hits.FieldType);
         if (queries is null || make is null || hits is null || count is null || add is null || ensure is null) return null;
         return EngineIl.Emit<Action<World, int>>("EngineReserve", typeof(void), [typeof(World), typeof(int)], il =>
         {
             // while (ccdQueries.Count < n) { var q = new CcdQuery(world); q.Hits.EnsureCapacity(h); ccdQueries.Add(q); }
-            var query = il.DeclareLocal(queryType!);
+            var query = il.DeclareLocal(make.DeclaringType!);
             Label test = il.DefineLabel(), body = il.DefineLabel();
             il.Emit(OpCodes.Br, test);
             il.MarkLabel(body);
@@ -148,8 +141,7 @@ internal static class EngineReserve
             il.Emit(OpCodes.Ldloc, query);
             il.Emit(OpCodes.Ldfld, hits);
             il.Emit(OpCodes.Ldc_I4, HitsPerSweep);
-            il.Emit(OpCodes.Callvirt, ensure);
-            il.Emit(OpCodes.Pop);
+            EngineIl.CallDropping(il, ensure);
             il.Emit(OpCodes.Ldarg_0);
             il.Emit(OpCodes.Ldfld, queries);
             il.Emit(OpCodes.Ldloc, query);
@@ -162,5 +154,4 @@ internal static class EngineReserve
             il.Emit(OpCodes.Blt, body);
         });
     }
-
 }

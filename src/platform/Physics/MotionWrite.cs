@@ -1,4 +1,4 @@
-using System.Reflection;
+using System.Reflection.Emit;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
@@ -11,8 +11,8 @@ namespace CubeCup.Platform.Physics;
 /// tree, up to five times a step for a kicked ball. Here the write only marks the box stale, and the caller
 /// refreshes it once before the engine's step or a trigger query reads it. Until then the box still holds the
 /// shape where it stands (only its stretch lags), so a query confirmed by an exact test finds the same
-/// colliders; only the tree's shape differs. Where the engine's inner update is missing (another version),
-/// writes go through the engine's setters.
+/// colliders; only the tree's shape differs. Where the engine's inner update is missing or changed
+/// (<see cref="EngineMembers"/>), writes go through the engine's setters.
 /// </summary>
 internal static class MotionWrite
 {
@@ -58,12 +58,11 @@ internal static class MotionWrite
 
     private static Action<RigidBody>? ReinsertOf()
     {
-        var update = typeof(RigidBody).GetMethod("UpdateBroadphase", BindingFlags.Instance | BindingFlags.NonPublic, Type.EmptyTypes);
-        if (update is null || update.ReturnType != typeof(void)) return null;
+        if (EngineMembers.UpdateBroadphase.Method is not { } update) return null;
         return EngineIl.Emit<Action<RigidBody>>("MotionWrite", typeof(void), [typeof(RigidBody)], il =>
         {
-            il.Emit(System.Reflection.Emit.OpCodes.Ldarg_0);
-            il.Emit(System.Reflection.Emit.OpCodes.Call, update);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Call, update);
         });
     }
 }

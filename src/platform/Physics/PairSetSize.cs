@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Reflection.Emit;
 using Jitter2.Collision;
 
@@ -8,8 +7,8 @@ namespace CubeCup.Platform.Physics;
 /// Jitter2 2.13 keeps its broad phase's set of overlapping pairs at 16 384 slots or more and walks every slot in
 /// each step's narrow phase: about 23 µs a step, more than all the rest of a match's step, though a match has
 /// a dozen pairs. The set works at any power-of-two size and grows by itself once half full, but it never
-/// shrinks below its start; so after each step a set less than an eighth full is resized to fit. Where the
-/// engine's inner names differ (another version) the set is left as the engine keeps it. Each resize makes a new
+/// shrinks below its start; so after each step a set less than an eighth full is resized to fit. Where a member
+/// it reaches is missing or changed (<see cref="EngineMembers"/>) the set is left as the engine keeps it. Each resize makes a new
 /// array (growing one makes the whole 16 384 slots again): the floor is set so that a match in play, with a
 /// few dozen pairs, neither grows nor shrinks its set.
 /// </summary>
@@ -17,8 +16,6 @@ internal static class PairSetSize
 {
     /// <summary>The smallest set kept: room for 64 overlapping pairs before it grows (a match in play has 14–52).</summary>
     public const int MinSlots = 128;
-
-    private const BindingFlags Inner = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
 
     private static readonly (Func<DynamicTree, int> Slots, Func<DynamicTree, int> Count, Action<DynamicTree, int> Resize)? Access = Build();
 
@@ -50,11 +47,11 @@ internal static class PairSetSize
 
     private static (Func<DynamicTree, int>, Func<DynamicTree, int>, Action<DynamicTree, int>)? Build()
     {
-        var field = typeof(DynamicTree).GetField("potentialPairs", Inner);
-        var slots = field?.FieldType.GetField("Slots", Inner);
-        var count = field?.FieldType.GetProperty("Count", Inner);
-        var resize = field?.FieldType.GetMethod("Resize", Inner, [typeof(int)]);
-        if (field is null || slots is null || count?.GetMethod is null || resize is null || !slots.FieldType.IsArray) return null;
+        var field = EngineMembers.PotentialPairs.Field;
+        var slots = EngineMembers.PairSlots.Field;
+        var count = EngineMembers.PairCount.Method;
+        var resize = EngineMembers.PairResize.Method;
+        if (field is null || slots is null || count is null || resize is null) return null;
         // compiled once: a reflective call every step would cost more than it saves. Plain IL in dynamic
         // methods: expression trees would map 2.4 MB of their library into the process and compile slowly.
         return (
@@ -70,7 +67,7 @@ internal static class PairSetSize
             {
                 il.Emit(OpCodes.Ldarg_0);
                 il.Emit(OpCodes.Ldfld, field);
-                il.Emit(OpCodes.Callvirt, count.GetMethod!);
+                il.Emit(OpCodes.Callvirt, count);
             }),
             EngineIl.Emit<Action<DynamicTree, int>>("PairSet", typeof(void), [typeof(DynamicTree), typeof(int)], il =>
             {

@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
     internal PhysicsWorld(Runtime runtime)
     {
         Runtime = runtime;
+        EngineMembers.ReportOnce(runtime.Log);
         _pool = runtime.EngineWorlds;
         _world = _pool?.Rent() ?? new World();
         _world.SolveMode = SolveMode.Deterministic;

@@ -37,11 +37,14 @@ public sealed class Camera : Component
     {
         if (KeepWidthOfAspect <= 0f || !(aspect > 0f) || aspect >= KeepWidthOfAspect) return FieldOfView;
         float tanHalf = MathF.Tan(FieldOfView * MathF.PI / 360f) * KeepWidthOfAspect / aspect;
-        return System.Math.Min(MaxFieldOfView, MathF.Atan(tanHalf) * 360f / MathF.PI);
+        return System.Math.Min(WidestView, MathF.Atan(tanHalf) * 360f / MathF.PI);
     }
 
-    /// <summary>The widest vertical view a widened camera takes (beyond it the picture bends too much).</summary>
+    /// <summary>The widest vertical view a widened camera takes by default (beyond it the picture bends too much).</summary>
     public const float MaxFieldOfView = 120f;
+
+    /// <summary>The widest vertical view, in degrees, this camera widens to on narrow screens.</summary>
+    public float WidestView { get; set; } = MaxFieldOfView;
 
     /// <summary>The projection of <see cref="WorldToScreenPoint"/> for any camera pose.</summary>
     public static Vector3 Project(Vector3 cameraPosition, Quaternion cameraRotation, float fieldOfView, Vector3 world, Vector2 screenSize)

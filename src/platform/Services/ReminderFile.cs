@@ -1,4 +1,6 @@
+using System.Globalization;
 using CubeCup.Platform.Core;
+using Microsoft.Data.Sqlite;
 
 namespace CubeCup.Platform.Services;
 
@@ -18,10 +20,12 @@ public sealed class ReminderFile : ILocalNotifications
     private readonly ServiceDatabase? _db;
     private readonly Func<DateTime> _now;
     private readonly ServiceGuard _guard;
+    private readonly ILog _log;
 
     public ReminderFile(string path, ILog log, Func<DateTime> now)
     {
         _now = now;
+        _log = log;
         _guard = new ServiceGuard(log, "the reminders file cannot be used; the game goes on without reminders");
         _db = Guard(() => new ServiceDatabase(path, Schema), null);
     }
@@ -40,8 +44,8 @@ public sealed class ReminderFile : ILocalNotifications
         """, ("$channel", n.ChannelId), ("$title", n.Title), ("$text", n.Text), ("$fire", Stamp(n.FireTime)),
         ("$small", n.SmallIcon), ("$large", n.LargeIcon)));
 
-    /// <summary>The reminders not sent yet, soonest first.</summary>
-    public IReadOnlyList<Notification> Scheduled() => Read("SELECT title, text, fire_time, channel FROM reminders WHERE sent = 0 ORDER BY fire_time, id;");
+    /// <summary>The reminders not sent yet, soonest first; a row that cannot be read is skipped with a warning.</summary>
+    public IReadOnlyList<Notification> Scheduled() => [.. Rows("sent = 0").Select(r => r.Notification)];
 
     /// <summary>
     /// Sends the reminders whose time has come through <paramref name="send"/>, each once: a reminder is marked
@@ -49,20 +53,8 @@ public sealed class ReminderFile : ILocalNotifications
     /// </summary>
     public int SendDue(Func<Notification, bool> send)
     {
-        if (_db is null) return 0;
-        var due = Guard(() => _db.Use(c =>
-        {
-            using var command = ServiceDatabase.Command(c,
-                "SELECT id, title, text, fire_time, channel FROM reminders WHERE sent = 0 AND fire_time <= $now ORDER BY fire_time, id;",
-                ("$now", Stamp(Now)));
-            using var reader = command.ExecuteReader();
-            var rows = new List<(long Id, Notification N)>();
-            while (reader.Read())
-                rows.Add((reader.GetInt64(0), new Notification(reader.GetString(1), reader.GetString(2), Parse(reader.GetString(3)), reader.GetString(4))));
-            return rows;
-        }), []);
         int sent = 0;
-        foreach (var (id, notification) in due)
+        foreach (var (id, notification) in Rows("sent = 0 AND fire_time <= $now", ("$now", Stamp(Now))))
         {
             if (!send(notification)) continue;
             Write(c => ServiceDatabase.Execute(c, "UPDATE reminders SET sent = 1 WHERE id = $id;", ("$id", id)));
@@ -71,22 +63,47 @@ public sealed class ReminderFile : ILocalNotifications
         return sent;
     }
 
-    private IReadOnlyList<Notification> Read(string sql) => _db is null ? [] : Guard(() => _db.Use(c =>
+    /// <summary>The rows <paramref name="where"/> picks, soonest first.</summary>
+    private List<(long Id, Notification Notification)> Rows(string where, params (string Name, object? Value)[] parameters) =>
+        _db is null ? [] : Guard(() => _db.Use(c =>
+        {
+            using var command = ServiceDatabase.Command(c, $"SELECT id, title, text, fire_time, channel FROM reminders WHERE {where} ORDER BY fire_time, id;", parameters);
+            using var reader = command.ExecuteReader();
+            var rows = new List<(long, Notification)>();
+            // one row another writer left unreadable is skipped, the rest kept
+            while (reader.Read())
+            {
+                if (Row(reader, out string problem) is { } row) rows.Add(row);
+                else _log.Warn($"reminder {(reader.IsDBNull(0) ? "without id" : reader.GetInt64(0))} in {_db.Path} is skipped: {problem}");
+            }
+            return rows;
+        }), []);
+
+    private static readonly string[] Columns = ["id", "title", "text", "time", "channel"];
+
+    private static (long Id, Notification Notification)? Row(SqliteDataReader row, out string problem)
     {
-        using var command = ServiceDatabase.Command(c, sql);
-        using var reader = command.ExecuteReader();
-        var rows = new List<Notification>();
-        while (reader.Read()) rows.Add(new Notification(reader.GetString(0), reader.GetString(1), Parse(reader.GetString(2)), reader.GetString(3)));
-        return (IReadOnlyList<Notification>)rows;
-    }), []);
+        problem = "";
+        for (int i = 0; i < Columns.Length; i++)
+        {
+            if (!row.IsDBNull(i)) continue;
+            problem = $"it has no {Columns[i]}";
+            return null;
+        }
+        if (!DateTime.TryParseExact(row.GetString(3), StampFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var time))
+        {
+            problem = "its time is not of the form " + StampFormat;
+            return null;
+        }
+        return (row.GetInt64(0), new Notification(row.GetString(1), row.GetString(2), time, row.GetString(4)));
+    }
 
     // local time, sortable as text
-    private static string Stamp(DateTime time) => time.ToString("yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+    private const string StampFormat = "yyyy-MM-dd'T'HH:mm:ss";
 
-    private static DateTime Parse(string stamp) =>
-        DateTime.ParseExact(stamp, "yyyy-MM-dd'T'HH:mm:ss", System.Globalization.CultureInfo.InvariantCulture);
+    private static string Stamp(DateTime time) => time.ToString(StampFormat, CultureInfo.InvariantCulture);
 
-    private void Write(Action<Microsoft.Data.Sqlite.SqliteConnection> work)
+    private void Write(Action<SqliteConnection> work)
     {
         if (_db is null) return;
         Guard(() => _db.Use(c =>

@@ -38,5 +38,7 @@ public sealed class CheckedPrefs : IPrefs
     public void SetFloat(string key, float value) => _store.SetFloat(key, value);
     public void SetString(string key, string value) => _store.SetString(key, value);
     public void WriteTogether(Action writes) => _store.WriteTogether(writes);
+    public void Append(RecordKind kind, IReadOnlyList<RecordValue> record) => _store.Append(kind, record);
+    public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => _store.Records(kind);
     public bool SavesRefused => _store.SavesRefused;
 }

@@ -7,25 +7,46 @@ public sealed record DataFolderChoice(string Path, string? Note);
 /// Chooses the data folder: the --data-dir override, else $XDG_DATA_HOME/cubecup, else
 /// $HOME/.local/share/cubecup. Without a usable HOME (a service account, a bare CI shell) the data goes
 /// to $TMPDIR (or /tmp)/cubecup-USER and the note says so, since that folder may not survive a restart.
+/// On Windows the data goes where Windows keeps a user's programs' data: %APPDATA%\CubeCup.
 /// </summary>
 public static class DataFolder
 {
     public const string AppFolder = "cubecup";
 
+    /// <summary>The folder's name on Windows, where names keep their capitals.</summary>
+    public const string WindowsAppFolder = "CubeCup";
+
     /// <summary>Resolves from this process's environment.</summary>
     public static DataFolderChoice FromEnvironment(string? overrideDir) =>
-        Resolve(overrideDir, Environment.GetEnvironmentVariable);
+        Resolve(overrideDir, Environment.GetEnvironmentVariable, OperatingSystem.IsWindows());
 
-    /// <summary>Pure: reads nothing but <paramref name="env"/>.</summary>
-    public static DataFolderChoice Resolve(string? overrideDir, Func<string, string?> env)
+    /// <summary>Reads nothing but <paramref name="env"/> (on Windows without TEMP, the system's temporary folder); <paramref name="windows"/> chooses the Windows folders.</summary>
+    public static DataFolderChoice Resolve(string? overrideDir, Func<string, string?> env, bool windows = false)
     {
         if (!string.IsNullOrWhiteSpace(overrideDir))
             return new DataFolderChoice(overrideDir, null);
         var notes = new List<string>();
         if (overrideDir is not null)
             notes.Add("--data-dir was given empty and is ignored");
-        var path = FromXdg(env, notes) ?? FromHome(env) ?? Fallback(env, notes);
+        var path = windows
+            ? FromAppData(env) ?? WindowsFallback(env, notes)
+            : FromXdg(env, notes) ?? FromHome(env) ?? Fallback(env, notes);
         return new DataFolderChoice(path, notes.Count == 0 ? null : string.Join("; ", notes));
+    }
+
+    private static string? FromAppData(Func<string, string?> env)
+    {
+        var appData = env("APPDATA");
+        return IsAbsolute(appData) ? System.IO.Path.Combine(appData!, WindowsAppFolder) : null;
+    }
+
+    private static string WindowsFallback(Func<string, string?> env, List<string> notes)
+    {
+        var temp = env("TEMP") ?? env("TMP");
+        var root = IsAbsolute(temp) ? temp! : System.IO.Path.GetTempPath();
+        var path = System.IO.Path.Combine(root, WindowsAppFolder + "-" + UserName(env("USERNAME")));
+        notes.Add($"APPDATA is not set, so progress is kept in {path}, which Windows may clear; pass --data-dir to keep it elsewhere");
+        return path;
     }
 
     private static string? FromXdg(Func<string, string?> env, List<string> notes)
@@ -47,7 +68,7 @@ public static class DataFolder
 
     private static string Fallback(Func<string, string?> env, List<string> notes)
     {
-        var path = System.IO.Path.Combine(TempRoot(env), AppFolder + "-" + UserName(env));
+        var path = System.IO.Path.Combine(TempRoot(env), AppFolder + "-" + UserName(env("USER") ?? env("LOGNAME")));
         var home = env("HOME");
         var why = string.IsNullOrWhiteSpace(home) ? "HOME is not set" : $"HOME \"{home}\" is not an absolute path";
         notes.Add($"{why} and XDG_DATA_HOME is empty, so progress is kept in {path}, which the system may clear on restart; pass --data-dir to keep it elsewhere");
@@ -63,9 +84,8 @@ public static class DataFolder
     }
 
     // The user's name keeps two accounts on one machine apart; anything that is not a plain name becomes "_".
-    private static string UserName(Func<string, string?> env)
+    private static string UserName(string? name)
     {
-        var name = env("USER") ?? env("LOGNAME");
         if (string.IsNullOrWhiteSpace(name))
             return "user";
         return string.Concat(name.Select(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_' or '.' ? c : '_'));

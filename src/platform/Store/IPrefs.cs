@@ -2,7 +2,8 @@ namespace CubeCup.Platform.Store;
 
 /// <summary>
 /// The persistent typed key-value store. Every read passes the default returned for an absent key;
-/// every write persists at once. There is no deletion and no explicit save.
+/// every write persists at once. There is no deletion and no explicit save. Beside the keys it keeps
+/// append-only records of named kinds (a history, a log of events).
 /// </summary>
 public interface IPrefs
 {
@@ -18,6 +19,16 @@ public interface IPrefs
     /// one transaction when the action returns. A store held in memory only has nothing to make atomic.
     /// </summary>
     void WriteTogether(Action writes) => writes();
+
+    /// <summary>
+    /// Appends <paramref name="record"/> to the records of <paramref name="kind"/>, which are never changed or removed.
+    /// Inside <see cref="WriteTogether"/> it is kept or lost with the group's other writes.
+    /// </summary>
+    /// <exception cref="ArgumentException">The record does not fit the kind's columns.</exception>
+    void Append(RecordKind kind, IReadOnlyList<RecordValue> record);
+
+    /// <summary>The records of <paramref name="kind"/>, oldest first (a snapshot: later appends do not change it).</summary>
+    IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind);
 
     /// <summary>True once a write could not be kept beyond this run (a full disk): the player should be told.</summary>
     bool SavesRefused => false;

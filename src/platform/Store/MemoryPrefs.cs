@@ -10,6 +10,7 @@ namespace CubeCup.Platform.Store;
 public sealed class MemoryPrefs : IPrefs
 {
     private readonly PrefCache _cache;
+    private readonly RecordLists _records = new();
 
     public MemoryPrefs(ILog log) => _cache = new PrefCache(log);
 
@@ -33,6 +34,14 @@ public sealed class MemoryPrefs : IPrefs
         ArgumentNullException.ThrowIfNull(value);
         Put(key, PrefValue.Of(value));
     }
+
+    public void Append(RecordKind kind, IReadOnlyList<RecordValue> record)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        _records.Add(kind, kind.Checked(record));
+    }
+
+    public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => _records.Read(kind);
 
     private void Put(string key, PrefValue value)
     {

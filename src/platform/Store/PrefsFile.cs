@@ -11,6 +11,7 @@ namespace CubeCup.Platform.Store;
 internal static class PrefsFile
 {
     private const int SQLITE_CORRUPT = 11;
+    private const int SQLITE_FULL = 13;
     private const int SQLITE_BUSY = 5;
     private const int SQLITE_LOCKED = 6;
     private const int SQLITE_NOTADB = 26;
@@ -79,7 +80,7 @@ internal static class PrefsFile
     }.ToString());
 
     // Damage passes through to be moved aside; a lock or any other failure leaves the file alone.
-    private static T Guarded<T>(string path, Func<T> action)
+    internal static T Guarded<T>(string path, Func<T> action)
     {
         try
         {
@@ -88,6 +89,10 @@ internal static class PrefsFile
         catch (SqliteException e) when (e.SqliteErrorCode is SQLITE_BUSY or SQLITE_LOCKED)
         {
             throw new ProgressInUseException($"the progress file {path} is locked by another program ({e.Message}); close it and start again", e);
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode == SQLITE_FULL)
+        {
+            throw new ProgressStoreException($"the disk of the progress file {path} is full ({e.Message}); free some space or pass --data-dir", e);
         }
         catch (SqliteException e) when (e.SqliteErrorCode is not (SQLITE_CORRUPT or SQLITE_NOTADB))
         {

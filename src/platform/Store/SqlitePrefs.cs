@@ -6,7 +6,8 @@ namespace CubeCup.Platform.Store;
 /// <summary>
 /// The progress store in "progress.db" of the data folder. Every value is also kept in memory, loaded at
 /// open, so reads never touch the file; every write is committed before it returns. A write the file
-/// refuses (a full disk) is reported and kept in memory for the rest of the run.
+/// refuses (a full disk) is reported and kept in memory for the rest of the run. Records live in a table per
+/// kind beside the keys, held in memory the same way.
 /// </summary>
 public sealed class SqlitePrefs : IPrefs, IDisposable
 {
@@ -16,12 +17,17 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     private readonly PrefCache _cache;
     private readonly SqliteConnection _connection;
     private readonly PrefsRows _rows;
+    private readonly RecordLists _records = new();
+    private readonly RecordTables _tables;
+    private readonly HashSet<string> _tableReady = new(StringComparer.Ordinal);
     private readonly ProgressLock _lock;
     private readonly ILog _log;
     private bool _disposed;
     private bool _savesRefused;
     private SqliteTransaction? _together;
     private List<(string Key, PrefValue? Before)>? _undo;
+    private List<RecordKind>? _recordUndo;
+    private List<RecordKind>? _tablesMade;
     private bool _togetherRefused;
 
     private SqlitePrefs(string path, SqliteConnection connection, ProgressLock fileLock, ILog log)
@@ -33,6 +39,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         _cache = new PrefCache(log);
         PrefsRows.LoadAll(connection, _cache, log);
         _rows = new PrefsRows(connection);
+        _tables = new RecordTables(connection, log);
     }
 
     /// <summary>Full path of the progress file.</summary>
@@ -50,11 +57,12 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     /// <summary>
     /// Opens (or creates) the store in <paramref name="folder"/>, creating the folder if needed.
     /// A damaged file is moved to "progress.db.corrupt-YYYYMMDD-HHMMSS", reported in <paramref name="log"/>,
-    /// and the store starts empty.
+    /// and the store starts empty. The tables of <paramref name="kinds"/> are made (or given their new columns)
+    /// and read now, so an older file gains them at its first open; other kinds are made when first used.
     /// </summary>
     /// <exception cref="ProgressInUseException">Another running copy holds the folder's lock, or another program locks the file.</exception>
     /// <exception cref="ProgressStoreException">The folder or file cannot be created, opened or written.</exception>
-    public static SqlitePrefs Open(string folder, ILog log, TimeProvider? time = null)
+    public static SqlitePrefs Open(string folder, ILog log, TimeProvider? time = null, IEnumerable<RecordKind>? kinds = null)
     {
         CreateFolder(folder);
         var path = Path.GetFullPath(Path.Combine(folder, FileName));
@@ -63,7 +71,18 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         try
         {
             connection = PrefsFile.Open(path, log, time ?? TimeProvider.System);
-            return new SqlitePrefs(path, connection, fileLock, log);
+            var store = new SqlitePrefs(path, connection, fileLock, log);
+            try
+            {
+                PrefsFile.Guarded(path, () => store.Prepare_Records(kinds ?? []));
+            }
+            catch
+            {
+                store._tables.Dispose();
+                store._rows.Dispose();
+                throw;
+            }
+            return store;
         }
         catch (SqliteException e)
         {
@@ -142,7 +161,10 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         {
             _together = _connection.BeginTransaction();
             _rows.Join(_together);
+            _tables.Join(_together);
             _undo = [];
+            _recordUndo = [];
+            _tablesMade = [];
             return true;
         }
         catch (SqliteException e)
@@ -158,12 +180,17 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
         try
         {
             // one refused write makes the whole group stay in memory only: the file keeps all or none
-            if (_togetherRefused) TryRollback();
+            if (_togetherRefused)
+            {
+                Tables_Not_Made();
+                TryRollback();
+            }
             else _together!.Commit();
         }
         catch (SqliteException e)
         {
             Refused($"progress keys {keys} could not be saved to {DatabasePath} ({e.Message}); they hold only until the game closes");
+            Tables_Not_Made();
             TryRollback();
         }
         finally
@@ -180,8 +207,16 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             if (before is { } value) _cache.Put(key, value);
             else _cache.Remove(key);
         }
+        for (int i = _recordUndo!.Count - 1; i >= 0; i--) _records.RemoveLast(_recordUndo[i]);
+        Tables_Not_Made();
         TryRollback();
         EndTogether();
+    }
+
+    // a table made inside a group the file did not keep is made again when next needed
+    private void Tables_Not_Made()
+    {
+        foreach (var kind in _tablesMade!) _tableReady.Remove(kind.Name);
     }
 
     private void TryRollback()
@@ -193,9 +228,12 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     private void EndTogether()
     {
         _rows.Join(null);
+        _tables.Join(null);
         _together!.Dispose();
         _together = null;
         _undo = null;
+        _recordUndo = null;
+        _tablesMade = null;
         _togetherRefused = false;
     }
 
@@ -206,6 +244,75 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     {
         ArgumentNullException.ThrowIfNull(value);
         Put(key, PrefValue.Of(value));
+    }
+
+    public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            Known(kind);
+            return _records.Read(kind);
+        }
+    }
+
+    public void Append(RecordKind kind, IReadOnlyList<RecordValue> record)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        var row = kind.Checked(record);
+        lock (_gate)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            bool ready = Known(kind);
+            _recordUndo?.Add(kind);
+            _records.Add(kind, row);
+            if (_togetherRefused) return;
+            try
+            {
+                if (!ready) throw new InvalidOperationException("its table could not be made");
+                _tables.Insert(kind, row);
+            }
+            catch (Exception e) when (e is SqliteException or InvalidOperationException)
+            {
+                _togetherRefused |= _together is not null;
+                Refused($"a record of \"{kind.Name}\" could not be saved to {DatabasePath} ({e.Message}); it holds only until the game closes");
+            }
+        }
+    }
+
+    private bool Prepare_Records(IEnumerable<RecordKind> kinds)
+    {
+        foreach (var kind in kinds)
+        {
+            _tables.Ensure(kind);
+            _tableReady.Add(kind.Name);
+            _records.Load(kind, _tables.Load(kind));
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Makes sure the kind's table exists and its rows are in memory; false when the file refused the table
+    /// (its records then live in memory only).
+    /// </summary>
+    private bool Known(RecordKind kind)
+    {
+        if (_tableReady.Contains(kind.Name)) return true;
+        try
+        {
+            _tables.Ensure(kind);
+            if (!_records.Knows(kind)) _records.Load(kind, _tables.Load(kind));
+            _tableReady.Add(kind.Name);
+            _tablesMade?.Add(kind);
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            if (!_records.Knows(kind)) _records.Load(kind, []);
+            Refused($"the records \"{kind.Name}\" could not be kept in {DatabasePath} ({e.Message}); new ones hold only until the game closes");
+            return false;
+        }
     }
 
     private void Put(string key, PrefValue value)
@@ -232,8 +339,10 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
 
     private void Refused(string message)
     {
+        // the first refusal is the player's news (the game shows it once); the rest are the log's, not the terminal's
+        if (_savesRefused) _log.Info(message);
+        else _log.Error(message);
         _savesRefused = true;
-        _log.Error(message);
     }
 
     private static void CreateFolder(string folder)
@@ -257,6 +366,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
                 return;
             _disposed = true;
             if (_together is not null) Rollback();
+            _tables.Dispose();
             _rows.Dispose();
             _connection.Dispose();
             _lock.Dispose();

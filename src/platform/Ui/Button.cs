@@ -21,6 +21,11 @@ public sealed class Button : Widget
     public Input.PadButton PadShortcut { get; set; } = Input.PadButton.None;
     /// <summary>Whether keyboard and gamepad focus stops here (buttons pressed by their own key during play opt out).</summary>
     public bool Focusable { get; set; } = true;
+    /// <summary>
+    /// The button its focus scope focuses first, also when it shows later while the focus still stands where the
+    /// scope put it (the way on that appears after a wait).
+    /// </summary>
+    public bool FocusFirst { get; set; }
     public Rgba NormalTint { get; set; } = Rgba.White;
     public Rgba HoverTint { get; set; } = new(235, 235, 235);
     public Rgba PressedTint { get; set; } = new(190, 190, 190);

@@ -4,11 +4,13 @@ using CubeCup.Platform.Input;
 namespace CubeCup.Platform.Ui;
 
 /// <summary>
-/// Keyboard and gamepad focus among the buttons one can reach: shown, interactable, focusable, not see-through
-/// and not covered by a widget that catches the pointer (a dialog's dimmer keeps the focus inside the dialog).
-/// Arrow keys, the pad's arrows (mapped onto them) and the stick move it to the nearest button in that
-/// direction; Tab and Shift+Tab go through the buttons in drawing order, wrapping round; the first move
-/// with nothing focused focuses the first reachable button. Enter, Space (the pad's A) press the focused one.
+/// Keyboard and gamepad focus among the buttons one can reach: shown, interactable, focusable, not see-through,
+/// not covered by a widget that catches the pointer, and not drawn under the focus scope shown on top (a panel
+/// or dialog keeps the focus inside; see <see cref="Widget.FocusScope"/>). Arrow keys, the pad's arrows (mapped
+/// onto them) and the stick move it to the nearest button in that direction; Tab and Shift+Tab go through the
+/// buttons in drawing order, wrapping round; the first move with nothing focused focuses the first reachable
+/// button. Enter, Space (the pad's A) press the focused one. A focused button that turns disabled hands the
+/// focus to the nearest one that is not.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -17,6 +19,7 @@ public sealed class FocusNavigator
 
     private readonly UiSystem _ui;
     private readonly List<Button> _reachable = [];
+    private readonly FocusScopes _scopes = new();
     private bool _stickPushed;
 
     internal FocusNavigator(UiSystem ui) => _ui = ui;
@@ -24,17 +27,80 @@ public sealed class FocusNavigator
     /// <summary>The focused button, or null; a focused button that can no longer be reached counts as none.</summary>
     public Button? Current { get; private set; }
 
-    /// <summary>Puts the focus on <paramref name="button"/> (null clears it).</summary>
-    public void Set(Button? button) => Current = button;
+    /// <summary>Puts the focus on <paramref name="button"/> (null clears it); the scope on top stops placing it.</summary>
+    public void Set(Button? button)
+    {
+        Current = button;
+        StopPlacing();
+    }
 
-    /// <summary>The buttons the focus can reach now, in drawing order.</summary>
+    /// <summary>The buttons the focus can reach now, in drawing order: none drawn under the scope on top.</summary>
     public IReadOnlyList<Button> Reachable()
     {
         var list = _ui.DrawList();
         _reachable.Clear();
-        for (int i = 0; i < list.Count; i++)
+        int from = 0;
+        for (int i = list.Count - 1; i >= 0 && from == 0; i--)
+            if (list[i].FocusScope) from = i + 1;
+        for (int i = from; i < list.Count; i++)
             if (list[i] is Button b && CanHold(b, list)) _reachable.Add(b);
         return _reachable;
+    }
+
+    internal void Register(Widget widget) => _scopes.Register(widget);
+
+    internal void Unregister(Widget widget) => _scopes.Unregister(widget);
+
+    /// <summary>A new scene: nothing focused, no scope open.</summary>
+    internal void Reset()
+    {
+        Current = null;
+        _scopes.Clear();
+    }
+
+    /// <summary>
+    /// Once a frame, before the keys: a scope that showed takes the focus to its first button (or its
+    /// <see cref="Button.FocusFirst"/> one) and keeps placing it there, as its buttons pop in or show, until the
+    /// player moves it; a scope that hid gives it back; a focused button turned disabled hands it on.
+    /// </summary>
+    internal void Follow()
+    {
+        Current = _scopes.Follow(Current);
+        if (_scopes.Top is { Placing: true }) Place();
+        else if (Current is { } c && c.Visible && !c.Interactable) MoveOffDisabled(c);
+    }
+
+    private void Place()
+    {
+        var reachable = Reachable();
+        var want = Current is { } c && IndexOf(reachable, c) >= 0 ? c : null;
+        foreach (var b in reachable)
+            if (b.FocusFirst)
+            {
+                if (want is not { FocusFirst: true }) want = b;
+                break;
+            }
+        want ??= reachable.Count > 0 ? reachable[0] : null;
+        if (want is not null) Current = want;
+    }
+
+    private void MoveOffDisabled(Button from)
+    {
+        var canvas = _ui.CanvasSize;
+        var origin = from.ComputeRect(canvas).Center;
+        Button? best = null;
+        float bestDistance = float.MaxValue;
+        foreach (var b in Reachable())
+        {
+            float d = Vector2.DistanceSquared(b.ComputeRect(canvas).Center, origin);
+            if (d < bestDistance) (best, bestDistance) = (b, d);
+        }
+        if (best is not null) Current = best;
+    }
+
+    private void StopPlacing()
+    {
+        if (_scopes.Top is { } top) top.Placing = false;
     }
 
     /// <summary>Whether the focused button can be pressed and shown now.</summary>
@@ -47,6 +113,8 @@ public sealed class FocusNavigator
     /// <summary>Moves the focus by this frame's keys and stick; returns the direction moved, if any.</summary>
     internal void Navigate(InputState input)
     {
+        // while a screen changes its keys wait; the stick waits with them
+        if (input.Holding) return;
         var direction = Direction(input);
         bool tab = input.KeyDown(Key.Tab);
         if (direction == Vector2.Zero && !tab) return;
@@ -60,6 +128,7 @@ public sealed class FocusNavigator
         if (at < 0) Current = reachable[0];
         else if (tab) Current = reachable[(at + (input.KeyHeld(Key.Shift) ? reachable.Count - 1 : 1)) % reachable.Count];
         else Current = Nearest(reachable, Current!, direction) ?? Current;
+        StopPlacing();
     }
 
     /// <summary>Presses the focused button if Enter or Space went down; returns whether it did.</summary>

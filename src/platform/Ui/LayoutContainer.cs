@@ -47,8 +47,13 @@ public abstract class LayoutContainer : Widget
             MathF.Max(0f, own.Width - Insets.Horizontal * ownScale.X), MathF.Max(0f, own.Height - Insets.Vertical * ownScale.Y));
         _slots.Clear();
         Arrange(content, ownScale, children, _slots);
-        var slot = _slots[index];
-        var centre = slot.Center + child.Position * ownScale;
+        return Within(_slots[index], child, ownScale);
+    }
+
+    /// <summary>Where <paramref name="child"/> lies in its <paramref name="slot"/>: moved by its own offset, scaled about the slot's centre.</summary>
+    protected static UiRect Within(UiRect slot, Widget child, Vector2 scale)
+    {
+        var centre = slot.Center + child.Position * scale;
         float w = slot.Width * child.Scale.X, h = slot.Height * child.Scale.Y;
         return new UiRect(centre.X - w / 2f, centre.Y - h / 2f, w, h);
     }

@@ -73,12 +73,20 @@ public sealed class UiSystem
         return _drawList;
     }
 
-    private static bool DrawsAfter(Widget a, Widget b) =>
+    internal static bool DrawsAfter(Widget a, Widget b) =>
         a.SortOrder > b.SortOrder || (a.SortOrder == b.SortOrder && a.Entity.Order > b.Entity.Order);
 
-    internal void Add(Widget widget) => _widgets.Add(widget);
+    internal void Add(Widget widget)
+    {
+        _widgets.Add(widget);
+        Focus.Register(widget);
+    }
 
-    internal void Remove(Widget widget) => _widgets.Remove(widget);
+    internal void Remove(Widget widget)
+    {
+        _widgets.Remove(widget);
+        Focus.Unregister(widget);
+    }
 
     private void Collect(Entity e)
     {
@@ -108,6 +116,8 @@ public sealed class UiSystem
     internal void ProcessInput()
     {
         var input = _runtime.Input;
+        // panels and dialogs take and give back the focus as they show and hide, also with nobody looking
+        Focus.Follow();
         // hover only tints buttons on the screen: with nobody looking, an idle pointer and no key there is nothing to do
         if (!_runtime.Presented && _pressed is null && !input.PointerDown && !input.PointerHeld && !input.PointerUp && !input.AnyKeyDown) return;
         var hit = HitTest(input.PointerPosition) as Button;

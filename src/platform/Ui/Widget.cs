@@ -39,6 +39,11 @@ public abstract class Widget : Component
     public bool RaycastTarget { get; set; }
     /// <summary>In a row or column: the share of the space left by the other children (0 keeps <see cref="Size"/>).</summary>
     public float Flex { get; set; }
+    /// <summary>
+    /// A panel or dialog that keeps the keyboard and gamepad focus while shown: the focus moves to its first
+    /// button when it shows, reaches nothing drawn under it, and goes back where it was when it hides.
+    /// </summary>
+    public bool FocusScope { get; init; }
 
     public bool Visible => Entity.ActiveInHierarchy;
 

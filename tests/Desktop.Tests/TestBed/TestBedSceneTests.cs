@@ -51,6 +51,7 @@ public class TestBedSceneTests
         Assert.Contains(widgets, w => w is Panel);
         Assert.Contains(widgets, w => w is Text);
         Assert.Contains(widgets, w => w is Button);
+        Assert.Contains(widgets, w => w is Chart { Series.Count: 3 });
         Assert.Contains(widgets, w => w is Image { Sprite: not null, Fill: FillMethod.None });
         foreach (var fill in new[] { FillMethod.Horizontal, FillMethod.Vertical, FillMethod.Radial })
             Assert.Contains(widgets, w => w is Image i && i.Fill == fill);

@@ -26,6 +26,15 @@ public class FontLocatorTests
     }
 
     [Fact]
+    public void On_Windows_the_systems_own_bold_fonts_follow_the_known_paths()
+    {
+        string arial = Path.Combine("/win", "Fonts", "arialbd.ttf"), segoe = Path.Combine("/win", "Fonts", "segoeuib.ttf");
+        Assert.Equal([arial, segoe], FontLocator.Candidates(null, p => p == arial || p == segoe, "/win"));
+        Assert.Equal([DejaVu, segoe], FontLocator.Candidates(null, p => p == DejaVu || p == segoe, "/win"));
+        Assert.Empty(FontLocator.Candidates(null, p => p == arial, windowsFolder: null));
+    }
+
+    [Fact]
     public void No_usable_file_leaves_nothing_to_try_and_the_message_names_the_package()
     {
         Assert.Empty(FontLocator.Candidates(DejaVu, _ => false));

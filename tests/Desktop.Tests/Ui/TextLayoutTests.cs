@@ -39,6 +39,16 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void A_text_too_wide_at_half_its_size_ends_in_an_ellipsis_there_inside_its_box()
+    {
+        var layout = new TextLayout(new Monospace());
+        string shown = layout.Layout("0123456789abcdef", 40f, 100f, 100f, wrap: false, Platform.Ui.TextFit.Shrink);
+        Assert.Equal(40f * TextLayout.MinShrink, layout.Size, 0.01f);
+        Assert.EndsWith(TextLayout.Ellipsis, shown);
+        Assert.True(layout.LineWidth(shown, 0) <= 100.5f, $"{shown} runs out of its box");
+    }
+
+    [Fact]
     public void A_text_that_fits_keeps_its_size_and_one_line()
     {
         var layout = new TextLayout(new Monospace());

@@ -16,4 +16,12 @@ public class DisplayProbeTests
         Assert.Contains("xvfb-run", e.Message);
         Assert.DoesNotContain('\n', e.Message);
     }
+
+    [Fact]
+    public void Only_Linux_needs_an_X_display()
+    {
+        // Windows has no DISPLAY variable and always a desktop to open the window on
+        Assert.Null(DisplayProbe.Problem(_ => null, linux: false));
+        Assert.StartsWith("no display", DisplayProbe.Problem(_ => null, linux: true));
+    }
 }

@@ -13,7 +13,7 @@ public class InstancedDrawTests(WindowFixture window)
     private static readonly Vector2 Screen = new(WindowFixture.Width, WindowFixture.Height);
     private static readonly Rgba Red = new(255, 0, 0), Blue = new(0, 0, 255);
 
-    [Fact]
+    [WindowFact]
     public void A_row_of_alike_cubes_is_one_draw_and_each_cube_shows_in_its_own_colour_and_place()
     {
         var cameraAt = new Vector3(0f, 6f, -14f);

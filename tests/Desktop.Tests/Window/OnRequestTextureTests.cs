@@ -26,7 +26,7 @@ public class OnRequestTextureTests(WindowFixture window)
     private static void NotAsking(Runtime r) =>
         r.CreateEntity("Plain").AddComponent(new Image { Anchor = Anchor.Stretch, Color = new Rgba(20, 200, 20) });
 
-    [Fact]
+    [WindowFact]
     public void Is_held_only_while_a_scene_that_asked_runs_and_looks_the_same_when_made_again()
     {
         window.Runtime.Graphics.Textures.RegisterOnRequest(Name, 64, 32, Stripes);
@@ -44,7 +44,7 @@ public class OnRequestTextureTests(WindowFixture window)
         Assert.False(first.At(1180, 360).IsRed());
     }
 
-    [Fact]
+    [WindowFact]
     public void Drawn_by_a_scene_that_did_not_ask_still_shows_and_goes_with_the_next_load()
     {
         const string unasked = "test_unasked_stripes";

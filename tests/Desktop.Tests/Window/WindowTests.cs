@@ -15,7 +15,7 @@ public class WindowTests(WindowFixture window)
     private static readonly Vector2 Screen = new(WindowFixture.Width, WindowFixture.Height);
     private static readonly Rgba Red = new(255, 0, 0);
 
-    [Fact]
+    [WindowFact]
     public void A_software_renderer_is_not_asked_for_multisampling_a_hardware_one_is()
     {
         // raylib names the renderer in its log; the probe must agree with it before the window opens
@@ -27,7 +27,7 @@ public class WindowTests(WindowFixture window)
         if (software) Assert.True(Desktop.Window.GlfwInside.Samples() is null or <= 1, "the software renderer still draws multisampled");
     }
 
-    [Fact]
+    [WindowFact]
     public void The_font_carries_every_letter_of_the_six_languages()
     {
         var missing = window.Host.Font.MissingCodepoints(TestBedScene.Codepoints);
@@ -36,7 +36,7 @@ public class WindowTests(WindowFixture window)
             Assert.True(TestBedScene.Codepoints.Contains(letter), $"the test bed shows no '{letter}'");
     }
 
-    [Fact]
+    [WindowFact]
     public void Every_language_line_of_the_test_bed_is_drawn_as_text()
     {
         var frame = window.Show(TestBedScene.Build, frames: 100);
@@ -51,7 +51,7 @@ public class WindowTests(WindowFixture window)
         }
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(2f, 1f, 3f)]
     [InlineData(-4f, 0.5f, 6f)]
     [InlineData(5f, 2f, -2f)]
@@ -74,7 +74,7 @@ public class WindowTests(WindowFixture window)
         Assert.False(frame.At((int)mirrored.X, (int)mirrored.Y).IsRed(), "the cube drew at the mirrored point");
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(0f, true)]
     [InlineData(180f, false)]
     public void A_cube_shows_its_face_to_a_camera_in_front_of_it_and_its_back_when_turned(float yaw, bool faceSeen)
@@ -95,7 +95,7 @@ public class WindowTests(WindowFixture window)
         Assert.True(faceSeen || centre.G > 150, $"the back should show the green body, got {centre}");
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(false, 45f, true)]
     [InlineData(false, 10f, true)]
     [InlineData(false, 95f, false)]
@@ -117,7 +117,7 @@ public class WindowTests(WindowFixture window)
         Assert.Equal(covered, frame.At((int)p.X, (int)p.Y).IsRed());
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(true, false)]
     [InlineData(false, false)]
     [InlineData(true, true)] // a black fade above covers the ring with the button
@@ -142,7 +142,7 @@ public class WindowTests(WindowFixture window)
         Assert.Equal(!faded, frame.At(frame.Width / 2, y).IsRed());
     }
 
-    [Theory]
+    [WindowTheory]
     [InlineData(255)]
     [InlineData(200)]
     public void The_fade_at_half_opacity_halves_the_brightness(int grey)
@@ -156,7 +156,7 @@ public class WindowTests(WindowFixture window)
         Assert.InRange(p.Brightness(), grey / 2 - 3, grey / 2 + 3);
     }
 
-    [Fact]
+    [WindowFact]
     public void The_frame_order_draws_what_the_frame_simulated_and_the_log_is_quiet()
     {
         window.Show(TestBedScene.Build, frames: 5);

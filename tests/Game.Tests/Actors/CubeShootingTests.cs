@@ -189,7 +189,7 @@ public class CubeShootingTests
 
         cube.Get_Special_Powers();
 
-        Assert.Contains("info: <color=red>HyperMagnumGainRate: </color>50", pitch.Log.Lines);
+        Assert.Contains("debug: <color=red>HyperMagnumGainRate: </color>50", pitch.Log.Lines);
         Assert.Equal(level, cube.HyperMagnumLevel);
         Assert.Equal(power, cube.SpeedUpPwr, 3);
         Assert.Equal(length, cube.GetSpeedUpLengthPwr(), 3);

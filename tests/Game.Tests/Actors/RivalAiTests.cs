@@ -199,7 +199,7 @@ public class RivalAiTests
         scene.Rival.ChangeTargetBall(taken);
         scene.Run(takesTheTarget ? 3f : 0.5f);
 
-        bool logged = scene.Log.Lines.Contains("info: <color=cyan>Objects are the same instance </color>");
+        bool logged = scene.Log.Lines.Contains("debug: <color=cyan>Objects are the same instance </color>");
         if (takesTheTarget)
         {
             Assert.True(logged);
@@ -226,7 +226,7 @@ public class RivalAiTests
 
         scene.Run(2f);
 
-        Assert.Contains("info: <color=red>Ball shoted. and rival should stop </color>", scene.Log.Lines);
+        Assert.Contains("debug: <color=red>Ball shoted. and rival should stop </color>", scene.Log.Lines);
         Assert.Equal(RiVAL_STATES.idle, scene.Rival.riVAL_STATES);
         Assert.Null(scene.Rival.Crnt_Ball);
         Assert.Equal(0f, scene.Agent.speed);

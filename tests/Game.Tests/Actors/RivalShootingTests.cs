@@ -80,8 +80,8 @@ public class RivalShootingTests
 
         Assert.Equal(dieAtAccuracy, scene.Rival.isShootAccurate);
         var lines = scene.Log.Lines;
-        Assert.Equal("info: <color=red>Rakip_Sut_iSabet: </color>" + accuracy.ToString(CultureInfo.InvariantCulture), lines[^2]);
-        Assert.Equal("info: <color=red>Rakip_Sut_iSabetDice: </color>" + die.ToString(CultureInfo.InvariantCulture), lines[^1]);
+        Assert.Equal("debug: <color=red>Rakip_Sut_iSabet: </color>" + accuracy.ToString(CultureInfo.InvariantCulture), lines[^2]);
+        Assert.Equal("debug: <color=red>Rakip_Sut_iSabetDice: </color>" + die.ToString(CultureInfo.InvariantCulture), lines[^1]);
     }
 
     [Fact]

@@ -112,7 +112,7 @@ public class BracketRulesTests
         var random = new GameRandom(seed);
         var witness = new GameRandom(seed);
         int[] scores = [2, 2, 0, 3, 5, 5, 1, 1];
-        SimulatedScore.BreakTies(scores, random);
+        BracketRound.Settle(scores, random, SimulatedScore.Rules);
         int[] expected = [2, 2, 0, 3, 5, 5, 1, 1];
         foreach (int k in new[] { 0, 4, 6 })
         {
@@ -129,7 +129,7 @@ public class BracketRulesTests
         for (int run = 0; run < 400; run++)
         {
             int player = run % 16;
-            var scores = BracketLeg.Play(random, 16, player, 3, 3);
+            var scores = BracketRound.Play(random, SimulatedScore.Rules, 8, new PlayerResult(player, 3, 3)).Shown;
             Assert.Equal(3, scores[player]);
             Assert.Equal(3, scores[BracketMath.Opponent(player)]);
             for (int k = 0; k < 8; k++)
@@ -142,7 +142,7 @@ public class BracketRulesTests
     {
         string[] names = ["a", "b", "c", "d", "e", "f"];
         int[] scores = [1, 2, 3, 3, 4, 0];
-        Assert.Equal(["b", "c", "e"], BracketLeg.Winners(names, scores));
+        Assert.Equal(["b", "c", "e"], Enumerable.Range(0, 3).Select(k => names[BracketRound.Winner(k, scores, PlayerResult.None, SimulatedScore.Rules)]));
     }
 
     [Theory]

@@ -232,4 +232,44 @@ public class BracketSceneTests
         Assert.False(played);
         Assert.Equal(scene == SceneMap.MainFinal ? 0 : names, manager.Step);
     }
+
+    [Theory]
+    [InlineData(SceneMap.QualifyingSemiFinal)]
+    [InlineData(SceneMap.QualifyingFinal)]
+    [InlineData(SceneMap.MainQuarterFinal)]
+    [InlineData(SceneMap.MainSemiFinal)]
+    [InlineData(SceneMap.MainFinal)]
+    public void A_bracket_writes_nothing_while_its_scene_is_built_and_everything_of_its_start_as_one_group(int scene)
+    {
+        using var world = MainAfterLastSixteen(9, tournament: 3);
+        world.Prefs.Groups.Clear();
+        world.Runtime.LoadSceneNow(scene);
+        Assert.Empty(world.Prefs.Groups);
+
+        world.Runtime.Step(TestWorld.Frame);
+        Assert.Contains(world.Prefs.Groups, w => w.Key == PrefKeys.RvlNm);
+        Assert.Single(world.Prefs.Groups.Select(w => w.Group).Distinct());
+        Assert.NotEqual(0, world.Prefs.Groups[0].Group);
+        // a main bracket keeps the player's quarter-finalist index with it
+        if (scene >= SceneMap.MainQuarterFinal) Assert.Contains((PrefKeys.PPNo, world.Prefs.Groups[0].Group), world.Prefs.Groups);
+    }
+
+    [Fact]
+    public void Without_a_stored_semi_final_result_both_finals_show_the_players_semi_final_won_4_to_1()
+    {
+        // position 6 of the qualifying draw plays semi-final 1 as team B; position 9 of a main draw semi-final 1 as team A
+        using var qualifying = QualifyingAfterFirstLeg(6, 5, 0, 12);
+        qualifying.Load(SceneMap.QualifyingSemiFinal);
+        qualifying.Load(SceneMap.QualifyingFinal);
+        Assert.Equal((1, 4), qualifying.ScoresIn(5));
+        Assert.Equal(TableWorld.PlayerName, qualifying.NamesIn(TournamentManagerV3_8.FinalSlot).B);
+
+        using var main = MainAfterLastSixteen(9, tournament: 3, seed: 21);
+        main.Load(SceneMap.MainQuarterFinal);
+        main.Prefs.SetInt(PrefKeys.Plyrleg8Scr, 2);
+        main.Load(SceneMap.MainSemiFinal);
+        main.Load(SceneMap.MainFinal);
+        Assert.Equal((4, 1), main.ScoresIn(13));
+        Assert.Equal(TableWorld.PlayerName, main.NamesIn(TournamentManagerV3_16.FinalSlot).B);
+    }
 }

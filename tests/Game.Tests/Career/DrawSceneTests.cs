@@ -176,7 +176,7 @@ public class DrawSceneTests
         world.Load(SceneMap.QualifyingDraw);
         var draw = world.Manager<Season8Start>();
         Assert.Equal("Saison 3", draw.Season_Name_Tv!.Content);
-        Assert.Equal("Tournament 1", draw.Tournament_Name_Tv!.Content);
+        Assert.Equal("Turnier 1", draw.Tournament_Name_Tv!.Content);
         Assert.Equal("Qualifikationsturnier", draw.FinalNameTv!.Content);
         Assert.Equal("Turnierauslosung", draw.Tournament_Draw_info_Tv!.Content);
         // the table's "Tippen zum Fortfahren" speaks of the key on the desktop

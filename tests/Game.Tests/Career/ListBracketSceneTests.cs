@@ -10,7 +10,7 @@ public class ListBracketSceneTests
     private static readonly int Base = ListBracket.Base(Tournament);
 
     /// <summary>The store as the list draw of tournament 3 leaves it with the player at <paramref name="d"/>, and the won legs' results.</summary>
-    private static TableWorld AfterDraw(int d, ulong seed = 7, (int, int)? last16 = null, (int, int)? quarter = null, (int, int)? semi = null)
+    private static TableWorld AfterDraw(int d, ulong seed = 7, (int, int)? last16 = null, (int, int)? quarter = null, (int, int)? semi = null, bool semiStored = true)
     {
         var world = new TableWorld(seed);
         world.StoreRoster();
@@ -24,8 +24,11 @@ public class ListBracketSceneTests
         world.Prefs.SetInt(PrefKeys.RvlLeg16Scr, r16);
         world.Prefs.SetInt(PrefKeys.Plyrleg8Scr, p8);
         world.Prefs.SetInt(PrefKeys.RvlLeg8Scr, r8);
-        world.Prefs.SetInt(PrefKeys.Plyrleg4Scr, p4);
-        world.Prefs.SetInt(PrefKeys.RvlLeg4Scr, r4);
+        if (semiStored)
+        {
+            world.Prefs.SetInt(PrefKeys.Plyrleg4Scr, p4);
+            world.Prefs.SetInt(PrefKeys.RvlLeg4Scr, r4);
+        }
         return world;
     }
 
@@ -42,7 +45,7 @@ public class ListBracketSceneTests
     public void The_quarter_final_scene_keeps_the_players_result_stores_the_winners_and_names_the_next_opponent(int d, ulong seed)
     {
         using var world = AfterDraw(d, seed);
-        world.Load(ListBracketScene.ListQuarterFinal);
+        world.Load(SceneMap.ListQuarterFinal);
         var manager = world.Manager<TournamentManagerV2>();
 
         Assert.Equal(Enumerable.Range(0, 16).Select(i => Name(i, d)), Contents(manager.Last16_Tv));
@@ -74,7 +77,7 @@ public class ListBracketSceneTests
     public void Each_winner_is_stored_first_as_its_index_then_as_its_name_under_the_same_key_and_read_back_as_a_name()
     {
         using var world = AfterDraw(4);
-        world.Load(ListBracketScene.ListQuarterFinal);
+        world.Load(SceneMap.ListQuarterFinal);
         var manager = world.Manager<TournamentManagerV2>();
         world.RunUntilTap();
         for (int k = 0; k < 8; k++)
@@ -91,7 +94,7 @@ public class ListBracketSceneTests
     {
         using var world = AfterDraw(2, last16: (1, 3));
         world.Prefs.SetString(PrefKeys.RvlNm, "before");
-        world.Load(ListBracketScene.ListQuarterFinal);
+        world.Load(SceneMap.ListQuarterFinal);
         world.RunUntilTap();
         var manager = world.Manager<TournamentManagerV2>();
         Assert.Equal(3, manager.QuarterFinalWinners[1]);
@@ -103,7 +106,7 @@ public class ListBracketSceneTests
     public void The_quarter_finalists_show_at_0_69_1_13_1_57_and_on_with_the_prompt_at_4_44()
     {
         using var world = AfterDraw(9);
-        world.Load(ListBracketScene.ListQuarterFinal);
+        world.Load(SceneMap.ListQuarterFinal);
         var manager = world.Manager<TournamentManagerV2>();
         double start = world.Runtime.Clock.UnscaledTime;
         var at = Enumerable.Repeat(-1f, 8).ToArray();
@@ -125,10 +128,10 @@ public class ListBracketSceneTests
     private static (TableWorld World, string[] QuarterFinalists, string[] SemiFinalists) ThroughSemiFinal(int d, ulong seed)
     {
         var world = AfterDraw(d, seed);
-        world.Load(ListBracketScene.ListQuarterFinal);
+        world.Load(SceneMap.ListQuarterFinal);
         world.RunUntilTap();
         var quarterFinalists = Contents(world.Manager<TournamentManagerV2>().QuarterFinalist_Tv);
-        world.Load(ListBracketScene.ListSemiFinal);
+        world.Load(SceneMap.ListSemiFinal);
         world.RunUntilTap();
         return (world, quarterFinalists, Contents(world.Manager<TournamentManagerV2>().SemiFinalist_Tv));
     }
@@ -168,7 +171,7 @@ public class ListBracketSceneTests
         var (world, _, semiFinalists) = ThroughSemiFinal(d, seed);
         using var __ = world;
         var quarterFinal = Enumerable.Range(8, 4).Select(world.ScoresIn).ToArray();
-        world.Load(ListBracketScene.ListFinal);
+        world.Load(SceneMap.ListFinal);
         var manager = world.Manager<TournamentManagerV2>();
         Assert.Equal(semiFinalists, Contents(manager.SemiFinalist_Tv));
         Assert.Equal(quarterFinal, Enumerable.Range(8, 4).Select(world.ScoresIn));
@@ -186,10 +189,25 @@ public class ListBracketSceneTests
     }
 
     [Fact]
+    public void Without_a_stored_semi_final_result_the_final_scene_reads_it_as_won_4_to_1_as_the_career_brackets_do()
+    {
+        // draw position 3: semi-finalist 0, team A of the first semi-final (slot 12)
+        using var world = AfterDraw(3, seed: 11, semiStored: false);
+        world.Load(SceneMap.ListQuarterFinal);
+        world.RunUntilTap();
+        world.Load(SceneMap.ListSemiFinal);
+        world.RunUntilTap();
+        world.Load(SceneMap.ListFinal);
+        world.RunUntilTap();
+        Assert.Equal((4, 1), world.ScoresIn(12));
+        Assert.Equal(TableWorld.PlayerName, Contents(world.Manager<TournamentManagerV2>().Finalist_Tv)[0]);
+    }
+
+    [Fact]
     public void The_slots_are_found_by_their_tag_in_scene_order()
     {
         using var world = AfterDraw(0);
-        world.Load(ListBracketScene.ListQuarterFinal);
+        world.Load(SceneMap.ListQuarterFinal);
         var slots = world.Manager<TournamentManagerV2>().tournamentSlots;
         Assert.InRange(slots.Length, 14, TournamentManagerV2.MaxSlots);
         Assert.Equal(slots.Select((_, i) => "Slot" + i), slots.Select(s => s.Entity.Name));
@@ -200,7 +218,7 @@ public class ListBracketSceneTests
     public void More_than_sixteen_tagged_slots_give_the_first_sixteen()
     {
         using var world = AfterDraw(0);
-        world.Runtime.LoadSceneNow(ListBracketScene.ListQuarterFinal);
+        world.Runtime.LoadSceneNow(SceneMap.ListQuarterFinal);
         for (int i = 0; i < 3; i++)
         {
             var extra = world.Runtime.CreateEntity("Extra" + i);
@@ -217,7 +235,7 @@ public class ListBracketSceneTests
     public void The_tap_after_the_prompt_starts_the_career_match_a_second_later_without_touching_the_leg()
     {
         using var world = AfterDraw(5);
-        world.Load(ListBracketScene.ListSemiFinal);
+        world.Load(SceneMap.ListSemiFinal);
         world.RunUntilTap();
         world.Prefs.Writes.Clear();
         world.Tap();
@@ -232,10 +250,10 @@ public class ListBracketSceneTests
 public class ListSceneBindingTests
 {
     [Theory]
-    [InlineData(ListBracketScene.ListDraw, typeof(SeasonStart), 16)]
-    [InlineData(ListBracketScene.ListQuarterFinal, typeof(TournamentManagerV2), 16)]
-    [InlineData(ListBracketScene.ListSemiFinal, typeof(TournamentManagerV2), 16)]
-    [InlineData(ListBracketScene.ListFinal, typeof(TournamentManagerV2), 16)]
+    [InlineData(SceneMap.ListDraw, typeof(SeasonStart), 16)]
+    [InlineData(SceneMap.ListQuarterFinal, typeof(TournamentManagerV2), 16)]
+    [InlineData(SceneMap.ListSemiFinal, typeof(TournamentManagerV2), 16)]
+    [InlineData(SceneMap.ListFinal, typeof(TournamentManagerV2), 16)]
     public void Every_field_the_list_managers_expect_from_their_scene_is_bound(int scene, Type type, int last16)
     {
         using var world = new TableWorld();

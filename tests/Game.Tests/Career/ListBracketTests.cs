@@ -51,7 +51,7 @@ public class ListBracketTests
     [InlineData(40UL, 16)]
     public void A_leg_draws_every_score_first_then_settles_each_level_pairing_in_order(ulong seed, int count)
     {
-        var scores = ListBracket.Simulate(new GameRandom(seed), count);
+        var scores = BracketRound.Play(new GameRandom(seed), ListBracket.Rules, count / 2, PlayerResult.None).Simulated;
 
         var random = new GameRandom(seed);
         var expected = Enumerable.Range(0, count).Select(_ => ListBracket.Goals(random.Range(0, 101))).ToArray();
@@ -82,7 +82,7 @@ public class ListBracketTests
     [Theory]
     [MemberData(nameof(Winners))]
     public void The_winner_of_a_pairing(int k, int[] scores, int x, int playerScore, int rivalScore, int winner) =>
-        Assert.Equal(winner, ListBracket.Winner(k, scores, x, playerScore, rivalScore));
+        Assert.Equal(winner, BracketRound.Winner(k, scores, new PlayerResult(x, playerScore, rivalScore), ListBracket.Rules));
 
     [Theory]
     [InlineData(0, 16, 24)]

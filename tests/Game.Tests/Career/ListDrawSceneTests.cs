@@ -27,7 +27,7 @@ public class ListDrawSceneTests
     public void A_first_draw_places_the_player_once_names_the_partner_from_the_roster_and_writes_nothing_else(int t, ulong seed)
     {
         using var world = Draw(t, seed);
-        world.Load(ListBracketScene.ListDraw);
+        world.Load(SceneMap.ListDraw);
         var draw = world.Manager<SeasonStart>();
         int d = draw.PlayerPlaceinFirst16, n = ListBracket.Base(t) + d;
         string rival = Roster(t, BracketMath.Opponent(d));
@@ -52,7 +52,7 @@ public class ListDrawSceneTests
     {
         using var world = Draw(t);
         world.Prefs.SetInt(PrefKeys.Plyrlg16id, stored);
-        world.Load(ListBracketScene.ListDraw);
+        world.Load(SceneMap.ListDraw);
         Assert.Empty(world.Prefs.Writes);
         Assert.Equal(stored, world.Manager<SeasonStart>().PlayerPlaceinFirst16);
         world.Run(7f);
@@ -64,12 +64,12 @@ public class ListDrawSceneTests
     public void A_tournaments_draw_is_made_once_and_a_later_visit_shows_it_again_writing_nothing()
     {
         using var world = Draw(4);
-        world.Load(ListBracketScene.ListDraw);
+        world.Load(SceneMap.ListDraw);
         int d = world.Manager<SeasonStart>().PlayerPlaceinFirst16;
         world.Run(7f);
         var first = Shown(world);
 
-        world.Load(ListBracketScene.ListDraw);
+        world.Load(SceneMap.ListDraw);
         Assert.Empty(world.Prefs.Writes);
         Assert.Equal(d, world.Manager<SeasonStart>().PlayerPlaceinFirst16);
         world.Run(7f);
@@ -81,7 +81,7 @@ public class ListDrawSceneTests
     {
         using var world = Draw(1);
         world.Prefs.SetString(PrefKeys.SsnNoName(ListBracket.Base(1) + 3), "Written");
-        world.Load(ListBracketScene.ListDraw);
+        world.Load(SceneMap.ListDraw);
         world.Run(7f);
         Assert.Equal("Written", Shown(world)[3]);
         Assert.Equal(Roster(1, 4), Shown(world)[4]);
@@ -108,7 +108,7 @@ public class ListDrawSceneTests
     public void The_names_show_at_0_8_to_6_8_seconds_with_a_tick_each_and_the_prompt_at_4_44()
     {
         using var world = Draw(3);
-        world.Load(ListBracketScene.ListDraw);
+        world.Load(SceneMap.ListDraw);
         var draw = world.Manager<SeasonStart>();
         Assert.All(draw.Last16_Tv, t => Assert.Equal(0f, t.Alpha));
         var (names, prompt) = Timings(world, draw);
@@ -124,7 +124,7 @@ public class ListDrawSceneTests
     {
         using var world = Draw(3);
         world.Runtime.Clock.TimeScale = 0f;
-        world.Load(ListBracketScene.ListDraw);
+        world.Load(SceneMap.ListDraw);
         world.Run(7f);
         Assert.All(world.Manager<SeasonStart>().Last16_Tv, t => Assert.NotEqual("", t.Content));
     }
@@ -136,7 +136,7 @@ public class ListDrawSceneTests
         {
             using var world = Draw(3);
             world.Prefs.SetInt(PrefKeys.isSoundOn, sound);
-            world.Load(ListBracketScene.ListDraw);
+            world.Load(SceneMap.ListDraw);
             int ticks = 0;
             bool was = false;
             for (int i = 0; i < 480; i++)
@@ -154,7 +154,7 @@ public class ListDrawSceneTests
     public void A_tap_before_the_prompt_does_nothing_and_the_first_after_it_stores_leg_16_and_starts_the_match_once()
     {
         using var world = Draw(3);
-        world.Load(ListBracketScene.ListDraw);
+        world.Load(SceneMap.ListDraw);
         world.Run(2f);
         world.Tap();
         world.Run(2f);

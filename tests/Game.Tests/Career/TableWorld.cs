@@ -41,6 +41,7 @@ internal sealed class TableWorld : IDisposable
     public void Load(int scene)
     {
         Prefs.Writes.Clear();
+        Prefs.Groups.Clear();
         Runtime.LoadSceneNow(scene);
         Loads.Clear();
         Runtime.Step(TestWorld.Frame);
@@ -77,10 +78,21 @@ internal sealed class TableWorld : IDisposable
     public void Dispose() => Runtime.Dispose();
 }
 
-/// <summary>A store that keeps a list of every write made through it.</summary>
+/// <summary>A store that keeps a list of every write made through it, and of the group each was made in (0 alone).</summary>
 internal sealed class RecordingPrefs(IPrefs inner) : IPrefs
 {
+    private int _groups, _open;
+
     public List<(string Key, object Value)> Writes { get; } = [];
+    public List<(string Key, int Group)> Groups { get; } = [];
+
+    public void WriteTogether(Action writes)
+    {
+        int outer = _open;
+        if (outer == 0) _open = ++_groups;
+        try { inner.WriteTogether(writes); }
+        finally { _open = outer; }
+    }
 
     public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
     public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
@@ -89,18 +101,24 @@ internal sealed class RecordingPrefs(IPrefs inner) : IPrefs
     public void SetInt(string key, int value)
     {
         Writes.Add((key, value));
+        Groups.Add((key, _open));
         inner.SetInt(key, value);
     }
 
     public void SetFloat(string key, float value)
     {
         Writes.Add((key, value));
+        Groups.Add((key, _open));
         inner.SetFloat(key, value);
     }
 
     public void SetString(string key, string value)
     {
         Writes.Add((key, value));
+        Groups.Add((key, _open));
         inner.SetString(key, value);
     }
+
+    public void Append(RecordKind kind, IReadOnlyList<RecordValue> record) => inner.Append(kind, record);
+    public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => inner.Records(kind);
 }

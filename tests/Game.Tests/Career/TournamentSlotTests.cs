@@ -68,6 +68,19 @@ public class TournamentSlotTests
     }
 
     [Fact]
+    public void A_long_player_name_is_shown_clipped_and_still_marked_and_a_rival_clipped_alike_is_not()
+    {
+        using var rt = TestWorld.Create();
+        var (slot, _, texts) = HandMade(rt);
+        string me = new string('M', 40) + " me", rival = new string('M', 40) + " rival";
+        slot.MarkPlayer(me);
+        slot.Set_Team_Names(rival, me);
+        Assert.Equal((ShownName.Of(rival), ShownName.Of(me)), (texts[0].Content, texts[1].Content));
+        Assert.Equal(texts[0].Content, texts[1].Content);
+        Assert.Equal((slot.NameColour, slot.PlayerColour), (texts[0].Color, texts[1].Color));
+    }
+
+    [Fact]
     public void Score_mode_moves_the_name_labels_to_the_score_layout_keeping_their_height()
     {
         using var rt = TestWorld.Create();

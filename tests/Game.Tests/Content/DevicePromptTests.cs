@@ -41,21 +41,38 @@ public class DevicePromptTests
         Assert.NotEqual(shown, gm.TapToContinueTv.Content);
     }
 
-    [Fact]
-    public void The_quick_matchs_empty_prompt_stays_empty_and_the_tutorial_names_the_arrow_keys()
+    [Theory]
+    [InlineData(InputDevice.Keyboard, "Press Enter to continue", "Move your cube with the arrow keys")]
+    [InlineData(InputDevice.Pointer, "Click to continue", "Drag with the mouse to move your cube")]
+    [InlineData(InputDevice.Gamepad, "Press A to continue", "Move your cube with the left stick")]
+    public void The_tutorials_lost_card_prompts_to_continue_and_its_first_step_names_the_device(InputDevice device, string prompt, string move)
     {
         var rt = TestWorld.Create();
         GameScenes.Register(rt);
         rt.LoadSceneNow(SceneMap.QuickMatch);
         var gm = (Game_ManagerQuick)MatchManager.Find(rt)!;
-        rt.Step(1f / 60f);
-        gm.Tap_To_Continue();
-        Use(rt, InputDevice.Keyboard);
-        Assert.Equal("", gm.TapToContinueTv!.Content);
         rt.Run(2f);
-        Use(rt, InputDevice.Keyboard);
-        Assert.Equal("Move your cube with the arrow keys", gm.Tutorial1Tv!.Content);
-        Use(rt, InputDevice.Pointer);
-        Assert.Equal(Language.Language_Dictionary[(int)TextRow.TutorialMove, Language.English], gm.Tutorial1Tv.Content);
+        Use(rt, device);
+        Assert.Equal(move, gm.Tutorial1Tv!.Content);
+        gm.Lost_Function();
+        rt.Run(1.5f);
+        Assert.True(gm.TapToContinueObject!.ActiveSelf);
+        Assert.Equal(prompt, gm.TapToContinueTv!.Content);
+    }
+
+    [Fact]
+    public void The_quick_matchs_lost_card_prompts_to_continue()
+    {
+        var rt = TestWorld.Create();
+        rt.Prefs.SetInt(PrefKeys.Ttrl, 1);
+        GameScenes.Register(rt);
+        rt.LoadSceneNow(SceneMap.QuickMatch);
+        var gm = (Game_ManagerQuick)MatchManager.Find(rt)!;
+        rt.Step(1f / 60f);
+        Assert.False(gm.TUTORiAL);
+        gm.Lost_Function();
+        rt.Run(1.5f);
+        Use(rt, InputDevice.Gamepad);
+        Assert.Equal("Press A to continue", gm.TapToContinueTv!.Content);
     }
 }

@@ -70,20 +70,27 @@ public class MatchSceneTests
         Assert.Same(golem.GetComponent<Animator>(), keeper.animator);
     }
 
-    [Fact]
-    public void The_camera_starts_exactly_where_following_the_players_starting_place_settles()
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(1440, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(720, 1280)]
+    public void The_camera_starts_framing_the_players_starting_place_clear_of_the_hud(int width, int height)
     {
-        var rt = MatchSceneWorld.Build();
+        var rt = TestWorld.Create();
+        rt.Ui.SetWindowSize(width, height);
+        GameScenes.Register(rt);
+        rt.LoadSceneNow(MatchScene.BuildIndex);
         var camera = rt.Find("Main Camera");
         var follow = camera.GetComponent<CameraFollow>()!;
-        Assert.Equal(new Vector3(14f, 17f, 0f), follow.offset);
-        Assert.Equal((0f, 23f, 0f, 10f), (follow.xMin, follow.xMax, follow.zMin, follow.zMax));
-        var playerStart = new Vector3(-3.36f, 0.51f, -1.9f);
-        var settle = new Vector3(
-            Math.Clamp(playerStart.X + follow.offset.X, follow.xMin, follow.xMax),
-            playerStart.Y + follow.offset.Y,
-            Math.Clamp(playerStart.Z + follow.offset.Z, follow.zMin, follow.zMax));
-        Assert.True(Vector3.Distance(settle, camera.Transform.Position) < 1e-4f);
+        var framing = camera.GetComponent<CameraFramer>()!.Framing;
+        Assert.Equal((framing.Offset, framing.XMin, framing.XMax, framing.ZMin, framing.ZMax), (follow.offset, follow.xMin, follow.xMax, follow.zMin, follow.zMax));
+        var canvas = rt.Ui.CanvasSize;
+        var start = camera.GetComponent<Camera>()!.WorldToScreenPoint(new Vector3(-3.36f, 0.51f, -1.9f), canvas);
+        Assert.InRange(start.X, 0f, canvas.X);
+        Assert.InRange(start.Y, 0f, canvas.Y);
+        foreach (var panel in camera.GetComponent<CameraFramer>()!.Hud)
+            Assert.False(panel.Entity.ActiveInHierarchy && panel.ComputeRect(canvas).Contains(new Vector2(start.X, start.Y)), $"the cube starts under {panel.Entity.Name}");
         Assert.True(camera.Transform.EulerAngles.X < 49.99f, "the start angle must leave room for the tilt");
     }
 

@@ -22,6 +22,19 @@ internal static class MatchSceneWorld
         return runtime;
     }
 
+    /// <summary>Steps frames until <paramref name="done"/> holds; fails with <paramref name="stuck"/> after <paramref name="limit"/> seconds of play.</summary>
+    public static float RunUntil(this Runtime runtime, Func<bool> done, float limit, string stuck)
+    {
+        float elapsed = 0f;
+        while (!done())
+        {
+            if (elapsed > limit) throw new Xunit.Sdk.XunitException($"{stuck} (within {limit} s of play)");
+            runtime.Step(TestWorld.Frame);
+            elapsed += TestWorld.Frame;
+        }
+        return elapsed;
+    }
+
     public static Entity Find(this Runtime runtime, string name) =>
         runtime.FindByName(name, includeInactive: true) ?? throw new Xunit.Sdk.XunitException($"the match scene has no entity named '{name}'");
 }

@@ -30,7 +30,7 @@ public class SceneChangeOnceTests
     {
         GameScenes.Register(rt);
         var loads = new Dictionary<int, int>();
-        for (int i = 0; i < SceneMap.Count; i++)
+        foreach (int i in Enumerable.Range(0, SceneMap.Count).Append(SceneMap.TournamentWon))
         {
             if (i is SceneMap.CareerMatch or SceneMap.QuickMatch) continue;
             int index = i;
@@ -65,7 +65,7 @@ public class SceneChangeOnceTests
 
     [Theory]
     [InlineData(1, 8, 4, SceneMap.MainSemiFinal)]
-    [InlineData(1, 2, 16, SceneMap.MainMenu)]
+    [InlineData(1, 2, 16, SceneMap.TournamentWon)]
     [InlineData(0, 4, 2, SceneMap.QualifyingFinal)]
     public void Enter_pressed_twice_on_the_won_screen_moves_one_leg_on_and_opens_that_legs_scene_once(int mode, int leg, int nextLeg, int nextScene)
     {

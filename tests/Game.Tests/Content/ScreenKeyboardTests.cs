@@ -70,9 +70,8 @@ public class ScreenKeyboardTests
         Back(rt);
         Assert.True(gm.EscapeScene!.ActiveSelf);
         Assert.Equal(0f, rt.Clock.TimeScale);
-        // the power buttons under the dimmer are out of reach: the focus starts inside the dialog
+        // the power buttons under the dimmer are out of reach: the dialog opens with the focus on its first answer
         Assert.Equal(["YesButton", "NoButton", "SettingsButton"], rt.Ui.Focus.Reachable().Select(b => b.Name));
-        Press(rt, Key.Tab);
         Assert.Equal("YesButton", rt.Ui.Focus.Current?.Name);
         Press(rt, Key.Right);
         Assert.Equal("NoButton", rt.Ui.Focus.Current?.Name);

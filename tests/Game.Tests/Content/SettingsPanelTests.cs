@@ -69,7 +69,7 @@ public class SettingsPanelTests
         using var s = new Scene();
         s.Press(Key.Escape);
         Assert.True(s.Manager.EscapeScene!.ActiveSelf);
-        s.Press(Key.Tab);
+        // the dialog opens with the focus on its first answer
         s.Press(Key.Tab);
         s.Press(Key.Tab);
         Assert.Equal("SettingsButton", s.Runtime.Ui.Focus.Current?.Name);

@@ -109,4 +109,23 @@ public class TemplateTests
         Assert.Throws<ArgumentOutOfRangeException>(() => CubeLooks.Rival(42));
         Assert.Throws<ArgumentOutOfRangeException>(() => CubeLooks.Player(0));
     }
+
+    [Theory]
+    [MemberData(nameof(PlayerModels))]
+    public void No_rival_model_takes_the_pitch_looking_like_a_player_model_and_one_that_does_not_clash_keeps_its_look(int player)
+    {
+        var look = CubeLooks.Player(player);
+        int clashes = 0;
+        for (int rival = 1; rival <= CubeLooks.RivalModels; rival++)
+        {
+            var own = CubeLooks.Rival(rival);
+            var drawn = CubeLooks.RivalAgainst(rival, look);
+            Assert.False(CubeLooks.LookAlike(drawn, look), $"rival {rival} against player {player}");
+            Assert.Equal((own.Pattern, own.Accessory, own.Face), (drawn.Pattern, drawn.Accessory, drawn.Face));
+            if (CubeLooks.LookAlike(own, look)) clashes++;
+            else Assert.Equal(own, drawn);
+        }
+        // a body colour of the player's is worn by some rivals: at least every eleventh
+        Assert.True(clashes >= 3, $"{clashes} rivals clash with player {player}");
+    }
 }

@@ -92,6 +92,7 @@ public class LanguageChoiceTests
     private sealed class FakePrefs : IPrefs
     {
         private readonly Dictionary<string, object> _values = [];
+        private readonly MemoryPrefs _records = new();
 
         public List<(string Key, int Value)> Writes { get; } = [];
 
@@ -107,5 +108,7 @@ public class LanguageChoiceTests
 
         public void SetFloat(string key, float value) => _values[key] = value;
         public void SetString(string key, string value) => _values[key] = value;
+        public void Append(RecordKind kind, IReadOnlyList<RecordValue> record) => _records.Append(kind, record);
+        public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => _records.Records(kind);
     }
 }

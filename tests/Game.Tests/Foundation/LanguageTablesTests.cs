@@ -185,3 +185,26 @@ public class LanguageTablesTests
         Assert.NotEqual("Changed", Language.PlayerNames[0]);
     }
 }
+
+public class ShownTextTests
+{
+    [Theory]
+    [InlineData(TextRow.Tournament, Language.German, "Turnier")]
+    [InlineData(TextRow.LanguageName, Language.Spanish, "Español")]
+    [InlineData(TextRow.ShootAccuracy, Language.English, "Shot Accuracy")]
+    public void The_written_tables_slips_are_shown_mended(TextRow row, int language, string shown) =>
+        Assert.Equal(shown, Language.Shown(row, language));
+
+    [Fact]
+    public void Every_other_cell_is_shown_as_written()
+    {
+        int mended = 0;
+        for (int row = 0; row < Language.Language_Dictionary.Rows; row++)
+            for (int language = 0; language < Language.LanguageCount; language++)
+            {
+                string written = Language.Language_Dictionary[row, language], shown = Language.Shown((TextRow)row, language);
+                if (shown != written) mended++;
+            }
+        Assert.Equal(3, mended);
+    }
+}

@@ -49,5 +49,7 @@ public class SaveNoticeTests
         public void SetInt(string key, int value) => _inner.SetInt(key, value);
         public void SetFloat(string key, float value) => _inner.SetFloat(key, value);
         public void SetString(string key, string value) => _inner.SetString(key, value);
+        public void Append(RecordKind kind, IReadOnlyList<RecordValue> record) => _inner.Append(kind, record);
+        public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => _inner.Records(kind);
     }
 }

@@ -6,16 +6,16 @@ namespace CubeCup.Game.Tests.Match;
 
 public class ContinueTests
 {
-    private static readonly int[] EveryScene = [.. Enumerable.Range(0, SceneMap.Count)];
+    private static readonly int[] EveryScene = [.. Enumerable.Range(0, SceneMap.Count), SceneMap.TournamentWon];
 
     [Theory]
     [InlineData(1, 16, 8, SceneMap.MainQuarterFinal)]
     [InlineData(1, 8, 4, SceneMap.MainSemiFinal)]
     [InlineData(1, 4, 2, SceneMap.MainFinal)]
-    [InlineData(1, 2, 16, SceneMap.MainMenu)]
+    [InlineData(1, 2, 16, SceneMap.TournamentWon)]
     [InlineData(0, 8, 4, SceneMap.QualifyingSemiFinal)]
     [InlineData(0, 4, 2, SceneMap.QualifyingFinal)]
-    [InlineData(0, 2, 16, SceneMap.MainMenu)]
+    [InlineData(0, 2, 16, SceneMap.TournamentWon)]
     public void Continue_stores_the_next_leg_and_opens_its_bracket_a_second_later(int mode, int leg, int nextLeg, int nextScene)
     {
         var scene = Won(mode, leg, EveryScene);

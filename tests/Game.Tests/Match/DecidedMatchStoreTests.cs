@@ -1,4 +1,5 @@
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Records;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;
 
@@ -36,6 +37,10 @@ public class DecidedMatchStoreTests
         Assert.NotEqual(0, group);
         Assert.Contains(decided, w => w.Key == PrefKeys.PlyrXP);
         Assert.Contains(decided, w => w.Key == (experience == 21 ? PrefKeys.Plyrleg8Scr : PrefKeys.CtyNo));
+        // the match's history row, with what it stored
+        Assert.Single(decided, w => w.Key == RecordsOf + "match_history");
+        var row = Assert.Single(MatchHistory.Read(scene.Prefs));
+        Assert.Equal((MatchMode.Career, experience == 21 ? 8 : 2, goals, 1, experience, 100 + experience), (row.Mode, row.Leg, row.PlayerGoals, row.RivalGoals, row.XpGained, row.XpTotal));
 
         // the tally only shows what is stored: nothing more is written on the won screen
         scene.Run(8f);
@@ -84,6 +89,7 @@ public class DecidedMatchStoreTests
     [
         PrefKeys.PlyrXP, PrefKeys.PlyrTtlScr, PrefKeys.SsnNo, PrefKeys.TrnmntNo, PrefKeys.Trnmnt16Strd, PrefKeys.CtyNo, PrefKeys.SnTPrtcl,
         PrefKeys.Plyrleg8Scr, PrefKeys.RvlLeg8Scr, PrefKeys.sRCrtd, PrefKeys.Ssn8Strd, PrefKeys.AskForReview,
+        RecordsOf + "match_history", RecordsOf + "achievements",
     ];
 
     private static void Career(IPrefs p, int season, int tournament, int leg)
@@ -94,8 +100,11 @@ public class DecidedMatchStoreTests
         p.SetInt(PrefKeys.TrnmntMode, tournament == 1 ? 0 : 1);
     }
 
+    /// <summary>How <see cref="GroupedPrefs"/> notes a record appended: as a write of this name and the kind's.</summary>
+    public const string RecordsOf = "records of ";
+
     /// <summary>A store in memory that notes, from <see cref="StartRecording"/> on, which group each write was made in (0 alone).</summary>
-    private sealed class GroupedPrefs : IPrefs
+    internal sealed class GroupedPrefs : IPrefs
     {
         private readonly MemoryPrefs _inner = new(new MemoryLog());
         private int _groups, _open;
@@ -111,6 +120,13 @@ public class DecidedMatchStoreTests
         public void SetInt(string key, int value) { Note(key); _inner.SetInt(key, value); }
         public void SetFloat(string key, float value) { Note(key); _inner.SetFloat(key, value); }
         public void SetString(string key, string value) { Note(key); _inner.SetString(key, value); }
+        public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => _inner.Records(kind);
+
+        public void Append(RecordKind kind, IReadOnlyList<RecordValue> record)
+        {
+            Note(RecordsOf + kind.Name);
+            _inner.Append(kind, record);
+        }
 
         public void WriteTogether(Action writes)
         {

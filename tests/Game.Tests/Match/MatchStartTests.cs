@@ -77,14 +77,14 @@ public class MatchStartTests
     public static TheoryData<string, int?, int, bool> PlayerModels => new()
     {
         { "a stored model with its template", 3, 3, false },
-        { "no stored model (reads 0)", null, MatchManager.FallbackPlayerModel, true },
+        { "no stored model (reads 0): nothing to warn of", null, MatchManager.FallbackPlayerModel, false },
         { "a model past the nine cubes", 12, MatchManager.FallbackPlayerModel, true },
         { "a negative model", -4, MatchManager.FallbackPlayerModel, true },
     };
 
     [Theory]
     [MemberData(nameof(PlayerModels))]
-    public void The_players_cube_is_the_stored_model_or_model_1_when_that_has_no_template(string stored, int? model, int played, bool logged)
+    public void The_players_cube_is_the_stored_model_or_model_1_when_that_has_no_template(string stored, int? model, int played, bool warned)
     {
         var scene = MatchScene.Load(
             store: p => { if (model is int n) p.SetInt(PrefKeys.PlyrPrfbNo, n); },
@@ -97,7 +97,7 @@ public class MatchStartTests
         Assert.Equal("PlayerNo" + played, player.Name);
         Assert.Same(player.GetComponent<CUBE_CONTROLLER>(), scene.Manager.cUBE_CONTROLLER);
         Assert.Equal(new(-3.36f, 0.51f, -1.9f), player.Transform.Position);
-        Assert.Equal(logged, scene.Log.Any(line => line.StartsWith("warn:", StringComparison.Ordinal) && line.Contains($"player model {model ?? 0}")));
+        Assert.Equal(warned, scene.Log.Any(line => line.StartsWith("warn:", StringComparison.Ordinal) && line.Contains($"player model {model ?? 0}")));
         // the stored choice is the player's: the fallback does not overwrite it
         Assert.Equal(model ?? -99, scene.Prefs.GetInt(PrefKeys.PlyrPrfbNo, -99));
     }

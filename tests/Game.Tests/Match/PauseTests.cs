@@ -121,6 +121,35 @@ public class PauseTests
         Assert.Equal(0f, scene.Runtime.Clock.TimeScale);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    [InlineData(true, false)]
+    public void Losing_the_window_focus_on_a_result_card_opens_no_dialog_and_changes_nothing(bool quick, bool won)
+    {
+        var scene = quick ? MatchScene.LoadQuick(store: p => p.SetInt(PrefKeys.Ttrl, 1), setUp: m => m.Time_Left = 2) : MatchScene.Load(setUp: m => m.Time_Left = 2);
+        var m = scene.Any;
+        scene.RunToPlay();
+        (m.PlayerScore, m.RivalScore) = won ? (1, 0) : (0, 1);
+        scene.RunToClockEnd();
+        // the won card's continue comes 4 s after the decision, the lost card's tap 1.25 s after
+        scene.RunUntil(() => won ? m.NEXT_MATCH : m.LOST, 10f);
+        var card = won ? m.Victory_Object! : m.Lost_Object!;
+        Assert.True(card.ActiveSelf);
+
+        Press(scene, i => i.QueueFocusLoss());
+        scene.Run(0.5f);
+        Assert.False(m.EscapeScene!.ActiveSelf);
+        Assert.Equal(1f, scene.Runtime.Clock.TimeScale); // the window stops time; the scene leaves it alone
+        Assert.True(card.ActiveSelf);
+        Assert.True(m.TapToContinueObject!.ActiveSelf);
+        Assert.False(m.isSceneChanging);
+        // the player's own back key still asks
+        Press(scene, i => i.QueueBack());
+        Assert.True(m.EscapeScene.ActiveSelf);
+    }
+
     [Fact]
     public void A_pause_key_rebound_by_the_player_toggles_the_dialog_and_escape_still_does()
     {

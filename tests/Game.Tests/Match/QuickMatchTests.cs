@@ -162,7 +162,7 @@ public class QuickMatchTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_golden_goal_decides_at_once_without_touching_the_score_bar(bool playerScores)
+    public void A_golden_goal_decides_at_once_and_shows_on_the_score_bar(bool playerScores)
     {
         var scene = MatchScene.LoadQuick(store: NotTheTutorial, setUp: m => m.Time_Left = 2);
         var m = scene.Quick;
@@ -177,7 +177,7 @@ public class QuickMatchTests
 
         Assert.Equal(playerScores, m.Victory_Object!.ActiveSelf);
         Assert.Equal(!playerScores, m.Lost_Object!.ActiveSelf);
-        Assert.Equal("0", bar.Content);
+        Assert.Equal("1", bar.Content);
         Assert.Equal(1, playerScores ? m.PlayerScore : m.RivalScore);
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using CubeCup.Game.Actors;
 using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Game.Tests.Content;
 using CubeCup.Platform.Rendering;
@@ -66,5 +68,57 @@ public class SideMarksTests
         ball.Transform.Position = rt.Find("KaleninMerkezi").Transform.Position + new Vector3(0f, 0.5f, -12f);
         rt.Step(1f / 60f);
         Assert.Equal(0, arrows.Shown);
+    }
+
+    [Fact]
+    public void Your_cube_out_of_the_cameras_view_gets_its_marker_where_the_line_to_it_leaves_the_screen()
+    {
+        var rt = MatchSceneWorld.Build();
+        for (int i = 0; i < 240; i++) rt.Step(1f / 60f);
+        var marker = rt.Find(PlayerEdgeMarker.MarkerName).GetComponent<PlayerEdgeMarker>()!;
+        var camera = rt.Find(Camera.MainCameraName);
+        Assert.False(marker.Shown);
+        // the camera swung far to the goal's side: the cube is off the left of the picture
+        camera.GetComponent<CameraFollow>()!.Enabled = false;
+        camera.Transform.Position += new Vector3(0f, 0f, 60f);
+        rt.Step(1f / 60f);
+        var canvas = rt.Ui.CanvasSize;
+        var cube = MatchManager.Find(rt)!.Player!.Transform.Position;
+        var place = BallEdgeArrows.Place(camera.GetComponent<Camera>()!.WorldToScreenPoint(cube, canvas), canvas);
+        Assert.True(marker.Shown);
+        Assert.Equal(place!.Value.At, marker.At);
+        Assert.Equal(ContentTextures.EdgeArrows[1], place.Value.Sprite);
+        camera.Transform.Position -= new Vector3(0f, 0f, 60f);
+        rt.Step(1f / 60f);
+        Assert.False(marker.Shown);
+    }
+
+    [Theory]
+    // the first career rival is blue like the first player model; the second red like the second
+    [InlineData(false, 1, 0, 1)]
+    [InlineData(false, 2, 1, 2)]
+    // the quick match's rival (model 5) is purple like the fifth player model
+    [InlineData(true, 5, 0, 5)]
+    public void A_rival_whose_model_would_look_like_your_cube_takes_the_pitch_in_another_colour(bool quick, int playerModel, int counter, int rivalModel)
+    {
+        var rt = TestWorld.Create();
+        rt.Prefs.SetInt(PrefKeys.PlyrPrfbNo, playerModel);
+        rt.Prefs.SetInt(PrefKeys.RvlPrfbNCntrllr, counter);
+        rt.Prefs.SetInt(PrefKeys.isQckGm, quick ? 1 : 0);
+        rt.Prefs.SetInt(PrefKeys.Ttrl, 1);
+        GameScenes.Register(rt);
+        rt.LoadSceneNow(quick ? SceneMap.QuickMatch : SceneMap.CareerMatch);
+        rt.Step(1f / 60f);
+        var gm = MatchManager.Find(rt)!;
+        Assert.Equal(rivalModel, gm.RivalPrefabNoController);
+        Assert.True(CubeLooks.LookAlike(CubeLooks.Player(playerModel), CubeLooks.Rival(rivalModel)), "the models of this case clash");
+        var player = gm.Player!.GetComponentInChildren<CubePaint>()!.Look;
+        var rival = gm.Rival!.GetComponentInChildren<CubePaint>()!.Look;
+        var body = gm.Rival!.GetComponentInChildren<CubePaint>()!.Entity.Transform.Find("Body")!.Entity.GetComponent<MeshRenderer>()!;
+        Assert.Equal(rival.Body, body.Color);
+        Assert.False(CubeLooks.LookAlike(player, rival), $"the rival is drawn {rival.Body} beside the player's {player.Body}");
+        // only its colour changes: the model, its pattern and what it wears stay
+        var model = CubeLooks.Rival(rivalModel);
+        Assert.Equal((model.Pattern, model.Accessory, model.Face), (rival.Pattern, rival.Accessory, rival.Face));
     }
 }

@@ -105,4 +105,26 @@ public class CharChoiceTests
         Assert.Equal(Language.Language_Dictionary[35, Language.German], choice.ChooseTv!.Content);
         Assert.Equal(Language.Language_Dictionary[36, Language.German], choice.NextTv!.Content);
     }
+
+    [Fact]
+    public void Previous_is_drawn_disabled_while_it_cannot_turn_the_table_back()
+    {
+        var (rt, choice) = Scene();
+        var previous = rt.FindByName("PreviousButton")!.GetComponent<Button>()!;
+        var seen = new List<bool> { previous.Interactable };
+        rt.Run(0.5f + CharChoice.TurnTime / 2f); // mid-spin towards the first model
+        seen.Add(previous.Interactable);
+        rt.Run(CharChoice.TurnTime);
+        seen.Add(previous.Interactable);
+        Click(rt, "NextButton");
+        rt.Step(TestWorld.Frame);
+        seen.Add(previous.Interactable);
+        rt.Run(CharChoice.TurnTime);
+        seen.Add(previous.Interactable);
+        Click(rt, "PreviousButton");
+        rt.Step(TestWorld.Frame);
+        seen.Add(previous.Interactable);
+        Assert.Equal([false, false, false, true, true, false], seen);
+        Assert.Equal(0, choice.PlyrPrfbNo);
+    }
 }

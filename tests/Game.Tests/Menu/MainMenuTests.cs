@@ -1,3 +1,4 @@
+using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Menu;
 
@@ -118,7 +119,7 @@ public class MainMenuTests
 
         MenuWorld.Back(rt);
         Assert.True(menu.EscapePanel.ActiveSelf);
-        Assert.Equal(MainManager.EscapePosition, menu.Player.Transform.Position);
+        Assert.Equal(MainManager.MainPosition, menu.Player.Transform.Position);
         Assert.Equal("Close the Game?", menu.EscapeQuestionTv!.Content);
         MenuWorld.Back(rt);
         Assert.False(menu.EscapePanel.ActiveSelf);
@@ -148,7 +149,8 @@ public class MainMenuTests
         Assert.Contains(rival, menu.RivalNames);
         Assert.Equal(rival, rt.Prefs.GetString(PrefKeys.QckRvlNm));
         Assert.True(menu.TapToContinueButton.ActiveInHierarchy);
-        Assert.Equal("Tap to Continue", menu.TapToContinueTv!.Content);
+        // the keyboard is the device used last (the default): the prompt names its key
+        Assert.Equal("Press Enter to continue", menu.TapToContinueTv!.Content);
 
         var loads = new List<int>();
         rt.SceneLoaded += loads.Add;
@@ -157,6 +159,30 @@ public class MainMenuTests
         Assert.Equal(1, rt.Prefs.GetInt(PrefKeys.isQckGm, 0));
         rt.Run(1.1f);
         Assert.Equal([SceneMap.QuickMatch], loads);
+    }
+
+    [Fact]
+    public void The_quick_match_card_holds_the_title_the_names_and_under_them_the_roll_bar_where_the_start_button_comes()
+    {
+        var (rt, menu) = MenuWorld.Open();
+        MenuWorld.Click(rt, "QuickMatchButton");
+        rt.Run(0.8f);
+        var canvas = rt.Ui.CanvasSize;
+        CubeCup.Platform.Ui.UiRect Rect(string name) => rt.FindByName(name, includeInactive: true)!.GetComponent<CubeCup.Platform.Ui.Widget>()!.ComputeRect(canvas);
+        var card = Rect("QuickMatchPanel");
+        Assert.Equal(new CubeCup.Platform.Ui.UiRect(260f, 250f, 1400f, 580f), card);
+        Assert.Equal(new CubeCup.Platform.Ui.UiRect(310f, 434f, 1300f, 170f), Rect("Versus"));
+        // the slot sits under the names, the card ending a margin below it
+        var slot = Rect("TapSlot");
+        Assert.Equal(new CubeCup.Platform.Ui.UiRect(600f, 648f, 720f, 130f), slot);
+        Assert.Equal(slot, Rect("TapToContinueButton"));
+        // the bar fills with the roll, under the prompt of the device used last; it goes when the button shows
+        Assert.Equal("Press Enter to continue", rt.FindByName("TapWaitingText")!.GetComponent<CubeCup.Platform.Ui.Text>()!.Content);
+        rt.Run(2.5f);
+        Assert.InRange(menu.RollProgress!.FillAmount, 0.2f, 0.9f);
+        rt.Run(3f);
+        Assert.True(menu.TapToContinueButton!.ActiveSelf);
+        Assert.False(menu.RollProgress.Entity.ActiveSelf);
     }
 
     [Fact]
@@ -240,7 +266,7 @@ public class MainMenuTests
     public void The_language_button_cycles_the_six_languages_and_rewrites_every_text_at_once()
     {
         var (rt, menu) = MenuWorld.Open(r => r.Prefs.SetInt(PrefKeys.ChsnLng, Language.Spanish));
-        Assert.Equal("Espanol", menu.LanguageTv!.Content);
+        Assert.Equal("Español", menu.LanguageTv!.Content);
         MenuWorld.Click(rt, "SettingsButton");
         rt.Run(0.8f);
         MenuWorld.Click(rt, "LanguageButton");
@@ -251,10 +277,25 @@ public class MainMenuTests
         Assert.Equal(Language.Language_Dictionary[18, Language.Turkish], menu.Skill_NFO_TVs[0].Content);
         Assert.EndsWith(" Saniye", menu.Skill_NFO_TVs[12].Content);
         Assert.Equal(Language.Language_Dictionary[29, Language.Turkish] + " 1", menu.LevelNFO!.Content);
+        // the game's own texts beside the table's change with them, the continue prompt's device words too
+        Assert.Equal("Ses & Tuşlar", Label(rt, "VolumeAndKeysButton"));
+        Assert.Contains(menu.TapToContinueTv!.Content, new[] { DesktopText.PressEnter, DesktopText.Click, DesktopText.PressA }.Select(t => DesktopTexts.Get(t, Language.Turkish)));
+        // and the settings panel it opens speaks the new language too
+        MenuWorld.Click(rt, "VolumeAndKeysButton");
+        rt.Step(1f / 60f);
+        Assert.Equal(DesktopTexts.Get(DesktopText.Volume, Language.Turkish), Label(rt, "Volume0"));
+        Assert.Contains(Label(rt, "Switch"), new[] { DesktopTexts.Get(DesktopText.On, Language.Turkish), DesktopTexts.Get(DesktopText.Off, Language.Turkish) });
+        SettingsPanel.Find(rt)!.Close();
         MenuWorld.Click(rt, "LanguageButton");
         Assert.Equal("English", menu.LanguageTv.Content);
         Assert.Equal("Play", menu.BottomPanelTexts[0].Content);
+        Assert.Equal("Volume & Keys", Label(rt, "VolumeAndKeysButton"));
+        MenuWorld.Click(rt, "LanguageButton");
+        Assert.Equal("Turnier 1", menu.TournamentTv!.Content);
     }
+
+    private static string Label(CubeCup.Platform.Core.Runtime rt, string button) =>
+        rt.FindByName(button, includeInactive: true)!.GetComponentInChildren<CubeCup.Platform.Ui.Text>(includeInactive: true)!.Content;
 
     [Fact]
     public void The_version_line_shows_the_application_version()
@@ -317,6 +358,23 @@ public class MainMenuKeyboardTests
         rt.Step(TestWorld.Frame);
     }
 
+    [Theory]
+    [InlineData("Enter")]
+    [InlineData("Space")]
+    [InlineData("pad A")]
+    public void The_quick_match_starts_from_the_keyboard_or_the_pad_once_its_rival_is_rolled(string press)
+    {
+        var (rt, menu) = MenuWorld.Open();
+        Press(rt, CubeCup.Platform.Input.Key.Right);
+        Press(rt, CubeCup.Platform.Input.Key.Enter);
+        rt.Run(6.5f);
+        Assert.True(menu.TapToContinueButton!.ActiveInHierarchy, "the roll has ended");
+        if (press == "pad A") rt.Input.QueuePadPress(CubeCup.Platform.Input.PadButton.South);
+        else rt.Input.QueuePress(press == "Enter" ? CubeCup.Platform.Input.Key.Enter : CubeCup.Platform.Input.Key.Space);
+        rt.Run(1.2f);
+        Assert.Equal(SceneMap.QuickMatch, rt.SceneIndex);
+    }
+
     [Fact]
     public void The_keyboard_alone_opens_the_skills_spends_a_point_comes_back_and_quits_from_the_close_dialog()
     {
@@ -342,5 +400,71 @@ public class MainMenuKeyboardTests
         for (int i = 0; i < 40 && rt.Ui.Focus.Current?.Entity.Name is not "YesButton"; i++) Press(rt, CubeCup.Platform.Input.Key.Tab);
         Press(rt, CubeCup.Platform.Input.Key.Enter);
         Assert.True(rt.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("QuickMatchButton", "QuickMatchPanel")]
+    [InlineData("SkillsButton", "SkillsPanel")]
+    [InlineData("SettingsButton", "OptionsPanel")]
+    public void A_panel_opens_with_the_focus_on_its_first_button_keeps_it_inside_and_gives_it_back(string opener, string panel)
+    {
+        var (rt, _) = MenuWorld.Open();
+        rt.Ui.Focus.Set(rt.FindByName(opener)!.GetComponent<CubeCup.Platform.Ui.Button>());
+        Press(rt, CubeCup.Platform.Input.Key.Enter);
+        rt.Run(0.8f);
+        Assert.True(rt.FindByName(panel)!.ActiveSelf);
+        Assert.Equal("BackButton", rt.Ui.Focus.Current?.Name);
+        // the rating button beside the card is out of reach however far the focus goes
+        var visited = new HashSet<CubeCup.Platform.Ui.Button>();
+        for (int i = 0; i < 12; i++)
+        {
+            Press(rt, i % 3 == 0 ? CubeCup.Platform.Input.Key.Tab : i % 3 == 1 ? CubeCup.Platform.Input.Key.Down : CubeCup.Platform.Input.Key.Right);
+            visited.Add(rt.Ui.Focus.Current!);
+        }
+        Assert.All(visited, b => Assert.True(IsInside(b.Entity, panel), b.Name + " is outside the panel"));
+        MenuWorld.Back(rt);
+        rt.Run(0.8f);
+        Assert.Equal(opener, rt.Ui.Focus.Current?.Name);
+    }
+
+    private static bool IsInside(CubeCup.Platform.Core.Entity e, string panel)
+    {
+        for (var t = e.Transform; t is not null; t = t.Parent)
+            if (t.Entity.Name == panel) return true;
+        return false;
+    }
+
+    [Fact]
+    public void The_close_dialog_opens_with_the_focus_on_yes_and_closing_it_gives_the_focus_back()
+    {
+        var (rt, _) = MenuWorld.Open();
+        MenuWorld.Back(rt);
+        Assert.Equal("YesButton", rt.Ui.Focus.Current?.Name);
+        Press(rt, CubeCup.Platform.Input.Key.Right);
+        Assert.Equal("NoButton", rt.Ui.Focus.Current?.Name);
+        Press(rt, CubeCup.Platform.Input.Key.Tab);
+        Assert.Equal("YesButton", rt.Ui.Focus.Current?.Name);
+        MenuWorld.Back(rt);
+        Assert.Equal("PlayButton", rt.Ui.Focus.Current?.Name);
+    }
+
+    [Fact]
+    public void Keys_pressed_during_a_panels_closing_fade_work_on_the_main_panel_once_it_shows()
+    {
+        var (rt, menu) = MenuWorld.Open();
+        Press(rt, CubeCup.Platform.Input.Key.Right);
+        Press(rt, CubeCup.Platform.Input.Key.Right);
+        Press(rt, CubeCup.Platform.Input.Key.Enter);
+        rt.Run(0.8f);
+        Assert.True(menu.SkillsPanel!.ActiveSelf);
+        Press(rt, CubeCup.Platform.Input.Key.Escape);
+        // typed at once, while the skills panel fades: from Skills two to the right is Settings
+        foreach (var key in new[] { CubeCup.Platform.Input.Key.Right, CubeCup.Platform.Input.Key.Right, CubeCup.Platform.Input.Key.Enter })
+            rt.Input.QueuePress(key);
+        rt.Run(0.3f);
+        Assert.True(menu.SkillsPanel.ActiveSelf);
+        rt.Run(1.5f);
+        Assert.True(menu.OptionsPanel!.ActiveSelf);
+        Assert.False(menu.SkillsPanel.ActiveSelf);
     }
 }

@@ -44,7 +44,7 @@ public class MenuSettingsTests
     }
 
     [Fact]
-    public void A_difficulty_chosen_in_the_settings_panel_shows_on_the_season_line_once_the_panel_closes()
+    public void A_difficulty_chosen_in_the_settings_panel_shows_on_the_season_line_from_the_next_frame()
     {
         var (rt, menu) = MenuWorld.Open();
         using var _ = rt;
@@ -55,7 +55,7 @@ public class MenuSettingsTests
         var toggle = rt.FindByName(SettingsPanel.EntityName)!.Transform.Find("Toggle3")!.Find("Switch")!;
         toggle.Entity.GetComponent<Platform.Ui.Button>()!.Click();
         Assert.Equal("Season 1", menu.SeasonTv!.Content);
-        MenuWorld.Back(rt);
+        rt.Step(TestWorld.Frame);
         Assert.Equal("Season 1 (Expert)", menu.SeasonTv.Content);
     }
 }

@@ -1,6 +1,7 @@
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Menu;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Store;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Tests.Menu;
@@ -8,9 +9,9 @@ namespace CubeCup.Game.Tests.Menu;
 /// <summary>The real main menu in a headless runtime, reached as after a first run (the character choice shown).</summary>
 internal static class MenuWorld
 {
-    public static (Runtime Runtime, MainManager Menu) Open(Action<Runtime>? before = null, ulong seed = 7)
+    public static (Runtime Runtime, MainManager Menu) Open(Action<Runtime>? before = null, ulong seed = 7, IPrefs? prefs = null)
     {
-        var rt = TestWorld.Create(seed);
+        var rt = prefs is null ? TestWorld.Create(seed) : new Runtime(prefs, new MemoryLog(), seed);
         GameScenes.Register(rt);
         rt.Prefs.SetInt(PrefKeys.NWGM, 0);
         before?.Invoke(rt);

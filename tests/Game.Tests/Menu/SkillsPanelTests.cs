@@ -152,5 +152,28 @@ public class SkillsPanelTests
         public void SetInt(string key, int value) { Writes.Add(key); _inner.SetInt(key, value); }
         public void SetFloat(string key, float value) { Writes.Add(key); _inner.SetFloat(key, value); }
         public void SetString(string key, string value) { Writes.Add(key); _inner.SetString(key, value); }
+        public void Append(RecordKind kind, IReadOnlyList<RecordValue> record) => _inner.Append(kind, record);
+        public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => _inner.Records(kind);
+    }
+
+    [Fact]
+    public void A_raise_button_is_drawn_disabled_with_no_point_to_spend_or_at_its_cap_and_the_focus_passes_it_by()
+    {
+        var (rt, menu) = Panel(r =>
+        {
+            r.Prefs.SetFloat(PrefKeys.mvmntSpd, 25f);
+            r.Prefs.SetInt(PrefKeys.SkllPnt, 1);
+        });
+        bool[] Enabled() => [.. menu.SkillRaiseButtons.Select(b => b.Interactable)];
+        Assert.Equal([false, true, true, true], Enabled());
+        rt.Ui.Focus.Set(menu.SkillRaiseButtons[1]);
+        rt.Input.QueuePress(CubeCup.Platform.Input.Key.Enter);
+        rt.Step(TestWorld.Frame);
+        Assert.Equal(0, rt.Prefs.GetInt(PrefKeys.SkllPnt));
+        Assert.Equal([false, false, false, false], Enabled());
+        // the focus leaves the "+" just spent for the nearest button that can still be pressed
+        rt.Step(TestWorld.Frame);
+        Assert.Equal("BackButton", rt.Ui.Focus.Current?.Name);
+        Assert.DoesNotContain(rt.Ui.Focus.Reachable(), b => b.Name.StartsWith("SkillButton", StringComparison.Ordinal));
     }
 }

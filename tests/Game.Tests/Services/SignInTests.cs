@@ -90,6 +90,20 @@ public class SignInTests
     }
 
     [Fact]
+    public void A_very_long_user_name_or_id_is_shown_clipped_in_the_custom_table()
+    {
+        string longName = new string('U', 2_000_000), longId = new string('I', 2_000_000);
+        var w = new ServicesWorld();
+        w.Games.UserName = longName;
+        w.Scene(AddRankShow).Run(0.1f);
+        w.Leaderboard.ShowLeaderBoardAdvanced();
+        w.Games.DeliverScores(new LeaderboardScore(1, 9, longId, "x"));
+        w.Run(1.1f);
+        Assert.Equal(ShownName.Of(longId), RankTexts(w)[2].Content);
+        Assert.Equal(ShownName.Of(longName), w.Runtime.FindByName("TopScorersTitleTv")!.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
     public void Scores_arriving_after_the_fill_show_only_at_the_next_fill()
     {
         var w = new ServicesWorld().Scene(AddRankShow).Run(0.1f);

@@ -9,23 +9,26 @@ public sealed class LogTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     [Theory]
-    [InlineData(false, new[] { "cubecup warn: careful", "cubecup error: broken" })]
-    [InlineData(true, new[] { "cubecup info: chatter", "cubecup warn: careful", "cubecup error: broken" })]
-    public void The_terminal_shows_warnings_and_errors_and_everything_when_verbose(bool verbose, string[] expected)
+    [InlineData(false, new[] { "cubecup warn: careful", "cubecup error: broken" }, new[] { "info: chatter", "warn: careful", "error: broken" })]
+    [InlineData(true, new[] { "cubecup debug: a die", "cubecup debug: a span", "cubecup info: chatter", "cubecup warn: careful", "cubecup error: broken" },
+        new[] { "debug: a die", "debug: a span", "info: chatter", "warn: careful", "error: broken" })]
+    public void The_terminal_shows_warnings_and_errors_the_file_information_too_and_both_everything_when_verbose(bool verbose, string[] terminal, string[] file)
     {
         var console = new StringWriter();
         string path = Path.Combine(_dir, "cubecup.log");
         using (var log = new Log(console) { Verbose = verbose })
         {
             log.AttachFile(path);
+            log.Debug("a die");
+            log.Debug("a span".AsSpan());
             log.Info("chatter");
             log.Warn("careful");
             log.Error("broken");
         }
-        Assert.Equal(expected, console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
-        var file = File.ReadAllLines(path);
-        Assert.Equal(3, file.Length);
-        Assert.EndsWith("info: chatter", file[0]);
+        Assert.Equal(terminal, console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(file.Length, lines.Length);
+        for (int i = 0; i < file.Length; i++) Assert.EndsWith(file[i], lines[i]);
     }
 
     [Theory]

@@ -113,4 +113,40 @@ public class InputQueueTests
         rt.Step(1f / 60f);
         Assert.Equal(1f, stick.Vertical, 3);
     }
+
+    [Fact]
+    public void Keys_pressed_while_held_wait_in_their_order_and_the_back_key_does_not_wait()
+    {
+        var rt = Headless.NewRuntime();
+        rt.Input.Holding = true;
+        rt.Input.QueuePress(Key.Tab);
+        rt.Input.QueuePadPress(PadButton.South);
+        rt.Input.QueuePress(Key.Escape);
+        rt.Step(1f / 60f);
+        Assert.True(rt.Input.BackPressed);
+        Assert.False(rt.Input.KeyDown(Key.Tab) || rt.Input.KeyDown(Key.Space) || rt.Input.PadDown(PadButton.South));
+        rt.Input.HoldPadArrow(Key.Right);
+        rt.Step(1f / 60f);
+        Assert.False(rt.Input.KeyDown(Key.Right) || rt.Input.BackPressed);
+        rt.Input.SetKey(Key.Right, false);
+        rt.Input.Holding = false;
+        var seen = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            rt.Step(1f / 60f);
+            seen.Add(string.Join("+", new[] { Key.Tab, Key.Space, Key.Right }.Where(rt.Input.KeyDown)) + (rt.Input.PadDown(PadButton.South) ? "+A" : ""));
+        }
+        // the pad's A went down with its Space; the pad's arrow waited behind them
+        Assert.Equal(["Tab+A", "Space", "Right", ""], seen);
+        Assert.Equal(InputDevice.Gamepad, rt.Input.LastDevice);
+    }
+
+    [Fact]
+    public void A_new_scene_stops_holding()
+    {
+        var rt = Headless.NewRuntime();
+        rt.Input.Holding = true;
+        rt.LoadScene(_ => { });
+        Assert.False(rt.Input.Holding);
+    }
 }

@@ -31,4 +31,26 @@ public sealed class DataFolderTests
         else
             Assert.Contains(note, choice.Note, StringComparison.Ordinal);
     }
+
+    // On Windows: %APPDATA%\CubeCup whatever the Linux variables say (Wine passes them on), else the
+    // temporary folder with a note. Absolute paths are written the Linux way so the case runs here.
+    [Theory]
+    [InlineData(null, "APPDATA=/users/ana/AppData/Roaming|XDG_DATA_HOME=/x|HOME=/home/ana", "/users/ana/AppData/Roaming/CubeCup", null)]
+    [InlineData("/d/cc", "APPDATA=/users/ana/AppData/Roaming", "/d/cc", null)]
+    [InlineData(null, "APPDATA=|TEMP=/users/ana/Temp|USERNAME=ana|HOME=/home/ana", "/users/ana/Temp/CubeCup-ana", "APPDATA is not set, so progress is kept in /users/ana/Temp/CubeCup-ana")]
+    [InlineData(null, "APPDATA=Roaming|TMP=/t|USERNAME=a b", "/t/CubeCup-a_b", "pass --data-dir")]
+    public void On_Windows_the_folder_is_the_users_application_data(string? overrideDir, string env, string expected, string? note)
+    {
+        var vars = env.Split('|', StringSplitOptions.RemoveEmptyEntries)
+            .Select(p => p.Split('=', 2))
+            .ToDictionary(p => p[0], p => p[1]);
+
+        var choice = DataFolder.Resolve(overrideDir, name => vars.GetValueOrDefault(name), windows: true);
+
+        Assert.Equal(expected, choice.Path);
+        if (note is null)
+            Assert.Null(choice.Note);
+        else
+            Assert.Contains(note, choice.Note, StringComparison.Ordinal);
+    }
 }

@@ -194,6 +194,22 @@ public sealed class SqlitePrefsTests : IDisposable
     }
 
     [Fact]
+    public void A_full_disk_is_one_error_line_however_many_writes_it_refuses()
+    {
+        using (var store = SqlitePrefs.Open(_folder.Path, _log))
+        {
+            store.SetInt("PlyrXP", 10);
+            var pages = (long)RawDb.Scalar(store.Connection, "PRAGMA page_count")!;
+            RawDb.Scalar(store.Connection, $"PRAGMA max_page_count = {pages}");
+            for (int i = 0; i < 50; i++) store.SetString("SPNo" + i, new string('n', 5_000));
+            Assert.True(store.SavesRefused);
+            Assert.Equal(new string('n', 5_000), store.GetString("SPNo49"));
+        }
+        Assert.Single(_log.Lines, l => l.StartsWith("error: ", StringComparison.Ordinal));
+        Assert.Contains(_log.Lines, l => l.StartsWith("info: progress key \"SPNo49\" could not be saved", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Rows_of_another_writer_with_null_or_undecodable_values_read_as_absent_and_the_file_stays()
     {
         // a table of our columns without our constraints, as another program might leave it

@@ -165,4 +165,79 @@ public class FocusTests
         Press(rt, Key.E);
         Assert.Equal(["skip", "c", "a"], clicks);
     }
+
+    /// <summary>A card that keeps the focus (not full-screen: the grid's buttons beside it stay uncovered), holding <paramref name="names"/> in a row.</summary>
+    private static (Entity Card, Dictionary<string, Button> Buttons) Scope(Runtime rt, int sortOrder, params string[] names)
+    {
+        var card = rt.CreateEntity("card" + sortOrder);
+        card.AddComponent(new Panel { Position = new Vector2(0f, 330f), Size = new Vector2(700f, 300f), RaycastTarget = true, SortOrder = sortOrder, FocusScope = true });
+        var buttons = new Dictionary<string, Button>();
+        for (int i = 0; i < names.Length; i++)
+            buttons[names[i]] = card.CreateChild(names[i]).AddComponent(new Button { Position = new Vector2(-200f + 200f * i, 0f), Size = new Vector2(150f, 80f) });
+        return (card, buttons);
+    }
+
+    [Fact]
+    public void A_scope_opens_on_its_first_button_keeps_the_focus_inside_and_gives_it_back_when_it_hides()
+    {
+        var (rt, b, _) = Grid();
+        using var _ = rt;
+        rt.Ui.Focus.Set(b["c"]);
+        var (card, _) = Scope(rt, 10, "yes", "no");
+        // a button drawn over the scope (a way on shown above a card) stays in reach
+        var over = rt.CreateEntity("over").AddComponent(new Button { Position = new Vector2(0f, 470f), Size = new Vector2(150f, 60f) });
+        over.SortOrder = 20;
+        rt.Step(1f / 60f);
+        Assert.Equal("yes", FocusedName(rt));
+        Assert.Equal(["yes", "no", "over"], rt.Ui.Focus.Reachable().Select(x => x.Name));
+        Press(rt, Key.Up); // the grid above the card is out of reach
+        Assert.Equal("yes", FocusedName(rt));
+
+        // a second scope over the first, then both hide at once: the focus goes back to where the first found it
+        Press(rt, Key.Right);
+        var (top, _) = Scope(rt, 30, "ok");
+        rt.Step(1f / 60f);
+        Assert.Equal("ok", FocusedName(rt));
+        top.SetActive(false);
+        rt.Step(1f / 60f);
+        Assert.Equal("no", FocusedName(rt));
+        top.SetActive(true);
+        rt.Step(1f / 60f);
+        top.SetActive(false);
+        card.SetActive(false);
+        rt.Step(1f / 60f);
+        Assert.Equal("c", FocusedName(rt));
+        Assert.Same(b["c"], rt.Ui.Focus.Current);
+    }
+
+    [Theory]
+    [InlineData(false, "go")]
+    [InlineData(true, "back")]
+    public void A_first_button_that_shows_later_takes_the_focus_unless_the_player_has_moved_it(bool moved, string focused)
+    {
+        var (rt, _, _) = Grid();
+        using var _ = rt;
+        var (_, inside) = Scope(rt, 10, "back", "go");
+        inside["go"].FocusFirst = true;
+        inside["go"].Entity.SetActive(false);
+        rt.Step(1f / 60f);
+        Assert.Equal("back", FocusedName(rt));
+        if (moved) Press(rt, Key.Tab);
+        inside["go"].Entity.SetActive(true);
+        rt.Step(1f / 60f);
+        Assert.Equal(focused, FocusedName(rt));
+    }
+
+    [Fact]
+    public void A_focused_button_turned_disabled_hands_the_focus_to_the_nearest_one_and_a_new_scene_clears_it()
+    {
+        var (rt, b, _) = Grid();
+        using var _ = rt;
+        rt.Ui.Focus.Set(b["e"]);
+        b["e"].Interactable = false;
+        rt.Step(1f / 60f);
+        Assert.Equal("c", FocusedName(rt));
+        rt.LoadScene(_ => { });
+        Assert.Null(rt.Ui.Focus.Current);
+    }
 }

@@ -127,4 +127,41 @@ public class LayoutTests
         Assert.Equal(new UiRect(710f, 370f, 100f, 40f), R(c[0]));
         Assert.Equal(0f, R(c[7]).Width); // beyond the tree
     }
+
+    [Fact]
+    public void A_brackets_fittings_follow_its_slots_wherever_they_stand_among_the_children()
+    {
+        // 4 leaves as above: the lines into slot 4 come first, the slots after them, the heading and crown last
+        using var rt = Headless.NewRuntime();
+        var slots = new Widget[7];
+        var lines = new Widget[4];
+        Widget heading = null!, crown = null!;
+        rt.LoadScene(r =>
+        {
+            var box = r.CreateEntity("box");
+            box.AddComponent(new BracketLayout { Size = new Vector2(600f, 400f), Leaves = 4, LineWidth = 4f, HeadingRise = 30f, CrownRise = 110f });
+            for (int piece = 0; piece < 4; piece++) lines[piece] = Fitting(box, new Image(), BracketPart.Connector(4, piece));
+            for (int i = 0; i < slots.Length; i++) slots[i] = box.CreateChild("slot" + i).AddComponent(new Panel { Size = new Vector2(100f, 40f) });
+            heading = Fitting(box, new Text { Size = new Vector2(10f, 46f) }, BracketPart.Heading(1));
+            crown = Fitting(box, new Image { Size = new Vector2(60f, 60f) }, BracketPart.Crown());
+        });
+        Assert.Equal(new UiRect(710f, 370f, 100f, 40f), R(slots[0]));
+        Assert.Equal(new UiRect(910f, 420f, 100f, 40f), R(slots[4]));
+        Assert.Equal(new UiRect(1110f, 520f, 100f, 40f), R(slots[6]));
+        // the elbow from slots 0 and 1 (centres at y 390 and 490) half way to slot 4, then on into it at y 440
+        Assert.Equal(new UiRect(810f, 388f, 50f, 4f), R(lines[0]));
+        Assert.Equal(new UiRect(810f, 488f, 50f, 4f), R(lines[1]));
+        Assert.Equal(new UiRect(858f, 388f, 4f, 104f), R(lines[2]));
+        Assert.Equal(new UiRect(860f, 438f, 50f, 4f), R(lines[3]));
+        // the heading spans its round's column of slots 30 above the tree; the crown stands 110 above the final
+        Assert.Equal(new UiRect(910f, 287f, 100f, 46f), R(heading));
+        Assert.Equal(new UiRect(1130f, 380f, 60f, 60f), R(crown));
+    }
+
+    private static Widget Fitting(Entity box, Widget widget, BracketPart part)
+    {
+        var child = box.CreateChild("fitting");
+        child.AddComponent(part);
+        return child.AddComponent(widget);
+    }
 }

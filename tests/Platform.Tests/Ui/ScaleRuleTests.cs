@@ -38,4 +38,14 @@ public class ScaleRuleTests
         var screen = new Vector2(1000f * aspect, 1000f);
         if (aspect <= 16f / 9f && fov < Camera.MaxFieldOfView) Assert.Equal(screen.X, camera.WorldToScreenPoint(edge, screen).X, 0);
     }
+
+    [Theory]
+    [InlineData(4f / 3f, 75f)]
+    [InlineData(16f / 10f, 65.36f)]
+    [InlineData(720f / 1280f, 75f)]
+    public void A_camera_widens_its_view_no_further_than_its_widest(float aspect, float fov)
+    {
+        var camera = new Camera { FieldOfView = 60f, KeepWidthOfAspect = 16f / 9f, WidestView = 75f };
+        Assert.Equal(fov, camera.FieldOfViewFor(aspect), 1);
+    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CubeCup.Game.Actors;
-using CubeCup.Game.Match;
 
 namespace CubeCup.Game.Tests.Match.Tuning;
 

@@ -1,4 +1,4 @@
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Tests.Match.Tuning;
 
 /// <summary>What the keeper does during a shot of the harness.</summary>
 public enum KeeperMode

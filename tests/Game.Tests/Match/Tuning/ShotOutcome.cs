@@ -1,4 +1,4 @@
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Tests.Match.Tuning;
 
 /// <summary>How a shot of the harness ended.</summary>
 public enum ShotOutcome

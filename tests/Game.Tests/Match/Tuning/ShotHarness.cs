@@ -2,9 +2,10 @@ using System.Numerics;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Content;
 using CubeCup.Platform.Core;
+using CubeCup.Game.Match;
 using CubeCup.Platform.Physics;
 
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Tests.Match.Tuning;
 
 /// <summary>
 /// Shoots one ball at a time through the real physics of the match: the pitch, the goal with its volumes and
@@ -79,7 +80,8 @@ public sealed class ShotHarness
     private static void BuildScene(Runtime runtime)
     {
         MatchScenePitch.Build(runtime);
-        MatchScene.Keeper(runtime, MatchSceneGoal.Build(runtime));
+        // the game's match scene: the tests' own of the same name would hide it
+        Game.Match.MatchScene.Keeper(runtime, MatchSceneGoal.Build(runtime));
     }
 
     /// <summary>A ball from the template, taken as a cube takes it: solid, tagged as shot, on the foot.</summary>

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace CubeCup.Game.Match;
+namespace CubeCup.Game.Tests.Match.Tuning;
 
 /// <summary>
 /// One shot of the harness: how it ended, whether it touched a post or the bar on the way, and where and when

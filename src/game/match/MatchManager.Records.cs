@@ -1,0 +1,82 @@
+using CubeCup.Game.Foundation;
+using CubeCup.Game.Records;
+
+namespace CubeCup.Game.Match;
+
+// The match in the records: its history row written in the group of its decision, the time of the player's
+// first goal, and the achievement toasts (a goal's at once, the rest at the decision).
+public abstract partial class MatchManager
+{
+    /// <summary>The toast of achievements earned in this match.</summary>
+    [FromScene] public AchievementToast? AchievementToast;
+
+    /// <summary>The experience the decision stored (a won match's total with its completion bonus; 0 for a loss).</summary>
+    public int Decided_Experience { get; private set; }
+
+    private double _kickOff = -1;
+    private int _firstGoalTenths = HistoryRow.None;
+    // what the records held when play began: only this match's decision adds to them
+    private IReadOnlyList<HistoryRow>? _history;
+    private IReadOnlySet<string>? _earned;
+    private readonly HashSet<string> _toasted = new(StringComparer.Ordinal);
+
+    /// <summary>The mode and, in the career, the spot this match counts at; the career reads it before it moves on.</summary>
+    protected virtual HistoryRow Match_Spot() => new() { Mode = TUTORiAL ? MatchMode.Tutorial : MatchMode.Quick };
+
+    /// <summary>Play begins: the goals' times count from here.</summary>
+    protected void Note_Kick_Off() => _kickOff = Clock.Time;
+
+    /// <summary>A player's goal that counts: the first one's time, and the achievements a goal brings, shown at once.</summary>
+    protected void Note_Player_Goal()
+    {
+        if (_firstGoalTenths == HistoryRow.None && _kickOff >= 0) _firstGoalTenths = (int)Math.Round((Clock.Time - _kickOff) * 10.0);
+        if (MatchDecided) return;
+        _history ??= MatchHistory.Read(Prefs);
+        var row = Row_Of(Match_Spot());
+        _earned ??= MatchRecords.Earned(Prefs);
+        foreach (var achievement in Achievements.New([.. _history, row], _earned, duringPlay: true)) Toast(achievement.Id);
+    }
+
+    /// <summary>
+    /// Writes the decided match into the history with the achievements it earns. Call it inside the group that
+    /// stores the decision, after the experience is stored, with the spot <see cref="Match_Spot"/> gave before the career moved on.
+    /// </summary>
+    protected void Record_Match(HistoryRow spot)
+    {
+        foreach (var achievement in MatchRecords.Decide(Prefs, Row_Of(spot))) Toast(achievement.Id);
+    }
+
+    /// <summary>Notes the experience the decision stores, for the history row.</summary>
+    protected void Note_Decided_Experience(int experience) => Decided_Experience = experience;
+
+    private HistoryRow Row_Of(HistoryRow spot)
+    {
+        var player = Stats.Player;
+        return spot with
+        {
+            When = Runtime.Services.Get<TimeProvider>() is { } time ? MatchHistory.Stamp(time.GetUtcNow()) : "",
+            Opponent = Rival_Name,
+            PlayerGoals = PlayerScore,
+            RivalGoals = RivalScore,
+            Shots = player.Shots,
+            AimedShots = player.AimedShots,
+            KeeperSaves = player.Saves,
+            HyperShots = player.HyperShots,
+            HyperGoals = player.HyperGoals,
+            BoltUsed = BoltPowerUsed,
+            FreezeUsed = FreezePowerUsed,
+            GoldenGoal = GOLDEN_GOAL,
+            XpGained = PlayerScore > RivalScore ? Decided_Experience : 0,
+            XpTotal = PlayerXP,
+            FirstGoalTenths = _firstGoalTenths,
+            RivalStrength = RivalStrength.Of(Rakip_movementSpeed, Rakip_Sut_iSabet, Rakip_Sut_Teknigi),
+            Cube = Prefs.GetInt(PrefKeys.PlyrPrfbNo, 0),
+        };
+    }
+
+    // an achievement shown during play is not shown again at the decision
+    private void Toast(string id)
+    {
+        if (_toasted.Add(id)) AchievementToast?.Show(id);
+    }
+}

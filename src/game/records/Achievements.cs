@@ -1,0 +1,65 @@
+namespace CubeCup.Game.Records;
+
+/// <summary>
+/// The twenty achievements and what earns each, as tests on the match history (oldest first). A history of
+/// matches earns an achievement once and for good: the log of the earned ones is kept beside the history.
+/// </summary>
+public static class Achievements
+{
+    /// <summary>Level 10 starts above this experience total (the level table's band 7 501 to 10 000).</summary>
+    public const int Level10Experience = 7500;
+
+    /// <summary>A rival at least this strong is a giant.</summary>
+    public const int GiantStrength = 75;
+
+    public static IReadOnlyList<Achievement> All { get; } =
+    [
+        new("first_goal", h => h.Any(r => r.PlayerGoals >= 1), DuringPlay: true),
+        new("first_win", h => h.Any(r => r.Won)),
+        new("hyper_goal", h => h.Any(r => r.HyperGoals >= 1), DuringPlay: true),
+        new("hat_trick", h => h.Any(r => r.PlayerGoals >= 3), DuringPlay: true),
+        new("goal_rush", h => h.Any(r => r.PlayerGoals >= 5), DuringPlay: true),
+        new("half_century", h => h.Sum(r => (long)r.PlayerGoals) >= 50, DuringPlay: true),
+        new("clean_sheet", h => h.Any(r => r.Won && r.RivalGoals == 0)),
+        new("sharp_shooter", h => h.Any(r => r.Won && r.Shots >= 3 && r.PlayerGoals >= r.Shots)),
+        new("power_play", h => h.Any(r => r.Won && r.BoltUsed && r.FreezeUsed)),
+        new("golden_goal", h => h.Any(r => r.Won && r.GoldenGoal)),
+        new("giant_killer", h => h.Any(r => r.Won && r.RivalStrength >= GiantStrength)),
+        new("on_fire", h => LongestWinningRun(h) >= 5),
+        new("unstoppable", h => LongestWinningRun(h) >= 10),
+        new("qualified", h => h.Any(r => r.WonFinal && r.Tournament == 1)),
+        new("champion", h => h.Any(r => r.WonFinal && r.Tournament > 1)),
+        new("golden_final", h => h.Any(r => r.WonFinal && r.GoldenGoal)),
+        new("trophy_cabinet", h => h.Count(r => r.WonFinal) >= 5),
+        new("season_done", h => h.Any(r => r.CompletedSeason)),
+        new("unbeaten_season", h => UnbeatenSeasons(h).Any()),
+        new("level_10", h => h.Any(r => r.XpTotal > Level10Experience)),
+    ];
+
+    public static Achievement? Named(string id) => All.FirstOrDefault(a => a.Id == id);
+
+    /// <summary>The achievements <paramref name="history"/> earns that are not in <paramref name="earned"/> yet, in the table's order.</summary>
+    public static IReadOnlyList<Achievement> New(IReadOnlyList<HistoryRow> history, IReadOnlySet<string> earned, bool duringPlay = false) =>
+        [.. All.Where(a => !earned.Contains(a.Id) && (!duringPlay || a.DuringPlay) && a.EarnedBy(history))];
+
+    /// <summary>The most matches won one after another, whatever their mode.</summary>
+    public static int LongestWinningRun(IEnumerable<HistoryRow> history)
+    {
+        int longest = 0, run = 0;
+        foreach (var row in history)
+        {
+            run = row.Won ? run + 1 : 0;
+            longest = Math.Max(longest, run);
+        }
+        return longest;
+    }
+
+    /// <summary>
+    /// The seasons the history holds whole (from the qualifying tournament's first leg) up to their completing
+    /// final, with no career match lost on the way.
+    /// </summary>
+    public static IEnumerable<int> UnbeatenSeasons(IEnumerable<HistoryRow> history) =>
+        history.Where(r => r.InCareer).GroupBy(r => r.Season)
+            .Where(s => s.First() is { Tournament: 1, Leg: 8 } && s.Any(r => r.CompletedSeason) && s.All(r => r.Won))
+            .Select(s => s.Key);
+}
