@@ -37,4 +37,8 @@ internal sealed record AppOptions
     public int? Season { get; init; }
     public int? Tournament { get; init; }
     public int? Leg { get; init; }
+
+    /// <summary>The difficulty the command line chose, if any, and whether the bot leaves its skill points unspent.</summary>
+    public Game.Foundation.DifficultySetting? Difficulty { get; init; }
+    public bool NoSpend { get; init; }
 }

@@ -9,8 +9,9 @@ namespace CubeCup.App;
 /// <summary>
 /// A bot that plays through the device input, before each frame: it steers the player's cube to the nearest
 /// free ball with the gamepad stick, uses the bolt and the freeze now and then, and taps through the end
-/// screens. Its own seeded source keeps the game's draws exactly as they would be without it. With the
-/// player-like profile <see cref="PlayerLikePlay"/> plays the match instead.
+/// screens; in the menus <see cref="MenuAutopilot"/> spends its skill points and starts the next match. Its own
+/// seeded source keeps the game's draws exactly as they would be without it. With the player-like profile
+/// <see cref="PlayerLikePlay"/> plays the match instead.
 /// </summary>
 public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? profile = null)
 {
@@ -19,6 +20,12 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? prof
     private readonly List<Entity> _balls = [];
     /// <summary>In the main menu always "Play", never the quick match (the season simulator).</summary>
     public bool CareerOnly { get; init; }
+
+    /// <summary>Whether the bot spends its skill points in the skills panel at each menu visit (as <see cref="Plan"/> says).</summary>
+    public bool SpendsPoints { get; init; } = true;
+
+    /// <summary>How this bot spends its points: the perfect bot's fixed plan, a player-like bot's drawn from the seed.</summary>
+    public SkillPlan Plan { get; } = SkillPlan.For(profile, seed);
 
     private MenuAutopilot? _menus;
     private double _nextPowerAt = -1;
@@ -39,7 +46,7 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? prof
             _pointerDown = false;
             return;
         }
-        _menus ??= new MenuAutopilot(_random, CareerOnly);
+        _menus ??= new MenuAutopilot(_random, CareerOnly, SpendsPoints ? Plan : null);
         if (_menus.Drive(runtime, out var tap))
         {
             if (tap is { } at) Press(runtime, at);

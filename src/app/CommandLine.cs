@@ -32,7 +32,7 @@ internal static class CommandLine
     private static readonly Option<double?> BotSkill = new("--bot-skill") { Description = "Skill of the player-like bot, 0 a beginner to 1 a strong player (default 0.5)", HelpName = "0..1", CustomParser = r => OptionValues.Number(r, 0, 1, BotProfile.SkillRange) };
     private static readonly Option<bool> Verbose = new("--verbose") { Description = "Show every diagnostic line on the terminal, not only warnings and errors" };
     private static readonly Option<bool> NoFocusPause = new("--no-focus-pause") { Description = "Keep playing when the window loses focus" };
-    private static readonly Option<string?> Simulate = new("--simulate") { Description = "With --headless: the bot plays --count matches of match, quick or tutorial, one line each and a summary; ladder plays --count matches at each of a ladder of career spots and prints a table; season plays --count whole seasons, one line per tournament and a summary", HelpName = "MODE", CustomParser = ParseMode };
+    private static readonly Option<string?> Simulate = new("--simulate") { Description = "With --headless: the bot plays --count matches of match, quick or tutorial, one line each and a summary; ladder plays --count matches at each of a ladder of career spots and prints a table; season plays --count whole seasons, one line per tournament and a summary; career plays --count seasons from a fresh start, one line per season and a summary", HelpName = "MODE", CustomParser = ParseMode };
     private static readonly Option<string?> PlayerName = new("--player-name") { Description = "Sign in with this name instead of the desktop user's", HelpName = "NAME", CustomParser = ParsePlayerName };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Sign-in fails: the game makes up a player name and reports no scores" };
     private static readonly Option<string?> LeaderboardFile = new("--leaderboard") { Description = "The top-scorers file shared by the desktop user's profiles (default: leaderboard.db in the default data folder)", HelpName = "FILE", CustomParser = r => OptionValues.Given(r, "a file for the top scorers") };
@@ -59,6 +59,7 @@ internal static class CommandLine
             root.Add(option);
         DesktopMenuOptions.AddTo(root);
         ExportStatsOption.AddTo(root);
+        BalanceOptions.AddTo(root);
         return root;
     }
 
@@ -113,6 +114,8 @@ internal static class CommandLine
             Season = result.GetValue(Season),
             Tournament = result.GetValue(Tournament),
             Leg = result.GetValue(Leg),
+            Difficulty = result.GetValue(BalanceOptions.Difficulty),
+            NoSpend = result.GetValue(BalanceOptions.NoSpend),
         };
     }
 
@@ -145,6 +148,7 @@ internal static class CommandLine
         if (r.GetResult(Simulate) is not null && !r.GetValue(Headless)) return "--simulate needs --headless";
         foreach (var option in new Option[] { Bot, BotSkill })
             if (r.GetResult(option) is not null && !r.GetValue(Autoplay) && r.GetResult(Simulate) is null) return $"{option.Name} needs --autoplay or --simulate";
+        if (r.GetValue(BalanceOptions.NoSpend) && !r.GetValue(Autoplay) && r.GetResult(Simulate) is null) return "--no-spend needs --autoplay or --simulate";
         foreach (var option in SimulationOptions)
             if (r.GetResult(option) is not null && r.GetResult(Simulate) is null) return $"{option.Name} needs --simulate";
         if (BotProfile.Check(r.GetValue(Bot), r.GetValue(BotSkill), out var botProblem) is null) return botProblem;

@@ -38,10 +38,11 @@ public static class HeadlessMatch
     /// <param name="worlds">Physics worlds to reuse from the previous match on this thread, if any.</param>
     /// <param name="clock">The clock that dates the match in the history (a player's own store); none leaves it undated.</param>
     public static MatchReport Play(IPrefs prefs, ILog log, SimulationMode mode, ulong seed, bool settle = false, float botIdleShare = 0f, BotProfile? bot = null,
-        EngineWorldPool? worlds = null, TimeProvider? clock = null)
+        EngineWorldPool? worlds = null, TimeProvider? clock = null, DifficultySetting difficulty = DifficultySetting.Standard)
     {
         using var runtime = new Runtime(prefs, log, seed) { Presented = false, EngineWorlds = worlds };
         if (clock is not null) runtime.Services.Set(clock);
+        Choose(runtime, difficulty);
         GameScenes.Register(runtime);
         runtime.LoadSceneNow(mode == SimulationMode.Match ? SceneMap.CareerMatch : SceneMap.QuickMatch);
         var manager = MatchManager.Find(runtime)!;
@@ -59,6 +60,13 @@ public static class HeadlessMatch
         if (settle && manager.NEXT_MATCH) manager.ContinueFunction();
         return new MatchReport(seed, manager.PlayerScore, manager.RivalScore, manager.Stats, seconds, manager.GOLDEN_GOAL,
             manager.MatchDecided, manager.Victory_Object is { ActiveSelf: true }, stuck.Counts);
+    }
+
+    /// <summary>Puts <paramref name="difficulty"/> in the runtime's settings, as the settings panel would (the standard one is there already).</summary>
+    public static void Choose(Runtime runtime, DifficultySetting difficulty)
+    {
+        if (difficulty != DifficultySetting.Standard)
+            runtime.Settings.Apply(runtime.Settings.Current with { Difficulty = DifficultySettings.Kept(difficulty) }, save: false);
     }
 
     /// <summary>Won and ready to continue, or lost and waiting for the tap.</summary>

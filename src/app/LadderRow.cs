@@ -12,4 +12,13 @@ public sealed record LadderRow(
     int Matches, int Won, double PlayerGoals, double RivalGoals, double GoldenGoalShare, double RivalGoalsPerMinute, int Undecided)
 {
     public double WinShare => Matches == 0 ? 0 : (double)Won / Matches;
+
+    /// <summary>The same spot played with the skills careers that spend their points have there, if played.</summary>
+    public LadderCareer? Career { get; init; }
+}
+
+/// <summary>The spot's matches with a spending career's skills: how many, how many won, and the careers' mean skill percents in button order.</summary>
+public sealed record LadderCareer(int Matches, int Won, IReadOnlyList<int> Skills)
+{
+    public double WinShare => Matches == 0 ? 0 : (double)Won / Matches;
 }

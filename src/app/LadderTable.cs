@@ -13,12 +13,19 @@ public static class LadderTable
     public const string Header =
         "| season | tournament | leg | rival speed | rival accuracy | rival technique | rival thinks | bot | won | goals player : rival | golden goal | rival goals a minute |";
 
-    public static IEnumerable<string> Lines(IEnumerable<LadderRow> rows)
+    /// <summary>The two columns of careers that spend their points: their mean skills there and the win rate with them.</summary>
+    public const string CareerHeader = " career skills (speed/accuracy/technique/powers %) | won with them |";
+
+    public static IEnumerable<string> Lines(IReadOnlyList<LadderRow> rows)
     {
-        yield return Header;
-        yield return "|---|---|---|---|---|---|---|---|---|---|---|---|";
-        foreach (var r in rows) yield return Line(r);
+        bool careers = rows.Any(r => r.Career is not null);
+        yield return Header + (careers ? CareerHeader : "");
+        yield return "|---|---|---|---|---|---|---|---|---|---|---|---|" + (careers ? "---|---|" : "");
+        foreach (var r in rows) yield return Line(r) + (r.Career is { } c ? CareerCells(c) : "");
     }
+
+    public static string CareerCells(LadderCareer c) =>
+        string.Create(Invariant, $" {string.Join('/', c.Skills)} | {100 * c.WinShare:0.0} % |");
 
     public static string Line(LadderRow r) => string.Create(Invariant,
         $"| {r.Spot.Season} | {r.Spot.Tournament} | {Leg(r.Spot.Leg)} | {r.Rival.Rakip_movementSpeed:0.0} | {r.Rival.Rakip_Sut_iSabet:0.0} | {r.Rival.Rakip_Sut_Teknigi:0.0} | {r.RivalLevel} | {r.Bot} | {100 * r.WinShare:0.0} %{Undecided(r)} | {r.PlayerGoals:0.00} : {r.RivalGoals:0.00} | {100 * r.GoldenGoalShare:0.0} % | {r.RivalGoalsPerMinute:0.00} |");

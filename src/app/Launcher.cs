@@ -8,6 +8,7 @@ using CubeCup.Game.Content.Sounds;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Settings;
+using CubeCup.Platform.Store;
 
 namespace CubeCup.App;
 
@@ -50,6 +51,9 @@ internal static class Launcher
             using var runtime = new Runtime(prefs, log, options.Seed ?? (ulong)Environment.TickCount64);
             GameActions.Define(runtime.Input.Bindings);
             if (settings is not null) desktop = UseSettings(options, runtime, folder, settings.GetAwaiter().GetResult(), log);
+            // the command line's difficulty is chosen as the settings panel chooses it (and kept with the settings)
+            if (options.Difficulty is { } difficulty)
+                runtime.Settings.Apply(runtime.Settings.Current with { Difficulty = DifficultySettings.Kept(difficulty) });
             GameScenes.Register(runtime);
             runtime.Services.Set(new ApplicationInfo(CommandLine.Version));
             // the match history dates its matches by the system clock
@@ -63,7 +67,7 @@ internal static class Launcher
                 DesktopServices.Register(r, options, log);
                 scene(r);
             }
-            var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1, profile: bot) : null;
+            var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1, profile: bot) { SpendsPoints = !options.NoSpend } : null;
             return prepared is null
                 ? RunHeadless(options, runtime, Start, autopilot, log)
                 : RunWindow(desktop, prepared, runtime, Start, autopilot, log, times, options.TestBed);
@@ -85,21 +89,29 @@ internal static class Launcher
             error.WriteLine($"cubecup: {problem}");
             return CommandLine.UsageError;
         }
-        settings = settings with { Bot = bot };
+        settings = settings with { Bot = bot, Difficulty = options.Difficulty ?? DifficultySetting.Standard, SpendsPoints = !options.NoSpend };
         if (settings.Mode == SimulationMode.Ladder)
         {
             // with no bot named the ladder compares a beginner, an average and a strong player
             Ladder.Run(settings, options.Bot is null && options.BotSkill is null ? Ladder.PlayerLevels : [bot], output, error);
             return 0;
         }
-        if (settings.Mode == SimulationMode.Season)
+        if (settings.Mode is SimulationMode.Season or SimulationMode.Career)
         {
             var problems = new ProblemLog();
-            if (settings.DataDir is null) new SeasonSimulator().Run(Simulator.FreshStore(), problems, settings.Seed, settings.Count, output);
+            bool career = settings.Mode == SimulationMode.Career;
+            // a real store's match history keeps the dates of the matches
+            var simulator = new SeasonSimulator
+            {
+                Bot = settings.Bot, SpendsPoints = settings.SpendsPoints, Difficulty = settings.Difficulty, FirstRun = career, SeasonLines = career,
+                Clock = settings.DataDir is null ? null : TimeProvider.System,
+            };
+            // a fresh career starts where a first start does: no cube chosen yet
+            if (settings.DataDir is null) simulator.Run(career ? new MemoryPrefs() : Simulator.FreshStore(), problems, settings.Seed, settings.Count, output);
             else
             {
                 using var store = ProgressStore.Open(settings.DataDir, log);
-                new SeasonSimulator { Clock = TimeProvider.System }.Run(store, problems, settings.Seed, settings.Count, output);
+                simulator.Run(store, problems, settings.Seed, settings.Count, output);
             }
             foreach (var line in problems.Lines) error.WriteLine($"cubecup: {line}");
             return 0;
@@ -133,6 +145,8 @@ internal static class Launcher
     /// </summary>
     private static DesktopOptions UseSettings(AppOptions options, Runtime runtime, string folder, UserSettings settings, ILog log)
     {
+        if (settings.Difficulty is { } kept && DifficultySettings.Named(kept) is null)
+            log.Warn($"settings: the difficulty '{kept}' is not known; the standard one plays");
         runtime.Settings.Apply(settings, save: false);
         runtime.Settings.Saver = s => SettingsFile.Save(folder, s, log);
         return DesktopSettings(options, settings);

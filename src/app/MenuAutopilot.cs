@@ -7,12 +7,19 @@ namespace CubeCup.App;
 
 /// <summary>
 /// The bot's part in the menus: in the character choice it turns the table a few times and chooses; in the
-/// main menu it presses "Play" after a few seconds, and "Quick Match" on every third visit, then taps to
-/// continue once the rival roll has ended (a career-only bot always presses "Play"). It answers where to tap;
-/// the autopilot presses there.
+/// main menu it first spends its skill points as its <see cref="SkillPlan"/> says (the skills panel, one press
+/// of a raise button a point, then back), then presses "Play" after a few seconds, and "Quick Match" on every
+/// third visit, then taps to continue once the rival roll has ended (a career-only bot always presses "Play").
+/// With no plan it leaves its points unspent. It answers where to tap; the autopilot presses there.
 /// </summary>
-public sealed class MenuAutopilot(GameRandom random, bool careerOnly = false)
+public sealed class MenuAutopilot(GameRandom random, bool careerOnly = false, SkillPlan? plan = null)
 {
+    /// <summary>Seconds between two presses in the skills panel: a person's pace, and the window shows each point land.</summary>
+    public const double SpendPause = 0.3;
+
+    private bool _spent;
+    private int _opensLeft, _pressesLeft;
+
     private Behaviour? _scene;
     // the scene load in which no menu was found: a match scene is not searched again every frame
     private int _noMenuInLoad = -1;
@@ -50,6 +57,8 @@ public sealed class MenuAutopilot(GameRandom random, bool careerOnly = false)
             _scene = menu;
             _menuVisits++;
             _playTried = false;
+            _spent = plan is null;
+            _opensLeft = 3;
             _nextAt = now + random.Range(2.5f, 4f);
         }
         else if (runtime.FindComponent<CharChoice>() is { } choice)
@@ -77,6 +86,7 @@ public sealed class MenuAutopilot(GameRandom random, bool careerOnly = false)
     {
         if (menu.isSceneChanging || menu.isPanelChanging) return null;
         _nextAt = runtime.Clock.UnscaledTime + 1.0;
+        if (!_spent) return Spend(runtime, menu);
         // a career scene missing from the build leaves the menu where it was: then the quick match it is
         bool quick = !careerOnly && (_menuVisits % 3 == 0 || _playTried);
         if (!quick)
@@ -89,6 +99,33 @@ public sealed class MenuAutopilot(GameRandom random, bool careerOnly = false)
         if (menu.isMainPanelOn) return Centre(runtime, "QuickMatchButton");
         return Centre(runtime, "TapToContinueButton");
     }
+
+    /// <summary>
+    /// The visit's spending: the skills panel opens when the plan spends now, each point is one press of the raise
+    /// button the plan names, and the panel's back button closes it once the plan or the points are done.
+    /// </summary>
+    private Vector2? Spend(Runtime runtime, MainManager menu)
+    {
+        var levels = SkillLevels.Of(menu);
+        if (menu.isMainPanelOn)
+        {
+            // a panel that does not open, or a press it does not take, is not tried for ever
+            _spent = !plan!.SpendsAt(menu.SkillPoint) || plan.Next(levels) is null || _opensLeft-- <= 0;
+            _pressesLeft = menu.SkillPoint + Skills.Buttons;
+            return _spent ? null : Centre(runtime, "SkillsButton");
+        }
+        if (!menu.isSkillsPanelOn) return null;
+        _nextAt = runtime.Clock.UnscaledTime + SpendPause;
+        if (menu.SkillPoint > 0 && _pressesLeft-- > 0 && plan!.Next(levels) is int button) return InPanel(menu, "SkillButton" + button);
+        _spent = true;
+        return InPanel(menu, "BackButton");
+    }
+
+    /// <summary>The centre of a shown button of the skills panel.</summary>
+    private static Vector2? InPanel(MainManager menu, string name) =>
+        menu.SkillsPanel?.Transform.Find(name)?.Entity is { ActiveInHierarchy: true } entity && entity.GetComponent<Button>() is { } button
+            ? button.ComputeRect(entity.Runtime.Ui.CanvasSize).Center
+            : null;
 
     /// <summary>The centre of a shown button, or null while it is hidden.</summary>
     private static Vector2? Centre(Runtime runtime, string name) =>

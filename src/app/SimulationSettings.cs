@@ -1,3 +1,5 @@
+using CubeCup.Game.Foundation;
+
 namespace CubeCup.App;
 
 /// <summary>
@@ -11,8 +13,14 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
     /// <summary>The bot that plays the matches.</summary>
     public BotProfile Bot { get; init; } = BotProfile.Perfect;
 
+    /// <summary>The career's difficulty (the rival of career matches).</summary>
+    public DifficultySetting Difficulty { get; init; } = DifficultySetting.Standard;
+
+    /// <summary>Whether the bot spends its skill points in the menus (seasons, careers, the ladder's career column).</summary>
+    public bool SpendsPoints { get; init; } = true;
+
     /// <summary>The modes as a message names them.</summary>
-    public const string Modes = "match, quick, tutorial, ladder or season";
+    public const string Modes = "match, quick, tutorial, ladder, season or career";
 
     /// <summary>
     /// Checks how the command line's values go together (each value's own range is the command line's check);
@@ -32,7 +40,7 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
     private static string? Problem(string mode, int? count, int? season, int? tournament, int? leg, string? dataDir)
     {
         if (ModeNamed(mode) is not { } m) return $"--simulate wants {Modes}, not '{mode}'";
-        if (count is null) return $"--simulate needs --count N, the number of {(m == SimulationMode.Season ? "seasons" : "matches")}";
+        if (count is null) return $"--simulate needs --count N, the number of {(m is SimulationMode.Season or SimulationMode.Career ? "seasons" : "matches")}";
         if (m == SimulationMode.Ladder && (season ?? tournament ?? leg) is not null)
             return "--simulate ladder plays its own career spots: it takes no --season, --tournament or --leg";
         if (m != SimulationMode.Match && (season ?? tournament ?? leg) is not null)
@@ -51,6 +59,7 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
         "tutorial" => SimulationMode.Tutorial,
         "ladder" => SimulationMode.Ladder,
         "season" => SimulationMode.Season,
+        "career" => SimulationMode.Career,
         _ => null,
     };
 }

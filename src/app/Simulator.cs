@@ -76,7 +76,7 @@ public static class Simulator
             var log = new ProblemLog();
             var clock = Stopwatch.StartNew();
             HeadlessMatch.Prepare(prefs, settings.Mode, settings.Spot);
-            var report = HeadlessMatch.Play(prefs, log, settings.Mode, settings.Seed + (ulong)i, settle, bot: settings.Bot, worlds: worlds.Value, clock: Clock);
+            var report = HeadlessMatch.Play(prefs, log, settings.Mode, settings.Seed + (ulong)i, settle, bot: settings.Bot, worlds: worlds.Value, clock: Clock, difficulty: settings.Difficulty);
             _milliseconds[i] = clock.Elapsed.TotalMilliseconds;
             lock (_gate)
             {

@@ -34,7 +34,7 @@ public sealed class BadArgumentTests : IDisposable
         Add("--bot-skill", "a number from 0 (beginner) to 1 (strong)", Simulation, "1.1", "NaN");
         // the range, not the missing --autoplay, is what is wrong first
         Add("--bot-skill", "a number from 0 (beginner) to 1 (strong)", Play, "2");
-        Add("--simulate", "match, quick, tutorial, ladder or season", ["--headless", "--count", "1"], "foo", "", "match,quick");
+        Add("--simulate", "match, quick, tutorial, ladder, season or career", ["--headless", "--count", "1"], "foo", "", "match,quick");
         Add("--player-name", "a name of 1 to 64 printable characters", Play, "", " ", new string('x', 65));
         Add("--leaderboard", "a file", Play, "", " ");
         Add("--store-page", "an http or https address", Play, "", "abc", "ftp://example.org");

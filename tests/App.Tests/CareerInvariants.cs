@@ -10,7 +10,8 @@ namespace CubeCup.App.Tests;
 /// Watches the disk after every commit of a career (across a crash and the restart after it) and notes what the
 /// career's rules never allow: a season, tournament and leg that do not go together; a place in the career left
 /// behind with no lost match to explain it (a won leg played again); experience gained twice at one place; skill
-/// points granted without the mark of the levels shown, or twice; a roster flagged as dealt but not whole. And the
+/// points granted without the mark of the levels shown, or twice; a skill raised without the point it costs, or a
+/// point gone without its skill; a roster flagged as dealt but not whole. And the
 /// match history: a decided match is one commit that holds its keys and its history row together (a row for the
 /// spot it was played at, with its goals and experience), a crashed decision leaves neither, and no commit adds two rows
 /// or a win without its row.
@@ -20,7 +21,7 @@ internal sealed class CareerInvariants
     public List<string> Problems { get; } = [];
 
     private int _commit;
-    private (int Spot, int Xp, int ShownXp, int Points)? _last;
+    private (int Spot, int Xp, int ShownXp, int Points, PlayerSkills Skills)? _last;
     private int _xpRisesHere;
     private bool _lossPending;
     private int _rows, _commitsThisFrame, _rowsThisFrame;
@@ -57,12 +58,18 @@ internal sealed class CareerInvariants
         Check_Roster(disk);
         int spot = Spot(season, tournament, leg);
         int xp = disk.GetInt(PrefKeys.PlyrXP, 0), shown = disk.GetInt(PrefKeys.PPlyrXP, 0), points = disk.GetInt(PrefKeys.SkllPnt, 0);
+        var skills = PlayerSkills.Of(disk);
         if (_last is { } last)
         {
             Check_Progress(last.Spot, spot, last.Xp, xp);
-            Check_Grant(last.ShownXp, shown, last.Points, points);
+            int raised = Raised(last.Skills, skills);
+            if (raised < 0) Problem($"a skill moved by other than a point's step: {last.Skills} -> {skills}");
+            // a spend is one point for one step of one skill, in one commit
+            else if (raised > 0 && (raised > 1 || points != last.Points - 1 || shown != last.ShownXp))
+                Problem($"{raised} skill steps for skill points {last.Points} -> {points}");
+            else if (raised == 0) Check_Grant(last.ShownXp, shown, last.Points, points);
         }
-        _last = (spot, xp, shown, points);
+        _last = (spot, xp, shown, points, skills);
     }
 
     private void Check_History(IPrefs disk)
@@ -133,6 +140,18 @@ internal sealed class CareerInvariants
         if (shown < lastShown) expected = 0;
         if (points - lastPoints != expected)
             Problem($"skill points {lastPoints} -> {points} while the levels shown moved {lastShown} -> {shown} xp (a grant of {expected})");
+    }
+
+    /// <summary>The skill steps bought between two commits, each the step of one point; -1 for any other change.</summary>
+    private static int Raised(PlayerSkills before, PlayerSkills after)
+    {
+        static int Steps(Skill skill, float from, float to) => to == from ? 0 : to == skill.Raise(from) ? 1 : -1;
+        int[] steps =
+        [
+            Steps(Skills.RunSpeed, before.RunSpeed, after.RunSpeed), Steps(Skills.ShotAccuracy, before.Accuracy, after.Accuracy),
+            Steps(Skills.ShotTechnique, before.Technique, after.Technique), after.Powers - before.Powers is var p and (0 or 1) ? p : -1,
+        ];
+        return steps.Any(s => s < 0) ? -1 : steps.Sum();
     }
 
     /// <summary>Season, tournament and leg as one number that grows as the career goes on.</summary>

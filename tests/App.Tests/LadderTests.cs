@@ -68,11 +68,11 @@ public class LadderTests
     }
 
     [Fact]
-    public void The_ladder_prints_one_row_per_spot_and_bot_in_order_and_its_footer()
+    public void The_ladder_of_bots_that_keep_their_points_prints_one_row_per_spot_and_bot_in_order_and_its_footer()
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        int code = Program.Run(["--headless", "--simulate", "ladder", "--count", "1", "--bot", "perfect", "--seed", "3"], output, error);
+        int code = Program.Run(["--headless", "--simulate", "ladder", "--count", "1", "--bot", "perfect", "--seed", "3", "--no-spend"], output, error);
 
         Assert.Equal(0, code);
         Assert.Equal("", error.ToString());
@@ -83,5 +83,29 @@ public class LadderTests
         Assert.Equal(Ladder.Spots().Select(s => $"| {s.Season} | {s.Tournament} | {LadderTable.Leg(s.Leg)} |"), rows.Select(r => string.Join('|', r.Split('|').Take(4)) + "|"));
         Assert.StartsWith("24 matches, wall ", lines[26]);
         Assert.Equal(27, lines.Length);
+    }
+
+    [Fact]
+    public void With_bots_that_spend_each_spot_is_played_again_with_the_skills_their_careers_had_there()
+    {
+        var settings = SimulationSettings.Check("ladder", 2, 3, null, null, null, null, out _)!;
+        var output = new StringWriter();
+        var rows = Ladder.Run(settings, [BotProfile.Perfect], output, new StringWriter(), seasons: [1, 2]);
+
+        Assert.Equal(8, rows.Count);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(LadderTable.Header + LadderTable.CareerHeader, lines[0]);
+        Assert.StartsWith("32 matches, wall ", lines[^1]);
+        foreach (var row in rows)
+        {
+            var career = row.Career!;
+            Assert.Equal(2, career.Matches);
+            Assert.EndsWith(LadderTable.CareerCells(career), LadderTable.Line(row) + LadderTable.CareerCells(career));
+            // no skill below a fresh store's; the perfect bot's plan raises run speed and the powers first
+            Assert.All(career.Skills.Zip(SkillPlan.DefaultPercents), p => Assert.True(p.First >= p.Second));
+        }
+        // the first leg of a career is played with the fresh store's skills, the second season's with points spent
+        Assert.Equal(SkillPlan.DefaultPercents, rows[0].Career!.Skills);
+        Assert.True(rows[4].Career!.Skills[0] > SkillPlan.DefaultPercents[0] && rows[4].Career!.Skills[3] > SkillPlan.DefaultPercents[3]);
     }
 }

@@ -63,6 +63,57 @@ public class SeasonSimulatorTests
     }
 
     [Fact]
+    public void A_career_starts_fresh_through_the_first_run_and_prints_a_line_a_season_with_the_player_after_it()
+    {
+        var output = new StringWriter();
+        int code = Program.Run(["--headless", "--simulate", "career", "--count", "2", "--seed", "5"], output, new StringWriter());
+        Assert.Equal(0, code);
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(4, lines.Length);
+        Assert.Matches(@"^season 1: (\d+) matches \(\1 in all\), lost \d+( \(.+\))?, level \d+, run speed \d+ % accuracy \d+ % technique \d+ % powers \d+ %, \d+ points unspent$", lines[0]);
+        Assert.StartsWith("season 2: ", lines[1]);
+        Assert.Matches(@"^career: 2 seasons completed, \d+ matches played, won [\d.]+ %, level \d+, .+; points spent: speed and powers, then shots$", lines[2]);
+        Assert.StartsWith("wall ", lines[3]);
+    }
+
+    [Fact]
+    public void The_season_simulator_plays_with_the_bot_it_is_given_and_a_career_counts_each_season()
+    {
+        var prefs = new MemoryPrefs();
+        var simulator = new SeasonSimulator { Bot = BotProfile.Player(0.2f), FirstRun = true, SeasonLines = true, TournamentMatchLimit = 5 };
+        var output = new StringWriter();
+        simulator.Run(prefs, new ProblemLog(), 9, 2, output);
+
+        Assert.Equal(SkillPlan.Player(9).Name, simulator.Plan!.Name);
+        // the first run: a cube chosen in the character choice, the tutorial played
+        Assert.InRange(prefs.GetInt(PrefKeys.PlyrPrfbNo, 0), 1, 9);
+        Assert.Equal(1, prefs.GetInt(PrefKeys.Ttrl, 0));
+        var seasons = simulator.Career.Seasons;
+        Assert.Equal([1, 2], seasons.Select(s => s.Season));
+        Assert.Equal(simulator.Matches, seasons[^1].MatchesSoFar);
+        Assert.Equal(simulator.Matches - simulator.Won, seasons.Sum(s => s.Losses.Count));
+        Assert.All(seasons, s => Assert.True(s.Won >= 0));
+        Assert.Equal(seasons.Select(s => s.Line()), output.ToString().Split('\n').Take(2));
+    }
+
+    [Fact]
+    public void A_tournament_that_took_its_limit_is_passed_unwon_at_the_next_loss_and_the_career_goes_on()
+    {
+        var prefs = Simulator.FreshStore();
+        var simulator = new SeasonSimulator { BotIdleShare = 3f, TournamentMatchLimit = 2, MatchLimitPerSeason = 30 };
+        var output = new StringWriter();
+        simulator.Run(prefs, new ProblemLog(), 4, 1, output);
+
+        Assert.Equal(2, prefs.GetInt(PrefKeys.SsnNo));
+        // passed at the first loss once it took two matches
+        Assert.All(simulator.Tournaments, t => Assert.True(t.FinalWon || (t.Matches >= 2 && t.Lost > 0), $"{t}"));
+        Assert.Contains(simulator.Tournaments, t => !t.FinalWon);
+        Assert.Contains(", passed", output.ToString());
+        // a pass gives no experience: only won matches did
+        Assert.Equal(simulator.Won == 0, prefs.GetInt(PrefKeys.PlyrXP, 0) == 0);
+    }
+
+    [Fact]
     public void The_command_line_runs_a_season()
     {
         var output = new StringWriter();

@@ -49,6 +49,8 @@ public partial class SimulatorTests : IDisposable
     [InlineData("match", "--count", "2", "--bot-skill", "-0.1")]
     [InlineData("match", "--count", "2", "--bot-skill", "NaN")]
     [InlineData("match", "--count", "2", "--bot", "perfect", "--bot-skill", "0.5")]
+    [InlineData("career", "--count", "0")]
+    [InlineData("career", "--count", "2", "--season", "3")]
     public void A_bad_simulator_value_is_one_clear_line_then_the_usage_line_and_exit_code_2(string mode, params string[] more)
     {
         var (code, output, err) = Run(["--headless", "--simulate", mode, .. more]);
@@ -68,6 +70,9 @@ public partial class SimulatorTests : IDisposable
     [InlineData("--bot", "player")]
     [InlineData("--headless", "--bot-skill", "0.5")]
     [InlineData("--headless", "--simulate", "match", "--count", "1", "--bot-skill", "half")]
+    [InlineData("--no-spend")]
+    [InlineData("--headless", "--simulate", "match", "--count", "1", "--difficulty", "hard")]
+    [InlineData("--difficulty")]
     public void A_simulator_option_out_of_place_is_a_command_line_error(params string[] args)
     {
         var (code, _, err) = Run(args);

@@ -10,7 +10,7 @@ namespace CubeCup.Game.Content;
 
 /// <summary>
 /// The settings panel: master, effects and music volume, fullscreen, anti-aliasing, pause in background, the
-/// keys of the seven bound actions (a key button waits for the next key pressed; Escape keeps the old one) and
+/// difficulty, the keys of the seven bound actions (a key button waits for the next key pressed; Escape keeps the old one) and
 /// "reset to defaults". Every change is put into effect and stored at once (<see cref="SettingsHub"/>).
 /// A scene builds it hidden with <see cref="Build"/> and shows it with <see cref="Open"/>; the back key or
 /// "Back" closes it (the focus goes back to the button that opened it).
@@ -30,7 +30,7 @@ public sealed class SettingsPanel : Behaviour
 
     private readonly Dictionary<string, Text> _keyLabels = [];
     private readonly Text[] _volumeLabels = new Text[3];
-    private readonly Text[] _toggleLabels = new Text[3];
+    private readonly Text[] _toggleLabels = new Text[4];
     private int _language;
     private long _openedFrame = -1, _closedFrame = -1;
 
@@ -90,7 +90,7 @@ public sealed class SettingsPanel : Behaviour
             return text;
         }
         // opaque, as it opens over another dialog's card (the pause dialog)
-        var panelCard = screen.Card("Card", new Vector2(1240f, 960f), Palette.Gold, card =>
+        var panelCard = screen.Card("Card", new Vector2(1240f, 1028f), Palette.Gold, card =>
         {
             card.Pops(unscaled: true);
             card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(30f, 50f, 30f, 50f), Spacing = 8f, Justify = Align.Start }, column =>
@@ -102,6 +102,7 @@ public sealed class SettingsPanel : Behaviour
                 Own(panel.ToggleRow(column, 0, T(DesktopText.Fullscreen)), DesktopText.Fullscreen);
                 Own(panel.ToggleRow(column, 1, T(DesktopText.AntiAliasing)), DesktopText.AntiAliasing);
                 Own(panel.ToggleRow(column, 2, T(DesktopText.PauseInBackground)), DesktopText.PauseInBackground);
+                Own(panel.ToggleRow(column, 3, T(DesktopText.Difficulty)), DesktopText.Difficulty);
                 Own(column.Label("KeysTitle", T(DesktopText.Keys), 38f, new Vector2(1036f, 50f), t => t.Color = Palette.Gold), DesktopText.Keys);
                 column.Grid("KeyGrid", new Grid { Size = new Vector2(1160f, 4 * 56f + 3 * 6f), Columns = 2, RowHeight = 56f, Spacing = new Vector2(40f, 6f) }, grid =>
                 {
@@ -185,7 +186,8 @@ public sealed class SettingsPanel : Behaviour
         {
             0 => s with { Fullscreen = !s.Fullscreen },
             1 => s with { AntiAliasing = !s.AntiAliasing },
-            _ => s with { PauseOnFocusLoss = !s.PauseOnFocusLoss },
+            2 => s with { PauseOnFocusLoss = !s.PauseOnFocusLoss },
+            _ => s with { Difficulty = DifficultySettings.Kept(DifficultySettings.Next(DifficultySettings.Of(s.Difficulty))) },
         });
     }
 
@@ -197,12 +199,12 @@ public sealed class SettingsPanel : Behaviour
         Refresh();
     }
 
-    /// <summary>Every setting back to its default, the window's place and size kept.</summary>
+    /// <summary>Every setting back to its default, the window's place and size and the career's difficulty kept.</summary>
     public void Reset_To_Defaults()
     {
         var s = Current;
         WaitingFor = null;
-        Apply(UserSettings.Defaults with { WindowX = s.WindowX, WindowY = s.WindowY, WindowWidth = s.WindowWidth, WindowHeight = s.WindowHeight });
+        Apply(UserSettings.Defaults with { WindowX = s.WindowX, WindowY = s.WindowY, WindowWidth = s.WindowWidth, WindowHeight = s.WindowHeight, Difficulty = s.Difficulty });
     }
 
     protected override void Update()
@@ -245,6 +247,7 @@ public sealed class SettingsPanel : Behaviour
         bool[] toggles = [s.Fullscreen, s.AntiAliasing, s.PauseOnFocusLoss];
         for (int i = 0; i < 3; i++)
             if (_toggleLabels[i] is { } label) label.Content = DesktopTexts.Get(toggles[i] ? DesktopText.On : DesktopText.Off, _language);
+        if (_toggleLabels[3] is { } difficulty) difficulty.Content = DifficultySettings.Caption(DifficultySettings.Of(s.Difficulty), _language);
         var bindings = Runtime.Input.Bindings;
         foreach (var (action, label) in _keyLabels)
             label.Content = action == WaitingFor ? DesktopTexts.Get(DesktopText.PressAKey, _language) : KeyNames.Of(bindings[action]);

@@ -10,6 +10,7 @@ public enum DesktopText
     DailyStreak, DailyNextTomorrow, DailyNextInDays, DailyTaken, DailyGrows, DailyNoClock, Ok,
     /// <summary>The moment of a won tournament.</summary>
     TournamentWon, SeasonCompleted, NextUp,
+    Difficulty, Relaxed, Standard, Expert,
     Count,
 }
 
@@ -55,6 +56,10 @@ public static class DesktopTexts
         ["Tournament won!", "Turnier gewonnen!", "Tournoi gagné !", "Torneio vencido!", "¡Torneo ganado!", "Turnuva kazanıldı!"],
         ["Season completed!", "Saison abgeschlossen!", "Saison terminée !", "Temporada concluída!", "¡Temporada completada!", "Sezon tamamlandı!"],
         ["Next up", "Als Nächstes", "À suivre", "A seguir", "A continuación", "Sıradaki"],
+        ["Difficulty", "Schwierigkeit", "Difficulté", "Dificuldade", "Dificultad", "Zorluk"],
+        ["Relaxed", "Entspannt", "Détendu", "Relaxado", "Relajado", "Rahat"],
+        ["Standard", "Standard", "Standard", "Padrão", "Estándar", "Standart"],
+        ["Expert", "Experte", "Expert", "Especialista", "Experto", "Uzman"],
     ];
 
     /// <summary>Text <paramref name="text"/> in <paramref name="language"/> (a language outside the six reads English).</summary>

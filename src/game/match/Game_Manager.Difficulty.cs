@@ -21,15 +21,19 @@ public sealed partial class Game_Manager
         Prefs.SetInt(PrefKeys.RvlPrfbNCntrllr, counter);
     }
 
+    /// <summary>The difficulty the settings chose (standard when none).</summary>
+    public DifficultySetting DifficultyChosen => DifficultySettings.Of(Runtime.Settings.Current.Difficulty);
+
     /// <summary>The rival grows with season, tournament and leg; from season 2 on it also thinks at its fastest.</summary>
     public override void Get_Difficulty_Rates()
     {
+        var setting = DifficultyChosen;
         var band = Difficulty.Band(Season_No);
         Leg_Difficulty_Factor = band.Leg_Difficulty_Factor;
         Tournament_Difficulty_Factor = band.Tournament_Difficulty_Factor;
         Season_Difficulty_Factor = band.Season_Difficulty_Factor;
-        var power = Difficulty.Rival(Season_No, Tournament_No, TOURNAMENT_LEG);
+        var power = Difficulty.Rival(Season_No, Tournament_No, TOURNAMENT_LEG, setting);
         Set_Rival_Power(power.Rakip_movementSpeed, power.Rakip_Sut_iSabet, power.Rakip_Sut_Teknigi);
-        if (Difficulty.RaisesRivalIq(Season_No)) rivalAi?.Change_iQ();
+        if (Difficulty.RaisesRivalIq(Season_No, setting)) rivalAi?.Change_iQ();
     }
 }

@@ -15,7 +15,7 @@ public sealed partial class MainManager
     {
         for (int i = 0; i < BottomPanelTexts.Length && i < 6; i++) BottomPanelTexts[i].Content = Row(TextRow.Play + i);
         Captions?.Apply(ChoosenLanguage);
-        SetText(SeasonTv, Row(TextRow.Season) + " " + Number(Season_No));
+        Show_Season();
         SetText(TournamentTv, Row(TextRow.Tournament) + " " + Number(Tournament_No == 0 ? 1 : Tournament_No));
         SetText(EscapeQuestionTv, Row(TextRow.CloseTheGame));
         SetText(EscapeYesTv, Row(TextRow.Yes));
@@ -28,6 +28,23 @@ public sealed partial class MainManager
         // the language button names the language in use from the start, not only after a press
         SetText(LanguageTv, Row(TextRow.LanguageName));
         Set_Skill_Texts();
+    }
+
+    private int _settingsShown = -1;
+
+    /// <summary>The season, and the difficulty after it when it is not the standard one.</summary>
+    private void Show_Season()
+    {
+        _settingsShown = Runtime.Settings.Version;
+        var difficulty = DifficultySettings.Of(Runtime.Settings.Current.Difficulty);
+        string after = difficulty == DifficultySetting.Standard ? "" : " (" + DifficultySettings.Caption(difficulty, ChoosenLanguage) + ")";
+        SetText(SeasonTv, Row(TextRow.Season) + " " + Number(Season_No) + after);
+    }
+
+    /// <summary>The season line follows a difficulty chosen in the settings panel while the menu is open.</summary>
+    protected override void LateUpdate()
+    {
+        if (Runtime.Settings.Version != _settingsShown && !LeftForCharacterChoice) Show_Season();
     }
 
     public void SoundFunction()

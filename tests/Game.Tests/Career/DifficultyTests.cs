@@ -1,4 +1,6 @@
 using CubeCup.Game.Career;
+using CubeCup.Game.Foundation;
+using CubeCup.Game.Menu;
 
 namespace CubeCup.Game.Tests.Career;
 
@@ -67,5 +69,63 @@ public class DifficultyTests
     public void From_season_2_on_the_rival_thinks_at_its_fastest(int season, bool raises)
     {
         Assert.Equal(raises, Difficulty.RaisesRivalIq(season));
+    }
+
+    /// <summary>Every spot a career reaches, seasons 1 to 30.</summary>
+    public static TheoryData<int, int, int> Spots()
+    {
+        var spots = new TheoryData<int, int, int>();
+        for (int season = 1; season <= 30; season++)
+            for (int tournament = 1; tournament <= SeasonLength.Tournament_Max(season); tournament++)
+                foreach (int leg in tournament == 1 ? new[] { 8, 4, 2 } : [16, 8, 4, 2])
+                    spots.Add(season, tournament, leg);
+        return spots;
+    }
+
+    [Theory]
+    [MemberData(nameof(Spots))]
+    public void The_standard_difficulty_is_the_rule_itself_and_the_others_keep_to_their_promises(int season, int tournament, int leg)
+    {
+        var standard = Difficulty.Rival(season, tournament, leg);
+        Assert.Equal(standard, Difficulty.Rival(season, tournament, leg, DifficultySetting.Standard));
+        Assert.Equal(Difficulty.RaisesRivalIq(season), Difficulty.RaisesRivalIq(season, DifficultySetting.Standard));
+
+        var relaxed = Difficulty.Rival(season, tournament, leg, DifficultySetting.Relaxed);
+        Assert.True(relaxed.Rakip_Sut_iSabet <= Difficulty.PlayersTopAccuracy, $"relaxed accuracy {relaxed.Rakip_Sut_iSabet}");
+        Assert.True(relaxed.Rakip_movementSpeed <= standard.Rakip_movementSpeed && relaxed.Rakip_Sut_Teknigi <= standard.Rakip_Sut_Teknigi);
+        if (season <= Difficulty.RelaxedFrom) Assert.Equal(standard with { Rakip_Sut_iSabet = Math.Min(standard.Rakip_Sut_iSabet, 85f) }, relaxed);
+        else
+        {
+            // gentler after season 10, yet still growing: never below the season-10 rival of the same tournament and leg
+            Assert.True(relaxed.Rakip_movementSpeed < standard.Rakip_movementSpeed);
+            Assert.True(relaxed.Rakip_movementSpeed > Difficulty.Rival(Difficulty.RelaxedFrom, tournament, leg).Rakip_movementSpeed);
+            Assert.True(relaxed.Rakip_movementSpeed > Difficulty.Rival(season - 1, tournament, leg, DifficultySetting.Relaxed).Rakip_movementSpeed);
+        }
+
+        var expert = Difficulty.Rival(season, tournament, leg, DifficultySetting.Expert);
+        Assert.True(Difficulty.RaisesRivalIq(season, DifficultySetting.Expert));
+        if (season >= Difficulty.ExpertUntil) Assert.Equal(standard, expert);
+        else Assert.True(expert.Rakip_movementSpeed > standard.Rakip_movementSpeed && expert.Rakip_Sut_iSabet > standard.Rakip_Sut_iSabet);
+    }
+
+    [Theory]
+    [InlineData(1, 1.4f)]
+    [InlineData(4, 1.2667f)]
+    [InlineData(9, 1.0444f)]
+    [InlineData(10, 1f)]
+    [InlineData(25, 1f)]
+    public void The_expert_rival_is_the_strongest_in_season_1_and_the_extra_fades_to_none_by_season_10(int season, float boost)
+    {
+        Assert.Equal(boost, Difficulty.ExpertBoost(season), 3);
+        var standard = Difficulty.Rival(season, 1, 8);
+        Assert.Equal(standard.Rakip_movementSpeed * Difficulty.ExpertBoost(season), Difficulty.Rival(season, 1, 8, DifficultySetting.Expert).Rakip_movementSpeed, 4);
+    }
+
+    [Fact]
+    public void The_relaxed_rival_shoots_no_better_than_the_player_s_skill_can_reach()
+    {
+        Assert.Equal(Difficulty.PlayersTopAccuracy, Skills.ShotAccuracy.Cap);
+        // the late standard rival shoots with more than 100 % accuracy; the relaxed one with the player's top
+        Assert.Equal(85f, Difficulty.Rival(20, 8, 2, DifficultySetting.Relaxed).Rakip_Sut_iSabet);
     }
 }

@@ -151,6 +151,29 @@ public class SettingsPanelTests
         Assert.Equal("Q", s.Shown("Freeze/Key"));
     }
 
+    [Fact]
+    public void The_difficulty_switch_goes_round_its_three_stores_each_by_name_and_reset_keeps_it()
+    {
+        using var s = new Scene();
+        s.Panel.Open();
+        s.Runtime.Step(1f / 60f);
+        Assert.Equal(("Difficulty", "Standard"), (s.Shown("Toggle3/Label"), s.Shown("Toggle3/State")));
+        var seen = new List<(string, string?)>();
+        for (int i = 0; i < 3; i++)
+        {
+            s.Click("Toggle3/Switch");
+            seen.Add((s.Shown("Toggle3/State"), s.Saved[^1].Difficulty));
+        }
+        Assert.Equal([("Expert", "expert"), ("Relaxed", "relaxed"), ("Standard", null)], seen);
+
+        s.Click("Toggle3/Switch");
+        s.Click("ResetButton");
+        Assert.Equal("expert", s.Saved[^1].Difficulty);
+        Assert.Equal("Expert", s.Shown("Toggle3/State"));
+        // the career match reads it from the settings when its rival is made
+        Assert.Equal(DifficultySetting.Expert, ((Game_Manager)s.Manager).DifficultyChosen);
+    }
+
     [Theory]
     [InlineData(Language.German, "Lautstärke", "Zurück")]
     [InlineData(Language.Turkish, "Ses", "Geri")]

@@ -65,6 +65,14 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_names_only_some_settings_keeps_the_defaults_of_the_others()
+    {
+        File.WriteAllText(Path.Combine(_dir, SettingsFile.FileName), "{\"MusicVolume\": 0.5, \"Fullscreen\": true}");
+        var s = SettingsFile.Load(_dir, new MemoryLog());
+        Assert.Equal(UserSettings.Defaults with { MusicVolume = 0.5f, Fullscreen = true }, s with { Keys = UserSettings.Defaults.Keys });
+    }
+
+    [Fact]
     public void Applied_settings_set_the_volumes_and_keys_at_once_and_are_saved()
     {
         var rt = Headless.NewRuntime();
