@@ -67,7 +67,7 @@ public sealed partial class MainManager
     /// <summary>The next of the six languages; every text of the menu is written again in it.</summary>
     public void LanguageFunction()
     {
-        ChoosenLanguage = LanguageChoice.Next(ChoosenLanguage);
+        Settings = (Settings ?? GameSettings.Defaults) with { Language = LanguageChoice.Next(ChoosenLanguage) };
         SetText(LanguageTv, Row(TextRow.LanguageName));
         Prefs.SetInt(PrefKeys.ChsnLng, ChoosenLanguage);
         Play_CountSound();
