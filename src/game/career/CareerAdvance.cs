@@ -16,8 +16,8 @@ public static class CareerAdvance
     public const int SeasonCompletionMultiplier = 10;
 
     /// <summary>UI text rows of the completion-bonus caption.</summary>
-    public const int TournamentBonusRow = (int)TextRow.TournamentCompletionBonus;
-    public const int SeasonBonusRow = (int)TextRow.SeasonCompletionBonus;
+    public const TextRow TournamentBonusRow = TextRow.TournamentCompletionBonus;
+    public const TextRow SeasonBonusRow = TextRow.SeasonCompletionBonus;
 
     /// <summary>The celebrations the main menu plays next ("SnTPrtcl").</summary>
     public const int TournamentWonCelebration = 1;

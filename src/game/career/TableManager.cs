@@ -28,7 +28,8 @@ public abstract class TableManager : Behaviour
     // found or read when the scene starts
     public AudioSource? ChoiceSound;
     public Fading? fading;
-    public int ChoosenLanguage;
+    /// <summary>The chosen language: the settings' one value (English until they are read).</summary>
+    public int ChoosenLanguage => (Settings ?? GameSettings.Defaults).Language;
     public int Season_No, Tournament_No;
     public string Player_Name = "";
     public string Season_Name = "", Tournament_Name = "";
@@ -42,7 +43,6 @@ public abstract class TableManager : Behaviour
     protected void Read_Common(int defaultTournament)
     {
         Settings ??= GameSettings.Read(Prefs, Log);
-        ChoosenLanguage = Settings.Language;
         Season_No = Prefs.GetInt(PrefKeys.SsnNo, 1);
         Tournament_No = Prefs.GetInt(PrefKeys.TrnmntNo, defaultTournament);
         Season_Name = UiText(TextRow.Season) + " " + Season_No.ToString(System.Globalization.CultureInfo.InvariantCulture);

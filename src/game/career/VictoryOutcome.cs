@@ -1,3 +1,5 @@
+using CubeCup.Game.Foundation;
+
 namespace CubeCup.Game.Career;
 
 /// <summary>
@@ -10,4 +12,4 @@ public sealed record VictoryOutcome(
     int Tournament_No,
     bool SeasonCompleted,
     int TotalPointMultiplier,
-    int TtlPointMSentence);
+    TextRow TtlPointMSentence);

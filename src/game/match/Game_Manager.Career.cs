@@ -17,15 +17,15 @@ public sealed partial class Game_Manager
     /// <summary>Tournaments of the current season, set by <see cref="Season_Ended"/>.</summary>
     public int Tournament_Max;
 
-    /// <summary>Text row of the completion-bonus caption: 4 tournament, 59 season.</summary>
-    public int TtlPointMSentence = CareerAdvance.TournamentBonusRow;
+    /// <summary>Text row of the completion-bonus caption: the tournament's or the season's.</summary>
+    public TextRow TtlPointMSentence = CareerAdvance.TournamentBonusRow;
 
     /// <summary>A won final completes the tournament (or the season) and multiplies the total.</summary>
     protected override bool Completion_Bonus_Earned => TOURNAMENT_LEG == 2;
 
     protected override void Set_Completion_Caption()
     {
-        if (CompletionBonusTv is not null) CompletionBonusTv.Content = Bonus_Caption(TotalPointMultiplier, (TextRow)TtlPointMSentence);
+        if (CompletionBonusTv is not null) CompletionBonusTv.Content = Bonus_Caption(TotalPointMultiplier, TtlPointMSentence);
     }
 
     /// <summary>

@@ -31,7 +31,6 @@ public abstract partial class MatchManager
         PlayerTotalScore = Prefs.GetInt(PrefKeys.PlyrTtlScr, 0);
         // the scene read the settings when it was built; a scene made without them reads them here
         Settings ??= GameSettings.Read(Prefs, Log);
-        ChoosenLanguage = Settings.Language;
         _slowMotion = SlowMotionBody;
         // made now (an iterator runs nothing until started): the first kicked ball's removal makes none in play
         _removalRoutine = Remove_Due_Balls();

@@ -125,7 +125,8 @@ public abstract partial class MatchManager : Behaviour
     public int PlayerTotalScore;
     /// <summary>The stored settings; the scene sets them when it reads them to build its screens.</summary>
     public GameSettings? Settings;
-    public int ChoosenLanguage;
+    /// <summary>The chosen language: the settings' one value (English until they are read).</summary>
+    public int ChoosenLanguage => (Settings ?? GameSettings.Defaults).Language;
     public bool isSoundOn;
     public string Player_Name = "";
     public string Rival_Name = "";

@@ -8,25 +8,23 @@ namespace CubeCup.Game.Menu;
 /// <summary>The menu's texts in the chosen language, the sound, music and language options, the leaderboard.</summary>
 public sealed partial class MainManager
 {
-    /// <summary>The texts the scene made from the table (the panels' titles), written again with the others.</summary>
+    /// <summary>
+    /// The texts the scene made from the table, each with its row where it was made: the bar's labels, the
+    /// panels' titles, the dialog's answers, the language button (it names the language in use), the skills'
+    /// names and captions.
+    /// </summary>
     [FromScene] public Captions? Captions;
 
+    /// <summary>Every text of the menu in the chosen language: the captions, then the texts built of a row and a value or a state.</summary>
     private void Set_Texts()
     {
-        for (int i = 0; i < BottomPanelTexts.Length && i < 6; i++) BottomPanelTexts[i].Content = Row(TextRow.Play + i);
         Captions?.Apply(ChoosenLanguage);
         Show_Season();
         SetText(TournamentTv, Row(TextRow.Tournament) + " " + Number(Tournament_No == 0 ? 1 : Tournament_No));
-        SetText(EscapeQuestionTv, Row(TextRow.CloseTheGame));
-        SetText(EscapeYesTv, Row(TextRow.Yes));
-        SetText(EscapeNoTv, Row(TextRow.No));
         SetText(SoundTv, Row(isSoundOn ? TextRow.SoundOn : TextRow.SoundOff));
         SetText(MusicTv, Row(isMusicOn ? TextRow.MusicOn : TextRow.MusicOff));
         SetText(VersionTv, Row(TextRow.GameVersion) + " " + ApplicationVersion);
-        SetText(TapToContinueTv, Row(TextRow.TapToContinue));
         SetText(TopScorerTitleTv, Row(TextRow.TopScorers));
-        // the language button names the language in use from the start, not only after a press
-        SetText(LanguageTv, Row(TextRow.LanguageName));
         Set_Skill_Texts();
     }
 
@@ -84,8 +82,7 @@ public sealed partial class MainManager
     /// <summary>The next of the six languages; every text of the menu is written again in it.</summary>
     public void LanguageFunction()
     {
-        ChoosenLanguage = LanguageChoice.Next(ChoosenLanguage);
-        SetText(LanguageTv, Row(TextRow.LanguageName));
+        Settings = (Settings ?? GameSettings.Defaults) with { Language = LanguageChoice.Next(ChoosenLanguage) };
         Prefs.SetInt(PrefKeys.ChsnLng, ChoosenLanguage);
         Play_CountSound();
         Set_Texts();

@@ -11,9 +11,14 @@ public sealed partial class MainManager
     public const float SkillBarFillTime = 2f;
 
     // ---- set in the scene ----
-    /// <summary>19 labels: title, four skills with their values, five special-power captions with their values.</summary>
-    [FromScene] public Text[] Skill_NFO_TVs = [];
+    /// <summary>The skill info list's title.</summary>
+    [FromScene] public Text? SkillInfoTitleTv;
+    /// <summary>The four skills' names over their bars, by skill.</summary>
     [FromScene] public Text[] Skill_Fill_img_Names = [];
+    /// <summary>The four skills' values beside their names, by skill.</summary>
+    [FromScene] public Text[] SkillValueTvs = [];
+    /// <summary>The five special powers' captions and values, in the order of <see cref="PowerSkillValues.Labels"/>.</summary>
+    [FromScene] public Text[] PowerCaptionTvs = [], PowerValueTvs = [];
     [FromScene] public Image[] Skill_Fill_imgs = [];
     [FromScene] public Text? LevelNFO;
     /// <summary>The four "+" buttons, by skill.</summary>
@@ -37,22 +42,31 @@ public sealed partial class MainManager
 
     private void Get_Special_Power_Skills() => Powers = PowerSkillValues.Of(SpecialPowerSkill);
 
+    /// <summary>
+    /// The panel's 19 texts by index: the title, each skill's name and value, each power's caption and value
+    /// (a view of the named fields; the names are the bars' own).
+    /// </summary>
+    public IReadOnlyList<Text> Skill_NFO_TVs
+    {
+        get
+        {
+            if (SkillInfoTitleTv is null) return [];
+            var texts = new List<Text> { SkillInfoTitleTv };
+            for (int i = 0; i < SkillValueTvs.Length; i++) texts.AddRange([Skill_Fill_img_Names[i], SkillValueTvs[i]]);
+            for (int i = 0; i < PowerValueTvs.Length; i++) texts.AddRange([PowerCaptionTvs[i], PowerValueTvs[i]]);
+            return texts;
+        }
+    }
+
     private string Row(TextRow row) => Language.Shown(row, ChoosenLanguage);
 
+    /// <summary>The skills' values and the level; the names and captions are the scene's captions.</summary>
     private void Set_Skill_Texts()
     {
-        SetText(Skill_NFO_TVs, 0, Row(TextRow.SkillInfo));
-        for (int i = 0; i < 4; i++)
-        {
-            SetText(Skill_NFO_TVs, 1 + 2 * i, Row(TextRow.RunSpeed + i));
-            SetText(Skill_Fill_img_Names, i, Row(TextRow.RunSpeed + i));
-        }
-        for (int i = 0; i < 5; i++) SetText(Skill_NFO_TVs, 9 + 2 * i, Row(TextRow.SpeedUpPower + i));
-        SetText(Skill_NFO_TVs, 2, SkillFormat.General(movementSpeed));
-        // the other three values show as a spend writes them
-        SetText(Skill_NFO_TVs, 4, SkillFormat.OneDecimal(Oyuncu_Sut_iSabet) + "%");
-        SetText(Skill_NFO_TVs, 6, SkillFormat.OneDecimal(Oyuncu_Sut_Teknigi) + "%");
-        SetText(Skill_NFO_TVs, 8, SkillFormat.Whole(SpecialPowerSkill));
+        SetText(SkillValueTvs, 0, SkillFormat.General(movementSpeed));
+        SetText(SkillValueTvs, 1, SkillFormat.OneDecimal(Oyuncu_Sut_iSabet) + "%");
+        SetText(SkillValueTvs, 2, SkillFormat.OneDecimal(Oyuncu_Sut_Teknigi) + "%");
+        SetText(SkillValueTvs, 3, SkillFormat.Whole(SpecialPowerSkill));
         if (LevelNFO is not null) LevelNFO.Content = Row(TextRow.Level) + " " + Level.ToString(System.Globalization.CultureInfo.InvariantCulture);
         Show_Skill_Point();
     }
@@ -68,7 +82,7 @@ public sealed partial class MainManager
     private void Write_Power_Labels()
     {
         var labels = Powers.Labels(Row(TextRow.Seconds));
-        for (int i = 0; i < labels.Length; i++) SetText(Skill_NFO_TVs, 10 + 2 * i, labels[i]);
+        for (int i = 0; i < labels.Length; i++) SetText(PowerValueTvs, i, labels[i]);
     }
 
     /// <summary>Fills one bar over the summed frame times; the last frame's value stays.</summary>
@@ -105,7 +119,7 @@ public sealed partial class MainManager
         SkillPoint -= 1;
         percent += 1;
         value = skill.Raise(value);
-        SetText(Skill_NFO_TVs, 2 * skill.Button, SkillFormat.OneDecimal(value) + suffix);
+        SetText(SkillValueTvs, skill.Button - 1, SkillFormat.OneDecimal(value) + suffix);
         float raised = value;
         Store_Spend(() => Prefs.SetFloat(skill.Key, raised));
         SetFill(skill.Button - 1, percent);
@@ -117,7 +131,7 @@ public sealed partial class MainManager
         if (SpecialPowerSkill >= Skills.SpecialPowerCap) return false;
         SkillPoint -= 1;
         SpecialPowerSkill += 1;
-        SetText(Skill_NFO_TVs, 8, SkillFormat.Whole(SpecialPowerSkill));
+        SetText(SkillValueTvs, 3, SkillFormat.Whole(SpecialPowerSkill));
         Store_Spend(() => Prefs.SetInt(PrefKeys.SpclPwrSkl, SpecialPowerSkill));
         SetFill(3, SpecialPowerSkill);
         Get_Special_Power_Skills();

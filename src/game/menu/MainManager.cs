@@ -51,7 +51,10 @@ public sealed partial class MainManager : Behaviour
     [FromScene] public MenuMusicPlayer? Music;
 
     // ---- read when created ----
-    public int ChoosenLanguage;
+    /// <summary>The stored settings; the scene sets them when it reads them to build its screens, the language button changes their language.</summary>
+    public GameSettings? Settings;
+    /// <summary>The chosen language: the settings' one value (English until they are read).</summary>
+    public int ChoosenLanguage => (Settings ?? GameSettings.Defaults).Language;
     public int Season_No = 1;
     public int Tournament_No;
     public int TOURNAMENT_LEG;
@@ -78,12 +81,12 @@ public sealed partial class MainManager : Behaviour
             LeftForCharacterChoice = true;
             Runtime.LoadScene(SceneMap.CharacterChoice);
         }
-        var settings = GameSettings.Read(Prefs, Runtime.Log);
-        ChoosenLanguage = settings.Language;
+        // the scene read the settings when it was built; a menu made without them reads them here
+        Settings ??= GameSettings.Read(Prefs, Runtime.Log);
         Season_No = Prefs.GetInt(PrefKeys.SsnNo, PrefKeys.DefaultSeason);
         Tournament_No = CareerRead.Tournament(Prefs, Log, 0, lowest: 0);
         TOURNAMENT_LEG = Prefs.GetInt(PrefKeys.LEG, 0);
-        isSoundOn = settings.SoundOn;
+        isSoundOn = Settings.SoundOn;
         MusicSetting.Reconcile(Runtime);
         isMusicOn = MusicSetting.IsOn(Runtime);
         _settingsSeen = Runtime.Settings.Version;

@@ -33,11 +33,11 @@ public static class MainMenuScene
         float top = MenuStage.TopFor(DisplayScale);
         var stage = MenuStage.Build(runtime, MainManager.MainPosition, StageRadius, top);
         var fading = Camera(runtime);
+        var ui = new ScreenBuilder(runtime, GameSettings.Read(runtime.Prefs, runtime.Log));
         var gm = runtime.CreateEntity(MainManager.EntityName).AddComponent(new MainManager
         {
-            fading = fading, ApplicationVersion = runtime.Services.Get<ApplicationInfo>()?.Version ?? "", DisplayScale = DisplayScale, Stage = stage,
+            Settings = ui.Settings, fading = fading, ApplicationVersion = runtime.Services.Get<ApplicationInfo>()?.Version ?? "", DisplayScale = DisplayScale, Stage = stage,
         });
-        var ui = new ScreenBuilder(runtime, GameSettings.Read(runtime.Prefs, runtime.Log));
         MainMenuSceneMain.Build(ui, gm);
         MainMenuSceneSkills.Build(ui, gm);
         MainMenuSceneDialogs.Build(ui, gm);

@@ -58,7 +58,7 @@ internal static class MainMenuSceneDialogs
             waiting.OutlineWidth = 0f;
             Prompt(ui, waiting);
         });
-        var (tap, tapText) = MenuKit.Labelled(slot, "TapToContinueButton", TapSize, Palette.Yes, gm.ToTheQuickMatch, 54f);
+        var (tap, tapText) = MenuKit.Labelled(slot, "TapToContinueButton", TapSize, Palette.Yes, gm.ToTheQuickMatch, 54f, row: Foundation.TextRow.TapToContinue);
         tap.FocusFirst = true;
         tap.Entity.AddComponent(new Animator { Controller = UiMotion.Pulse(tap.GetComponent<Image>()!) });
         Prompt(ui, tapText);
@@ -95,7 +95,7 @@ internal static class MainMenuSceneDialogs
             {
                 gm.SoundTv = MenuKit.Labelled(column, "SoundButton", new Vector2(620f, 110f), MenuKit.Blue, gm.SoundFunction, 52f).Label;
                 gm.MusicTv = MenuKit.Labelled(column, "MusicButton", new Vector2(620f, 110f), MenuKit.Purple, gm.MusicFunction, 52f).Label;
-                gm.LanguageTv = MenuKit.Labelled(column, "LanguageButton", new Vector2(620f, 110f), MenuKit.Orange, gm.LanguageFunction, 52f).Label;
+                gm.LanguageTv = MenuKit.Labelled(column, "LanguageButton", new Vector2(620f, 110f), MenuKit.Orange, gm.LanguageFunction, 52f, row: Foundation.TextRow.LanguageName).Label;
                 // the desktop's own settings (volumes, keys, window) open over the options
                 var more = MenuKit.Labelled(column, "VolumeAndKeysButton", new Vector2(620f, 110f), MenuKit.Slate, gm.Open_Settings, 48f).Label;
                 more.Content = Foundation.DesktopTexts.Get(Foundation.DesktopText.VolumeAndKeys, ui.Settings.Language);

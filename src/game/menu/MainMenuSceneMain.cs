@@ -1,5 +1,6 @@
 using System.Numerics;
 using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
@@ -43,14 +44,14 @@ internal static class MainMenuSceneMain
     /// <summary>Six buttons in a row: Play, Quick Match, Skills, Top Scorers, Settings, Daily Reward.</summary>
     private static void BottomBar(UiNode main, MainManager gm)
     {
-        (string Name, Rgba Colour, Action Click)[] buttons =
+        (string Name, TextRow Row, Rgba Colour, Action Click)[] buttons =
         [
-            ("PlayButton", Palette.Yes, gm.ChangeScene),
-            ("QuickMatchButton", MenuKit.Blue, gm.QuickMatchOnOff),
-            ("SkillsButton", MenuKit.Orange, gm.SkillsOnOFF),
-            ("TopScorersButton", MenuKit.Purple, gm.Show_Leaderboard),
-            ("SettingsButton", MenuKit.Slate, gm.OptionOnOFF),
-            ("DailyRewardButton", Palette.Gold, gm.Daily_Reward),
+            ("PlayButton", TextRow.Play, Palette.Yes, gm.ChangeScene),
+            ("QuickMatchButton", TextRow.QuickMatch, MenuKit.Blue, gm.QuickMatchOnOff),
+            ("SkillsButton", TextRow.Skills, MenuKit.Orange, gm.SkillsOnOFF),
+            ("TopScorersButton", TextRow.TopScorers, MenuKit.Purple, gm.Show_Leaderboard),
+            ("SettingsButton", TextRow.Settings, MenuKit.Slate, gm.OptionOnOFF),
+            ("DailyRewardButton", TextRow.DailyReward, Palette.Gold, gm.Daily_Reward),
         ];
         gm.BottomPanelTexts = new Text[buttons.Length];
         float width = buttons.Length * BarButtonSize.X + (buttons.Length - 1) * BarSpacing;
@@ -61,7 +62,7 @@ internal static class MainMenuSceneMain
         {
             for (int i = 0; i < buttons.Length; i++)
             {
-                var (button, label) = MenuKit.Labelled(bar, buttons[i].Name, BarButtonSize, buttons[i].Colour, buttons[i].Click, 46f);
+                var (button, label) = MenuKit.Labelled(bar, buttons[i].Name, BarButtonSize, buttons[i].Colour, buttons[i].Click, 46f, row: buttons[i].Row);
                 gm.BottomPanelTexts[i] = label;
             }
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Menu;
@@ -14,14 +15,17 @@ internal static class MenuKit
     public static readonly Rgba Purple = new(150, 96, 230);
     public static readonly Rgba Slate = new(86, 104, 150);
 
-    /// <summary>A rounded button with its label filling it; the label is written by the manager or given here.</summary>
+    /// <summary>
+    /// A rounded button with its label filling it: the label shows <paramref name="row"/> of the text table (one of
+    /// the scene's captions) or, without a row, what the manager writes.
+    /// </summary>
     public static (Button Button, Text Label) Labelled(UiNode parent, string name, Vector2 size, Rgba colour, Action onClick, float fontSize = 48f,
-        Anchor anchor = Anchor.Center, Vector2 at = default)
+        Anchor anchor = Anchor.Center, Vector2 at = default, TextRow? row = null)
     {
         Text label = null!;
         var button = parent.Button(name, size, colour, onClick, b =>
         {
-            label = b.Fill(name + "Text", "", fontSize);
+            label = row is { } caption ? b.Caption(name + "Text", caption, fontSize) : b.Fill(name + "Text", "", fontSize);
             label.Padding = 14f;
         }, cornerRadius: MathF.Min(size.Y / 2f, 40f), anchor: anchor, at: at);
         return (button, label);

@@ -21,7 +21,7 @@ public class CareerAdvanceTests
             outcome.Writes);
         Assert.True(outcome.SeasonCompleted);
         Assert.Equal((2, 0), (outcome.Season_No, outcome.Tournament_No));
-        Assert.Equal((10, 59), (outcome.TotalPointMultiplier, outcome.TtlPointMSentence));
+        Assert.Equal((10, 59), (outcome.TotalPointMultiplier, (int)outcome.TtlPointMSentence));
     }
 
     [Fact]
@@ -37,7 +37,7 @@ public class CareerAdvanceTests
             outcome.Writes);
         Assert.False(outcome.SeasonCompleted);
         Assert.Equal((3, 2), (outcome.Season_No, outcome.Tournament_No));
-        Assert.Equal((2, 4), (outcome.TotalPointMultiplier, outcome.TtlPointMSentence));
+        Assert.Equal((2, 4), (outcome.TotalPointMultiplier, (int)outcome.TtlPointMSentence));
     }
 
     [Theory]

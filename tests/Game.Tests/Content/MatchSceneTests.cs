@@ -135,9 +135,9 @@ public class MatchSceneTests
         GameScenes.Register(rt);
         rt.LoadSceneNow(SceneMap.CareerMatch);
         var gm = (Game_Manager)MatchManager.Find(rt)!;
-        Assert.Equal(timeLeft ?? Language.Language_Dictionary[60, language], gm.TimeLeftTitleTv!.Content);
-        Assert.Equal(Language.Language_Dictionary[61, language], gm.EscapeQuestionTv!.Content);
-        Assert.Equal(matchName ?? Language.Language_Dictionary[43, language], gm.TournamentinfoTv!.Content);
+        Assert.Equal(timeLeft ?? Language.Shown(TextRow.TimeLeft, language), gm.TimeLeftTitleTv!.Content);
+        Assert.Equal(Language.Shown(TextRow.BackToMainMenu, language), gm.EscapeQuestionTv!.Content);
+        Assert.Equal(matchName ?? Language.Shown(TextRow.SemiFinal, language), gm.TournamentinfoTv!.Content);
     }
 
     [Fact]

@@ -45,10 +45,9 @@ public class SceneLanguageTests
         Assert.Empty(ForeignTexts(rt));
         rt.Run(1.5f); // the manager has started and filled its captions; the versus panel is up
         Assert.Empty(ForeignTexts(rt));
-        var english = Language.Language_Dictionary;
         var texts = rt.Entities.SelectMany(e => e.Components.OfType<Text>()).Select(t => t.Content).ToHashSet();
-        Assert.Contains(english[(int)TextRow.TimeLeft, Language.English], texts);
-        Assert.Contains(english[(int)TextRow.BackToMainMenu, Language.English], texts);
+        Assert.Contains(Language.Shown(TextRow.TimeLeft, Language.English), texts);
+        Assert.Contains(Language.Shown(TextRow.BackToMainMenu, Language.English), texts);
         Assert.Single(((MemoryLog)rt.Log).Lines, line => line.Contains($"stored language {stored}"));
     }
 
@@ -62,6 +61,6 @@ public class SceneLanguageTests
         rt.Run(0.5f);
         var texts = rt.Entities.SelectMany(e => e.Components.OfType<Text>()).Select(t => t.Content).ToHashSet();
         foreach (var row in new[] { TextRow.TimeLeft, TextRow.BackToMainMenu, TextRow.MatchYes, TextRow.Winner, TextRow.TapToContinue })
-            Assert.Contains(Language.Language_Dictionary[(int)row, Language.Turkish], texts);
+            Assert.Contains(Language.Shown(row, Language.Turkish), texts);
     }
 }

@@ -76,7 +76,7 @@ public class CareerKeysTests
         }, shots: 0, goals: 1, rivalGoals: 0);
         var m = scene.Manager;
         Assert.Equal(4, m.Tournament_Max);
-        Assert.Equal((6, 0, 10, 59), (m.Season_No, m.Tournament_No, m.TotalPointMultiplier, m.TtlPointMSentence));
+        Assert.Equal((6, 0, 10, 59), (m.Season_No, m.Tournament_No, m.TotalPointMultiplier, (int)m.TtlPointMSentence));
     }
 
     [Fact]

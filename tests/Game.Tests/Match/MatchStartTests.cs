@@ -177,9 +177,9 @@ public class MatchStartTests
             (m.GoalTv, 68), (m.RivalGoalTTv, 69), (m.TotalPointTTv, 70),
         ];
         foreach (var (widget, row) in captions)
-            Assert.Equal(Language.Language_Dictionary[row, language], widget!.Content);
+            Assert.Equal(Language.Shown((TextRow)row, language), widget!.Content);
         // the scene's own caption, in the same language
-        Assert.Equal(Language.Language_Dictionary[60, language], m.TimeLeftTitleTv!.Content);
+        Assert.Equal(Language.Shown(TextRow.TimeLeft, language), m.TimeLeftTitleTv!.Content);
         Assert.Equal(MatchScene.SceneTimeText, m.TimeLeftTv!.Content);
     }
 
@@ -205,9 +205,9 @@ public class MatchStartTests
 
         string expected = shown switch
         {
-            "final" => Language.Language_Dictionary[42, language] + " " + Language.Cities[5, language],
-            "row 43" => Language.Language_Dictionary[43, language],
-            "row 44" => Language.Language_Dictionary[44, language],
+            "final" => Language.Shown(TextRow.Final, language) + " " + Language.Cities[5, language],
+            "row 43" => Language.Shown(TextRow.SemiFinal, language),
+            "row 44" => Language.Shown(TextRow.QuarterFinal, language),
             "scene" => MatchScene.SceneMatchName,
             _ => "",
         };
@@ -219,7 +219,7 @@ public class MatchStartTests
     {
         var scene = MatchScene.Load(store: p => p.SetInt(PrefKeys.ChsnLng, 9));
         scene.Run(MatchScene.Frame);
-        Assert.Equal(Language.Language_Dictionary[30, Language.English], scene.Manager.TimeisUpTv!.Content);
+        Assert.Equal(Language.Shown(TextRow.TimeIsUp, Language.English), scene.Manager.TimeisUpTv!.Content);
         Assert.Contains(scene.Log, line => line.Contains("stored language 9"));
         Assert.Equal(9, scene.Prefs.GetInt(PrefKeys.ChsnLng));
     }

@@ -86,7 +86,7 @@ public class VictoryTallyTests
         scene.Run(4.95f);
         Assert.True(total + 50 == scene.Prefs.GetInt(PrefKeys.PlyrXP), final);
         Assert.True(m.CompletionBonusTv!.Entity.ActiveSelf);
-        Assert.Equal("x" + factor + " " + Language.Language_Dictionary[row, Language.English], m.CompletionBonusTv.Content);
+        Assert.Equal("x" + factor + " " + Language.Shown((TextRow)row, Language.English), m.CompletionBonusTv.Content);
 
         scene.Run(1.5f);
         Assert.Equal(total + "xp", m.TotalPointTv!.Content);
@@ -113,7 +113,7 @@ public class VictoryTallyTests
         scene.Run(0.1f);
         Assert.True(m.RewardedAdBonusTv.Entity.ActiveSelf);
         scene.Run(1.2f);
-        Assert.Equal("x3 " + Language.Language_Dictionary[5, Language.English], m.RewardedAdBonusTv.Content);
+        Assert.Equal("x3 " + Language.Shown(TextRow.RewardedAdBonus, Language.English), m.RewardedAdBonusTv.Content);
         Assert.Equal("900xp", m.TotalPointTv.Content);
         Assert.Equal(900, scene.Prefs.GetInt(PrefKeys.PlyrXP));
         Assert.Equal(3, m.TotalPointMultiplier);

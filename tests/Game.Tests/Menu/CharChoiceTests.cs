@@ -100,10 +100,10 @@ public class CharChoiceTests
     public void The_texts_come_from_rows_34_to_37_in_the_chosen_language()
     {
         var (rt, choice) = Scene(r => r.Prefs.SetInt(PrefKeys.ChsnLng, Language.German));
-        Assert.Equal(Language.Language_Dictionary[37, Language.German], choice.ChooseCubeTv!.Content);
-        Assert.Equal(Language.Language_Dictionary[34, Language.German], choice.PreviousTv!.Content);
-        Assert.Equal(Language.Language_Dictionary[35, Language.German], choice.ChooseTv!.Content);
-        Assert.Equal(Language.Language_Dictionary[36, Language.German], choice.NextTv!.Content);
+        Assert.Equal(Language.Shown(TextRow.ChooseYourCube, Language.German), choice.ChooseCubeTv!.Content);
+        Assert.Equal(Language.Shown(TextRow.Previous, Language.German), choice.PreviousTv!.Content);
+        Assert.Equal(Language.Shown(TextRow.Choose, Language.German), choice.ChooseTv!.Content);
+        Assert.Equal(Language.Shown(TextRow.Next, Language.German), choice.NextTv!.Content);
     }
 
     [Fact]

@@ -179,7 +179,7 @@ public class DailyRewardMenuTests
         var (rt, menu, _) = Open(r => r.Prefs.SetInt(PrefKeys.ChsnLng, language));
         MenuWorld.Click(rt, "DailyRewardButton");
         Assert.Equal(streak, menu.DailyStreakTv!.Content);
-        Assert.Equal(Language.Language_Dictionary[(int)TextRow.DailyReward, language], rt.FindByName("DailyTitle")!.GetComponent<Text>()!.Content);
+        Assert.Equal(Language.Shown(TextRow.DailyReward, language), rt.FindByName("DailyTitle")!.GetComponent<Text>()!.Content);
     }
 
     private static void PadA(Runtime rt)

@@ -272,11 +272,11 @@ public class MainMenuTests
         MenuWorld.Click(rt, "LanguageButton");
         Assert.Equal(Language.Turkish, rt.Prefs.GetInt(PrefKeys.ChsnLng));
         Assert.Equal("Türkçe", menu.LanguageTv.Content);
-        Assert.Equal(Language.Language_Dictionary[12, Language.Turkish], menu.BottomPanelTexts[0].Content);
+        Assert.Equal(Language.Shown(TextRow.Play, Language.Turkish), menu.BottomPanelTexts[0].Content);
         Assert.Equal("Sezon 1", menu.SeasonTv!.Content);
-        Assert.Equal(Language.Language_Dictionary[18, Language.Turkish], menu.Skill_NFO_TVs[0].Content);
+        Assert.Equal(Language.Shown(TextRow.SkillInfo, Language.Turkish), menu.Skill_NFO_TVs[0].Content);
         Assert.EndsWith(" Saniye", menu.Skill_NFO_TVs[12].Content);
-        Assert.Equal(Language.Language_Dictionary[29, Language.Turkish] + " 1", menu.LevelNFO!.Content);
+        Assert.Equal(Language.Shown(TextRow.Level, Language.Turkish) + " 1", menu.LevelNFO!.Content);
         // the game's own texts beside the table's change with them, the continue prompt's device words too
         Assert.Equal("Ses & Tuşlar", Label(rt, "VolumeAndKeysButton"));
         Assert.Contains(menu.TapToContinueTv!.Content, new[] { DesktopText.PressEnter, DesktopText.Click, DesktopText.PressA }.Select(t => DesktopTexts.Get(t, Language.Turkish)));

@@ -3,6 +3,7 @@ using CubeCup.Game.Match;
 using CubeCup.Game.Menu;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;
+using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Tests.Menu;
 
@@ -14,6 +15,28 @@ public class SkillsPanelTests
         MenuWorld.Click(rt, "SkillsButton");
         rt.Run(0.8f);
         return (rt, menu);
+    }
+
+    [Fact]
+    public void Each_text_of_the_menu_from_one_row_is_a_caption_of_that_row_and_the_skills_panel_hides_no_label()
+    {
+        var (rt, menu) = Panel();
+        (Text Text, TextRow Row)[] rows =
+        [
+            .. menu.BottomPanelTexts.Select((t, i) => (t, TextRow.Play + i)),
+            (menu.LanguageTv!, TextRow.LanguageName), (menu.TapToContinueTv!, TextRow.TapToContinue),
+            (menu.EscapeQuestionTv!, TextRow.CloseTheGame), (menu.EscapeYesTv!, TextRow.Yes), (menu.EscapeNoTv!, TextRow.No),
+            (menu.Skill_NFO_TVs[0], TextRow.SkillInfo),
+            .. Enumerable.Range(0, 4).Select(i => (menu.Skill_NFO_TVs[1 + 2 * i], TextRow.RunSpeed + i)),
+            .. Enumerable.Range(0, 5).Select(i => (menu.Skill_NFO_TVs[9 + 2 * i], TextRow.SpeedUpPower + i)),
+        ];
+        Assert.Equal(19, menu.Skill_NFO_TVs.Count);
+        foreach (var (text, row) in rows) Assert.Equal(row, menu.Captions!.RowOf(text));
+        // the info list's skill names are the bars' own names, not labels kept out of sight
+        for (int i = 0; i < 4; i++) Assert.Same(menu.Skill_Fill_img_Names[i], menu.Skill_NFO_TVs[1 + 2 * i]);
+        var texts = new List<Text>();
+        menu.SkillsPanel!.GetComponentsInChildren(texts, includeInactive: true);
+        Assert.All(texts, t => Assert.True(t.Entity.ActiveInHierarchy, t.Entity.Name + " is hidden"));
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public class TrophySceneTests
         var rt = After_A_Won_Qualifying_Final();
         var trophy = Open(rt);
         Assert.Equal("Tournament won!", trophy.TitleTv!.Content);
-        Assert.Equal(Language.Language_Dictionary[(int)TextRow.QualifyingTournament, Language.English], trophy.TournamentTv!.Content);
+        Assert.Equal(Language.Shown(TextRow.QualifyingTournament, Language.English), trophy.TournamentTv!.Content);
         Assert.Equal("Season 1", trophy.SeasonTv!.Content);
         Assert.Equal(FinalCity.Title(0, Language.English), trophy.CityTv!.Content);
         Assert.Equal("Next up", trophy.NextCaptionTv!.Content);
@@ -72,7 +72,7 @@ public class TrophySceneTests
         var trophy = Open(After_A_Won_Qualifying_Final(language));
         Assert.Equal(title, trophy.TitleTv!.Content);
         Assert.Equal(next, trophy.NextCaptionTv!.Content);
-        Assert.StartsWith(Language.Language_Dictionary[(int)TextRow.Season, language] + " 1", trophy.NextTv!.Content);
+        Assert.StartsWith(Language.Shown(TextRow.Season, language) + " 1", trophy.NextTv!.Content);
     }
 
     public static TheoryData<string> Devices => ["Enter", "Space", "click", "pad A", "back key"];

@@ -62,7 +62,7 @@ public sealed class NotificationTests : IDisposable
         var w = Menu(reminders, p => p.SetInt(PrefKeys.ChsnLng, Language.German)).Run(1.5f);
         Assert.Empty(reminders.Scheduled());
         w.Run(0.6f);
-        Assert.Equal(Language.Language_Dictionary[(int)TextRow.ReadyForFun, Language.German], reminders.Scheduled()[0].Title);
+        Assert.Equal(Language.Shown(TextRow.ReadyForFun, Language.German), reminders.Scheduled()[0].Title);
     }
 
     [Fact]
