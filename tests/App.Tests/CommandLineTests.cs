@@ -15,13 +15,7 @@ public class CommandLineTests : IDisposable
 
     private (int Code, string Out, string Err) Run(params string[] args) => RunExactly([.. args, "--data-dir", _dataDir]);
 
-    private static (int Code, string Out, string Err) RunExactly(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        int code = Program.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
+    private static (int Code, string Out, string Err) RunExactly(params string[] args) => ProgramRun.Of(args);
 
     [Theory]
     [InlineData("42")]

@@ -16,13 +16,7 @@ public sealed class RecordsStoreTests : IDisposable
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
     }
 
-    private static (int Code, string Out, string Err) Run(params string[] args)
-    {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        int code = Program.Run(args, output, error);
-        return (code, output.ToString(), error.ToString());
-    }
+    private static (int Code, string Out, string Err) Run(params string[] args) => ProgramRun.Of(args);
 
     [Fact]
     public void A_store_from_before_the_records_gains_their_tables_on_the_first_start_and_the_next_match_is_in_its_history()

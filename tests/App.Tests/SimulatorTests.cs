@@ -17,10 +17,8 @@ public partial class SimulatorTests : IDisposable
 
     private static (int Code, string[] Out, string Err) Run(params string[] args)
     {
-        var output = new StringWriter();
-        var error = new StringWriter();
-        int code = Program.Run(args, output, error);
-        return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), error.ToString());
+        var (code, output, error) = ProgramRun.Of(args);
+        return (code, output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), error);
     }
 
     private static string[] MatchLines(string[] output) => [.. output.Where(l => l.StartsWith("seed ", StringComparison.Ordinal))];

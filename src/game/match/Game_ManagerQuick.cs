@@ -15,7 +15,7 @@ namespace CubeCup.Game.Match;
 /// </summary>
 public sealed partial class Game_ManagerQuick : MatchManager
 {
-    public override bool TakesQuickMatchReward => true;
+    public override bool IsQuickMatch => true;
 
     /// <summary>The tutorial's clock shows this until the tutorial starts its own.</summary>
     public const int TutorialDisplaySeconds = 25;

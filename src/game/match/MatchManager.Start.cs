@@ -38,7 +38,7 @@ public abstract partial class MatchManager
         foreach (var tag in (ReadOnlySpan<string>)[BallTemplate.Tag, BALLV2.TakenTag, BALLV2.ScoredTag]) Runtime.ReserveTag(tag, BallRoom);
         isSoundOn = Settings.SoundOn;
         Player_Name = Prefs.GetString(PrefKeys.PlyrNm, "");
-        Rival_Name = RivalName.Of(Prefs, this is Game_ManagerQuick);
+        Rival_Name = RivalName.Of(Prefs, IsQuickMatch);
     }
 
     /// <summary>Finds the keeper and the frost, creates both cubes, then prepares the match and its captions.</summary>

@@ -253,7 +253,10 @@ public abstract partial class MatchManager : IRewardedAdReceiver
     /// <summary>Reports the stored all-time goal total to the top scorers while signed in.</summary>
     protected void Report_Goal_Total() => ServicesEntity.Find<GPGS_Manager>(Runtime)?.Report_Total(PlayerTotalScore);
 
-    public virtual bool TakesQuickMatchReward => false;
+    /// <summary>True for the quick match and tutorial's manager: its reward, its rolled rival.</summary>
+    public virtual bool IsQuickMatch => false;
+
+    public bool TakesQuickMatchReward => IsQuickMatch;
 
     /// <summary>Shots, goals and rival goals with the tally's captions, and the experience so far.</summary>
     public IReadOnlyList<(string Caption, string Value)> Reward_Highlights() =>

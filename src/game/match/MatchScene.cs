@@ -80,7 +80,7 @@ public static class MatchScene
     internal static void Screens(Runtime runtime, MatchManager gm)
     {
         gm.Settings = GameSettings.Read(runtime.Prefs, runtime.Log);
-        var texts = new MatchTexts(gm.Settings, runtime.Prefs, gm is Game_ManagerQuick);
+        var texts = new MatchTexts(gm.Settings, runtime.Prefs, gm.IsQuickMatch);
         var ui = new ScreenBuilder(runtime, gm.Settings);
         gm.Captions = ui.Captions;
         MatchSceneHud.Build(ui, gm, texts);
