@@ -132,6 +132,7 @@ public sealed class DesktopHost : IDisposable
         if (!_running.IsRunning) _running.Start();
         int width = _window.Width, height = _window.Height;
         _runtime.Ui.SetWindowSize(width, height);
+        _runtime.Stage?.Ui.SetWindowSize(width, height);
         _input.Apply(_runtime.Input, width, height);
         if (_input.FullscreenToggle) ToggleFullscreen();
         FollowSettings();
@@ -144,8 +145,11 @@ public sealed class DesktopHost : IDisposable
         _runtime.DrawPass();
         _textures.Use(_runtime.Graphics.Textures);
         Raylib.BeginDrawing();
-        SceneRenderer.DrawSky(_runtime, width, height);
-        _scene.Draw(_runtime);
+        // a stage set during the frame is drawn at once, so its first frame is not the scene under it
+        var shown = _runtime.Stage ?? _runtime;
+        SceneRenderer.DrawSky(shown, width, height);
+        _scene.Draw(shown);
+        if (shown != _runtime) _ui.Draw(shown, width, height);
         _ui.Draw(_runtime, width, height);
         if (GrabNextFrame) Grab();
         if (_saveNext is not null)

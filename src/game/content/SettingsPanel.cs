@@ -10,7 +10,7 @@ namespace CubeCup.Game.Content;
 
 /// <summary>
 /// The settings panel: master, effects and music volume, fullscreen, anti-aliasing, pause in background, the
-/// difficulty, the keys of the seven bound actions (a key button waits for the next key pressed; Escape keeps the old one) and
+/// difficulty, the goal reel after won finals, the keys of the seven bound actions (a key button waits for the next key pressed; Escape keeps the old one) and
 /// "reset to defaults". Every change is put into effect and stored at once (<see cref="SettingsHub"/>).
 /// A scene builds it hidden with <see cref="Build"/> and shows it with <see cref="Open"/>; the back key or
 /// "Back" closes it (the focus goes back to the button that opened it).
@@ -20,6 +20,8 @@ public sealed class SettingsPanel : Behaviour
     public const string EntityName = "SettingsPanel";
     public const int SortOrder = 45;
     private const float VolumeStep = 0.1f;
+    // the rows of volumes and switches: eight of them and the keys fit a 1080-unit screen
+    private const float RowHeight = 54f;
 
     private static readonly (string Action, DesktopText Label)[] BoundActions =
     [
@@ -30,7 +32,7 @@ public sealed class SettingsPanel : Behaviour
 
     private readonly Dictionary<string, Text> _keyLabels = [];
     private readonly Text[] _volumeLabels = new Text[3];
-    private readonly Text[] _toggleLabels = new Text[4];
+    private readonly Text[] _toggleLabels = new Text[5];
     private int _language;
     private long _openedFrame = -1, _closedFrame = -1;
 
@@ -90,7 +92,7 @@ public sealed class SettingsPanel : Behaviour
             return text;
         }
         // opaque, as it opens over another dialog's card (the pause dialog)
-        var panelCard = screen.Card("Card", new Vector2(1240f, 1028f), Palette.Gold, card =>
+        var panelCard = screen.Card("Card", new Vector2(1240f, 1050f), Palette.Gold, card =>
         {
             card.Pops(unscaled: true);
             card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(30f, 50f, 30f, 50f), Spacing = 8f, Justify = Align.Start }, column =>
@@ -103,6 +105,7 @@ public sealed class SettingsPanel : Behaviour
                 Own(panel.ToggleRow(column, 1, T(DesktopText.AntiAliasing)), DesktopText.AntiAliasing);
                 Own(panel.ToggleRow(column, 2, T(DesktopText.PauseInBackground)), DesktopText.PauseInBackground);
                 Own(panel.ToggleRow(column, 3, T(DesktopText.Difficulty)), DesktopText.Difficulty);
+                Own(panel.ToggleRow(column, 4, T(DesktopText.GoalReelAfterFinals)), DesktopText.GoalReelAfterFinals);
                 Own(column.Label("KeysTitle", T(DesktopText.Keys), 38f, new Vector2(1036f, 50f), t => t.Color = Palette.Gold), DesktopText.Keys);
                 column.Grid("KeyGrid", new Grid { Size = new Vector2(1160f, 4 * 56f + 3 * 6f), Columns = 2, RowHeight = 56f, Spacing = new Vector2(40f, 6f) }, grid =>
                 {
@@ -123,12 +126,12 @@ public sealed class SettingsPanel : Behaviour
     private Text VolumeRow(UiNode column, int index, string label)
     {
         Text caption = null!;
-        column.Row("Volume" + index, new Row { Size = new Vector2(1036f, 60f), Spacing = 16f }, row =>
+        column.Row("Volume" + index, new Row { Size = new Vector2(1036f, RowHeight), Spacing = 16f }, row =>
         {
-            caption = row.Label("Label", label, 36f, new Vector2(658f, 56f), t => t.Align = TextAlign.Left);
-            row.Button("Less", new Vector2(90f, 56f), Palette.PanelDark, () => StepVolume(index, -VolumeStep), b => b.Fill("Minus", "-", 48f));
-            _volumeLabels[index] = row.Label("Value", "", 36f, new Vector2(150f, 56f));
-            row.Button("More", new Vector2(90f, 56f), Palette.PanelDark, () => StepVolume(index, VolumeStep), b => b.Fill("Plus", "+", 44f));
+            caption = row.Label("Label", label, 36f, new Vector2(658f, RowHeight - 4f), t => t.Align = TextAlign.Left);
+            row.Button("Less", new Vector2(90f, RowHeight - 4f), Palette.PanelDark, () => StepVolume(index, -VolumeStep), b => b.Fill("Minus", "-", 48f));
+            _volumeLabels[index] = row.Label("Value", "", 36f, new Vector2(150f, RowHeight - 4f));
+            row.Button("More", new Vector2(90f, RowHeight - 4f), Palette.PanelDark, () => StepVolume(index, VolumeStep), b => b.Fill("Plus", "+", 44f));
         });
         return caption;
     }
@@ -137,10 +140,10 @@ public sealed class SettingsPanel : Behaviour
     private Text ToggleRow(UiNode column, int index, string label)
     {
         Text caption = null!;
-        column.Row("Toggle" + index, new Row { Size = new Vector2(1036f, 60f), Spacing = 16f }, row =>
+        column.Row("Toggle" + index, new Row { Size = new Vector2(1036f, RowHeight), Spacing = 16f }, row =>
         {
-            caption = row.Label("Label", label, 36f, new Vector2(780f, 56f), t => t.Align = TextAlign.Left);
-            row.Button("Switch", new Vector2(240f, 56f), Palette.PanelDark, () => Toggle(index), b => _toggleLabels[index] = b.Fill("State", "", 36f), cornerRadius: 28f);
+            caption = row.Label("Label", label, 36f, new Vector2(780f, RowHeight - 4f), t => t.Align = TextAlign.Left);
+            row.Button("Switch", new Vector2(240f, RowHeight - 4f), Palette.PanelDark, () => Toggle(index), b => _toggleLabels[index] = b.Fill("State", "", 36f), cornerRadius: 25f);
         });
         return caption;
     }
@@ -187,6 +190,7 @@ public sealed class SettingsPanel : Behaviour
             0 => s with { Fullscreen = !s.Fullscreen },
             1 => s with { AntiAliasing = !s.AntiAliasing },
             2 => s with { PauseOnFocusLoss = !s.PauseOnFocusLoss },
+            4 => s with { GoalReelAfterFinals = !s.GoalReelAfterFinals },
             _ => s with { Difficulty = DifficultySettings.Kept(DifficultySettings.Next(DifficultySettings.Of(s.Difficulty))) },
         });
     }
@@ -244,8 +248,8 @@ public sealed class SettingsPanel : Behaviour
         float[] volumes = [s.MasterVolume, s.EffectsVolume, s.MusicVolume];
         for (int i = 0; i < 3; i++)
             if (_volumeLabels[i] is { } label) label.Content = (volumes[i] * 100f).ToString("0", CultureInfo.InvariantCulture) + " %";
-        bool[] toggles = [s.Fullscreen, s.AntiAliasing, s.PauseOnFocusLoss];
-        for (int i = 0; i < 3; i++)
+        bool[] toggles = [s.Fullscreen, s.AntiAliasing, s.PauseOnFocusLoss, false, s.GoalReelAfterFinals];
+        foreach (int i in (ReadOnlySpan<int>)[0, 1, 2, 4])
             if (_toggleLabels[i] is { } label) label.Content = DesktopTexts.Get(toggles[i] ? DesktopText.On : DesktopText.Off, _language);
         if (_toggleLabels[3] is { } difficulty) difficulty.Content = DifficultySettings.Caption(DifficultySettings.Of(s.Difficulty), _language);
         var bindings = Runtime.Input.Bindings;

@@ -11,6 +11,7 @@ public enum DesktopText
     /// <summary>The moment of a won tournament.</summary>
     TournamentWon, SeasonCompleted, NextUp,
     Difficulty, Relaxed, Standard, Expert,
+    GoalReelAfterFinals,
     Count,
 }
 
@@ -60,6 +61,7 @@ public static class DesktopTexts
         ["Relaxed", "Entspannt", "Détendu", "Relaxado", "Relajado", "Rahat"],
         ["Standard", "Standard", "Standard", "Padrão", "Estándar", "Standart"],
         ["Expert", "Experte", "Expert", "Especialista", "Experto", "Uzman"],
+        ["Goal reel after won finals", "Torfilm nach gewonnenen Finals", "Revoir les buts après une finale gagnée", "Rever os gols após finais vencidas", "Repetir los goles tras ganar una final", "Kazanılan finalden sonra goller"],
     ];
 
     /// <summary>Text <paramref name="text"/> in <paramref name="language"/> (a language outside the six reads English).</summary>

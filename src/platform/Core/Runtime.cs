@@ -85,6 +85,12 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public bool Presented { get; set; } = true;
 
+    /// <summary>
+    /// Another runtime the window draws in place of this one's scene, under this one's screens, while it is set
+    /// (a replay shown inside the game). It gets no input and no time from the window: whoever sets it steps it.
+    /// </summary>
+    public Runtime? Stage { get; set; }
+
     /// <summary>True once the game asked to end the application (the menu's close dialog); hosts stop after the frame.</summary>
     public bool QuitRequested { get; private set; }
 

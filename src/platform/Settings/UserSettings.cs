@@ -22,6 +22,8 @@ public sealed record UserSettings
     public bool PauseOnFocusLoss { get; set; } = true;
     /// <summary>Bound keys by action name, only those the player changed from the defaults.</summary>
     public IReadOnlyDictionary<string, string> Keys { get; set; } = new Dictionary<string, string>();
+    /// <summary>A won final plays its goals again on its own, before the won card waits for the player.</summary>
+    public bool GoalReelAfterFinals { get; set; } = true;
     /// <summary>The game's difficulty by its name, or null for the game's default; the game reads the name.</summary>
     public string? Difficulty { get; set; }
 
