@@ -30,5 +30,5 @@ internal static class GameText
     // the service cards and the records speak texts of their own; the rating card draws its stars as a glyph, the
     // records write titles as "× 2", an empty best as "–" and join details with "·"
     private static IEnumerable<int> ServiceGlyphs() =>
-        ServiceTexts.All().Concat(RecordTexts.All).Concat(ReplayTexts.All).Append("★→×–·±↑↓").SelectMany(t => t.EnumerateRunes()).Select(r => r.Value);
+        ServiceTexts.All().Concat(RecordTexts.All).Concat(ReplayTexts.All).Append("★→×–·±↑↓" + ReplayViewerScreen.Glyphs).SelectMany(t => t.EnumerateRunes()).Select(r => r.Value);
 }

@@ -70,6 +70,8 @@ internal sealed unsafe class InputMapper(ILog log)
             input.QueuePadPress(PadButton.East);
         if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightFaceLeft)) input.QueuePadPress(PadButton.West);
         if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightFaceUp)) input.QueuePadPress(PadButton.North);
+        if (Raylib.IsGamepadButtonPressed(g, GamepadButton.LeftTrigger1)) input.QueuePadPress(PadButton.LeftShoulder);
+        if (Raylib.IsGamepadButtonPressed(g, GamepadButton.RightTrigger1)) input.QueuePadPress(PadButton.RightShoulder);
         Pad(input, g, GamepadButton.LeftFaceUp, Key.Up);
         Pad(input, g, GamepadButton.LeftFaceDown, Key.Down);
         Pad(input, g, GamepadButton.LeftFaceLeft, Key.Left);

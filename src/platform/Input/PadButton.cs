@@ -1,9 +1,9 @@
 namespace CubeCup.Platform.Input;
 
-/// <summary>The gamepad's face buttons by position (A below, B right, X left, Y above on the common layout).</summary>
+/// <summary>The gamepad's face buttons by position (A below, B right, X left, Y above on the common layout), and its two shoulder buttons.</summary>
 public enum PadButton
 {
-    None, South, East, West, North,
+    None, South, East, West, North, LeftShoulder, RightShoulder,
     Count,
 }
 

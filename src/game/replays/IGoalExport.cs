@@ -1,0 +1,15 @@
+namespace CubeCup.Game.Replays;
+
+/// <summary>
+/// Makes an animated picture of one goal of a replay: started once, then ticked by the viewer each frame while
+/// <see cref="Busy"/> (it steps the replay itself and draws what it shows), it says how it went in one line.
+/// </summary>
+public interface IGoalExport
+{
+    bool Busy { get; }
+
+    void Start(IReplayTrack track, ReplayGoal goal, ReplayView view, Action<string> ended);
+
+    /// <summary>One more piece of the work; the viewer's replay stands still meanwhile.</summary>
+    void Tick();
+}
