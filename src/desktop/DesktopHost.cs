@@ -150,7 +150,7 @@ public sealed class DesktopHost : IDisposable
         SceneRenderer.DrawSky(shown, width, height);
         _scene.Draw(shown);
         if (shown != _runtime) _ui.Draw(shown, width, height);
-        _ui.Draw(_runtime, width, height);
+        _ui.Draw(_runtime, width, height, shown != _runtime ? _runtime.StageScreensFrom : int.MinValue);
         if (GrabNextFrame) Grab();
         if (_saveNext is not null)
         {

@@ -5,6 +5,7 @@ using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Game.Menu;
 using CubeCup.Game.Records;
+using CubeCup.Game.Replays;
 using CubeCup.Game.Services;
 using CubeCup.Platform.Core;
 
@@ -32,8 +33,8 @@ public static class GameScenes
         Scene(runtime, SceneMap.MainQuarterFinal, BracketScene.BuildMainQuarterFinal);
         Scene(runtime, SceneMap.MainSemiFinal, BracketScene.BuildMainSemiFinal);
         Scene(runtime, SceneMap.MainFinal, BracketScene.BuildMainFinal);
-        Scene(runtime, MatchScene.BuildIndex, MatchScene.Build);
-        Scene(runtime, MatchScene.QuickBuildIndex, MatchScene.BuildQuick);
+        Scene(runtime, MatchScene.BuildIndex, GoalReelScene.Around(MatchScene.Build));
+        Scene(runtime, MatchScene.QuickBuildIndex, GoalReelScene.Around(MatchScene.BuildQuick));
         Scene(runtime, CharChoiceScene.BuildIndex, CharChoiceScene.Build);
         Scene(runtime, SceneMap.ListDraw, ListBracketScene.BuildDraw);
         Scene(runtime, SceneMap.ListQuarterFinal, ListBracketScene.BuildQuarterFinal);

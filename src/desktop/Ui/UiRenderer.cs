@@ -20,7 +20,8 @@ internal sealed class UiRenderer(GameFont font, GpuTextures textures)
 
     public GameFont Font => font;
 
-    public void Draw(Runtime runtime, int width, int height)
+    /// <param name="fromSortOrder">Top-level widgets of a lower sort order are left out (with all they hold).</param>
+    public void Draw(Runtime runtime, int width, int height, int fromSortOrder = int.MinValue)
     {
         float zoom = UiSystem.ZoomFor(width, height);
         var canvas = runtime.Ui.CanvasSize;
@@ -29,9 +30,13 @@ internal sealed class UiRenderer(GameFont font, GpuTextures textures)
         // asked before the draw list is made: finding what the focus can reach makes the list anew
         var focused = runtime.Ui.Focus.CurrentReachable ? runtime.Ui.Focus.Current : null;
         var list = runtime.Ui.DrawList();
+        bool left = false;
         for (int i = 0; i < list.Count; i++)
         {
             var w = list[i];
+            // the list holds each top-level widget followed by what it holds
+            if (w.ParentWidget is null) left = w.SortOrder < fromSortOrder;
+            if (left) continue;
             float alpha = w.EffectiveAlpha;
             if (alpha <= 0f) continue;
             var rect = w.ComputeRect(canvas);

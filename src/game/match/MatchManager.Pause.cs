@@ -33,6 +33,7 @@ public abstract partial class MatchManager
     /// </summary>
     protected override void Update()
     {
+        if (ReelShowing) return;
         var input = Runtime.Input;
         // over the settings panel the back key is the panel's own
         if (input.BackPressed && !isSceneChanging && !SettingsPanel.HasBackKey(Runtime) && !(input.FocusLost && ResultCardShown))
@@ -45,8 +46,12 @@ public abstract partial class MatchManager
             }
         }
         // the first frame of the touch starts the change; the change ignores the rest
-        if (LOST && (input.PointerHeld || input.TapDown)) Leave_To_Main_Menu();
+        if (LOST && (input.PointerHeld || input.TapDown) && !OnGoalsButton(input)) Leave_To_Main_Menu();
     }
+
+    // a click on the lost card's "Goals" is the button's, not the touch that leads on
+    private bool OnGoalsButton(Platform.Input.InputState input) =>
+        (input.PointerHeld || input.PointerDown) && Runtime.Ui.HitTest(input.PointerPosition) is { } hit && Array.IndexOf(GoalsButtons, hit.Entity) >= 0;
 
     /// <summary>The won or the lost card is up: the match is decided and waits for the player.</summary>
     private bool ResultCardShown => Victory_Object is { ActiveSelf: true } || Lost_Object is { ActiveSelf: true };

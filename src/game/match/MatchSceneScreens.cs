@@ -61,6 +61,7 @@ internal static class MatchSceneScreens
                 gm.CompletionBonusTv = Caption(card, "CompletionBonus", 500f, TextRow.TournamentCompletionBonus);
                 gm.RewardedAdBonusTv = Caption(card, "RewardedAdBonus", 548f, TextRow.RewardedAdBonus);
                 gm.AdButton = AdButton(card, gm);
+                gm.GoalsButtons = [.. gm.GoalsButtons, GoalsButton(card, gm, Anchor.Bottom, new Vector2(40f, -46f))];
             }, VictoryCardAt));
 
     /// <summary>
@@ -100,6 +101,27 @@ internal static class MatchSceneScreens
         return button.Entity;
     }
 
+    /// <summary>
+    /// "Goals" with its key (G, or the pad's Y) on a badge, hidden until the reel has the match to show. It takes
+    /// no focus: Enter and pad A keep leading on from the card.
+    /// </summary>
+    private static Entity GoalsButton(UiNode card, MatchManager gm, Anchor anchor, Vector2 at)
+    {
+        Text key = null!;
+        var button = card.Button("GoalsButton", new Vector2(300f, 104f), Palette.PlayerSide, gm.Show_Goals, b =>
+        {
+            b.Add("GoalsLabelBox", new Panel { Size = new Vector2(210f, 90f), Color = Rgba.Clear }.At(Anchor.Left, new Vector2(110f, 0f)),
+                box => box.Caption("GoalsLabel", TextRow.Goals, 50f));
+            b.Add("Key", new Image { Size = new Vector2(64f, 64f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDeep }.At(Anchor.Right, new Vector2(-22f, 0f)),
+                badge => key = badge.Fill("KeyLabel", "G", 34f));
+        }, cornerRadius: 52f, shortcut: Key.G, anchor: anchor, at: at);
+        button.PadShortcut = PadButton.North;
+        button.Focusable = false;
+        key.Entity.AddComponent(new ShortcutLabel { Target = button, Label = key });
+        button.Entity.SetActive(false);
+        return button.Entity;
+    }
+
     private static Entity AdAsk(ScreenBuilder ui, MatchManager gm) =>
         ui.Screen("AdAskScene", 45, Palette.Dim, screen =>
             screen.Card("Dialog", new Vector2(960f, 500f), Palette.Gold, card =>
@@ -120,6 +142,8 @@ internal static class MatchSceneScreens
             screen.Card("LostPanel", new Vector2(1060f, career ? 460f : 270f), Palette.No, card =>
             {
                 card.Pops(unscaled: false);
+                // under the card's foot, where a touch elsewhere still leads on
+                gm.GoalsButtons = [.. gm.GoalsButtons, GoalsButton(card, gm, Anchor.Bottom, new Vector2(0f, 70f))];
                 gm.LostTv = card.Text("Lost", TextRow.Lost, 136f, new Vector2(980f, 170f), t => (t.Color, t.OutlineColor, t.OutlineWidth) = (Palette.No, new Rgba(70, 0, 0), 7f))
                     .At(Anchor.Top, new Vector2(0f, 40f));
                 if (gm is Game_Manager careerManager)

@@ -1,4 +1,3 @@
-using CubeCup.Game.Actors;
 using CubeCup.Platform.Core;
 
 namespace CubeCup.Game.Replays;
@@ -17,7 +16,10 @@ public interface IReplayTrack
 
     int FrameCount { get; }
 
-    /// <summary>The real time step the recording took at <paramref name="frame"/>, in seconds.</summary>
+    /// <summary>
+    /// The time <paramref name="frame"/> takes to watch, in seconds: the real time step the recording took, or 0
+    /// for a frame the match stood paused in (a replay does not wait out a pause).
+    /// </summary>
     float FrameTime(int frame);
 
     /// <summary>The match's goals, each at the frame it fell in, in order.</summary>
@@ -29,6 +31,3 @@ public interface IReplayTrack
     /// <summary>Back to the recording's first frame: the match's scene built anew.</summary>
     void Restart();
 }
-
-/// <summary>A goal of a recorded match: the frame it fell in and the side that scored.</summary>
-public readonly record struct ReplayGoal(int Frame, MatchSide Side);

@@ -3,7 +3,7 @@ namespace CubeCup.Game.Replays;
 /// <summary>
 /// Plays a <see cref="IReplayTrack"/> against real time at a chosen speed and seeks it. A recorded frame is
 /// played once the real time given, times the speed, has covered its own time step, so the match runs as it
-/// was played at x1; frames in which the match stood paused pass at once. A seek back starts the match again
+/// was played at x1 (a paused frame takes no time: it passes at once). A seek back starts the match again
 /// and steps it to the frame asked for, with nobody looking (the steps draw nothing).
 /// </summary>
 public sealed class ReplayClock
@@ -56,10 +56,9 @@ public sealed class ReplayClock
         int stepped = 0;
         while (!Finished && stepped < MaxFramesPerTick)
         {
-            bool paused = Track.Stage.Clock.TimeScale == 0f;
             double due = Track.FrameTime(Track.Frame);
-            if (!paused && _owed < due) break;
-            if (!paused) _owed -= due;
+            if (_owed < due) break;
+            _owed -= due;
             Track.Step();
             stepped++;
         }

@@ -91,6 +91,9 @@ public sealed class Runtime : IDisposable
     /// </summary>
     public Runtime? Stage { get; set; }
 
+    /// <summary>While a <see cref="Stage"/> is shown, only this runtime's top-level widgets of this sort order or above are drawn over it (the stage's own controls).</summary>
+    public int StageScreensFrom { get; set; }
+
     /// <summary>True once the game asked to end the application (the menu's close dialog); hosts stop after the frame.</summary>
     public bool QuitRequested { get; private set; }
 

@@ -1,0 +1,29 @@
+using CubeCup.Game.Foundation;
+using CubeCup.Game.Match;
+using CubeCup.Game.Ui;
+using CubeCup.Platform.Core;
+
+namespace CubeCup.Game.Replays;
+
+/// <summary>Adds the goal reel and its screen to a match scene, after the scene's own build.</summary>
+public static class GoalReelScene
+{
+    public static Action<Runtime> Around(Action<Runtime> build) => runtime =>
+    {
+        build(runtime);
+        Add(runtime);
+    };
+
+    public static GoalReel? Add(Runtime runtime)
+    {
+        if (MatchManager.Find(runtime) is not { } match) return null;
+        var reel = runtime.CreateEntity(GoalReel.EntityName).AddComponent(new GoalReel
+        {
+            Match = match,
+            AfterFinals = runtime.Settings.Current.GoalReelAfterFinals,
+        });
+        GoalReelScreen.Build(new ScreenBuilder(runtime, GameSettings.Read(runtime.Prefs, runtime.Log)), reel);
+        match.GoalReel = reel;
+        return reel;
+    }
+}
