@@ -8,7 +8,7 @@ namespace CubeCup.App;
 
 /// <summary>
 /// The desktop's stand-ins for the phone services, handed to the runtime: the reward card, the local profile
-/// with its leaderboard file, the reminders file, the rating card, the browser and the calendar clock.
+/// with its leaderboard file, the reminders file, the rating card, the browser, the GIF maker and the calendar clock.
 /// </summary>
 internal static class DesktopServices
 {
@@ -30,6 +30,7 @@ internal static class DesktopServices
         runtime.Services.Set<ILocalNotifications>(Reminders(data, log));
         runtime.Services.Set<IReviewService>(new LocalReviewService(runtime.MainLoop, Path.Combine(data, RatingsFileName), log, () => DateTime.Now));
         runtime.Services.Set<ILinkOpener>(new XdgLinkOpener(log));
+        runtime.Services.Set<IGifMaker>(new GifMaker(log));
         // the calendar clock of the daily reward: the game reads no wall clock of its own
         runtime.Services.Set(TimeProvider.System);
     }

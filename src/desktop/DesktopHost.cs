@@ -58,6 +58,7 @@ public sealed class DesktopHost : IDisposable
             _focus = new FocusPause(options.PauseOnFocusLoss && runtime.Settings.Current.PauseOnFocusLoss, log);
             _settingsSeen = runtime.Settings.Version;
             _trim = start.Trim ?? new LoadTrim(runtime);
+            runtime.Services.Set<Platform.Rendering.IOffscreenFrames>(new OffscreenFrames(_scene, _ui, log));
             if (options.CaptureDir is not null) _capture = new ScreenCapture(options.CaptureDir, options.CaptureEvery);
             if (options.Sound && (_audio = RaylibAudioOutput.TryOpen(log)) is not null) runtime.Audio.Output = _audio;
         }

@@ -13,7 +13,7 @@ public sealed class XdgLinkOpener(ILog log, Func<string, string?>? which = null)
     public bool Open(string address)
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https")) return false;
-        if ((which ?? FindOnPath)("xdg-open") is not { } program) return false;
+        if ((which ?? ProgramPath.Find)("xdg-open") is not { } program) return false;
         try
         {
             var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -27,8 +27,4 @@ public sealed class XdgLinkOpener(ILog log, Func<string, string?>? which = null)
             return false;
         }
     }
-
-    private static string? FindOnPath(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
-            .Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
 }

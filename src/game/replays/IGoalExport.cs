@@ -8,7 +8,11 @@ public interface IGoalExport
 {
     bool Busy { get; }
 
-    void Start(IReplayTrack track, ReplayGoal goal, ReplayView view, Action<string> ended);
+    /// <summary>
+    /// Begins with <paramref name="goal"/> of <paramref name="track"/>, watched through the cameras as they are;
+    /// <paramref name="drawn"/> is called once the replay is the viewer's again, <paramref name="ended"/> with the line to show.
+    /// </summary>
+    void Start(IReplayTrack track, ReplayGoal goal, ReplayView view, Action drawn, Action<string> ended);
 
     /// <summary>One more piece of the work; the viewer's replay stands still meanwhile.</summary>
     void Tick();

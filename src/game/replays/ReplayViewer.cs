@@ -141,7 +141,7 @@ public sealed partial class ReplayViewer : Behaviour
         int resumeAt = Timeline.Frame;
         Timeline.Playing = false;
         Say(ReplayTexts.Row.Exporting);
-        Export.Start(_track, goal, _cameras?.View ?? ReplayView.Broadcast, line => ExportEnded(line, resumeAt));
+        Export.Start(_track, goal, _cameras?.View ?? ReplayView.Broadcast, () => SeekTo(resumeAt), Say);
         Refresh();
     }
 
@@ -232,9 +232,8 @@ public sealed partial class ReplayViewer : Behaviour
         return goals[^1];
     }
 
-    private void ExportEnded(string line, int resumeAt)
+    private void Say(string line)
     {
-        SeekTo(resumeAt);
         if (StatusText is not null) StatusText.Content = line;
     }
 

@@ -44,6 +44,9 @@ public sealed class UiSystem
 
     public void SetWindowSize(float width, float height) => CanvasSize = CanvasFor(width, height);
 
+    /// <summary>Puts back a canvas read from <see cref="CanvasSize"/> (a picture drawn at another size in between).</summary>
+    public void SetCanvas(Vector2 canvas) => CanvasSize = canvas;
+
     /// <summary>Visible widgets, parents before children, top-level widgets by sort order, then by age.</summary>
     public IReadOnlyList<Widget> DrawList()
     {
