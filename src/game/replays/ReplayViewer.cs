@@ -57,6 +57,7 @@ public sealed partial class ReplayViewer : Behaviour
         Timeline = new ReplayClock(track);
         _cameras = new ReplayCameras(track.Stage, view);
         Runtime.Stage = track.Stage;
+        Runtime.StageScreensFrom = ReplayViewerScreen.SortOrder;
         MarkGoals(track);
         if (KeepButton is not null) KeepButton.Interactable = KeepFile is not null;
         if (ExportButton is not null) ExportButton.Interactable = Export is not null && track.Goals.Count > 0;

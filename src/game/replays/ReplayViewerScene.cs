@@ -19,7 +19,6 @@ public static class ReplayViewerScene
             Closed = () => runtime.LoadScene(SceneMap.MainMenu),
         });
         ReplayViewerScreen.Build(new ScreenBuilder(runtime, GameSettings.Read(runtime.Prefs, runtime.Log)), viewer);
-        runtime.StageScreensFrom = ReplayViewerScreen.SortOrder;
         viewer.Open(track);
         return viewer;
     }
