@@ -35,7 +35,7 @@ public abstract partial class MatchManager
     {
         var input = Runtime.Input;
         // over the settings panel the back key is the panel's own
-        if (input.BackPressed && !isSceneChanging && !SettingsPanel.HasBackKey(Runtime) && !(input.FocusLost && ResultCardShown))
+        if (Hears_Back_Key && input.BackPressed && !isSceneChanging && !SettingsPanel.HasBackKey(Runtime) && !(input.FocusLost && ResultCardShown))
         {
             if (EscapeScene is { ActiveSelf: true } && !input.FocusLost) No_EscapeButton();
             else Show_Pause(true);
@@ -43,6 +43,9 @@ public abstract partial class MatchManager
         // the first frame of the touch starts the change; the change ignores the rest
         if (LOST && (input.PointerHeld || input.TapDown)) Leave_To_Main_Menu();
     }
+
+    /// <summary>Whether the back key opens the pause; a replay played back leaves its time to the recording.</summary>
+    public bool Hears_Back_Key { get; set; } = true;
 
     /// <summary>The won or the lost card is up: the match is decided and waits for the player.</summary>
     private bool ResultCardShown => Victory_Object is { ActiveSelf: true } || Lost_Object is { ActiveSelf: true };

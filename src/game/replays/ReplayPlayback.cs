@@ -136,6 +136,7 @@ public sealed class ReplayPlayback : IDisposable
         _manager = MatchManager.Find(_runtime) ?? throw new InvalidOperationException($"scene {Replay.Scene} holds no match");
         _manager.Inputs.Use(MatchSide.Player, _player);
         _manager.Inputs.Use(MatchSide.Rival, _rival);
+        _manager.Hears_Back_Key = false;
         _manager.GoalCounted += _onGoal;
         _manager.Decided += _onDecided;
     }
