@@ -1,5 +1,5 @@
 using System.Numerics;
-using CubeCup.Game.Content;
+using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Game.Replays;
