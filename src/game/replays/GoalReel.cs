@@ -62,6 +62,23 @@ public sealed class GoalReel : Behaviour, IGoalReel
         if (AfterFinals && Match.FinalWon) Invoke(Play, AutoDelay);
     }
 
+    // the match's recording comes from the runtime's recorder, when the game records
+    protected override void Start()
+    {
+        if (Runtime.Services.Get<ReplayRecording>() is { } recording)
+        {
+            _recorder = recording.Recorder;
+            _recorder.Recorded += OnRecorded;
+        }
+    }
+
+    private ReplayRecorder? _recorder;
+
+    private void OnRecorded(Replay replay)
+    {
+        if (Match is { MatchDecided: true }) Offer(() => PlaybackTrack.Open(replay, Runtime.Log), replay.Goals.Count);
+    }
+
     public void Play()
     {
         if (Showing || _make is null || _goalCount == 0) return;
@@ -137,5 +154,9 @@ public sealed class GoalReel : Behaviour, IGoalReel
         if (clock.Finished || clock.TimeOf(clock.Frame) >= goalAt + After) Next();
     }
 
-    protected override void OnDestroy() => End();
+    protected override void OnDestroy()
+    {
+        if (_recorder is not null) _recorder.Recorded -= OnRecorded;
+        End();
+    }
 }
