@@ -40,7 +40,7 @@ internal static class Launcher
             // the simulator's matches are heard by nobody and take the silent bank
             if (options.Simulate is { } mode) return Simulate(options, mode, bot, output, error, log);
             if (options.Replay is { } replay)
-                return options.Headless ? ReplayRun.Headless(replay, output, error) : ReplayRun.Window(replay, DesktopSettings(options), error, log);
+                return options.Headless ? ReplayRun.Headless(replay, output, error) : ReplayRun.Window(replay, options.DataDir, DesktopSettings(options), error, log);
             if (options.Notifications) return Reminders.List(options, output, log);
             if (options.NotifyDue) return Reminders.SendDue(options, output, log);
             var times = new StartTimes();

@@ -1,13 +1,17 @@
 using CubeCup.Desktop;
+using CubeCup.Desktop.Services;
+using CubeCup.Game;
 using CubeCup.Game.Replays;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Services;
+using CubeCup.Platform.Store;
 
 namespace CubeCup.App;
 
 /// <summary>
 /// --replay FILE: headless, the file is re-simulated and its result line printed with whether it matches the
-/// recorded one (exit 0, 1 when it does not, 2 for a file that cannot be played); in the window the match plays
-/// back at its own pace in the match scene. Either way the replay plays on a store of its own.
+/// recorded one (exit 0, 1 when it does not, 2 for a file that cannot be played); in the window it opens in the
+/// replay viewer. Either way the replay plays on a store of its own.
 /// </summary>
 internal static class ReplayRun
 {
@@ -32,8 +36,12 @@ internal static class ReplayRun
         return Mismatch;
     }
 
-    /// <summary>Plays the replay in the window, frame by recorded frame, until it ends or the window closes.</summary>
-    public static int Window(string file, DesktopOptions desktop, TextWriter error, ILog log)
+    /// <summary>
+    /// Opens the replay in the viewer, in the window. The viewer's own runtime reads the player's store for the
+    /// language and keeps the file into the replays folder beside it; the match plays in a runtime over the
+    /// replay's own values, so nothing of it is stored. Back closes the window.
+    /// </summary>
+    public static int Window(string file, string? dataDir, DesktopOptions desktop, TextWriter error, Log log)
     {
         if (Read(file, error) is not { } bytes) return CommandLine.UsageError;
         if (!ReplayFile.TryRead(bytes, out var replay, out var problem, ReplayCheck.GameVersion))
@@ -41,20 +49,31 @@ internal static class ReplayRun
             error.WriteLine($"cubecup: {Path.GetFileName(file)}: {problem}");
             return CommandLine.UsageError;
         }
-        using var runtime = ReplayPlayback.NewRuntime(replay!, log, presented: true);
+        string folder = ProgressStore.Begin(dataDir, log);
+        using var store = OpenStore(folder, log);
+        using var runtime = new Runtime((IPrefs?)store ?? new MemoryPrefs(), log);
+        GameScenes.Register(runtime);
         using var host = DesktopHost.Open(runtime, desktop, log);
-        using var playback = new ReplayPlayback(runtime, replay!);
-        host.FrameTime = () =>
-        {
-            if (playback.Finished) return null;
-            float dt = playback.BeginFrame();
-            return dt;
-        };
-        host.AfterFrame = () =>
-        {
-            if (playback.Frame < playback.FrameCount) playback.EndFrame();
-        };
+        runtime.Services.Set<IGifMaker>(new GifMaker(log));
+        runtime.Services.Set(TimeProvider.System);
+        var replays = new ReplayFolder(Path.Combine(folder, Launcher.ReplayFolderName), log);
+        var track = PlaybackTrack.Open(replay!, log);
+        runtime.LoadScene(rt => ReplayViewerScene.Build(rt, track, () => replays.Keep(file) is not null, GoalExport.For(rt), rt.RequestQuit));
         return host.Run();
+    }
+
+    // the store only lends its language: one in use by a running game leaves the viewer in English
+    private static SqlitePrefs? OpenStore(string folder, ILog log)
+    {
+        try
+        {
+            return ProgressStore.Open_Folder(folder, log);
+        }
+        catch (ProgressStoreException e)
+        {
+            log.Info($"the viewer runs without the progress store ({e.Message})");
+            return null;
+        }
     }
 
     private static byte[]? Read(string file, TextWriter error)

@@ -73,7 +73,10 @@ public sealed class ReplayFolder(string path, ILog log)
         try
         {
             Directory.CreateDirectory(KeptPath);
-            File.Move(System.IO.Path.Combine(Path, name), target);
+            // one of the last twenty moves into the kept ones; a file from elsewhere is copied in
+            string recent = System.IO.Path.Combine(Path, name);
+            if (File.Exists(recent)) File.Move(recent, target);
+            else File.Copy(file, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

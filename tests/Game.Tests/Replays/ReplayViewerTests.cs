@@ -39,8 +39,8 @@ public class ReplayViewerTests
         { "equal speeds up", v => v.Press(Key.Equal), v => v.Timeline.Speed == 2f },
         { "page down shows the next goal from its lead", v => v.Press(Key.PageDown), v => Near(v, v.Timeline.TimeOf(900) - ReplayViewer.GoalLead) },
         { "page up shows the goal before from its lead", v => v.Press(Key.PageUp), v => Near(v, v.Timeline.TimeOf(400) - ReplayViewer.GoalLead) },
-        { "C changes the camera", v => v.Press(Key.C), v => v.Viewer.Cameras!.View == ReplayView.BehindTheGoal },
-        { "pad Y changes the camera", v => v.Pad(PadButton.North), v => v.Viewer.Cameras!.View == ReplayView.BehindTheGoal },
+        { "C changes the camera", v => v.Press(Key.C), v => v.Viewer.Cameras!.View == ReplayView.Broadcast },
+        { "pad Y changes the camera", v => v.Pad(PadButton.North), v => v.Viewer.Cameras!.View == ReplayView.Broadcast },
     };
 
     [Theory]
@@ -90,8 +90,9 @@ public class ReplayViewerTests
             w.Press(Key.C);
             w.Run(0.2f);
         }
-        Assert.Equal([ReplayView.Broadcast, ReplayView.BehindTheGoal, ReplayView.Orbit, ReplayView.Match], seen);
-        Assert.NotEqual(new Vector3(14f, 17f, 0f), camera.Transform.Position);
+        // it opens on the match camera, as the match was seen
+        Assert.Equal([ReplayView.Match, ReplayView.Broadcast, ReplayView.BehindTheGoal, ReplayView.Orbit], seen);
+        Assert.Equal(ReplayView.Match, w.Viewer.Cameras!.View);
     }
 
     [Fact]

@@ -11,10 +11,10 @@ namespace CubeCup.Game.Tests.Replays;
 /// <summary>The viewer's real scene over a track, in a runtime of its own, worked by keys, the pad and the pointer.</summary>
 public sealed class ViewerWorld : IDisposable
 {
-    public ViewerWorld(IReplayTrack track, Func<bool>? keep = null, IGoalExport? export = null)
+    public ViewerWorld(IReplayTrack track, Func<bool>? keep = null, IGoalExport? export = null, Platform.Store.IPrefs? store = null)
     {
         Track = track;
-        Runtime = TestWorld.Create();
+        Runtime = store is null ? TestWorld.Create() : new Runtime(store, new MemoryLog(), 7);
         GameScenes.Register(Runtime);
         // the menu the viewer leads back to, as an empty stand-in
         Runtime.Scenes.Register(SceneMap.MainMenu, SceneMap.NameOf(SceneMap.MainMenu), r => r.CreateEntity(Camera.MainCameraName).AddComponent<Camera>());
