@@ -8,6 +8,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args is ["shots", ..]) return MatchShots.Run(args);
+        if (args is ["reelshots", ..]) return ReelShots.Run(args);
         if (args is ["fuzz", ..]) return FuzzRun.Run(args);
         if (args is ["soak", ..]) return SoakRun.Run(args);
         if (args is ["careers", ..]) return CareerTables.Run(args);

@@ -48,8 +48,8 @@ public sealed class GifMaker(ILog log, Func<string, string?>? which = null, Func
         var frames = Path.Combine(framesFolder, "frame-%04d.png");
         string name = Path.GetFileNameWithoutExtension(tool);
         var args = name == "ffmpeg"
-            // one palette made for the whole clip keeps the grass from banding
-            ? new List<string> { "-y", "-loglevel", "error", "-framerate", Number(fps), "-i", frames, "-vf", "split[a][b];[a]palettegen[p];[b][p]paletteuse", "-loop", "0" }
+            // one palette made for the whole clip keeps the grass from banding; an ordered dither keeps the file small
+            ? new List<string> { "-y", "-loglevel", "error", "-framerate", Number(fps), "-i", frames, "-vf", "split[a][b];[a]palettegen[p];[b][p]paletteuse=dither=bayer:bayer_scale=4", "-loop", "0" }
             : ["-delay", "1x" + Number(fps), "-loop", "0", .. Directory.EnumerateFiles(framesFolder, "frame-*.png").Order(StringComparer.Ordinal)];
         args.Add(gifPath);
         if (Run(tool, args, out _) is { } problem) return problem;

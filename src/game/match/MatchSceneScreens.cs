@@ -110,7 +110,7 @@ internal static class MatchSceneScreens
         Text key = null!;
         var button = card.Button("GoalsButton", new Vector2(300f, 104f), Palette.PlayerSide, gm.Show_Goals, b =>
         {
-            b.Add("GoalsLabelBox", new Panel { Size = new Vector2(210f, 90f), Color = Rgba.Clear }.At(Anchor.Left, new Vector2(110f, 0f)),
+            b.Add("GoalsLabelBox", new Panel { Size = new Vector2(200f, 90f), Color = Rgba.Clear }.At(Anchor.Left, new Vector2(24f, 0f)),
                 box => box.Caption("GoalsLabel", TextRow.Goals, 50f));
             b.Add("Key", new Image { Size = new Vector2(64f, 64f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDeep }.At(Anchor.Right, new Vector2(-22f, 0f)),
                 badge => key = badge.Fill("KeyLabel", "G", 34f));

@@ -14,7 +14,7 @@ namespace CubeCup.Game.Replays;
 /// </summary>
 public sealed class GoalExport(Runtime runtime, IOffscreenFrames frames, IGifMaker gifs) : IGoalExport
 {
-    public const int Fps = 30, Width = 640, Height = 360;
+    public const int Fps = 30, Width = 480, Height = 270;
     public const float Before = 2.5f, After = 1.5f;
 
     /// <summary>Pictures drawn in one tick: the window keeps answering while a clip is drawn.</summary>

@@ -6,7 +6,7 @@ using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Replays;
 
-/// <summary>The reel's words over the replayed goal: which goal of how many and whose at the top, the keys at the bottom.</summary>
+/// <summary>The reel's words over the replayed goal: which goal of how many and whose under the match's score bar, the keys at the bottom.</summary>
 public static class GoalReelScreen
 {
     public static Entity Build(ScreenBuilder ui, GoalReel reel)
@@ -16,7 +16,7 @@ public static class GoalReelScreen
         var screen = ui.Screen(GoalReel.EntityName + "Screen", GoalReel.SortOrder, Rgba.Clear, s =>
         {
             s.Add("Banner", new Panel { Size = new Vector2(760f, 150f), Color = Palette.PanelDeep.WithAlpha(0.85f), CornerRadius = 40f, OutlineColor = Palette.Gold, OutlineWidth = 4f }
-                .At(Anchor.Top, new Vector2(0f, 36f)), banner =>
+                .At(Anchor.Top, new Vector2(0f, 216f)), banner =>
                 banner.Column("Lines", new Column { Anchor = Anchor.Stretch, Insets = new Insets(14f, 30f, 14f, 30f), Spacing = 2f }, column =>
                 {
                     reel.TitleText = column.Label("Title", "", 56f, new Vector2(700f, 68f), t => t.Color = Palette.Gold);

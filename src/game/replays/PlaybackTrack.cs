@@ -12,6 +12,7 @@ public sealed class PlaybackTrack : IReplayTrack, IDisposable
         Stage = stage;
         _replay = replay;
         Playback = new ReplayPlayback(stage, replay);
+        Playback.Manager?.Hide_Controls();
     }
 
     /// <summary>A fresh runtime playing <paramref name="replay"/> from its first frame, drawn when shown.</summary>
@@ -32,7 +33,11 @@ public sealed class PlaybackTrack : IReplayTrack, IDisposable
 
     public void Step() => Playback.StepFrame();
 
-    public void Restart() => Playback.Restart();
+    public void Restart()
+    {
+        Playback.Restart();
+        Playback.Manager?.Hide_Controls();
+    }
 
     public void Dispose()
     {

@@ -4,7 +4,7 @@ namespace CubeCup.Game.Replays;
 /// Plays a <see cref="IReplayTrack"/> against real time at a chosen speed and seeks it. A recorded frame is
 /// played once the real time given, times the speed, has covered its own time step, so the match runs as it
 /// was played at x1 (a paused frame takes no time: it passes at once). A seek back starts the match again
-/// and steps it to the frame asked for, with nobody looking (the steps draw nothing).
+/// and steps it to the frame asked for, with nobody looking on the way (the steps draw nothing).
 /// </summary>
 public sealed class ReplayClock
 {
@@ -71,12 +71,13 @@ public sealed class ReplayClock
     {
         frame = Math.Clamp(frame, 0, Track.FrameCount);
         _owed = 0;
+        // the scene is built anew as it is seen (what only the screen shows is built only then, the stands)
+        if (frame < Track.Frame) Track.Restart();
         var stage = Track.Stage;
         bool presented = stage.Presented;
         stage.Presented = false;
         try
         {
-            if (frame < Track.Frame) Track.Restart();
             while (Track.Frame < frame) Track.Step();
         }
         finally

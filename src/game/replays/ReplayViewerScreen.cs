@@ -30,7 +30,7 @@ public static class ReplayViewerScreen
             viewer.StatusText = s.Label("Status", "", 40f, new Vector2(Width, 56f), t => t.Color = Palette.Gold).At(Anchor.Bottom, new Vector2(0f, -300f));
             viewer.Controls = s.Add("Controls", new Panel
             {
-                Size = new Vector2(Width, 260f), Color = Palette.PanelDeep.WithAlpha(0.82f), CornerRadius = 36f,
+                Size = new Vector2(Width, 260f), Color = Palette.PanelDeep.WithAlpha(0.95f), CornerRadius = 36f,
             }.At(Anchor.Bottom, new Vector2(0f, -24f)), panel =>
                 panel.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(22f, 30f, 18f, 30f), Spacing = 16f, Justify = Align.Start }, column =>
                 {

@@ -81,6 +81,9 @@ public class ReplayClockTests
         clock.SeekTo(200);
         Assert.False(seenDuring);
         Assert.True(track.Stage.Presented);
+        // a seek back builds the scene again as it is seen: the stands are there
+        clock.SeekTo(100);
+        Assert.True(track.BuiltSeen);
     }
 
     [Theory]

@@ -29,6 +29,9 @@ public sealed class StepTrack : IReplayTrack, IDisposable
     public int FrameCount => _times.Length;
     public IReadOnlyList<ReplayGoal> Goals { get; }
     public int Restarts { get; private set; }
+
+    /// <summary>Whether the scene was seen when it was last built (what only the screen shows is built only then).</summary>
+    public bool BuiltSeen { get; private set; }
     public Drift Ball => Stage.FindByName("Ball")!.GetComponent<Drift>()!;
 
     public float FrameTime(int frame) => _times[frame];
@@ -41,6 +44,7 @@ public sealed class StepTrack : IReplayTrack, IDisposable
 
     public void Restart()
     {
+        BuiltSeen = Stage.Presented;
         Stage.LoadScene(Build);
         Frame = 0;
         Restarts++;
