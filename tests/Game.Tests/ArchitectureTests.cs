@@ -25,7 +25,8 @@ public class ArchitectureTests
     /// <summary>
     /// The game's folders depend downwards only: the assets, then foundation, then the screen builder, then the actors
     /// (which see the match only through its face), then career, then the match and the menus (which use the records,
-    /// never the other way; the match shows the menu's settings panel, the menu never reaches the match).
+    /// never the other way; the match shows the menu's settings panel, the menu never reaches the match), and the
+    /// replays above the match (the match sees its reel only through <c>IGoalReel</c>).
     /// </summary>
     [Theory]
     [InlineData("content", "CubeCup.Game.Foundation")]
@@ -48,6 +49,9 @@ public class ArchitectureTests
     [InlineData("content", "CubeCup.Game.Match")]
     [InlineData("records", "CubeCup.Game.Match")]
     [InlineData("records", "CubeCup.Game.Menu")]
+    [InlineData("match", "CubeCup.Game.Replays")]
+    [InlineData("actors", "CubeCup.Game.Replays")]
+    [InlineData("menu", "CubeCup.Game.Replays")]
     public void A_game_folder_imports_no_folder_above_it(string folder, string above)
     {
         var root = Path.Combine(RepositoryRoot(), "src", "game", folder);

@@ -29,6 +29,7 @@ public sealed class GoalReel : Behaviour, IGoalReel
     private IReplayTrack? _track;
     private ReplayClock? _clock;
     private ReplayCameras? _cameras;
+    private ReplayRecorder? _recorder;
     private Func<IReplayTrack?>? _make;
     private int _goalCount;
     private long _openedFrame = -1;
@@ -71,8 +72,6 @@ public sealed class GoalReel : Behaviour, IGoalReel
             _recorder.Recorded += OnRecorded;
         }
     }
-
-    private ReplayRecorder? _recorder;
 
     private void OnRecorded(Replay replay)
     {
