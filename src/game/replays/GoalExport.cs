@@ -22,10 +22,10 @@ public sealed class GoalExport(Runtime runtime, IOffscreenFrames frames, IGifMak
 
     private ReplayClock? _clock;
     private Action? _drawn;
-    private Action<string>? _ended;
+    private Action<ReplayTexts.Row, string?>? _ended;
     private string _folder = "";
     private double _until;
-    private int _pictures, _language;
+    private int _pictures;
 
     /// <summary>An export for the runtime's window, or null where it has no off-screen drawing or GIF maker.</summary>
     public static GoalExport? For(Runtime runtime) =>
@@ -36,22 +36,18 @@ public sealed class GoalExport(Runtime runtime, IOffscreenFrames frames, IGifMak
     /// <summary>The file the last export wrote, or null.</summary>
     public string? LastFile { get; private set; }
 
-    public void Start(IReplayTrack track, ReplayGoal goal, ReplayView view, Action drawn, Action<string> ended)
+    public void Start(IReplayTrack track, ReplayGoal goal, ReplayView view, Action drawn, Action<ReplayTexts.Row, string?> ended)
     {
-        int language = Foundation.GameSettings.Read(runtime.Prefs, runtime.Log).Language;
-        string Say(ReplayTexts.Row row) => ReplayTexts.Get(row, language);
         if (gifs.Tool is null)
         {
-            ended(Say(ReplayTexts.Row.NoExportTool));
+            ended(ReplayTexts.Row.NoExportTool, null);
             return;
         }
         _folder = Directory.CreateTempSubdirectory("cubecup-goal-").FullName;
         var clock = new ReplayClock(track);
         double goalAt = clock.TimeOf(goal.Frame);
         clock.SeekTo(clock.FrameAt(Math.Max(0.0, goalAt - Before)));
-        (_clock, _until, _pictures, _drawn) = (clock, goalAt + After, 0, drawn);
-        _ended = line => ended(line.Length == 0 ? Say(ReplayTexts.Row.ExportFailed) : line);
-        _language = language;
+        (_clock, _until, _pictures, _drawn, _ended) = (clock, goalAt + After, 0, drawn, ended);
     }
 
     public void Tick()
@@ -66,7 +62,7 @@ public sealed class GoalExport(Runtime runtime, IOffscreenFrames frames, IGifMak
             }
             if (!frames.Save(clock.Track.Stage, Width, Height, Path.Combine(_folder, $"frame-{_pictures:D4}.png")))
             {
-                Stop("");
+                Stop();
                 return;
             }
             _pictures++;
@@ -79,13 +75,11 @@ public sealed class GoalExport(Runtime runtime, IOffscreenFrames frames, IGifMak
     {
         string folder = _folder;
         var ended = _ended!;
-        int language = _language;
         _clock = null;
         _drawn?.Invoke();
-        string? pictures = gifs.PicturesFolder();
-        if (pictures is null)
+        if (gifs.PicturesFolder() is not { } pictures)
         {
-            Finish(folder, ended, "");
+            Finish(folder, () => ended(ReplayTexts.Row.ExportFailed, null));
             return;
         }
         string gif = FreeName(pictures);
@@ -93,29 +87,29 @@ public sealed class GoalExport(Runtime runtime, IOffscreenFrames frames, IGifMak
         {
             string? problem = gifs.Make(folder, Fps, gif);
             if (problem is not null) runtime.Log.Warn($"the goal was not exported: {problem}");
-            runtime.MainLoop.Post(() =>
+            runtime.MainLoop.Post(() => Finish(folder, () =>
             {
                 if (problem is null) LastFile = gif;
-                Finish(folder, ended, problem is null ? string.Format(ReplayTexts.Get(ReplayTexts.Row.ExportedTo, language), gif) : "");
-            });
+                ended(problem is null ? ReplayTexts.Row.ExportedTo : ReplayTexts.Row.ExportFailed, problem is null ? gif : null);
+            }));
         });
     }
 
-    private void Stop(string line)
+    private void Stop()
     {
         string folder = _folder;
         var ended = _ended!;
         _clock = null;
         _drawn?.Invoke();
-        Finish(folder, ended, line);
+        Finish(folder, () => ended(ReplayTexts.Row.ExportFailed, null));
     }
 
-    private static void Finish(string folder, Action<string> ended, string line)
+    private static void Finish(string folder, Action ended)
     {
         try { Directory.Delete(folder, recursive: true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
-        ended(line);
+        ended();
     }
 
     // named by the date where the game has a calendar clock, and never over an older file

@@ -22,7 +22,8 @@ public static class GoalReelScene
             Match = match,
             AfterFinals = runtime.Settings.Current.GoalReelAfterFinals,
         });
-        GoalReelScreen.Build(new ScreenBuilder(runtime, GameSettings.Read(runtime.Prefs, runtime.Log)), reel);
+        // the match's settings, read once for the scene (a stored value it cannot use is logged once)
+        GoalReelScreen.Build(new ScreenBuilder(runtime, match.Settings ?? GameSettings.Read(runtime.Prefs, runtime.Log)), reel);
         match.GoalReel = reel;
         return reel;
     }

@@ -142,7 +142,7 @@ public sealed partial class ReplayViewer : Behaviour
         int resumeAt = Timeline.Frame;
         Timeline.Playing = false;
         Say(ReplayTexts.Row.Exporting);
-        Export.Start(_track, goal, _cameras?.View ?? ReplayView.Broadcast, () => SeekTo(resumeAt), Say);
+        Export.Start(_track, goal, _cameras?.View ?? ReplayView.Broadcast, () => SeekTo(resumeAt), Exported);
         Refresh();
     }
 
@@ -233,9 +233,9 @@ public sealed partial class ReplayViewer : Behaviour
         return goals[^1];
     }
 
-    private void Say(string line)
+    private void Exported(ReplayTexts.Row outcome, string? file)
     {
-        if (StatusText is not null) StatusText.Content = line;
+        if (StatusText is not null) StatusText.Content = string.Format(ReplayTexts.Get(outcome, Language), file);
     }
 
     private void CloseTrack()
