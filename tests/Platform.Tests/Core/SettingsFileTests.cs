@@ -26,7 +26,7 @@ public sealed class SettingsFileTests : IDisposable
         var chosen = new UserSettings
         {
             MasterVolume = 0.5f, EffectsVolume = 0.25f, MusicVolume = 0f, Fullscreen = true,
-            WindowWidth = 1600, WindowHeight = 900, WindowX = 40, WindowY = 60, AntiAliasing = false, PauseOnFocusLoss = false,
+            WindowWidth = 1600, WindowHeight = 900, WindowX = 40, WindowY = 60, AntiAliasing = false, PauseOnFocusLoss = false, GoalReelAfterFinals = false,
             Keys = new Dictionary<string, string> { ["Bolt"] = "B" },
         };
         Assert.True(SettingsFile.Save(_dir, chosen, log));
