@@ -70,6 +70,11 @@ internal static class ReelShots
     {
         ReplayViewer viewer = null!;
         runtime.LoadScene(rt => viewer = ReplayViewerScene.Build(rt, PlaybackTrack.Open(replay, rt.Log), () => true, GoalExport.For(rt)));
+        // the cost of the longest seek: from the end back to a frame before it re-simulates the whole match
+        var seek = System.Diagnostics.Stopwatch.StartNew();
+        viewer.Timeline!.SeekTo(replay.Frames.Count);
+        viewer.Timeline.SeekTo(replay.Frames.Count - 1);
+        Console.WriteLine($"a seek back to the last frame of {replay.Frames.Count}: {seek.Elapsed.TotalMilliseconds / 2:0} ms (each way, on average)");
         var goal = replay.Goals[Math.Min(1, replay.Goals.Count - 1)];
         var views = new[] { ReplayView.Match, ReplayView.Broadcast, ReplayView.BehindTheGoal, ReplayView.Orbit };
         for (int i = 0; i < views.Length; i++)

@@ -36,7 +36,7 @@ public sealed class GoalExport(Runtime runtime, IOffscreenFrames frames, IGifMak
     /// <summary>The file the last export wrote, or null.</summary>
     public string? LastFile { get; private set; }
 
-    public void Start(IReplayTrack track, ReplayGoal goal, ReplayView view, Action drawn, Action<ReplayTexts.Row, string?> ended)
+    public void Start(IReplayTrack track, ReplayGoal goal, Action drawn, Action<ReplayTexts.Row, string?> ended)
     {
         if (gifs.Tool is null)
         {

@@ -10,10 +10,10 @@ public interface IGoalExport
     bool Busy { get; }
 
     /// <summary>
-    /// Begins with <paramref name="goal"/> of <paramref name="track"/>, watched through the cameras as they are;
+    /// Begins with <paramref name="goal"/> of <paramref name="track"/>, watched through the stage's cameras as they are;
     /// <paramref name="drawn"/> is called once the replay is the viewer's again, <paramref name="ended"/> with the outcome.
     /// </summary>
-    void Start(IReplayTrack track, ReplayGoal goal, ReplayView view, Action drawn, Action<ReplayTexts.Row, string?> ended);
+    void Start(IReplayTrack track, ReplayGoal goal, Action drawn, Action<ReplayTexts.Row, string?> ended);
 
     /// <summary>One more piece of the work; the viewer's replay stands still meanwhile.</summary>
     void Tick();

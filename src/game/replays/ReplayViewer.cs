@@ -142,7 +142,7 @@ public sealed partial class ReplayViewer : Behaviour
         int resumeAt = Timeline.Frame;
         Timeline.Playing = false;
         Say(ReplayTexts.Row.Exporting);
-        Export.Start(_track, goal, _cameras?.View ?? ReplayView.Broadcast, () => SeekTo(resumeAt), Exported);
+        Export.Start(_track, goal, () => SeekTo(resumeAt), Exported);
         Refresh();
     }
 
