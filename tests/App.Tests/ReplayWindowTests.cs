@@ -72,6 +72,26 @@ public sealed class ReplayWindowTests : IDisposable
         Assert.Contains("checksum", damaged.Err);
     }
 
+    [Fact]
+    public void A_headless_run_ended_mid_match_saves_its_replay_into_the_folder_beside_the_store_and_it_checks_out()
+    {
+        string data = Path.Combine(_dir, "data");
+        var run = GameProcess.Run(GameProcess.Info(["--headless", "--scene", "9", "--autoplay", "--quit-after", "20", "--data-dir", data, "--seed", "5"]));
+        Assert.True(run.Code == 0, run.Err);
+        var saved = Directory.GetFiles(Path.Combine(data, Launcher.ReplayFolderName), "*" + ReplayFolder.Extension);
+        Assert.Single(saved);
+        Assert.EndsWith("_tutorial.replay", saved[0]);
+        string before = string.Join(",", Directory.GetFiles(data).Select(f => $"{Path.GetFileName(f)}:{File.GetLastWriteTimeUtc(f).Ticks}"));
+
+        var check = GameProcess.Run(GameProcess.Info(["--replay", saved[0], "--headless", "--data-dir", data]));
+
+        Assert.True(check.Code == 0, check.Out + check.Err);
+        Assert.Contains("undecided", check.Out);
+        Assert.Contains("matches the recorded result (", check.Out);
+        // the check touched nothing of the player's: no store opened, no log written
+        Assert.Equal(before, string.Join(",", Directory.GetFiles(data).Select(f => $"{Path.GetFileName(f)}:{File.GetLastWriteTimeUtc(f).Ticks}")));
+    }
+
     /// <summary>Plays one match of <paramref name="mode"/> in a real window with the autoplay bot at uneven frame times, recorded as the program records.</summary>
     private (string Path, MatchManager Live) PlayInWindow(ReplayMode mode, int width, int height, ulong seed)
     {
