@@ -14,6 +14,7 @@ public static class Program
         if (args is ["notice", ..]) return NoticeShot.Run(args);
         if (args is ["profile", ..]) return MatchProfile.Run(args);
         if (args is ["allocations", ..]) return MatchAllocations.Run(args);
+        if (args is ["screenallocs", ..]) return ScreenAllocations.Run(args);
         if (args is ["captions", ..]) return CaptionSheet.Run(args);
         if (args is ["quickshots", ..]) return QuickShots.Run(args);
         if (args is ["serviceshots", ..]) return ServiceShots.Run(args);
