@@ -23,7 +23,7 @@ public static class Program
         if (args is ["listshots", ..]) return ListShots.Run(args);
         if (args is ["sounds", ..]) return SoundExport.Run(args);
         if (args is ["wonkeys", ..]) return WonScreenKeys.Run(args);
-        if (args is ["frames", "match", ..]) return FrameBenchmark.Run(match: true);
+        if (args is ["frames", var screen, ..]) return FrameBenchmark.Run(screen);
         if (args is ["process", ..]) return GameProcessBench.Run(args);
         if (args is ["startup", ..]) return GameProcessBench.RunStartUps(args);
         if (args is ["frames", ..]) return FrameBenchmark.Run();
