@@ -14,6 +14,7 @@ public static class Program
         if (args is ["notice", ..]) return NoticeShot.Run(args);
         if (args is ["profile", ..]) return MatchProfile.Run(args);
         if (args is ["allocations", ..]) return MatchAllocations.Run(args);
+        if (args is ["screenallocs", ..]) return ScreenAllocations.Run(args);
         if (args is ["captions", ..]) return CaptionSheet.Run(args);
         if (args is ["quickshots", ..]) return QuickShots.Run(args);
         if (args is ["serviceshots", ..]) return ServiceShots.Run(args);
@@ -22,8 +23,8 @@ public static class Program
         if (args is ["listshots", ..]) return ListShots.Run(args);
         if (args is ["sounds", ..]) return SoundExport.Run(args);
         if (args is ["wonkeys", ..]) return WonScreenKeys.Run(args);
-        if (args is ["frames", "match", "unrecorded", ..]) return FrameBenchmark.Run(match: true, unrecorded: true);
-        if (args is ["frames", "match", ..]) return FrameBenchmark.Run(match: true);
+        if (args is ["frames", "match", "unrecorded", ..]) return FrameBenchmark.Run("match", unrecorded: true);
+        if (args is ["frames", var screen, ..]) return FrameBenchmark.Run(screen);
         if (args is ["process", ..]) return GameProcessBench.Run(args);
         if (args is ["startup", ..]) return GameProcessBench.RunStartUps(args);
         if (args is ["frames", ..]) return FrameBenchmark.Run();
