@@ -42,6 +42,7 @@ public sealed class JoinManager : Behaviour
     {
         _leftProbe = new KeyboardHalf(Runtime.Input, SeatKind.LeftKeys);
         _rightProbe = new KeyboardHalf(Runtime.Input, SeatKind.RightKeys);
+        Log.Info("the join screen waits for two players");
         Show();
     }
 

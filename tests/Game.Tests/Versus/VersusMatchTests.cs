@@ -211,4 +211,31 @@ public class VersusMatchTests
         again.ContinueFunction();
         rt.RunUntil(() => rt.SceneIndex == Game.Foundation.SceneMap.MainMenu, 3f, "back did not lead to the menu");
     }
+
+    [Fact]
+    public void A_key_rebound_in_the_settings_panel_is_the_seats_key_and_its_badge_says_so()
+    {
+        var rt = VersusWorld.Match(SeatPair.KeyboardHalves);
+        var m = rt.Manager();
+        rt.Kick_Off();
+        var badge = rt.Find("RivalBoltButton").Transform.Find("KeyLabel")!.Entity.GetComponent<Platform.Ui.Text>()!;
+        Assert.Equal(".", badge.Content);
+        var panel = Game.Content.SettingsPanel.Find(rt)!;
+        panel.Open();
+        rt.Frames(2);
+        panel.Wait_For_Key(Game.Foundation.GameActions.Player2Bolt);
+        rt.Frames(2);
+        rt.Input.QueuePress(Key.K);
+        rt.Frames(2);
+        panel.Close();
+        rt.Frames(2);
+        Assert.Equal("K", badge.Content);
+        rt.Input.QueuePress(Key.Period);
+        rt.Frames(2);
+        Assert.False(m.RivalBoltUsed);
+        rt.Input.QueuePress(Key.K);
+        rt.Frames(2);
+        Assert.True(m.RivalBoltUsed);
+        Assert.False(m.BoltPowerUsed);
+    }
 }
