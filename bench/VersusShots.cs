@@ -41,12 +41,13 @@ internal static class VersusShots
             for (int pad = 0; pad < 2; pad++) r.Input.Pad(pad).Connected = true;
             hands?.Invoke(r);
         };
-        Join(runtime, host, dir, size);
+        Join(runtime, host, dir, size, h => hands = h);
         Match(runtime, host, dir, size, seed, h => hands = h);
         return 0;
     }
 
-    private static void Join(Runtime runtime, DesktopHost host, string dir, string size)
+    /// <summary>The join screen: the keyboard's left half joins by Enter, then pad 1 by A and steps its cube once.</summary>
+    private static void Join(Runtime runtime, DesktopHost host, string dir, string size, Action<Action<Runtime>?> useHands)
     {
         runtime.LoadSceneNow(SceneMap.VersusJoin);
         Run(host, 1.2f);
@@ -54,12 +55,16 @@ internal static class VersusShots
         runtime.Input.QueuePress(Key.Enter);
         Run(host, 0.8f);
         Shot(host, dir, $"versus-2-join-one-{size}");
-        runtime.Input.QueuePadPress(1, PadButton.South);
-        Run(host, 0.3f);
-        runtime.Input.Pad(1).SetStick(new System.Numerics.Vector2(1f, 0f));
-        Run(host, 0.1f);
-        runtime.Input.Pad(1).SetStick(System.Numerics.Vector2.Zero);
-        Run(host, 0.6f);
+        // the pad's press and stick after the window has read its own devices
+        int frame = 0;
+        useHands(r =>
+        {
+            frame++;
+            if (frame == 1) r.Input.QueuePadPress(1, PadButton.South);
+            r.Input.Pad(1).SetStick(frame is > 10 and < 16 ? new System.Numerics.Vector2(1f, 0f) : System.Numerics.Vector2.Zero);
+        });
+        Run(host, 1f);
+        useHands(null);
         Shot(host, dir, $"versus-3-join-both-{size}");
     }
 

@@ -21,13 +21,14 @@ public static class JoinScene
     /// <summary>Where the two cubes stand: the first player's on the left of the screen.</summary>
     public static readonly Vector3[] Stands = [new(-3.2f, 0f, 0f), new(3.2f, 0f, 0f)];
 
-    private const float CubeScale = 1.4f;
+    private const float CubeScale = 1.7f;
 
     public static void Build(Runtime runtime)
     {
         MenuStage.Build(runtime, Vector3.Zero, 6f, 0f);
+        // looking down on the stage, so the cubes stand in the upper half of the picture, above their cards
         var camera = runtime.CreateEntity(Platform.Rendering.Camera.MainCameraName, new Vector3(0f, 3.4f, -11f));
-        camera.Transform.EulerAngles = new Vector3(10f, 0f, 0f);
+        camera.Transform.EulerAngles = new Vector3(22f, 0f, 0f);
         camera.AddComponent(new Camera { FieldOfView = 42f, Background = Palette.Sky, FarClip = 300f });
         var fading = camera.AddComponent(new Fading { fadeSpeed = 1.6f });
         var manager = runtime.CreateEntity("JoinManager").AddComponent(new JoinManager { fading = fading });
@@ -68,20 +69,20 @@ public static class JoinScene
     private static void Place(ScreenBuilder ui, JoinManager.PlaceWidgets w, int index, string name, string join, string waiting)
     {
         var colour = index == 0 ? Palette.PlayerSide : Palette.RivalSide;
-        var card = new Panel { Size = new Vector2(820f, 380f), Color = Palette.PanelDeep, CornerRadius = 44f, OutlineColor = colour, OutlineWidth = 6f }
-            .At(index == 0 ? Anchor.BottomLeft : Anchor.BottomRight, new Vector2(index == 0 ? 60f : -60f, -160f));
+        var card = new Panel { Size = new Vector2(820f, 340f), Color = Palette.PanelDeep, CornerRadius = 44f, OutlineColor = colour, OutlineWidth = 6f }
+            .At(index == 0 ? Anchor.BottomLeft : Anchor.BottomRight, new Vector2(index == 0 ? 60f : -60f, -150f));
         ui.Root("Place" + index, card, c =>
         {
             c.Add("NamePlate", new Image { Size = new Vector2(520f, 90f), Color = colour, CornerRadius = 45f }.At(Anchor.Top, new Vector2(0f, -45f)),
                 plate => plate.Fill("Name", name, 56f));
-            w.Joined = c.Column("Joined", new Column { Anchor = Anchor.Stretch, Insets = new Insets(70f, 30f, 24f, 30f), Spacing = 10f, Justify = Align.Start }, column =>
+            w.Joined = c.Column("Joined", new Column { Anchor = Anchor.Stretch, Insets = new Insets(60f, 30f, 20f, 30f), Spacing = 6f, Justify = Align.Start }, column =>
             {
                 w.Device = column.Label("Device", "", 50f, new Vector2(760f, 66f), t => t.Color = Palette.Gold);
                 w.Keys = column.Label("Keys", "", 38f, new Vector2(760f, 56f));
                 w.Change = column.Label("Change", "", 38f, new Vector2(760f, 56f));
                 w.Leave = column.Label("Leave", "", 34f, new Vector2(760f, 50f), t => t.Color = new Rgba(210, 220, 240));
             }).Entity;
-            w.Waiting = c.Column("Waiting", new Column { Anchor = Anchor.Stretch, Insets = new Insets(80f, 30f, 30f, 30f), Spacing = 24f }, column =>
+            w.Waiting = c.Column("Waiting", new Column { Anchor = Anchor.Stretch, Insets = new Insets(70f, 30f, 30f, 30f), Spacing = 24f }, column =>
             {
                 var prompt = column.Add("JoinPrompt", new Image { Size = new Vector2(720f, 110f), Color = Palette.Yes, CornerRadius = 55f }, p => p.Fill("JoinText", join, 48f));
                 prompt.Entity.AddComponent(new Animator { Controller = UiMotion.Pulse(prompt) });
