@@ -1,4 +1,4 @@
-using CubeCup.Game.Content;
+using CubeCup.Game.Ui;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;

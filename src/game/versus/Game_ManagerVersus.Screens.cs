@@ -1,4 +1,4 @@
-using CubeCup.Game.Content;
+using CubeCup.Game.Ui;
 using CubeCup.Game.Match;
 
 namespace CubeCup.Game.Versus;

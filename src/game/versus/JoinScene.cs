@@ -1,3 +1,5 @@
+using CubeCup.Game.Actors;
+using CubeCup.Game.Ui;
 using System.Numerics;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;

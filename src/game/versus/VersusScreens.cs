@@ -1,3 +1,5 @@
+using CubeCup.Game.Menu;
+using CubeCup.Game.Ui;
 using System.Globalization;
 using System.Numerics;
 using CubeCup.Game.Actors;

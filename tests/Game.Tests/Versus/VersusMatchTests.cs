@@ -220,7 +220,7 @@ public class VersusMatchTests
         rt.Kick_Off();
         var badge = rt.Find("RivalBoltButton").Transform.Find("KeyLabel")!.Entity.GetComponent<Platform.Ui.Text>()!;
         Assert.Equal(".", badge.Content);
-        var panel = Game.Content.SettingsPanel.Find(rt)!;
+        var panel = Game.Menu.SettingsPanel.Find(rt)!;
         panel.Open();
         rt.Frames(2);
         panel.Wait_For_Key(Game.Foundation.GameActions.Player2Bolt);
