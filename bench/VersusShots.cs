@@ -41,9 +41,21 @@ internal static class VersusShots
             for (int pad = 0; pad < 2; pad++) r.Input.Pad(pad).Connected = true;
             hands?.Invoke(r);
         };
+        Menu(runtime, host, dir, size);
         Join(runtime, host, dir, size, h => hands = h);
         Match(runtime, host, dir, size, seed, h => hands = h);
         return 0;
+    }
+
+    /// <summary>The quick match's card with its "2 Players" button, over the menu.</summary>
+    private static void Menu(Runtime runtime, DesktopHost host, string dir, string size)
+    {
+        runtime.Prefs.SetInt(PrefKeys.NWGM, 0);
+        runtime.LoadSceneNow(SceneMap.MainMenu);
+        Run(host, 1.5f);
+        runtime.FindByName("QuickMatchButton")!.GetComponent<CubeCup.Platform.Ui.Button>()!.Click();
+        Run(host, 6f);
+        Shot(host, dir, $"versus-0-quick-card-{size}");
     }
 
     /// <summary>The join screen: the keyboard's left half joins by Enter, then pad 1 by A and steps its cube once.</summary>

@@ -238,4 +238,22 @@ public class VersusMatchTests
         Assert.True(m.RivalBoltUsed);
         Assert.False(m.BoltPowerUsed);
     }
+
+    [Fact]
+    public void A_cube_out_of_the_picture_is_marked_at_the_edge_in_its_sides_colour()
+    {
+        var rt = VersusWorld.Match(SeatPair.TwoPads);
+        var m = rt.Manager();
+        rt.Kick_Off();
+        var first = rt.Find(Game.Match.PlayerEdgeMarker.MarkerName).GetComponent<Game.Match.PlayerEdgeMarker>()!;
+        var second = rt.Find("Rival" + Game.Match.PlayerEdgeMarker.MarkerName).GetComponent<Game.Match.PlayerEdgeMarker>()!;
+        rt.Frames(2);
+        Assert.False(first.Shown);
+        Assert.False(second.Shown);
+        // in the near corner of the pitch, under the bottom of the picture
+        m.Rival!.GetComponent<Platform.Physics.Rigidbody>()!.Position = new Vector3(26f, 0.51f, 27f);
+        rt.Frames(2);
+        Assert.True(second.Shown);
+        Assert.False(first.Shown);
+    }
 }
