@@ -1,3 +1,4 @@
+using CubeCup.Game.Ui;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
@@ -42,4 +43,10 @@ public abstract partial class MatchManager
     [FromScene] public Animator? Goal_Animator;
     [FromScene] public Animator? Goal_Rival_Animator;
     [FromScene] public Animator? Joystick_Animator;
+
+    /// <summary>Builds the heads-up display over the match; a match of two players has its own.</summary>
+    internal virtual void Build_Hud(ScreenBuilder ui, MatchTexts texts) => MatchSceneHud.Build(ui, this, texts);
+
+    /// <summary>Builds the dialogs and the end screens; a match of two players has its own result card.</summary>
+    internal virtual void Build_Screens(ScreenBuilder ui) => MatchSceneScreens.Build(ui, this);
 }
