@@ -1,7 +1,7 @@
 using CubeCup.Desktop;
 using CubeCup.Game;
 using CubeCup.Game.Career;
-using CubeCup.Game.Content;
+using CubeCup.Game.Menu;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;

@@ -39,7 +39,7 @@ internal static class MatchSceneScreens
     /// The dialog the back key opens over the paused match: "Back to Main Menu" with a green "Yes" and a red "No",
     /// and "Settings" under them, which opens the settings panel over the dialog.
     /// </summary>
-    private static Entity Pause(ScreenBuilder ui, MatchManager gm)
+    internal static Entity Pause(ScreenBuilder ui, MatchManager gm)
     {
         var question = new YesNoQuestion(TextRow.BackToMainMenu, TextRow.MatchYes, TextRow.MatchNo, gm.Yes_EscapeButton, gm.No_EscapeButton);
         return YesNoDialog.Build(ui, "EscapeScene", question, unscaled: true, below: column =>

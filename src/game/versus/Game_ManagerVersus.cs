@@ -95,13 +95,6 @@ public sealed partial class Game_ManagerVersus : MatchManager
     /// <summary>There is no computer rival to give parameters to.</summary>
     public override void Get_Difficulty_Rates() { }
 
-    /// <summary>The second player's goals are goals too: its banner says so as the first player's does.</summary>
-    public override void Set_Texts()
-    {
-        base.Set_Texts();
-        if (RivalGoalTv is not null && PlayerGoalTv is not null) RivalGoalTv.Content = PlayerGoalTv.Content;
-    }
-
     /// <summary>The cube of a side.</summary>
     public CUBE_CONTROLLER? Cube(MatchSide side) => side == MatchSide.Player ? cUBE_CONTROLLER : Second_Cube;
 
