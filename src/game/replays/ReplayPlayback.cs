@@ -125,7 +125,7 @@ public sealed class ReplayPlayback : IDisposable
         _runtime.Random.State = start.Seed;
         _runtime.Clock.StartAt(start.Time, start.UnscaledTime, start.FrameCount);
         var settings = _runtime.Settings;
-        settings.Apply(settings.Current with { Difficulty = start.Difficulty.Length == 0 ? null : start.Difficulty }, save: false);
+        settings.Apply(settings.Current with { Difficulty = string.IsNullOrEmpty(start.Difficulty) ? null : start.Difficulty }, save: false);
         Frame = 0;
         _decisionFrame = -1;
         _left = null;
