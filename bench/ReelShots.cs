@@ -4,6 +4,7 @@ using CubeCup.Desktop.Services;
 using CubeCup.Game;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
+using CubeCup.Game.Menu;
 using CubeCup.Game.Replays;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
@@ -15,8 +16,8 @@ namespace CubeCup.Bench;
 /// <summary>
 /// Screenshots of the goal reel and the replay viewer: a career match played by the bot at 60 Hz and recorded,
 /// its won card with "Goals", the reel (early in a goal, in its slow motion, a later goal), then the viewer over
-/// the same replay through each camera, and a goal exported as a GIF where a tool is installed. Run under Xvfb:
-/// `Bench.dll reelshots DIR [SEED] [WxH]`.
+/// the same replay through each camera, and a goal exported as a GIF where a tool is installed. With "lost" the
+/// bot stands still, so the lost card offers the goals. Run under Xvfb: `Bench.dll reelshots DIR [SEED] [WxH] [lost]`.
 /// </summary>
 internal static class ReelShots
 {
@@ -24,6 +25,7 @@ internal static class ReelShots
     {
         string dir = args.ElementAtOrDefault(1) ?? "/tmp/cubecup-reel-shots";
         ulong seed = args.Length > 2 && ulong.TryParse(args[2], out var s) ? s : 5;
+        bool lost = args.Contains("lost");
         var size = ShotSize.From(args);
         Directory.CreateDirectory(dir);
         var prefs = new MemoryPrefs();
@@ -43,12 +45,12 @@ internal static class ReelShots
         Replay? replay = null;
         recording.Recorder.Recorded += r => replay = r;
         runtime.LoadSceneNow(SceneMap.CareerMatch);
-        host.BeforeFrame = new Autopilot(seed).Drive;
+        host.BeforeFrame = new Autopilot(seed, idleShare: lost ? 1f : 0f).Drive;
         var gm = MatchManager.Find(runtime)!;
         for (int frame = 0; frame < 60 * 200 && !gm.MatchDecided; frame++) host.Frame(1f / 60f);
         host.BeforeFrame = null;
         Frames(host, 1.5f);
-        Shot(host, dir, "1-won-card-goals");
+        Shot(host, dir, lost ? "1-lost-card-goals" : "1-won-card-goals");
         var reel = runtime.FindByName(GoalReel.EntityName)!.GetComponent<GoalReel>()!;
         Press(host, runtime, Key.G);
         Frames(host, 1.5f);
@@ -60,6 +62,10 @@ internal static class ReelShots
         Frames(host, 3f);
         Shot(host, dir, "4-reel-second-goal");
         Press(host, runtime, Key.Escape);
+        SettingsPanel.Find(runtime)!.Open();
+        Frames(host, 0.6f);
+        Shot(host, dir, "0-settings-panel");
+        SettingsPanel.Find(runtime)!.Close();
         Viewer(host, runtime, replay!, dir);
         Console.WriteLine($"{gm.PlayerScore}:{gm.RivalScore}, {replay!.Goals.Count} goals; shots in {dir}");
         Directory.Delete(replays, recursive: true);
