@@ -16,8 +16,8 @@ namespace CubeCup.Bench;
 /// <summary>
 /// Screenshots of the goal reel and the replay viewer: a career match played by the bot at 60 Hz and recorded,
 /// its won card with "Goals", the reel (early in a goal, in its slow motion, a later goal), then the viewer over
-/// the same replay through each camera, and a goal exported as a GIF where a tool is installed. With "lost" the
-/// bot stands still, so the lost card offers the goals. Run under Xvfb: `Bench.dll reelshots DIR [SEED] [WxH] [lost]`.
+/// the same replay through each camera, and a goal exported as a GIF where a tool is installed. With "lost" nobody
+/// steers the player's cube, so the lost card offers the rival's goals. Run under Xvfb: `Bench.dll reelshots DIR [SEED] [WxH] [lost]`.
 /// </summary>
 internal static class ReelShots
 {
@@ -45,7 +45,7 @@ internal static class ReelShots
         Replay? replay = null;
         recording.Recorder.Recorded += r => replay = r;
         runtime.LoadSceneNow(SceneMap.CareerMatch);
-        host.BeforeFrame = new Autopilot(seed, idleShare: lost ? 1f : 0f).Drive;
+        host.BeforeFrame = lost ? null : new Autopilot(seed).Drive;
         var gm = MatchManager.Find(runtime)!;
         for (int frame = 0; frame < 60 * 200 && !gm.MatchDecided; frame++) host.Frame(1f / 60f);
         host.BeforeFrame = null;

@@ -40,8 +40,8 @@ public sealed class SettingsPanel : Behaviour
         second ? DesktopTexts.Get(DesktopText.PlayerTwoShort, language) + " " + DesktopTexts.Get(label, language) : DesktopTexts.Get(label, language);
 
     private const int KeyRows = 7;
-    // the eight rows of volumes and switches, the keys and the buttons fit a 1080-unit screen
-    private const float RowHeight = 50f;
+    // the eight rows of volumes and switches, as high as the keys' rows: with the keys and the buttons they fit a 1080-unit screen
+    private const float RowHeight = 46f;
     private const float KeyRowHeight = 46f;
 
     private readonly Dictionary<string, Text> _keyLabels = [];
@@ -106,7 +106,7 @@ public sealed class SettingsPanel : Behaviour
             return text;
         }
         // opaque, as it opens over another dialog's card (the pause dialog)
-        var panelCard = screen.Card("Card", new Vector2(1240f, 1028f), Palette.Gold, card =>
+        var panelCard = screen.Card("Card", new Vector2(1240f, 1060f), Palette.Gold, card =>
         {
             card.Pops(unscaled: true);
             card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(24f, 50f, 24f, 50f), Spacing = 2f, Justify = Align.Start }, column =>
