@@ -30,6 +30,30 @@ public class GoalReelTests
         Assert.Equal(2, w.Reel.Goal);
     }
 
+    public static TheoryData<string, Action<ReelWorld>, bool> Presses() => new()
+    {
+        { "a letter", w => w.Press(Key.D), false },
+        { "Enter", w => w.Press(Key.Enter), false },
+        { "pad A", w => w.Pad(PadButton.South), false },
+        { "pad Y", w => w.Pad(PadButton.North), false },
+        { "a click", w => w.Click(), false },
+        { "Escape", w => w.Press(Key.Escape), true },
+        { "pad B", w => w.Pad(PadButton.East), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void Any_key_click_or_pad_button_skips_to_the_next_goal_and_escape_or_B_ends_the_reel(string what, Action<ReelWorld> press, bool ends)
+    {
+        using var w = new ReelWorld(seed: 5);
+        w.Press(Key.G);
+        w.Run(0.5f);
+        press(w);
+        Assert.True(ends ? !w.Reel.Showing : w.Reel.Goal == 1, what);
+        Assert.False(w.Manager.EscapeScene!.ActiveSelf, what);
+        Assert.Equal(SceneMap.CareerMatch, w.Runtime.SceneIndex);
+    }
+
     [Fact]
     public void Escape_ends_the_reel_and_the_card_is_as_it_was()
     {

@@ -52,6 +52,20 @@ public sealed class ReelWorld : IDisposable
         Runtime.Step(1f / 60f);
     }
 
+    public void Pad(PadButton button)
+    {
+        Runtime.Input.QueuePadPress(button);
+        Runtime.Step(1f / 60f);
+    }
+
+    /// <summary>A click in the middle of the screen.</summary>
+    public void Click()
+    {
+        Runtime.Input.SetPointer(Runtime.Ui.CanvasSize / 2f, held: false);
+        Runtime.Input.QueuePointerClick();
+        Runtime.Step(1f / 60f);
+    }
+
     public void Run(float seconds) => Runtime.Run(seconds);
 
     /// <summary>Seconds of the recording from the goal showing to the frame playing (negative before it).</summary>
