@@ -56,4 +56,29 @@ public class ReplayCheckTests
         Assert.Null(verdict.Report);
         Assert.Equal(ReplayFile.HashOf(file), verdict.FileHash);
     }
+
+    /// <summary>Every key of the game's key table holding one hostile value at once.</summary>
+    public static TheoryData<string> HostileStores() => ["int.MaxValue", "float NaN", "a long string"];
+
+    [Theory]
+    [MemberData(nameof(HostileStores))]
+    public void A_replay_whose_store_values_are_hostile_is_played_on_them_and_found_not_to_match(string value)
+    {
+        Assert.True(ReplayFile.TryRead(RecordedQuickMatch(19), out var replay, out var error), error);
+        var keys = HostileStoreTests.Keys().Cast<object[]>().Select(row => (string)row[0]);
+        var store = keys.Select(k => value switch
+        {
+            "int.MaxValue" => StoredValue.Of(k, int.MaxValue),
+            "float NaN" => StoredValue.Of(k, float.NaN),
+            _ => StoredValue.Of(k, new string('W', ReplayFile.MaxTextBytes)),
+        }).ToList();
+        var file = ReplayFile.ToBytes(replay! with { Store = store });
+
+        var verdict = ReplayCheck.Verify(file);
+
+        // the match plays on what the file says (the game bounds each value where it is used), and so not as recorded
+        Assert.True(verdict.Valid, verdict.Problem);
+        Assert.False(verdict.Matches);
+        Assert.NotNull(verdict.FirstDifference);
+    }
 }
