@@ -99,6 +99,17 @@ public sealed class ReplayPlayback : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Goes to just before frame <paramref name="frame"/> (clamped to the recording): on from here, or again from the
+    /// start when it lies behind (a match only plays forwards).
+    /// </summary>
+    public void SeekTo(int frame)
+    {
+        frame = Math.Clamp(frame, 0, FrameCount);
+        if (frame < Frame) Restart();
+        while (Frame < frame) StepFrame();
+    }
+
     /// <summary>The state hash of the match now, or as its scene was left.</summary>
     public ulong StateHash() => _left?.StateHash ?? MatchStateHash.Of(_runtime, _manager!);
 

@@ -59,6 +59,13 @@ public class ReplayRoundTripTests
         playback.Restart();
 
         Assert.Equal(0, playback.Frame);
+        // seeking back and forth lands where playing straight through does
+        playback.SeekTo(recorded.Frames.Count - 10);
+        ulong ahead = playback.StateHash();
+        playback.SeekTo(100);
+        playback.SeekTo(recorded.Frames.Count - 10);
+        Assert.Equal(ahead, playback.StateHash());
+        playback.Restart();
         Assert.True(playback.PlayToEnd());
         Assert.Equal(recorded.Goals, playback.Goals);
     }
