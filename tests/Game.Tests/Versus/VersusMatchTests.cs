@@ -63,6 +63,8 @@ public class VersusMatchTests
         Assert.Equal(MatchSide.Player, m.cUBE_CONTROLLER!.Side);
         Assert.Equal(MatchSide.Rival, m.Second_Cube!.Side);
         Assert.Null(m.rivalAi);
+        // the score bar names both players from the start, in the versus panel's moment too
+        Assert.Equal(("Ann", "Bo"), (m.PlayerNameTv!.Content, m.RivalNameTv!.Content));
         var looks = new[] { m.Player!, m.Rival! }.Select(e => e.GetComponentInChildren<Game.Content.CubePaint>(includeInactive: true)!.Look).ToArray();
         Assert.NotEqual(looks[0], looks[1]);
     }
