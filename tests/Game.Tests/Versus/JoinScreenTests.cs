@@ -101,4 +101,17 @@ public class JoinScreenTests
         new Press(Key.Escape).On(rt);
         rt.RunUntil(() => rt.SceneIndex == SceneMap.MainMenu, 3f, "Escape did not lead to the menu");
     }
+
+    [Fact]
+    public void The_first_pads_arrows_are_not_the_keyboards_right_half()
+    {
+        var (rt, join) = Open();
+        rt.Input.HoldPadArrow(Key.Up);
+        rt.Frames(2);
+        Assert.Null(join.Taken[0]);
+        rt.Input.SetHeld(Key.Up, false);
+        rt.Input.SetKey(Key.Up, true);
+        rt.Frames(2);
+        Assert.Equal(SeatKind.RightKeys, join.Taken[0]!.Value.Kind);
+    }
 }
