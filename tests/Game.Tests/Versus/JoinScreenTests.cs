@@ -114,4 +114,16 @@ public class JoinScreenTests
         rt.Frames(2);
         Assert.Equal(SeatKind.RightKeys, join.Taken[0]!.Value.Kind);
     }
+
+    [Fact]
+    public void A_pad_pulled_out_on_the_join_screen_leaves_its_place()
+    {
+        var (rt, join) = Open();
+        new Press(Pad: 2, Button: PadButton.South).On(rt);
+        Assert.Equal(SeatKind.Pad, join.Taken[0]!.Value.Kind);
+        rt.Input.Pad(2).Connected = false;
+        rt.Frames(2);
+        Assert.Null(join.Taken[0]);
+        Assert.Equal(SceneMap.VersusJoin, rt.SceneIndex);
+    }
 }

@@ -258,4 +258,18 @@ public class VersusMatchTests
         Assert.True(second.Shown);
         Assert.False(first.Shown);
     }
+
+    [Theory]
+    [InlineData("RivalBoltButton", MatchSide.Rival)]
+    [InlineData("SlowDownButton", MatchSide.Player)]
+    public void A_click_on_a_power_button_presses_it_for_its_own_player(string button, MatchSide side)
+    {
+        var rt = VersusWorld.Match(SeatPair.KeyboardAndPad);
+        var m = rt.Manager();
+        rt.Kick_Off();
+        rt.Find(button).GetComponent<Platform.Ui.Button>()!.Click();
+        rt.Frames(2);
+        Assert.Equal(1, m.Powers_Used(side));
+        Assert.Equal(0, m.Powers_Used(side == MatchSide.Player ? MatchSide.Rival : MatchSide.Player));
+    }
 }
