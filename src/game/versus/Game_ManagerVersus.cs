@@ -36,6 +36,9 @@ public sealed partial class Game_ManagerVersus : MatchManager
 
     protected override int Player_Model => Setup.First.Model;
 
+    /// <summary>The keeper recovers as in a match of the fair level, whatever the one player has bought.</summary>
+    protected override int Special_Power_Level => FairSpecialPower;
+
     protected override void Awake()
     {
         base.Awake();

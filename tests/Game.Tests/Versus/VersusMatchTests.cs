@@ -145,6 +145,20 @@ public class VersusMatchTests
         rt.Frames(2);
         Assert.False(m.EscapeScene.ActiveSelf);
         Assert.Equal(1f, rt.Clock.TimeScale);
+        // opened again, the pad's arrow moves the focus to No and its A presses it
+        rt.Input.QueuePadPress(1, PadButton.East);
+        rt.Frames(2);
+        Assert.True(m.EscapeScene.ActiveSelf);
+        rt.Input.HoldPadArrow(Key.Right);
+        rt.Frames(1);
+        rt.Input.SetHeld(Key.Right, false);
+        rt.Frames(1);
+        Assert.Equal("NoButton", rt.Ui.Focus.Current?.Entity.Name);
+        rt.Input.QueuePadPress(1, PadButton.South);
+        rt.Frames(2);
+        Assert.False(m.EscapeScene.ActiveSelf);
+        Assert.Equal(1f, rt.Clock.TimeScale);
+        Assert.False(rt.SceneLoadPending);
     }
 
     [Fact]
@@ -271,5 +285,24 @@ public class VersusMatchTests
         rt.Frames(2);
         Assert.Equal(1, m.Powers_Used(side));
         Assert.Equal(0, m.Powers_Used(side == MatchSide.Player ? MatchSide.Rival : MatchSide.Player));
+    }
+
+    [Fact]
+    public void Both_players_play_the_fair_skills_whatever_the_one_player_has_bought()
+    {
+        var prefs = new Platform.Store.MemoryPrefs();
+        prefs.SetFloat(Game.Foundation.PrefKeys.mvmntSpd, 24f);
+        prefs.SetFloat(Game.Foundation.PrefKeys.OyncStSbt, 95f);
+        prefs.SetInt(Game.Foundation.PrefKeys.SpclPwrSkl, 100);
+        var rt = VersusWorld.Match(SeatPair.TwoPads, prefs: prefs);
+        var m = rt.Manager();
+        rt.Kick_Off();
+        foreach (var cube in new[] { m.cUBE_CONTROLLER!, m.Second_Cube! })
+        {
+            Assert.Equal(Game.Foundation.PrefKeys.DefaultRunSpeed, cube.movementSpeed);
+            Assert.Equal(Game.Foundation.PrefKeys.DefaultShotAccuracy, cube.Oyuncu_Sut_iSabet);
+            Assert.Equal(Game_ManagerVersus.FairSpecialPower, cube.HyperMagnumLevel);
+        }
+        Assert.Equal(GoalKeeper.BaseRecoveryTime, m.goalKeeper!.Kaleci_İyilesme_Suresi);
     }
 }
