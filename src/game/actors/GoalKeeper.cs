@@ -105,7 +105,7 @@ public sealed class GoalKeeper : Behaviour
         KaleninMerkezi ??= Runtime.FindByName("KaleninMerkezi")?.Transform;
         KaleninMerkeziPos = KaleninMerkezi?.Position ?? Transform.Position;
         target ??= Runtime.CreateEntity(Name + " target", Transform.Position).Transform;
-        Kaleci_İyilesme_Suresi = KeeperDice.RecoveryTime(Kaleci_İyilesme_Suresi, Prefs.GetInt(PrefKeys.SpclPwrSkl, 10));
+        Kaleci_İyilesme_Suresi = KeeperDice.RecoveryTime(Kaleci_İyilesme_Suresi, game_Manager?.Special_Power_Level ?? Prefs.GetInt(PrefKeys.SpclPwrSkl, 10));
         ReportMissingScene();
     }
 
