@@ -7,6 +7,7 @@ using CubeCup.Game.Content;
 using CubeCup.Game.Content.Sounds;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Settings;
 using CubeCup.Platform.Store;
 

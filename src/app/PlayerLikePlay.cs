@@ -4,6 +4,7 @@ using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
 using CubeCup.Platform.Rendering;
+using CubeCup.Platform.Ui;
 
 namespace CubeCup.App;
 

@@ -7,6 +7,7 @@ using CubeCup.Game.Menu;
 using CubeCup.Game.Records;
 using CubeCup.Game.Services;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Rendering;
 
 namespace CubeCup.Game;
 

@@ -13,7 +13,7 @@ namespace CubeCup.Game.Actors;
 /// The player's cube: runs where the joystick points, faces where it runs, and takes a ball as soon as it
 /// touches the ball's player detector. Shooting and powers live in CUBE_CONTROLLER.Shooting.cs.
 /// </summary>
-public sealed partial class CUBE_CONTROLLER : Behaviour
+public sealed partial class CUBE_CONTROLLER : PhysicsBehaviour
 {
     /// <summary>1 in the quick match ("isQckGm").</summary>
     public int isQuickGame;
