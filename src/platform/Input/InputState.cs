@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using CubeCup.Platform.Core;
 
 namespace CubeCup.Platform.Input;
 
@@ -20,7 +21,7 @@ public enum Key
 /// The device input of one frame. The host writes the held state of every control before the frame;
 /// the "down this frame" flags follow from the change since the last frame.
 /// </summary>
-public sealed class InputState
+public sealed class InputState : IEnginePart
 {
     private readonly bool[] _held = new bool[(int)Key.Count];
     private readonly bool[] _down = new bool[(int)Key.Count];
@@ -293,4 +294,10 @@ public sealed class InputState
 
     /// <summary>Called by the runtime at the end of a frame.</summary>
     internal void EndFrame() => PointerUp = false;
+
+    void IEnginePart.FrameBegins() => BeginFrame();
+
+    void IEnginePart.FrameEnds() => EndFrame();
+
+    void IEnginePart.SceneEnding() => Holding = false;
 }
