@@ -23,10 +23,14 @@ internal static class DesktopServices
         runtime.Services.Set(ids);
         runtime.Services.Set(Device());
         runtime.Services.Set<IRewardedAds>(new DesktopRewardedAds(runtime.MainLoop));
-        var board = Leaderboard(options, log);
-        if (board is not null) runtime.Services.Set(board);
+        ILeaderboardStore? board = Leaderboard(options, log);
         var (id, name) = Profile(options, data);
-        runtime.Services.Set<IGameServices>(new LocalGameServices(runtime.MainLoop, board ?? new MemoryLeaderboard(), log, id, name, options.Offline));
+        string? server = options.LeaderboardUrl ?? runtime.Settings.Current.LeaderboardUrl;
+        (OnlineBoard Board, ReportSender Sender)? online = server is null ? null : OnlineBoard(runtime, server, board ?? new MemoryLeaderboard(), id, name, options, log);
+        board = online?.Board ?? board;
+        if (board is not null) runtime.Services.Set(board);
+        var local = new LocalGameServices(runtime.MainLoop, board ?? new MemoryLeaderboard(), log, id, name, options.Offline);
+        runtime.Services.Set<IGameServices>(online is { } o ? new OnlineGameServices(local, runtime.MainLoop, runtime.Prefs, o.Sender, log) : local);
         runtime.Services.Set<ILocalNotifications>(Reminders(data, log));
         runtime.Services.Set<IReviewService>(new LocalReviewService(runtime.MainLoop, Path.Combine(data, RatingsFileName), log, () => DateTime.Now));
         runtime.Services.Set<ILinkOpener>(new XdgLinkOpener(log));
@@ -56,6 +60,20 @@ internal static class DesktopServices
             log.Warn($"the leaderboard file {path} cannot be used ({e.Message}); scores stay in this run");
             return null;
         }
+    }
+
+    /// <summary>
+    /// The board of a server: its rows shown over the desktop's own board, and the sender of the queued reports,
+    /// started at once so that reports left from an earlier run go first.
+    /// </summary>
+    private static (OnlineBoard Board, ReportSender Sender) OnlineBoard(Runtime runtime, string server, ILeaderboardStore local, string id, string name, AppOptions options, ILog log)
+    {
+        var client = new BoardClient(new Uri(server), log);
+        var board = new OnlineBoard(runtime.MainLoop, client, local, runtime.Prefs, server, id);
+        var sender = new ReportSender(runtime.MainLoop, runtime.Prefs, client, log, server, name);
+        if (!options.Offline) sender.Start();
+        log.Info($"top scorers: the board server {server}");
+        return (board, sender);
     }
 
     /// <summary>A profile is a data folder: its id names the folder, its name is the desktop user's (or --player-name).</summary>
