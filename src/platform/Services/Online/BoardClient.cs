@@ -52,7 +52,7 @@ public sealed class BoardClient : IDisposable
         _http = new HttpClient(new ResilienceHandler(pipeline) { InnerHandler = network })
         {
             BaseAddress = server,
-            Timeout = tryLimit * (retries + 2) + TimeSpan.FromSeconds(12),
+            Timeout = tryLimit * (retries + 2) + TimeSpan.FromSeconds(2),
             MaxResponseContentBufferSize = MaxAnswerBytes,
         };
     }
@@ -65,7 +65,7 @@ public sealed class BoardClient : IDisposable
         using (body)
         {
             var root = body.RootElement;
-            return root.TryGetProperty("id", out var id) && id.TryGetInt64(out long n) && n > 0 && Text(root, "token") is { Length: > 0 and < 400 } token
+            return BoardReading.Whole(root, "id") is long n && n > 0 && Text(root, "token") is { Length: > 0 and < 400 } token
                 ? new BoardProfile(n, token)
                 : Unexpected<BoardProfile?>("the profile was not made", (HttpStatusCode.Created, null), null);
         }
@@ -114,13 +114,16 @@ public sealed class BoardClient : IDisposable
     /// <summary>The answer's status and JSON body (null when it has none), or null for no usable answer.</summary>
     private async Task<(HttpStatusCode Status, JsonDocument? Body)?> CallAsync(Func<HttpRequestMessage> request, CancellationToken cancel)
     {
+        // the client's own limit ends at the headers: the body is read within the same hard limit
+        using var limit = CancellationTokenSource.CreateLinkedTokenSource(cancel);
+        limit.CancelAfter(_http.Timeout);
         try
         {
             using var message = request();
-            using var answer = await _http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel);
+            using var answer = await _http.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, limit.Token);
             JsonDocument? body = null;
             if (answer.Content.Headers.ContentType?.MediaType is "application/json" or "application/problem+json")
-                body = await BoundedJson.ReadAsync(answer, MaxAnswerBytes, cancel);
+                body = await BoundedJson.ReadAsync(answer, MaxAnswerBytes, limit.Token);
             return (answer.StatusCode, body);
         }
         catch (Exception e) when (e is HttpRequestException or OperationCanceledException or TimeoutException or InvalidDataException

@@ -21,7 +21,7 @@ public static class BoardReading
             if (Row(row) is not { } score) return null;
             read.Add(score);
         }
-        if (!root.TryGetProperty("profiles", out var profiles) || !profiles.TryGetInt64(out long count) || count < read.Count) return null;
+        if (Whole(root, "profiles") is not long count || count < read.Count) return null;
         LeaderboardScore? own = null;
         if (root.TryGetProperty("own", out var ownRow) && ownRow.ValueKind != JsonValueKind.Null)
         {
@@ -31,13 +31,18 @@ public static class BoardReading
         return new BoardPart(read, count, own);
     }
 
+    /// <summary>A field that is a whole number of 64 bits, or null (missing, a text, a fraction, too large).</summary>
+    public static long? Whole(JsonElement element, string field) =>
+        element.ValueKind == JsonValueKind.Object && element.TryGetProperty(field, out var value) && value.ValueKind == JsonValueKind.Number
+            && value.TryGetInt64(out long number) ? number : null;
+
     private static LeaderboardScore? Row(JsonElement row)
     {
         if (row.ValueKind != JsonValueKind.Object) return null;
-        if (!row.TryGetProperty("rank", out var rank) || !rank.TryGetInt32(out int r) || r < 1) return null;
-        if (!row.TryGetProperty("id", out var id) || !id.TryGetInt64(out long profile) || profile < 1) return null;
-        if (!row.TryGetProperty("goals", out var goals) || !goals.TryGetInt64(out long g) || g < 0) return null;
+        if (Whole(row, "rank") is not long rank || rank < 1 || rank > int.MaxValue) return null;
+        if (Whole(row, "id") is not long profile || profile < 1) return null;
+        if (Whole(row, "goals") is not long goals || goals < 0) return null;
         if (BoardClient.Text(row, "name") is not { } name) return null;
-        return new LeaderboardScore(r, g, UserId(profile), name.Length > BoardClient.MaxNameChars ? name[..BoardClient.MaxNameChars] : name);
+        return new LeaderboardScore((int)rank, goals, UserId(profile), name.Length > BoardClient.MaxNameChars ? name[..BoardClient.MaxNameChars] : name);
     }
 }
