@@ -86,6 +86,28 @@ public sealed class OfflineQueueTests : IDisposable
         Assert.Equal([(4L, "Ann")], game.Board.Page("top_scorers", 0, 10).Select(r => (r.Value, r.UserName)).ToArray());
     }
 
+    [Fact]
+    public void A_win_that_is_not_stored_queues_no_report_and_a_stored_one_survives_a_restart()
+    {
+        string data = Path.Combine(_folder.FullName, "game");
+        var server = new Uri("http://127.0.0.1:9");
+        using (var game = new GameRun(data, server, new KeptLog()))
+        {
+            game.Win(2, FixtureJudge.Replay(2));
+            // a win whose unit of work fails halfway: neither its total nor its report is kept
+            Assert.Throws<InvalidOperationException>(() => game.Prefs.WriteTogether(() =>
+            {
+                game.Prefs.SetInt("PlyrTtlScr", 99);
+                game.Services.ReportMatch(99, 97, FixtureJudge.Replay(97), "top_scorers");
+                throw new InvalidOperationException("the match's storing failed");
+            }));
+            Assert.Equal([2], ReportQueue.Pending(game.Prefs).Select(r => r.Goals).ToArray());
+        }
+        using var again = new GameRun(data, server, new KeptLog());
+        Assert.Equal(2, again.Prefs.GetInt("PlyrTtlScr"));
+        Assert.Equal([2], ReportQueue.Pending(again.Prefs).Select(r => r.Goals).ToArray());
+    }
+
     private static int FreePort()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);
