@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using Npgsql;
 
 namespace CubeCup.Server.Tests;
@@ -55,7 +53,7 @@ internal sealed class PostgresCluster
         if (root) Run("chown", ["nobody", folder], root: false);
         string data = Path.Combine(folder, "data");
         Run(Path.Combine(bin, "initdb"), ["-D", data, "-U", "postgres", "-A", "trust", "-E", "UTF8", "--no-sync"], root);
-        int port = FreePort();
+        int port = Ports.Free();
         Run(Path.Combine(bin, "pg_ctl"), ["-D", data, "-l", Path.Combine(folder, "server.log"), "-w", "-t", "60", "-o",
             $"-p {port} -k {folder} -c listen_addresses=127.0.0.1 -c fsync=off -c max_connections=400", "start"], root);
         return new PostgresCluster(port, () =>
@@ -90,12 +88,6 @@ internal sealed class PostgresCluster
             .OrderByDescending(b => b, StringComparer.Ordinal).FirstOrDefault();
     }
 
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
 
     private static void Run(string program, string[] args, bool root, bool check = true)
     {

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Net;
-using System.Net.Sockets;
 
 namespace CubeCup.Server.Tests;
 
@@ -39,7 +38,7 @@ public sealed class ServiceProcessTests : IDisposable
     [Fact]
     public async Task The_service_answers_on_its_address_and_stops_on_a_signal()
     {
-        int port = FreePort();
+        int port = Ports.Free();
         using var process = Start(["--db", Path.Combine(_folder.FullName, "board.db"), "--listen", $"http://127.0.0.1:{port}"]);
         using var client = new ServiceClient(new Uri($"http://127.0.0.1:{port}"));
         var health = await WaitForHealth(client, process);
@@ -96,12 +95,6 @@ public sealed class ServiceProcessTests : IDisposable
         return Process.Start(start)!;
     }
 
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
 
     public void Dispose() => _folder.Delete(recursive: true);
 }

@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using CubeCup.Platform.Services;
 
 namespace CubeCup.Server.Tests.GameSide;
@@ -13,7 +12,7 @@ public sealed class OfflineQueueTests : IDisposable
     [Theory, InlineData(Backend.Sqlite), PostgresData]
     public async Task Reports_made_offline_are_sent_after_a_restart_once_the_service_is_up_none_lost_or_doubled(Backend backend)
     {
-        int port = FreePort();
+        int port = Ports.Free();
         var server = new Uri($"http://127.0.0.1:{port}");
         string data = Path.Combine(_folder.FullName, "game");
         int[] goals = [3, 1, 4, 1, 5];
@@ -108,12 +107,6 @@ public sealed class OfflineQueueTests : IDisposable
         Assert.Equal([2], ReportQueue.Pending(again.Prefs).Select(r => r.Goals).ToArray());
     }
 
-    private static int FreePort()
-    {
-        using var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        return ((IPEndPoint)listener.LocalEndpoint).Port;
-    }
 
     public void Dispose() => _folder.Delete(recursive: true);
 }
