@@ -23,8 +23,11 @@ internal static unsafe class FrameBenchmark
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static void MeasuredFrame(DesktopHost host) => host.Frame(1f / 60f);
 
-    /// <summary>With <paramref name="match"/> the career match in play, driven by the bot, instead of the test bed.</summary>
-    public static int Run(bool match = false)
+    /// <summary>
+    /// With <paramref name="match"/> the career match in play, driven by the bot, instead of the test bed; recorded
+    /// for its replay as the game records every match, unless <paramref name="unrecorded"/> (the pair to compare).
+    /// </summary>
+    public static int Run(bool match = false, bool unrecorded = false)
     {
         using var log = BenchLog.Open();
         using var runtime = new Runtime(new MemoryPrefs(), log, 3);
@@ -32,7 +35,8 @@ internal static unsafe class FrameBenchmark
         {
             Width = 1920, Height = 1080, Sound = false, TargetFps = 0, Codepoints = [.. App.GameText.Codepoints()],
         }, log);
-        string subject = match ? "career match in play" : "test bed";
+        string subject = !match ? "test bed" : unrecorded ? "career match in play, unrecorded" : "career match in play, recorded";
+        using var recorder = match && !unrecorded ? new Game.Replays.ReplayRecorder(runtime, "bench") : null;
         if (match)
         {
             GameScenes.Register(runtime);
@@ -83,6 +87,7 @@ internal static unsafe class FrameBenchmark
             Console.WriteLine($"  floor, the same frame drawn by bare raylib: median {floorMedian:0.00} ms ({floor.Meshes} meshes in {floor.DrawCalls} draws, {floor.Particles} particles, {floor.Texts} text passes, {floor.Shapes} panels and images)");
             Console.WriteLine($"  ratio {gameMedian / floorMedian:0.00} (goal <= 1.1)");
         }
+        if (recorder is not null) Console.WriteLine($"replay frames recorded: {recorder.FrameCount}");
         Console.WriteLine($"allocations per frame of the {subject}: {allocated / (double)frames:0.#} B on average, {allocatingFrames} of {frames} frames allocate (goal 0 B)");
         Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} (the machine is shared: compare ratios, not times)");
         if (!match) Console.WriteLine($"process start to first drawn frame of the test bed: {GameProcessBench.StartUp(Path.Combine(AppContext.BaseDirectory, "CubeCup.dll"), "--testbed")}");

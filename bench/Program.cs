@@ -4,7 +4,7 @@ namespace CubeCup.Bench;
 
 public static class Program
 {
-    /// <summary>"frames" runs the window frame benchmark of the test bed (under Xvfb), "frames match" that of the career match, "sounds DIR" writes the match's sounds as WAV files, "profile" the time breakdown of headless matches, "fuzz MINUTES [SEED]" random input through the window, "soak MATCHES [SEED]" a long headless run on a real store, "careers TIERS LIMIT" whole careers measured season by season, "process [DLL]" start-up and memory of the real executable, "startup [DLL]" its start-ups alone (match and menu), "allocations [SEEDS]" the bytes a frame of headless career matches in play; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>"frames" runs the window frame benchmark of the test bed (under Xvfb), "frames match" that of the career match (recorded for its replay; "frames match unrecorded" without), "sounds DIR" writes the match's sounds as WAV files, "profile" the time breakdown of headless matches, "fuzz MINUTES [SEED]" random input through the window, "soak MATCHES [SEED]" a long headless run on a real store, "careers TIERS LIMIT" whole careers measured season by season, "process [DLL]" start-up and memory of the real executable, "startup [DLL]" its start-ups alone (match and menu), "allocations [SEEDS]" the bytes a frame of headless career matches in play; anything else goes to BenchmarkDotNet.</summary>
     public static int Main(string[] args)
     {
         if (args is ["shots", ..]) return MatchShots.Run(args);
@@ -22,6 +22,7 @@ public static class Program
         if (args is ["listshots", ..]) return ListShots.Run(args);
         if (args is ["sounds", ..]) return SoundExport.Run(args);
         if (args is ["wonkeys", ..]) return WonScreenKeys.Run(args);
+        if (args is ["frames", "match", "unrecorded", ..]) return FrameBenchmark.Run(match: true, unrecorded: true);
         if (args is ["frames", "match", ..]) return FrameBenchmark.Run(match: true);
         if (args is ["process", ..]) return GameProcessBench.Run(args);
         if (args is ["startup", ..]) return GameProcessBench.RunStartUps(args);

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Menu;
+using CubeCup.Game.Ui;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
@@ -24,13 +26,25 @@ internal static class MatchSceneScreens
 
     public static void Build(ScreenBuilder ui, MatchManager gm)
     {
-        gm.EscapeScene = PauseDialog.Build(ui, gm);
+        gm.EscapeScene = Pause(ui, gm);
         SettingsPanel.Build(ui);
         gm.Victory_Object = Victory(ui, gm);
         gm.AdAskScene = AdAsk(ui, gm);
         gm.Lost_Object = Lost(ui, gm);
         gm.TapToContinueObject = TapToContinue(ui, gm);
         gm.ContinueButtons = Continue(ui, gm);
+    }
+
+    /// <summary>
+    /// The dialog the back key opens over the paused match: "Back to Main Menu" with a green "Yes" and a red "No",
+    /// and "Settings" under them, which opens the settings panel over the dialog.
+    /// </summary>
+    private static Entity Pause(ScreenBuilder ui, MatchManager gm)
+    {
+        var question = new YesNoQuestion(TextRow.BackToMainMenu, TextRow.MatchYes, TextRow.MatchNo, gm.Yes_EscapeButton, gm.No_EscapeButton);
+        (var screen, gm.EscapeQuestionTv, gm.YesTv, gm.NoTv) = YesNoDialog.Build(ui, "EscapeScene", question, unscaled: true, below: column =>
+            column.TextButton("SettingsButton", TextRow.Settings, new Vector2(420f, 96f), Palette.PanelDark, gm.Open_Settings, 44f, "SettingsLabel"));
+        return screen;
     }
 
     private static Entity Victory(ScreenBuilder ui, MatchManager gm) =>
@@ -53,11 +67,19 @@ internal static class MatchSceneScreens
                     (gm.RivalGoalTTv, gm.RivalGoalPointTv, badges[2]) = TallyRow(rows, "RivalGoal", TextRow.RivalGoals, "-x" + Number(gm.RivalPointMultiplier), Palette.RivalSide);
                 });
                 gm.MultiplierObjects = badges;
-                card.Add("Rule", new Image { Anchor = Anchor.Top, Position = new Vector2(0f, 378f), Size = new Vector2(800f, 4f), Color = new Rgba(255, 255, 255, 70) });
-                gm.TotalPointTTv = card.Text("TotalTitle", TextRow.Total, 62f, new Vector2(400f, 90f), t => t.Align = TextAlign.Left).At(Anchor.TopLeft, new Vector2(70f, 396f));
-                gm.TotalPointTv = card.Label("TotalPoint", "", 84f, new Vector2(460f, 100f), t => (t.Color, t.Align) = (Palette.Gold, TextAlign.Right)).At(Anchor.TopRight, new Vector2(-70f, 392f));
-                gm.CompletionBonusTv = Caption(card, "CompletionBonus", 500f, TextRow.TournamentCompletionBonus);
-                gm.RewardedAdBonusTv = Caption(card, "RewardedAdBonus", 548f, TextRow.RewardedAdBonus);
+                // under the tally: a rule, the total, and the bonus captions, which keep their places while hidden
+                card.Column("Summary", new Column { Anchor = Anchor.Stretch, Insets = new Insets(40f, 376f, 40f, 0f), Spacing = 12f, Justify = Align.Start, KeepHiddenSpace = true }, rows =>
+                {
+                    rows.Add("Rule", new Image { Size = new Vector2(800f, 4f), Color = new Rgba(255, 255, 255, 70) });
+                    rows.Add("Total", new Panel { Size = new Vector2(840f, 100f), Color = Rgba.Clear }, total =>
+                    {
+                        // the caption's middle a touch above the bigger figure's
+                        gm.TotalPointTTv = total.Text("TotalTitle", TextRow.Total, 62f, new Vector2(400f, 90f), t => t.Align = TextAlign.Left).At(Anchor.Left, new Vector2(30f, -1f));
+                        gm.TotalPointTv = total.Label("TotalPoint", "", 84f, new Vector2(460f, 100f), t => (t.Color, t.Align) = (Palette.Gold, TextAlign.Right)).At(Anchor.Right, new Vector2(-30f, 0f));
+                    });
+                    gm.CompletionBonusTv = Caption(rows, "CompletionBonus", TextRow.TournamentCompletionBonus);
+                    gm.RewardedAdBonusTv = Caption(rows, "RewardedAdBonus", TextRow.RewardedAdBonus);
+                });
                 gm.AdButton = AdButton(card, gm);
             }, VictoryCardAt));
 
@@ -80,9 +102,9 @@ internal static class MatchSceneScreens
         return (title, counter, badge);
     }
 
-    private static Text Caption(UiNode card, string name, float y, TextRow row)
+    private static Text Caption(UiNode rows, string name, TextRow row)
     {
-        var text = card.Text(name, row, 40f, new Vector2(840f, 50f), t => t.Color = Palette.Gold).At(Anchor.Top, new Vector2(0f, y));
+        var text = rows.Text(name, row, 40f, new Vector2(840f, 50f), t => t.Color = Palette.Gold);
         text.Entity.SetActive(false);
         return text;
     }

@@ -11,7 +11,7 @@ namespace CubeCup.Platform.Core;
 
 /// <summary>
 /// Everything a behaviour reaches: store, input, clock, random, templates, scenes, physics, services.
-/// One frame runs: input → fixed steps (FixedUpdate, physics, messages) → Update → routines and delayed
+/// One frame runs: input → the screens take it → <see cref="InputTaken"/> → fixed steps (FixedUpdate, physics, messages) → Update → routines and delayed
 /// calls → LateUpdate → end-of-frame routines → audio positions → the drawing pass → delayed destroys and the scene load.
 /// </summary>
 public sealed class Runtime : IDisposable
@@ -42,7 +42,8 @@ public sealed class Runtime : IDisposable
 
     public Runtime(IPrefs prefs, ILog log, ulong seed = 0)
     {
-        Prefs = CheckedPrefs.Over(prefs, log);
+        StoreNotes = new NotingPrefs(prefs);
+        Prefs = CheckedPrefs.Over(StoreNotes, log);
         Log = log;
         Random = new GameRandom(seed);
         Timers = new Timers(Clock);
@@ -56,6 +57,9 @@ public sealed class Runtime : IDisposable
     public GameRandom Random { get; }
     /// <summary>The progress store behind its checks (<see cref="CheckedPrefs"/>): every read of the game passes them.</summary>
     public IPrefs Prefs { get; }
+
+    /// <summary>The store under the checks, noting on request what each key held when first used (a recording's start).</summary>
+    public NotingPrefs StoreNotes { get; }
     public ILog Log { get; }
     public InputState Input { get; } = new();
     public Templates Templates { get; } = new();
@@ -98,6 +102,12 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Raised after a scene has been built and awoken.</summary>
     public event Action<int>? SceneLoaded;
+
+    /// <summary>Raised before the current scene ends and the next (its build index given) is built.</summary>
+    public event Action<int>? SceneLoading;
+
+    /// <summary>Raised at the very end of every frame, once its destroys and any scene load are done.</summary>
+    public event Action? FrameFinished;
 
     /// <summary>Every live entity in creation order (children included).</summary>
     public IReadOnlyList<Entity> Entities => _entities;
@@ -276,6 +286,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Builds an ad-hoc scene (tests, the test bed) in place of the current one.</summary>
     public void LoadScene(Action<Runtime> build, int buildIndex = -1)
     {
+        SceneLoading?.Invoke(buildIndex);
         EndScene();
         SceneIndex = buildIndex;
         SceneLoads++;
@@ -320,6 +331,12 @@ public sealed class Runtime : IDisposable
         for (int i = 0; i < frames; i++) Step(frame);
     }
 
+    /// <summary>
+    /// Raised every frame once the devices and the screens have taken this frame's input (a button's press has run),
+    /// before the fixed steps: where a scene turns the frame's input into what its play reads.
+    /// </summary>
+    public event Action? InputTaken;
+
     public void Simulate(float realDelta)
     {
         Clock.BeginFrame(realDelta);
@@ -327,6 +344,7 @@ public sealed class Runtime : IDisposable
         MainLoop.Drain();
         RunStarts();
         Ui.ProcessInput();
+        InputTaken?.Invoke();
         FixedSteps();
         RunStarts();
         ForEachBehaviour(_updaters, FrameCallbacks.Update);
@@ -352,6 +370,7 @@ public sealed class Runtime : IDisposable
         RunDelayedDestroys();
         if (_pendingScene is int next) LoadSceneNow(next);
         Compact();
+        FrameFinished?.Invoke();
     }
 
     /// <summary>Fraction of a physics step that scaled time has run past the last step (for drawing).</summary>

@@ -50,6 +50,29 @@ public class ScreenKeyboardTests
         Assert.Equal(4, rt.Prefs.GetInt(PrefKeys.LEG));
     }
 
+    [Fact]
+    public void The_won_cards_lower_half_stands_in_its_column_under_the_tally_with_both_bonuses_shown()
+    {
+        var (rt, gm) = CareerMatch(timeLeft: 2);
+        using var _ = rt;
+        gm.GOAL_BY_PLAYER();
+        for (int i = 0; i < 60 * 30 && !gm.NEXT_MATCH; i++) rt.Step(1f / 60f);
+        gm.ShowMultiplierObject4();
+        gm.ShowMultiplierObject5();
+        rt.Run(0.5f);
+        var canvas = rt.Ui.CanvasSize;
+        UiRect Rect(string name) => rt.FindByName(name)!.GetComponent<Widget>()!.ComputeRect(canvas);
+        Assert.Equal(new UiRect(990f, 526f, 800f, 4f), Rect("Rule"));
+        Assert.Equal(new UiRect(1000f, 546f, 400f, 90f), gm.TotalPointTTv!.ComputeRect(canvas));
+        Assert.Equal(new UiRect(1320f, 542f, 460f, 100f), gm.TotalPointTv!.ComputeRect(canvas));
+        var card = Rect("VictoryPanel");
+        string[] topToBottom = ["RivalGoalTitle", "Rule", "Total", "CompletionBonus", "RewardedAdBonus"];
+        for (int i = 1; i < topToBottom.Length; i++)
+            Assert.True(Rect(topToBottom[i]).Y >= Rect(topToBottom[i - 1]).Max.Y, $"{topToBottom[i]} overlaps {topToBottom[i - 1]}");
+        foreach (var r in topToBottom.Select(Rect))
+            Assert.True(r.X >= card.X && r.Max.X <= card.Max.X && r.Max.Y <= card.Max.Y, $"{r} leaves the card {card}");
+    }
+
     private static void Press(Runtime rt, Key key)
     {
         rt.Input.QueuePress(key);
