@@ -15,7 +15,7 @@ if (settings is null)
 WebApplication app;
 try
 {
-    app = await ScoreService.CreateAsync(settings, new NoReplayJudge());
+    app = await ScoreService.CreateAsync(settings, new GameJudge());
 }
 catch (Exception e) when (e is System.Data.Common.DbException or IOException or UnauthorizedAccessException or FormatException or ArgumentException or InvalidOperationException)
 {

@@ -1,4 +1,5 @@
 using CubeCup.Desktop.Services;
+using CubeCup.Game.Replays;
 using CubeCup.Game.Services;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Services;
@@ -15,6 +16,9 @@ internal static class DesktopServices
     public const string LeaderboardFileName = "leaderboard.db";
     public const string RemindersFileName = "reminders.db";
     public const string RatingsFileName = "ratings.txt";
+
+    /// <summary>The largest replay sent to a board server, within its body limit (a match of several minutes is a few kB).</summary>
+    private const long MaxReplayBytes = 384 * 1024;
 
     public static void Register(Runtime runtime, AppOptions options, ILog log)
     {
@@ -70,10 +74,24 @@ internal static class DesktopServices
     {
         var client = new BoardClient(new Uri(server), log);
         var board = new OnlineBoard(runtime.MainLoop, client, local, runtime.Prefs, server, id);
-        var sender = new ReportSender(runtime.MainLoop, runtime.Prefs, client, log, server, name);
+        var replays = new ReplayFolder(Path.Combine(DataFolder.FromEnvironment(options.DataDir).Path, Launcher.ReplayFolderName), log);
+        var sender = new ReportSender(runtime.MainLoop, runtime.Prefs, client, log, server, name, replay => ReplayBytes(replays, replay));
         if (!options.Offline) sender.Start();
         log.Info($"top scorers: the board server {server}");
         return (board, sender);
+    }
+
+    /// <summary>A replay file's bytes (at most the file format's own bound), or null when it is gone or cannot be read.</summary>
+    private static byte[]? ReplayBytes(ReplayFolder folder, string name)
+    {
+        try
+        {
+            return folder.Find(name) is { } path && new FileInfo(path).Length <= MaxReplayBytes ? File.ReadAllBytes(path) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
     }
 
     /// <summary>A profile is a data folder: its id names the folder, its name is the desktop user's (or --player-name).</summary>

@@ -75,10 +75,10 @@ public sealed class GPGS_Manager : Behaviour
     public void SignOutBtn() => Services?.SignOut();
 
     /// <summary>
-    /// Reports the all-time goal total when signed in, with the won match's goals and replay for a board that
-    /// checks them; the result is ignored.
+    /// Reports the all-time goal total when signed in, with the won match's goals and replay file for a board
+    /// that checks them; the result is ignored.
     /// </summary>
-    public void Report_Total(int total, int goals = 0, byte[]? replay = null)
+    public void Report_Total(int total, int goals = 0, string replay = "")
     {
         if (!isGPGS_Active || Services is not { } services) return;
         services.ReportMatch(total, goals, replay, Runtime.Services.Get<ServiceIds>()?.TopScorers ?? GPGSIds.leaderboard_top_scorers);

@@ -18,10 +18,10 @@ public interface IGameServices
     void ReportScore(long score, string leaderboardId, Action<bool>? done);
 
     /// <summary>
-    /// Reports a won match: the new all-time <paramref name="total"/>, the match's own goals and its replay (null
-    /// when none was recorded). A service that keeps only totals reports the total.
+    /// Reports a won match: the new all-time <paramref name="total"/>, the match's own goals and the name of its
+    /// replay file ("" when none is recorded). A service that keeps only totals reports the total.
     /// </summary>
-    void ReportMatch(long total, int goals, byte[]? replay, string leaderboardId) => ReportScore(total, leaderboardId, null);
+    void ReportMatch(long total, int goals, string replay, string leaderboardId) => ReportScore(total, leaderboardId, null);
 
     /// <summary>Opens the service's own view of the leaderboard.</summary>
     void ShowLeaderboard(string leaderboardId);

@@ -97,7 +97,7 @@ public sealed class OfflineQueueTests : IDisposable
             Assert.Throws<InvalidOperationException>(() => game.Prefs.WriteTogether(() =>
             {
                 game.Prefs.SetInt("PlyrTtlScr", 99);
-                game.Services.ReportMatch(99, 97, FixtureJudge.Replay(97), "top_scorers");
+                game.Services.ReportMatch(99, 97, "lost.replay", "top_scorers");
                 throw new InvalidOperationException("the match's storing failed");
             }));
             Assert.Equal([2], ReportQueue.Pending(game.Prefs).Select(r => r.Goals).ToArray());
@@ -107,6 +107,22 @@ public sealed class OfflineQueueTests : IDisposable
         Assert.Equal([2], ReportQueue.Pending(again.Prefs).Select(r => r.Goals).ToArray());
     }
 
+
+    [Fact]
+    public async Task A_report_whose_replay_is_gone_is_settled_as_such_and_the_others_go_on()
+    {
+        await using var service = await LiveService.StartAsync(Databases.New(Backend.Sqlite, _folder.FullName));
+        using var game = new GameRun(Path.Combine(_folder.FullName, "game"), service.Address, new KeptLog());
+        string gone = game.Win(2, FixtureJudge.Replay(2));
+        game.Win(3, FixtureJudge.Replay(3));
+        File.Delete(Path.Combine(game.ReplayFolder, gone));
+        game.Sender.Start();
+        game.TurnUntil(() => ReportQueue.Pending(game.Prefs).Count == 0, "the queue settled");
+
+        Assert.Equal(3, (await service.Client.TopAsync()).Single().Goals);
+        Assert.Equal(["replay gone", nameof(ReportResult.Counted)], game.Prefs.Records(ReportQueue.Settled).Select(r => r[1].Text).ToArray());
+        Assert.Contains(game.Log.Lines, l => l.StartsWith("warn: ", StringComparison.Ordinal) && l.Contains(gone, StringComparison.Ordinal));
+    }
 
     public void Dispose() => _folder.Delete(recursive: true);
 }

@@ -28,11 +28,11 @@ public sealed class OnlineGameServices(LocalGameServices local, MainLoopQueue ma
 
     public void ReportScore(long score, string leaderboardId, Action<bool>? done) => local.ReportScore(score, leaderboardId, done);
 
-    public void ReportMatch(long total, int goals, byte[]? replay, string leaderboardId)
+    public void ReportMatch(long total, int goals, string replay, string leaderboardId)
     {
         local.ReportScore(total, leaderboardId, null);
         if (!Authenticated) return;
-        if (replay is null)
+        if (replay.Length == 0)
         {
             if (!_noReplaySaid) log.Warn("a won match without its replay cannot be checked by the board server: its goals stay on this computer's board");
             _noReplaySaid = true;

@@ -7,7 +7,8 @@ namespace CubeCup.Platform.Services;
 /// Sends the queued match reports to the board server in the background, oldest first, making the player's
 /// profile there first if it has none. A report the server settles (counted, counted before, refused for good)
 /// is settled in the store; without an answer the queue waits, twice as long each round up to ten minutes, or
-/// until a new report wakes it. The store is read and written on the main loop only.
+/// until a new report wakes it. A report whose replay file is gone is settled as such (nothing can prove its
+/// goals). The store is read and written on the main loop only.
 /// </summary>
 public sealed class ReportSender : IDisposable
 {
@@ -19,14 +20,17 @@ public sealed class ReportSender : IDisposable
     private readonly string _server;
     private readonly string _playerName;
     private readonly TimeSpan _firstWait;
+    private readonly Func<string, byte[]?> _replayOf;
     private readonly SemaphoreSlim _wake = new(0);
     private readonly CancellationTokenSource _stop = new();
     private Task? _loop;
     private bool _outageSaid;
 
-    public ReportSender(MainLoopQueue mainLoop, IPrefs prefs, BoardClient client, ILog log, string server, string playerName, TimeSpan? firstWait = null)
+    /// <param name="replayOf">The bytes of the replay file of a name, or null when it is gone; called on the sender's thread.</param>
+    public ReportSender(MainLoopQueue mainLoop, IPrefs prefs, BoardClient client, ILog log, string server, string playerName, Func<string, byte[]?> replayOf,
+        TimeSpan? firstWait = null)
     {
-        (_mainLoop, _prefs, _client, _log, _server, _playerName) = (mainLoop, prefs, client, log, server, playerName);
+        (_mainLoop, _prefs, _client, _log, _server, _playerName, _replayOf) = (mainLoop, prefs, client, log, server, playerName, replayOf);
         _firstWait = firstWait ?? TimeSpan.FromSeconds(20);
     }
 
@@ -89,7 +93,14 @@ public sealed class ReportSender : IDisposable
         int settled = 0;
         foreach (var report in pending)
         {
-            var answer = await _client.ReportAsync(p.Token, report.Goals, report.Replay, _stop.Token);
+            if (_replayOf(report.Replay) is not { } replay)
+            {
+                _log.Warn($"the replay {report.Replay} of a won match is gone: its report is not sent to the board server");
+                await OnMain(() => ReportQueue.Settle(_prefs, report.Replay, "replay gone"));
+                settled++;
+                continue;
+            }
+            var answer = await _client.ReportAsync(p.Token, report.Goals, replay, _stop.Token);
             if (answer.Result == ReportResult.NotNow)
             {
                 Tell(settled);
@@ -104,7 +115,7 @@ public sealed class ReportSender : IDisposable
             }
             if (answer.Result == ReportResult.Refused) _log.Warn($"the board server {_server} refused a match's report for good: {answer.Detail}");
             string outcome = answer.Result == ReportResult.Refused ? "refused: " + answer.Detail : answer.Result.ToString();
-            await OnMain(() => ReportQueue.Settle(_prefs, report.Id, outcome));
+            await OnMain(() => ReportQueue.Settle(_prefs, report.Replay, outcome));
             settled++;
         }
         _outageSaid = false;
