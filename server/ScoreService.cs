@@ -49,8 +49,7 @@ public static class ScoreService
         ReportEndpoints.Map(app, settings);
         BoardEndpoints.Map(app, settings);
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("CubeCup.Server");
-        log.LogInformation("board on {Database}, schema {Before} -> {Latest}; replays {Judge}", database.Kind, before, Schema.Latest,
-            judge.Available ? "verified" : "cannot be verified: every report is refused");
+        log.LogInformation("board on {Database}, schema {Before} -> {Latest}", database.Kind, before, Schema.Latest);
         return app;
     }
 

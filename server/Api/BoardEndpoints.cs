@@ -1,5 +1,4 @@
 using System.Globalization;
-using CubeCup.Server.Judge;
 using CubeCup.Server.Store;
 
 namespace CubeCup.Server.Api;
@@ -26,8 +25,8 @@ public static class BoardEndpoints
             if (own is null) return Problems.NotFound($"there is no profile {id}");
             return Results.Ok(new BoardAnswer([.. rows.Select(Entry)], await board.CountAsync(cancel), Entry(own.Value)));
         });
-        app.MapGet("/health", async (Board board, IMatchJudge judge, CancellationToken cancel) =>
-            Results.Ok(new Health("ok", board.Database.Kind, await Schema.VersionAsync(board.Database, cancel), judge.Available)));
+        app.MapGet("/health", async (Board board, CancellationToken cancel) =>
+            Results.Ok(new Health("ok", board.Database.Kind, await Schema.VersionAsync(board.Database, cancel))));
     }
 
     private static BoardEntry Entry(BoardRow row) => new(row.Rank, row.ProfileId, row.Name, row.Goals);

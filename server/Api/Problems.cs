@@ -17,8 +17,5 @@ public static class Problems
 
     public static IResult Refused(string detail) => Problem(StatusCodes.Status422UnprocessableEntity, "The match cannot be counted", detail);
 
-    public static IResult VerificationUnavailable() => Problem(StatusCodes.Status503ServiceUnavailable, "Verification unavailable",
-        "this service cannot play replays, so it counts no reports");
-
     private static IResult Problem(int status, string title, string detail) => TypedResults.Problem(detail, statusCode: status, title: title);
 }

@@ -31,7 +31,6 @@ public static class ReportEndpoints
                 if (Replay(body.Text("replay")) is not { } bytes) return Problems.Bad("replay is the match's replay file in base64");
                 replay = bytes;
             }
-            if (!judge.Available) return Problems.VerificationUnavailable();
             var verdict = judge.Judge(replay);
             string? refusal = !verdict.Sound ? "the replay is refused: " + verdict.Reason
                 : verdict.PlayerGoals != claimed ? $"the replay scores {verdict.PlayerGoals} goals, not the {claimed} reported" : null;

@@ -11,4 +11,4 @@ public sealed record BoardEntry(long Rank, long Id, string Name, long Goals);
 /// <summary>A part of the board; <c>Own</c> is the asking profile's row when it is among them.</summary>
 public sealed record BoardAnswer(IReadOnlyList<BoardEntry> Rows, long Profiles, BoardEntry? Own);
 
-public sealed record Health(string Status, string Database, int Schema, bool Verifies);
+public sealed record Health(string Status, string Database, int Schema);

@@ -10,8 +10,6 @@ namespace CubeCup.Server.Judge;
 /// </summary>
 public sealed class GameJudge(string? gameVersion = null) : IMatchJudge
 {
-    public bool Available => true;
-
     public MatchVerdict Judge(byte[] replay)
     {
         var verdict = gameVersion is null ? ReplayCheck.Verify(replay) : ReplayCheck.Verify(replay, gameVersion);

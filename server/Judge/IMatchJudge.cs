@@ -6,8 +6,5 @@ namespace CubeCup.Server.Judge;
 /// </summary>
 public interface IMatchJudge
 {
-    /// <summary>Whether the judge can play replays at all; a service without one refuses every report.</summary>
-    bool Available { get; }
-
     MatchVerdict Judge(byte[] replay);
 }

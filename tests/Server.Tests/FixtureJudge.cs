@@ -11,8 +11,6 @@ namespace CubeCup.Server.Tests;
 /// </summary>
 internal sealed class FixtureJudge : IMatchJudge
 {
-    public bool Available => true;
-
     public static byte[] Replay(int goals, int rival = 0, string? id = null)
     {
         string text = $"fixture goals={goals} rival={rival} id={id ?? Guid.NewGuid().ToString("N")}";
