@@ -29,6 +29,7 @@ public static class ScoreService
         builder.Services.AddSingleton(database);
         builder.Services.AddSingleton<Board>();
         builder.Services.AddSingleton(judge);
+        builder.Services.AddSingleton<JudgeTurns>();
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddProblemDetails();
         builder.Services.Configure<ForwardedHeadersOptions>(forwarded =>

@@ -11,7 +11,7 @@ namespace CubeCup.Server.Api;
 public static class ReportEndpoints
 {
     public static void Map(WebApplication app, ServiceSettings settings) =>
-        app.MapPost("/v1/reports", async (HttpRequest request, Board board, IMatchJudge judge, TimeProvider clock, ILoggerFactory logs, CancellationToken cancel) =>
+        app.MapPost("/v1/reports", async (HttpRequest request, Board board, JudgeTurns judge, TimeProvider clock, ILoggerFactory logs, CancellationToken cancel) =>
         {
             var log = logs.CreateLogger("CubeCup.Server.Reports");
             long? profile = await Authenticate(request, board, cancel);
@@ -31,7 +31,7 @@ public static class ReportEndpoints
                 if (Replay(body.Text("replay")) is not { } bytes) return Problems.Bad("replay is the match's replay file in base64");
                 replay = bytes;
             }
-            var verdict = judge.Judge(replay);
+            var verdict = await judge.JudgeAsync(replay, cancel);
             string? refusal = !verdict.Sound ? "the replay is refused: " + verdict.Reason
                 : verdict.PlayerGoals != claimed ? $"the replay scores {verdict.PlayerGoals} goals, not the {claimed} reported" : null;
             if (refusal is not null)

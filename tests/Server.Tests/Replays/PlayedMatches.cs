@@ -1,9 +1,5 @@
 using CubeCup.App;
-using CubeCup.Game;
-using CubeCup.Game.Foundation;
 using CubeCup.Game.Replays;
-using CubeCup.Platform.Core;
-using CubeCup.Platform.Store;
 
 namespace CubeCup.Server.Tests.Replays;
 
@@ -27,25 +23,9 @@ internal static class PlayedMatches
 
     public static PlayedMatch? Lost => s_played.Value.FirstOrDefault(m => !m.Won);
 
-    /// <summary>Plays the quick match of <paramref name="seed"/> to its decision with the bot at the controls.</summary>
-    public static PlayedMatch Play(ulong seed, ReplayMode mode = ReplayMode.Quick, string? version = null)
+    public static PlayedMatch Play(ulong seed, ReplayMode mode = ReplayMode.Quick)
     {
-        var prefs = new MemoryPrefs();
-        HeadlessMatch.Prepare(prefs, mode == ReplayMode.Tutorial ? SimulationMode.Tutorial : SimulationMode.Quick, null);
-        using var runtime = new Runtime(prefs, new MemoryLog(), seed) { Presented = false };
-        GameScenes.Register(runtime);
-        using var recorder = new ReplayRecorder(runtime, version ?? ReplayCheck.GameVersion);
-        Replay? replay = null;
-        recorder.Recorded += r => replay = r;
-        runtime.LoadSceneNow(SceneMap.QuickMatch);
-        var bot = new Autopilot(seed);
-        while (replay is null && runtime.Clock.Time < HeadlessMatch.LimitSeconds)
-        {
-            bot.Drive(runtime);
-            runtime.Step(HeadlessMatch.Frame);
-        }
-        // one more frame hands the replay over if the decision's frame was the last
-        if (replay is null) runtime.Step(HeadlessMatch.Frame);
-        return new PlayedMatch(seed, ReplayFile.ToBytes(replay ?? throw new InvalidOperationException($"match {seed} was not recorded")), replay);
+        var replay = RecordedHeadlessMatch.Play(seed, mode);
+        return new PlayedMatch(seed, ReplayFile.ToBytes(replay), replay);
     }
 }
