@@ -43,6 +43,8 @@ internal static class ServiceShots
         using var runtime = new Runtime(prefs, log, 5);
         using var host = DesktopHost.Open(runtime, new DesktopOptions { Width = 1920, Height = 1080, TargetFps = 0, Codepoints = [.. GameText.Codepoints()] }, log);
         GameScenes.Register(runtime);
+        // a board server counts a match by its replay: record them as the game does
+        using var recording = server is null ? null : new Game.Replays.ReplayRecording(runtime, new Game.Replays.ReplayFolder(Path.Combine(data, Launcher.ReplayFolderName), log), ReplayCheck.GameVersion);
         DesktopServices.Register(runtime, new AppOptions { DataDir = data, Leaderboard = Path.Combine(data, "board.db"), PlayerName = "You", LeaderboardUrl = server }, log);
         var bot = new Autopilot(5);
         host.BeforeFrame = r =>
