@@ -18,7 +18,7 @@ public static class RateLimits
         options.RejectionStatusCode = StatusCodes.Status429TooManyRequests;
         options.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
             Bucket(Address(context), settings.RequestsPerMinute, TimeSpan.FromMinutes(1)));
-        options.AddPolicy(Reports, context => Bucket(Tokens.Bearer(context.Request) ?? Address(context), settings.ReportsPerMinute, TimeSpan.FromMinutes(1)));
+        options.AddPolicy(Reports, context => Bucket(TokenKey(context) ?? Address(context), settings.ReportsPerMinute, TimeSpan.FromMinutes(1)));
         options.AddPolicy(NewProfiles, context => Bucket(Address(context), settings.ProfilesPerHour, TimeSpan.FromHours(1)));
         options.OnRejected = async (rejected, cancel) =>
         {
@@ -29,6 +29,10 @@ public static class RateLimits
                 statusCode: StatusCodes.Status429TooManyRequests, title: "Slow down").ExecuteAsync(context);
         };
     });
+
+    // a header that is no token of ours spends its address's budget, and is not kept as a key of its own
+    private static string? TokenKey(HttpContext context) =>
+        Tokens.Bearer(context.Request) is { } token && Tokens.Read(token) is not null ? "token " + token : null;
 
     private static string Address(HttpContext context) => (context.Connection.RemoteIpAddress ?? IPAddress.None).ToString();
 
