@@ -35,6 +35,12 @@ public sealed class Board(BoardDatabase database)
         return await Sql.ScalarAsync(connection, null, "SELECT token_hash FROM profiles WHERE id = @id;", cancel, ("id", profileId)) as byte[];
     }
 
+    public async Task<bool> ReplayCountedAsync(byte[] replayHash, CancellationToken cancel)
+    {
+        await using var connection = await database.OpenAsync(cancel);
+        return await Sql.ScalarAsync(connection, null, "SELECT 1 FROM reports WHERE replay_hash = @hash;", cancel, ("hash", replayHash)) is not null;
+    }
+
     public async Task<(ReportOutcome Outcome, long Total)> AddReportAsync(long profileId, byte[] replayHash, int goals, string mode, long now, CancellationToken cancel)
     {
         using var turn = await database.WriterTurnAsync(cancel);
