@@ -251,7 +251,7 @@ public abstract partial class MatchManager : IRewardedAdReceiver
     protected bool Signed_In_To_Game_Services() => ServicesEntity.Find<GPGS_Manager>(Runtime)?.isGPGS_Active ?? false;
 
     /// <summary>Reports the stored all-time goal total to the top scorers while signed in.</summary>
-    protected void Report_Goal_Total() => ServicesEntity.Find<GPGS_Manager>(Runtime)?.Report_Total(PlayerTotalScore);
+    protected void Report_Goal_Total() => ServicesEntity.Find<GPGS_Manager>(Runtime)?.Report_Total(PlayerTotalScore, PlayerScore, Replay_File);
 
     /// <summary>True for the quick match and tutorial's manager: its reward, its rolled rival.</summary>
     public virtual bool IsQuickMatch => false;
