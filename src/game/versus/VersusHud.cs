@@ -1,3 +1,4 @@
+using CubeCup.Platform.Input;
 using CubeCup.Game.Ui;
 using System.Numerics;
 using CubeCup.Game.Actors;

@@ -1,3 +1,4 @@
+using CubeCup.Platform.Input;
 using CubeCup.Game.Replays;
 using CubeCup.Platform.Core;
 

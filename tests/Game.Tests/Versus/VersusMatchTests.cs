@@ -1,3 +1,4 @@
+using CubeCup.Platform.Ui;
 using System.Numerics;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Records;

@@ -1,4 +1,4 @@
-namespace CubeCup.Platform.Store;
+namespace CubeCup.Platform.Core;
 
 /// <summary>
 /// A store that, while noting, keeps what each key held the first time it was read or written: the values a
