@@ -1,4 +1,5 @@
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Records;
 using CubeCup.Game.Replays;
 using CubeCup.Platform.Core;
 
@@ -39,6 +40,9 @@ public sealed class ReplayWindowTests : IDisposable
             Assert.Equal(verdict.Recorded.PlayerScore + verdict.Recorded.RivalScore, verdict.Replay.Goals.Count);
             Assert.True(verdict.Matches, $"{mode}: {verdict.FirstDifference}");
             Assert.Equal(verdict.Recorded, verdict.Replayed);
+            // the match's row in the history names its replay
+            using (var store = ProgressStore.Open_Folder(Path.GetDirectoryName(Path.GetDirectoryName(path))!, new MemoryLog()))
+                Assert.Equal(Path.GetFileName(path), MatchHistory.Read(store)[^1].Replay);
 
             var (code, output, error) = GameProcess.Run(GameProcess.Info(["--replay", path, "--headless"]));
             Assert.True(code == 0, $"exit {code}: {output}{error}");
