@@ -36,27 +36,6 @@ public abstract partial class MatchManager
     [FromScene] public Text? RivalScoreTv;
     [FromScene] public Text? TimeLeftTv;
 
-    // fixed captions from the text table (in Captions too)
-    [FromScene] public Text? TimeisUpTv;
-    [FromScene] public Text? TimeisUp2Tv;
-    [FromScene] public Text? GoldenGoalTv;
-    [FromScene] public Text? PlayerGoalTv;
-    [FromScene] public Text? RivalGoalTv;
-    [FromScene] public Text? TapToContinueTv;
-    [FromScene] public Text? LostTv;
-    [FromScene] public Text? EscapeQuestionTv;
-    [FromScene] public Text? YesTv;
-    [FromScene] public Text? NoTv;
-    [FromScene] public Text? ShootV2Tv;
-    [FromScene] public Text? GoalTv;
-    [FromScene] public Text? RivalGoalTTv;
-    [FromScene] public Text? TotalPointTTv;
-    [FromScene] public Text? Yes2Tv;
-    [FromScene] public Text? No2Tv;
-    [FromScene] public Text? AdAskTv;
-    [FromScene] public Text? WinnerTv;
-    [FromScene] public Text? TimeLeftTitleTv;
-
     /// <summary>Every text the screens made from the text table, with its row; <see cref="Set_Texts"/> refills them.</summary>
     [FromScene] public Captions? Captions;
 

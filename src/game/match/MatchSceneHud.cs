@@ -52,7 +52,7 @@ internal static class MatchSceneHud
             gm.RivalScoreTv = ScoreBox(bar, "RivalScore", 190f, Palette.RivalSide);
             bar.Add("Clock", new Panel { Anchor = Anchor.Center, Size = new Vector2(210f, 100f), Color = new Rgba(0, 0, 0, 70), CornerRadius = 28f }, clock =>
             {
-                gm.TimeLeftTitleTv = clock.Text("TimeLeftTitle", TextRow.TimeLeft, 24f, new Vector2(200f, 30f), t => t.Color = new Rgba(210, 220, 240)).At(Anchor.Top, new Vector2(0f, 8f));
+                clock.Text("TimeLeftTitle", TextRow.TimeLeft, 24f, new Vector2(200f, 30f), t => t.Color = new Rgba(210, 220, 240)).At(Anchor.Top, new Vector2(0f, 8f));
                 gm.TimeLeftTv = clock.Label("TimeLeft", gm.Time_Left.ToString(CultureInfo.InvariantCulture), 58f, new Vector2(200f, 66f), t => t.Color = Palette.Gold)
                     .At(Anchor.Bottom, new Vector2(0f, -4f));
             });

@@ -1,7 +1,9 @@
 using System.Numerics;
 using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
 using CubeCup.Game.Ui;
 using CubeCup.Platform.Animation;
+using CubeCup.Platform.Core;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 
@@ -14,7 +16,15 @@ internal static class MainMenuSceneDialogs
     {
         QuickMatch(ui, gm);
         Options(ui, gm);
-        gm.EscapePanel = MenuCloseDialog.Build(ui, gm);
+        gm.EscapePanel = Close(ui, gm);
+    }
+
+    /// <summary>The close dialog: "Close the Game?" with a green "Yes" that quits and a red "No".</summary>
+    private static Entity Close(ScreenBuilder ui, MainManager gm)
+    {
+        var question = new YesNoQuestion(TextRow.CloseTheGame, TextRow.Yes, TextRow.No, gm.Close_The_Game, gm.Close_The_Game_Cancel);
+        (var screen, gm.EscapeQuestionTv, gm.EscapeYesTv, gm.EscapeNoTv) = YesNoDialog.Build(ui, "EscapePanel", question, unscaled: false);
+        return screen;
     }
 
     /// <summary>

@@ -99,6 +99,17 @@ public sealed class ReplayPlayback : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Goes to just before frame <paramref name="frame"/> (clamped to the recording): on from here, or again from the
+    /// start when it lies behind (a match only plays forwards).
+    /// </summary>
+    public void SeekTo(int frame)
+    {
+        frame = Math.Clamp(frame, 0, FrameCount);
+        if (frame < Frame) Restart();
+        while (Frame < frame) StepFrame();
+    }
+
     /// <summary>The state hash of the match now, or as its scene was left.</summary>
     public ulong StateHash() => _left?.StateHash ?? MatchStateHash.Of(_runtime, _manager!);
 
@@ -125,7 +136,7 @@ public sealed class ReplayPlayback : IDisposable
         _runtime.Random.State = start.Seed;
         _runtime.Clock.StartAt(start.Time, start.UnscaledTime, start.FrameCount);
         var settings = _runtime.Settings;
-        settings.Apply(settings.Current with { Difficulty = start.Difficulty.Length == 0 ? null : start.Difficulty }, save: false);
+        settings.Apply(settings.Current with { Difficulty = string.IsNullOrEmpty(start.Difficulty) ? null : start.Difficulty }, save: false);
         Frame = 0;
         _decisionFrame = -1;
         _left = null;

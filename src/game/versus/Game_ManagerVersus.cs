@@ -98,12 +98,10 @@ public sealed partial class Game_ManagerVersus : MatchManager
     /// <summary>There is no computer rival to give parameters to.</summary>
     public override void Get_Difficulty_Rates() { }
 
-    /// <summary>The second player's goals are goals too: its banner says so as the first player's does; both names in the score bar.</summary>
+    /// <summary>The score bar names the two players from the start, not the one player's stored name.</summary>
     public override void Set_Texts()
     {
         base.Set_Texts();
-        if (RivalGoalTv is not null && PlayerGoalTv is not null) RivalGoalTv.Content = PlayerGoalTv.Content;
-        // the score bar names the two players from the start, not the one player's stored name
         if (PlayerNameTv is not null) PlayerNameTv.Content = ShownName.Of(Player_Name);
         if (RivalNameTv is not null) RivalNameTv.Content = ShownName.Of(Rival_Name);
     }

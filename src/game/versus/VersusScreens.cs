@@ -16,7 +16,7 @@ internal static class VersusScreens
 {
     public static void Build(ScreenBuilder ui, Game_ManagerVersus gm)
     {
-        gm.EscapeScene = PauseDialog.Build(ui, gm);
+        gm.EscapeScene = MatchSceneScreens.Pause(ui, gm);
         SettingsPanel.Build(ui);
         gm.ReconnectObject = ui.Screen("ReconnectScene", 44, Palette.Dim, screen =>
             screen.Card("Dialog", new Vector2(1100f, 300f), Palette.Frost, card =>
