@@ -1,3 +1,4 @@
+using CubeCup.Platform.Settings;
 using CubeCup.Desktop.Services;
 using CubeCup.Game.Replays;
 using CubeCup.Game.Services;

@@ -49,7 +49,7 @@ public abstract partial class MatchManager : IRewardedAdReceiver
 
     /// <summary>
     /// Stores the won match's experience, completion bonus included, at the decision: call it inside the
-    /// <see cref="CubeCup.Platform.Store.IPrefs.WriteTogether"/> that stores the rest of the win, so a game that
+    /// <see cref="CubeCup.Platform.Core.IPrefs.WriteTogether"/> that stores the rest of the win, so a game that
     /// ends on the won screen keeps all of it or none. The tally then only shows what is stored.
     /// </summary>
     protected void Store_Experience()

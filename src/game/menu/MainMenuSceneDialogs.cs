@@ -37,6 +37,11 @@ internal static class MainMenuSceneDialogs
         var panel = ui.Root("QuickMatchPanel", MenuKit.CardPanel(Anchor.Center, Vector2.Zero, new Vector2(1400f, 580f)), p =>
         {
             MenuKit.Back(p, gm.QuickMatchOnOff);
+            // two players on this machine instead of the rolled rival
+            var (twoPlayers, twoPlayersText) = MenuKit.Labelled(p, "TwoPlayersButton", new Vector2(300f, 96f), MenuKit.Purple, gm.ToTheVersus, 44f, Anchor.TopRight, new Vector2(-26f, 26f));
+            twoPlayersText.Content = Foundation.DesktopTexts.Get(Foundation.DesktopText.TwoPlayers, ui.Settings.Language);
+            ui.Captions.Add(twoPlayersText, language => Foundation.DesktopTexts.Get(Foundation.DesktopText.TwoPlayers, language));
+            gm.TwoPlayersButton = twoPlayers.Entity;
             p.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(50f, 40f, 50f, 52f), Spacing = 44f, Justify = Align.Start }, column =>
             {
                 column.Text("QuickMatchTitle", Foundation.TextRow.QuickMatch, 76f, new Vector2(900f, 100f), t => t.Color = Palette.Gold);

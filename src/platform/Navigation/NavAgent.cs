@@ -52,7 +52,7 @@ public sealed class NavAgent : Behaviour
     /// <summary>Overrides the scene's walkable rectangle for this agent.</summary>
     public NavArea? area { get; set; }
 
-    private NavArea Area => area ?? Runtime.Physics.WalkableArea;
+    private NavArea Area => area ?? Runtime.Navigation.WalkableArea;
 
     private Vector3 CurrentPosition => Transform.Position;
 
@@ -71,18 +71,6 @@ public sealed class NavAgent : Behaviour
     public void Stop() => isStopped = true;
 
     public void Resume() => isStopped = false;
-
-    /// <summary>Forgets the destination; the agent brakes to a halt.</summary>
-    public void ResetPath() => hasPath = false;
-
-    /// <summary>Puts the agent somewhere at once, standing still.</summary>
-    public void Warp(Vector3 position)
-    {
-        velocity = Vector3.Zero;
-        var p = Area.Clamp(position);
-        if (Body() is { } rb) rb.Position = p;
-        else Transform.Position = p;
-    }
 
     protected internal override void FixedUpdate() => Move(Clock.FixedDeltaTime);
 

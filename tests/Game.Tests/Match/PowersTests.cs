@@ -1,4 +1,5 @@
 using System.Numerics;
+using CubeCup.Platform.Input;
 
 namespace CubeCup.Game.Tests.Match;
 

@@ -1,3 +1,4 @@
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Services;
 using CubeCup.Platform.Ui;
 

@@ -1,5 +1,5 @@
+using CubeCup.Platform.Core;
 using System.Globalization;
-using CubeCup.Platform.Store;
 
 namespace CubeCup.Platform.Services;
 
