@@ -26,17 +26,27 @@ public sealed class OnlineBoard(MainLoopQueue mainLoop, BoardClient client, ILea
         long? profile = BoardIdentity.Read(prefs, server)?.Id;
         _ = Task.Run(async () =>
         {
-            var top = await client.TopAsync(TopRows);
-            var around = top is not null && profile is long id ? await client.AroundAsync(id, AroundRows) : null;
-            var snapshot = top is null ? null : Snapshot.Of(top, around, profile, localUserId);
-            mainLoop.Post(() =>
+            Snapshot? snapshot = null;
+            try
             {
-                _shown = snapshot;
-                Version++;
-                Volatile.Write(ref _refreshing, 0);
-            });
+                var top = await client.TopAsync(TopRows);
+                var around = top is not null && profile is long id ? await client.AroundAsync(id, AroundRows) : null;
+                snapshot = top is null ? null : Snapshot.Of(top, around, profile, localUserId);
+            }
+            finally
+            {
+                // whatever happened on the way, the answer (or none) reaches the main loop and the next refresh may start
+                Post(snapshot);
+            }
         });
     }
+
+    private void Post(Snapshot? snapshot) => mainLoop.Post(() =>
+    {
+        _shown = snapshot;
+        Version++;
+        Volatile.Write(ref _refreshing, 0);
+    });
 
     public void Submit(string leaderboardId, string userId, string userName, long score) => local.Submit(leaderboardId, userId, userName, score);
 

@@ -66,9 +66,15 @@ public sealed class ReportSender : IDisposable
             {
                 done = await RoundAsync();
             }
-            catch (OperationCanceledException)
+            catch (OperationCanceledException) when (_stop.IsCancellationRequested)
             {
                 return;
+            }
+            catch (Exception e)
+            {
+                // the queue stays in the store; the next round tries again
+                _log.Warn($"the board's report queue stopped a round ({e.GetType().Name}: {e.Message}); it tries again later");
+                done = false;
             }
             wait = done ? _firstWait : Min(wait * 2, LongestWait);
             try
