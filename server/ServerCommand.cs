@@ -12,10 +12,15 @@ public static class ServerCommand
 {
     public const string DefaultFileName = "score-server.db";
 
+    /// <summary>The environment variable that names the database when no --db is given.</summary>
+    public const string DatabaseVariable = "CUBECUP_SERVER_DB";
+
     public const string Usage = """
         usage: serve [options]
           --db FILE|ADDRESS          a SQLite file (default: score-server.db in the game's data folder), a
-                                     postgres://user:password@host:port/database address or a connection string
+                                     postgres://user@host:port/database address or a connection string; the
+                                     password from PGPASSWORD or ~/.pgpass, or the whole address from
+                                     CUBECUP_SERVER_DB, so that no secret stands in the process list
           --listen URL               where to listen (default http://127.0.0.1:5080)
           --trust-proxy ADDRESS      a reverse proxy whose X-Forwarded-For to believe (may be given again)
           --reports-per-minute N     reports a profile may make a minute (default 30)
@@ -25,9 +30,12 @@ public static class ServerCommand
         """;
 
     /// <summary>The settings <paramref name="args"/> give, or the one line that refuses them.</summary>
-    public static (ServiceSettings? Settings, string? Problem) Parse(IReadOnlyList<string> args)
+    public static (ServiceSettings? Settings, string? Problem) Parse(IReadOnlyList<string> args, Func<string, string?>? env = null)
     {
-        var settings = new ServiceSettings { Database = Path.Combine(DataFolder.FromEnvironment(null).Path, DefaultFileName) };
+        env ??= Environment.GetEnvironmentVariable;
+        // the address may hold a password: given in the environment it stays out of the process list
+        string database = env(DatabaseVariable) is { Length: > 0 } fromEnv ? fromEnv : Path.Combine(DataFolder.FromEnvironment(null).Path, DefaultFileName);
+        var settings = new ServiceSettings { Database = database };
         var proxies = new List<IPAddress>();
         for (int i = 0; i < args.Count; i++)
         {
