@@ -8,6 +8,7 @@ using CubeCup.Game.Content.Sounds;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Replays;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Settings;
 using CubeCup.Platform.Store;
 

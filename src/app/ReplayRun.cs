@@ -53,7 +53,8 @@ internal static class ReplayRun
         using var store = OpenStore(folder, log);
         using var runtime = new Runtime((IPrefs?)store ?? new MemoryPrefs(), log);
         GameScenes.Register(runtime);
-        using var host = DesktopHost.Open(runtime, desktop, log);
+        // at the rate the match was played, so that x1 shows one recorded frame a drawn frame
+        using var host = DesktopHost.Open(runtime, desktop with { TargetFps = FramesPerSecond(replay!) }, log);
         runtime.Services.Set<IGifMaker>(new GifMaker(log));
         runtime.Services.Set(TimeProvider.System);
         var replays = new ReplayFolder(Path.Combine(folder, Launcher.ReplayFolderName), log);
@@ -74,6 +75,13 @@ internal static class ReplayRun
             log.Info($"the viewer runs without the progress store ({e.Message})");
             return null;
         }
+    }
+
+    /// <summary>The rate of the recording's typical frame (its median time step), 30 to 240.</summary>
+    internal static int FramesPerSecond(Replay replay)
+    {
+        var steps = replay.Frames.Select(f => f.RealDelta).Where(dt => dt > 0f).Order().ToArray();
+        return steps.Length == 0 ? 60 : Math.Clamp((int)MathF.Round(1f / steps[steps.Length / 2]), 30, 240);
     }
 
     private static byte[]? Read(string file, TextWriter error)

@@ -9,6 +9,7 @@ using CubeCup.Game.Replays;
 using CubeCup.Game.Services;
 using CubeCup.Game.Versus;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Rendering;
 
 namespace CubeCup.Game;
 

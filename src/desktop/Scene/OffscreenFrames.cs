@@ -1,6 +1,7 @@
 using CubeCup.Desktop.Ui;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Rendering;
+using CubeCup.Platform.Ui;
 using Raylib_cs;
 
 namespace CubeCup.Desktop.Scene;

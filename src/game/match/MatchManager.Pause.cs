@@ -1,4 +1,6 @@
 using CubeCup.Game.Menu;
+using CubeCup.Platform.Input;
+using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Match;
 

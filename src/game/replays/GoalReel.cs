@@ -1,6 +1,7 @@
 using CubeCup.Game.Actors;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Replays;

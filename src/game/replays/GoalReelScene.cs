@@ -2,6 +2,7 @@ using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Game.Ui;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Settings;
 
 namespace CubeCup.Game.Replays;
 

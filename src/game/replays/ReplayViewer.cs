@@ -1,6 +1,7 @@
 using System.Globalization;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
+using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Replays;
 

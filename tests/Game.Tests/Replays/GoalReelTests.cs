@@ -1,6 +1,7 @@
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Replays;
 using CubeCup.Platform.Input;
+using CubeCup.Platform.Settings;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Tests.Replays;

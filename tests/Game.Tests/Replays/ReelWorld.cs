@@ -4,6 +4,8 @@ using CubeCup.Game.Replays;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
 using CubeCup.Platform.Rendering;
+using CubeCup.Platform.Settings;
+using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Tests.Replays;
 

@@ -11,7 +11,7 @@ namespace CubeCup.Game.Tests.Replays;
 /// <summary>The viewer's real scene over a track, in a runtime of its own, worked by keys, the pad and the pointer.</summary>
 public sealed class ViewerWorld : IDisposable
 {
-    public ViewerWorld(IReplayTrack track, Func<bool>? keep = null, IGoalExport? export = null, Platform.Store.IPrefs? store = null)
+    public ViewerWorld(IReplayTrack track, Func<bool>? keep = null, IGoalExport? export = null, Platform.Core.IPrefs? store = null)
     {
         Track = track;
         Runtime = store is null ? TestWorld.Create() : new Runtime(store, new MemoryLog(), 7);
