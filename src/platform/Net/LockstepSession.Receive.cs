@@ -5,7 +5,7 @@ public sealed partial class LockstepSession
     private readonly double[] _probeSent;
     private readonly List<double> _roundTrips = [];
     private int _probes;
-    private double _measureStart;
+    private double _measureStart, _lastProbe;
 
     private void BeginMeasuring()
     {
@@ -24,9 +24,9 @@ public sealed partial class LockstepSession
             Send(Wire.Start(delay, Setup ?? []), reliable: true);
             BeginRunning(delay);
         }
-        else if (_probes == 0 || now - _probeSent[_probes - 1] >= ProbeEvery)
+        else if (_probes == 0 || now - _lastProbe >= ProbeEvery)
         {
-            _probeSent[_probes] = now;
+            _probeSent[_probes] = _lastProbe = now;
             Send(Wire.Ping(_probes++), reliable: false);
         }
     }
@@ -35,12 +35,13 @@ public sealed partial class LockstepSession
     {
         double now = Now;
         _lastReceived = now;
-        if (!_guard.Admit(now)) return;
         if (!Wire.TryRead(bytes, out var message))
         {
             _guard.Fault(bytes.Length == 0 ? "an oversized message" : $"a malformed message of {bytes.Length} bytes");
             return;
         }
+        // inputs and hashes are held to the lockstep window, however fast both sides run; the rest to a rate
+        if (message.Kind is not (WireKind.Input or WireKind.Hash) && !_guard.Admit(now)) return;
         string? fault = message.Kind switch
         {
             WireKind.Input => TakeInput(message),

@@ -30,6 +30,9 @@ public static class NetLimits
     /// <summary>Malformed or surplus messages tolerated before the peer is disconnected.</summary>
     public const int AbuseLimit = 16;
 
-    /// <summary>Messages a second an honest peer never exceeds (60 inputs, a hash, pings, catching up after a stall).</summary>
-    public const int MessagesPerSecond = 400;
+    /// <summary>
+    /// Keep-alives and probes a second an honest peer never exceeds (it sends one keep-alive a second and answers
+    /// at most 40 probes). Inputs and hashes are not counted here: the lockstep window bounds them.
+    /// </summary>
+    public const int MessagesPerSecond = 100;
 }

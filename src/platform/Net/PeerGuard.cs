@@ -1,7 +1,7 @@
 namespace CubeCup.Platform.Net;
 
 /// <summary>
-/// Counts what a peer does wrong: malformed messages and messages beyond the rate an honest peer keeps. Each is
+/// Counts what a peer does wrong: malformed messages and control messages beyond the rate an honest peer keeps. Each is
 /// dropped; past <see cref="NetLimits.AbuseLimit"/> of them the peer is to be disconnected.
 /// </summary>
 public sealed class PeerGuard

@@ -18,8 +18,8 @@ public sealed class StepPacer
     {
         if (!double.IsFinite(seconds) || seconds < 0) return;
         _owed = System.Math.Min(_owed + seconds, MaxBacklog * Step);
-        // a hair under a step counts, so a frame timer a little short of 1/60 s does not drop steps
-        Due = (int)((_owed + Step * 1e-3) / Step);
+        // 2 % under a step counts, so a display a little faster than 60 Hz does not drop a step now and then
+        Due = (int)((_owed + Step * 0.02) / Step);
     }
 
     /// <summary>One step was run.</summary>

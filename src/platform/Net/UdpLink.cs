@@ -67,7 +67,10 @@ public sealed class UdpLink : IPeerLink
 
     public void Send(byte[] message, bool reliable)
     {
-        if (IsConnected) _peer?.Send(message, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+        if (!IsConnected || _peer == null) return;
+        _peer.Send(message, reliable ? DeliveryMethod.ReliableOrdered : DeliveryMethod.Unreliable);
+        // out now rather than at the transport's next tick (15 ms): the input delay is counted in frames
+        _manager.TriggerUpdate();
     }
 
     public void Poll()

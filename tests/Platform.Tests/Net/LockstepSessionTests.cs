@@ -34,8 +34,10 @@ public sealed class LockstepSessionTests
     [InlineData(0.100, 8)]
     public void Both_sides_apply_the_same_inputs_at_the_same_frames_with_the_delay_the_round_trip_gives(double latency, int delay)
     {
-        var (host, joiner, _, _) = Pair(latency, setup: [1, 2, 3]);
+        var (host, joiner, hostLink, _) = Pair(latency, setup: [1, 2, 3]);
         Play(host, joiner, 600);
+        // five answered probes, a few more in flight while they come back, then the start
+        Assert.InRange(hostLink.Sent.Count(m => m[0] == (byte)WireKind.Ping), 5, 12);
 
         Assert.Null(host.Session.End);
         Assert.Equal((delay, delay), (host.Session.Delay, joiner.Session.Delay));
