@@ -1,3 +1,4 @@
+using CubeCup.Game.Actors;
 using CubeCup.Game.Career;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;

@@ -22,8 +22,24 @@ public class ArchitectureTests
         Assert.DoesNotContain("CubeCup.Game", references);
     }
 
-    /// <summary>The game's folders depend downwards only: foundation, then the actors (which see the match only through its face), then career, then the match and the menus (which use the records, never the other way).</summary>
+    /// <summary>
+    /// The game's folders depend downwards only: the assets, then foundation, then the screen builder, then the actors
+    /// (which see the match only through its face), then career, then the match and the menus (which use the records,
+    /// never the other way; the match shows the menu's settings panel, the menu never reaches the match).
+    /// </summary>
     [Theory]
+    [InlineData("content", "CubeCup.Game.Foundation")]
+    [InlineData("content", "CubeCup.Game.Ui")]
+    [InlineData("content", "CubeCup.Game.Actors")]
+    [InlineData("foundation", "CubeCup.Game.Ui")]
+    [InlineData("foundation", "CubeCup.Game.Actors")]
+    [InlineData("ui", "CubeCup.Game.Actors")]
+    [InlineData("ui", "CubeCup.Game.Career")]
+    [InlineData("ui", "CubeCup.Game.Match")]
+    [InlineData("ui", "CubeCup.Game.Menu")]
+    [InlineData("ui", "CubeCup.Game.Records")]
+    [InlineData("ui", "CubeCup.Game.Services")]
+    [InlineData("menu", "CubeCup.Game.Match")]
     [InlineData("foundation", "CubeCup.Game.Career")]
     [InlineData("foundation", "CubeCup.Game.Match")]
     [InlineData("actors", "CubeCup.Game.Match")]

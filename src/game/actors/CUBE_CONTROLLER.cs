@@ -3,7 +3,6 @@ using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Effects;
-using CubeCup.Platform.Input;
 using CubeCup.Platform.Math;
 using CubeCup.Platform.Physics;
 
@@ -42,8 +41,6 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
 
     /// <summary>Centre of the goal, "KaleninMerkezi".</summary>
     public Transform? KALE;
-
-    public Joystick? joystick;
 
     /// <summary>The cube's animator: "isRunning", "idle", "Shoot", "Speed".</summary>
     public Animator? animator;
@@ -86,7 +83,6 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
     {
         game_Manager = IMatch.Find(Runtime);
         game_Manager?.Register_Player_Emojis(SadEmojis, HappyEmojis);
-        joystick = Runtime.FindByName("Joystick")?.GetComponent<Joystick>();
         goalKeeper = Runtime.FindByName("GoalKeeperGolem")?.GetComponent<GoalKeeper>();
         KALE = Runtime.FindByName("KaleninMerkezi")?.Transform;
         cameraFollow = Runtime.FindByName(Platform.Rendering.Camera.MainCameraName)?.GetComponent<CameraFollow>();
@@ -206,12 +202,13 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
         Set_Speed();
     }
 
-    /// <summary>Reads the joystick: right runs towards the goal (+z), up towards −x.</summary>
+    /// <summary>Reads the player's stick: right runs towards the goal (+z), up towards −x.</summary>
     public void ControllCube()
     {
         if (isShooting) return;
-        float x = joystick?.Horizontal ?? 0f;
-        float y = joystick?.Vertical ?? 0f;
+        var stick = game_Manager?.Controls(MatchSide.Player).Stick ?? Vector2.Zero;
+        float x = stick.X;
+        float y = stick.Y;
         direction = new Vector3(-y, 0f, x);
         pLAYER_STATES = x != 0f || y != 0f ? CUBE_PLAYER_STATES.Move : CUBE_PLAYER_STATES.idle;
         isMovementPressed = MathF.Abs(direction.X) >= DeadBand || MathF.Abs(direction.Z) >= DeadBand;

@@ -36,6 +36,9 @@ public interface IMatch
     /// <summary>Shots, goals, saves and post hits of both sides.</summary>
     MatchStats Stats { get; }
 
+    /// <summary>A side's input of this frame (its stick and presses), whoever or whatever gives it.</summary>
+    SideInput Controls(MatchSide side);
+
     // ---- shot tables and powers --------------------------------------------------------------------
 
     /// <summary>Aim points inside the goal, drawn by index band.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using CubeCup.Game.Content;
 using CubeCup.Game.Content.Sounds;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Ui;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Audio;
 using CubeCup.Platform.Core;

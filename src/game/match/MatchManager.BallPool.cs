@@ -84,5 +84,9 @@ public abstract partial class MatchManager
         && !ReferenceEquals(rivalAi?.Current_Ball, ball);
 
     /// <summary>The scene ends: parked balls go with it.</summary>
-    protected override void OnDestroy() => _ballPool?.Clear();
+    protected override void OnDestroy()
+    {
+        _ballPool?.Clear();
+        Leave_Inputs();
+    }
 }

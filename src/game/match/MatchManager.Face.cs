@@ -17,4 +17,5 @@ public abstract partial class MatchManager : IMatch
     float IMatch.RivalFreezePower => RivalFreezePower;
     float IMatch.RivalFreezeLength => RivalFreezeLength;
     bool IMatch.PlayerHyperShootUsing { get => PlayerHyperShootUsing; set => PlayerHyperShootUsing = value; }
+    SideInput IMatch.Controls(MatchSide side) => Inputs[side];
 }

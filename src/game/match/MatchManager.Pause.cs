@@ -1,4 +1,4 @@
-using CubeCup.Game.Content;
+using CubeCup.Game.Menu;
 
 namespace CubeCup.Game.Match;
 

@@ -39,6 +39,7 @@ public abstract partial class MatchManager
         isSoundOn = Settings.SoundOn;
         Player_Name = Prefs.GetString(PrefKeys.PlyrNm, "");
         Rival_Name = RivalName.Of(Prefs, IsQuickMatch);
+        Take_Inputs();
     }
 
     /// <summary>Finds the keeper and the frost, creates both cubes, then prepares the match and its captions.</summary>

@@ -3,6 +3,7 @@ using CubeCup.Game.Actors;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Records;
+using CubeCup.Game.Ui;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Math;
 using CubeCup.Platform.Navigation;

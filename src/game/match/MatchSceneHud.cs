@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using CubeCup.Game.Actors;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Ui;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Input;
 using CubeCup.Platform.Rendering;
@@ -31,8 +33,8 @@ internal static class MatchSceneHud
         BallEdgeArrows.Build(ui);
         PlayerEdgeMarker.Build(ui);
         GameActions.Define(ui.Runtime.Input.Bindings);
-        gm.BoltTimeLeft = PowerButton(ui, BoltPanelName, BoltButtonName, "BoltTimeLeft", new Vector2(-262f, -44f), Palette.Bolt, ContentTextures.IconBolt, gm.Speed_Up_Player, GameActions.Bolt, PadButton.West);
-        gm.FreezeTimeLeft = PowerButton(ui, SlowDownPanelName, SlowDownButtonName, "FreezeTimeLeft", new Vector2(-48f, -44f), Palette.Frost, BuiltInTextures.Snowflake, gm.Freeze_Rival, GameActions.Freeze, PadButton.North);
+        gm.BoltTimeLeft = PowerButton(ui, BoltPanelName, BoltButtonName, "BoltTimeLeft", new Vector2(-262f, -44f), Palette.Bolt, ContentTextures.IconBolt, () => gm.Press_Power(SidePress.Bolt), GameActions.Bolt, PadButton.West);
+        gm.FreezeTimeLeft = PowerButton(ui, SlowDownPanelName, SlowDownButtonName, "FreezeTimeLeft", new Vector2(-48f, -44f), Palette.Frost, BuiltInTextures.Snowflake, () => gm.Press_Power(SidePress.Freeze), GameActions.Freeze, PadButton.North);
         gm.Joystick_Animator = JoystickPanel(ui);
     }
 

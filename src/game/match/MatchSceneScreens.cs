@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Menu;
+using CubeCup.Game.Ui;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CubeCup.Game.Content;
+using CubeCup.Game.Ui;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;

@@ -1,7 +1,9 @@
 using System.Numerics;
+using CubeCup.Game.Actors;
 using CubeCup.Game.Content;
 using CubeCup.Game.Content.Sounds;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Ui;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Math;

@@ -1,7 +1,7 @@
 using System.Globalization;
-using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Services;
+using CubeCup.Game.Ui;
 
 namespace CubeCup.Game.Menu;
 

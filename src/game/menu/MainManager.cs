@@ -1,7 +1,6 @@
 using System.Numerics;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Career;
-using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Records;
 using CubeCup.Platform.Audio;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using CubeCup.Game.Content;
 using CubeCup.Game.Records;
+using CubeCup.Game.Ui;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 

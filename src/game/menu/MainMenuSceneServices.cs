@@ -1,6 +1,7 @@
 using System.Numerics;
 using CubeCup.Game.Content;
 using CubeCup.Game.Services;
+using CubeCup.Game.Ui;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Ui;
 

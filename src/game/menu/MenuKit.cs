@@ -1,6 +1,6 @@
 using System.Numerics;
-using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Ui;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Menu;

@@ -1,6 +1,7 @@
 using CubeCup.Game.Content;
 using CubeCup.Game.Content.Sounds;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Ui;
 using CubeCup.Platform.Core;
 
 namespace CubeCup.Game.Menu;

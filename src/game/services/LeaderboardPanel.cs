@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Ui;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Services;
 using CubeCup.Platform.Ui;

@@ -11,7 +11,7 @@ namespace CubeCup.Platform.Core;
 
 /// <summary>
 /// Everything a behaviour reaches: store, input, clock, random, templates, scenes, physics, services.
-/// One frame runs: input → fixed steps (FixedUpdate, physics, messages) → Update → routines and delayed
+/// One frame runs: input → the screens take it → <see cref="InputTaken"/> → fixed steps (FixedUpdate, physics, messages) → Update → routines and delayed
 /// calls → LateUpdate → end-of-frame routines → audio positions → the drawing pass → delayed destroys and the scene load.
 /// </summary>
 public sealed class Runtime : IDisposable
@@ -320,6 +320,12 @@ public sealed class Runtime : IDisposable
         for (int i = 0; i < frames; i++) Step(frame);
     }
 
+    /// <summary>
+    /// Raised every frame once the devices and the screens have taken this frame's input (a button's press has run),
+    /// before the fixed steps: where a scene turns the frame's input into what its play reads.
+    /// </summary>
+    public event Action? InputTaken;
+
     public void Simulate(float realDelta)
     {
         Clock.BeginFrame(realDelta);
@@ -327,6 +333,7 @@ public sealed class Runtime : IDisposable
         MainLoop.Drain();
         RunStarts();
         Ui.ProcessInput();
+        InputTaken?.Invoke();
         FixedSteps();
         RunStarts();
         ForEachBehaviour(_updaters, FrameCallbacks.Update);

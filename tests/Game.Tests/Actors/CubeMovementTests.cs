@@ -67,7 +67,7 @@ public class CubeMovementTests
         // the pad's own dead zone of 0.2 is rescaled away: 0.24 reads as 0.05
         pitch.Input.SetGamepadStick(new Vector2(0.24f, 0f));
         pitch.Steps(1);
-        Assert.Equal(0.05f, cube.joystick!.Horizontal, 3);
+        Assert.Equal(0.05f, pitch.Manager.Inputs[MatchSide.Player].Stick.X, 3);
 
         pitch.Seconds(1f);
 
@@ -142,7 +142,6 @@ public class CubeMovementTests
         Assert.Same(pitch.Manager, cube.game_Manager);
         Assert.Equal(1, pitch.Manager.Count("Register_Player_Emojis"));
         Assert.Same(pitch.Camera, cube.cameraFollow);
-        Assert.NotNull(cube.joystick);
         Assert.NotNull(cube.goalKeeper);
         Assert.Equal(Pitch.GoalCentre, cube.KALE!.Position);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using CubeCup.Game.Actors;
-using CubeCup.Game.Content;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Physics;

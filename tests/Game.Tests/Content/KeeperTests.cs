@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Reflection;
 using CubeCup.Game.Actors;
-using CubeCup.Game.Content;
 using CubeCup.Platform.Animation;
 
 namespace CubeCup.Game.Tests.Content;

@@ -1,4 +1,3 @@
-using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Menu;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Menu;
 using CubeCup.Platform.Core;

@@ -1,5 +1,5 @@
-using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Menu;
 using CubeCup.Platform.Settings;
 
 namespace CubeCup.Game.Tests.Menu;

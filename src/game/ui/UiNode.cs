@@ -1,11 +1,12 @@
 using System.Numerics;
+using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
 using CubeCup.Platform.Ui;
 
-namespace CubeCup.Game.Content;
+namespace CubeCup.Game.Ui;
 
 /// <summary>
 /// A place in a screen's widget tree: every call makes a child entity with its widget here and returns the

@@ -2,7 +2,7 @@ using System.Numerics;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Ui;
 
-namespace CubeCup.Game.Content;
+namespace CubeCup.Game.Ui;
 
 /// <summary>The animations of the game's widgets: banners that pop on a trigger, panels that leave, dialogs that pop open.</summary>
 public static class UiMotion

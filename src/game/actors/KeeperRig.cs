@@ -1,8 +1,7 @@
 using System.Numerics;
-using CubeCup.Game.Actors;
 using CubeCup.Platform.Animation;
 
-namespace CubeCup.Game.Content;
+namespace CubeCup.Game.Actors;
 
 /// <summary>
 /// The keeper's animations over its block figure: three idles ("idle" 1 to 3), a run while "Run", a jump on

@@ -1,11 +1,11 @@
 using System.Numerics;
-using CubeCup.Game.Actors;
+using CubeCup.Game.Content;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Physics;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 
-namespace CubeCup.Game.Content;
+namespace CubeCup.Game.Actors;
 
 /// <summary>
 /// The match ball "Ball": 0.9 across, mass 1, a trigger collider while free (tag "Ball"), the child player

@@ -2,7 +2,7 @@ using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Ui;
 
-namespace CubeCup.Game.Content;
+namespace CubeCup.Game.Ui;
 
 /// <summary>
 /// Where a scene's screens are described: each screen is one method that builds its widget tree through

@@ -1,10 +1,11 @@
 using System.Numerics;
+using CubeCup.Game.Content;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Math;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 
-namespace CubeCup.Game.Content;
+namespace CubeCup.Game.Actors;
 
 /// <summary>
 /// The visible cube: a "Rig" pivoting at the cube's bottom (the animations move it) holding the 1-unit body

@@ -1,12 +1,12 @@
-using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
+using CubeCup.Game.Menu;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
 using CubeCup.Platform.Settings;
 using CubeCup.Platform.Ui;
 
-namespace CubeCup.Game.Tests.Content;
+namespace CubeCup.Game.Tests.Menu;
 
 /// <summary>The settings panel of the real match scene, reached from the pause dialog and worked with the keyboard.</summary>
 public class SettingsPanelTests

@@ -4,7 +4,7 @@ using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
 
-namespace CubeCup.Game.Tests.Content;
+namespace CubeCup.Game.Tests.Ui;
 
 /// <summary>The prompts of the real match scenes follow the device the player used last.</summary>
 public class DevicePromptTests

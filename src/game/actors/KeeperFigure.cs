@@ -1,12 +1,12 @@
 using System.Numerics;
-using CubeCup.Game.Actors;
+using CubeCup.Game.Content;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Physics;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 
-namespace CubeCup.Game.Content;
+namespace CubeCup.Game.Actors;
 
 /// <summary>
 /// The goalkeeper "GoalKeeperGolem": a big block figure 2.6 tall in a bright keeper kit, on a kinematic body

@@ -3,7 +3,7 @@ using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
 using CubeCup.Platform.Ui;
 
-namespace CubeCup.Game.Content;
+namespace CubeCup.Game.Ui;
 
 /// <summary>
 /// Makes a prompt that speaks of touching ("Tap to Continue") speak of the device the player used last: the

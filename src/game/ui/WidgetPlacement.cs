@@ -1,7 +1,7 @@
 using System.Numerics;
 using CubeCup.Platform.Ui;
 
-namespace CubeCup.Game.Content;
+namespace CubeCup.Game.Ui;
 
 /// <summary>Placing a widget that hangs at an anchor of its parent rather than in a container.</summary>
 public static class WidgetPlacement

@@ -6,7 +6,7 @@ using CubeCup.Platform.Core;
 using CubeCup.Platform.Navigation;
 using CubeCup.Platform.Physics;
 
-namespace CubeCup.Game.Tests.Content;
+namespace CubeCup.Game.Tests.Actors;
 
 public class TemplateTests
 {

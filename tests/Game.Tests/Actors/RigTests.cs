@@ -1,8 +1,8 @@
-using CubeCup.Game.Content;
+using CubeCup.Game.Actors;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 
-namespace CubeCup.Game.Tests.Content;
+namespace CubeCup.Game.Tests.Actors;
 
 public class RigTests
 {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using CubeCup.Game.Actors;
+using CubeCup.Game.Content;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Effects;
@@ -8,7 +8,7 @@ using CubeCup.Platform.Physics;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 
-namespace CubeCup.Game.Content;
+namespace CubeCup.Game.Actors;
 
 /// <summary>
 /// The cube models: "Prefabs/PlayerNo1".."9" with <see cref="CUBE_CONTROLLER"/> on a dynamic body, and

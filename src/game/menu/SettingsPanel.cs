@@ -1,12 +1,14 @@
 using System.Globalization;
 using System.Numerics;
+using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Ui;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
 using CubeCup.Platform.Settings;
 using CubeCup.Platform.Ui;
 
-namespace CubeCup.Game.Content;
+namespace CubeCup.Game.Menu;
 
 /// <summary>
 /// The settings panel: master, effects and music volume, fullscreen, anti-aliasing, pause in background, the

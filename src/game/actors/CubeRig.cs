@@ -1,7 +1,7 @@
 using System.Numerics;
 using CubeCup.Platform.Animation;
 
-namespace CubeCup.Game.Content;
+namespace CubeCup.Game.Actors;
 
 /// <summary>
 /// The animations of a cube's "Rig" (the body, pivoting at its bottom): a breathing, a looking-round and a
