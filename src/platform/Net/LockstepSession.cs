@@ -68,6 +68,9 @@ public sealed partial class LockstepSession : IDisposable
 
     public NetEnd? End { get; private set; }
 
+    /// <summary>True when the next frame may run: the peer's input for it is here.</summary>
+    public bool Ready => Phase == LockstepPhase.Running && _remote.Count > 0;
+
     /// <summary>True when the game should hash its state after running this frame and hand it to <see cref="ReportHash"/>.</summary>
     public static bool IsHashFrame(int frame) => (frame + 1) % NetLimits.HashEvery == 0;
 
@@ -93,7 +96,7 @@ public sealed partial class LockstepSession : IDisposable
     {
         inputs = default;
         Poll();
-        if (Phase != LockstepPhase.Running || _remote.Count == 0) return false;
+        if (!Ready) return false;
         var local = localInput.ToArray();
         _local.Enqueue(local);
         Send(Wire.Input(Frame + Delay, local), reliable: true);

@@ -2,12 +2,23 @@ using CubeCup.Platform.Net;
 
 namespace CubeCup.Platform.Tests.Net;
 
-/// <summary>One side of a test match: a session driving a toy simulation, hashing it as the protocol asks.</summary>
-public sealed class LockstepPeer(LockstepSession session, ToySim sim)
+/// <summary>One side of a test match: a lockstep driver running a toy simulation, unpaced.</summary>
+public sealed class LockstepPeer : ILockstepGame
 {
-    public LockstepSession Session => session;
+    private readonly LockstepDriver _driver;
 
-    public ToySim Sim => sim;
+    public LockstepPeer(LockstepSession session, ToySim sim, bool paced = false)
+    {
+        Session = session;
+        Sim = sim;
+        _driver = new LockstepDriver(session, this, paced);
+    }
+
+    public LockstepSession Session { get; }
+
+    public ToySim Sim { get; }
+
+    public LockstepDriver Driver => _driver;
 
     /// <summary>The input this side took for each of its frames, in order.</summary>
     public List<string> Taken { get; } = [];
@@ -15,16 +26,21 @@ public sealed class LockstepPeer(LockstepSession session, ToySim sim)
     /// <summary>Added to the state after this frame runs, to make the two machines differ.</summary>
     public (int Frame, ulong Xor)? Corrupt { get; set; }
 
-    /// <summary>Polls, and runs one frame when it may. True when a frame ran.</summary>
-    public bool Tick()
+    /// <summary>One frame of real time (1/60 s): true when the simulation ran a frame.</summary>
+    public bool Tick(float realDelta = LockstepDriver.Step) => _driver.Admit(ref realDelta);
+
+    public byte[] TakeLocalInput()
     {
-        var input = sim.NextInputPeek();
-        if (!session.TryStep(input, out var frame)) return false;
-        sim.TakePeeked();
+        var input = Sim.NextInput();
         Taken.Add(Convert.ToHexString(input));
-        sim.Step(frame.Host.Span, frame.Joiner.Span);
-        if (Corrupt is { } c && c.Frame == frame.Frame) sim.Disturb(c.Xor);
-        if (LockstepSession.IsHashFrame(frame.Frame)) session.ReportHash(frame.Frame, sim.State);
-        return true;
+        return input;
     }
+
+    public void Apply(StepInputs inputs)
+    {
+        Sim.Step(inputs.Host.Span, inputs.Joiner.Span);
+        if (Corrupt is { } c && c.Frame == inputs.Frame) Sim.Disturb(c.Xor);
+    }
+
+    public ulong StateHash() => Sim.State;
 }

@@ -147,6 +147,27 @@ public sealed class LockstepSessionTests
         Assert.Equal(host.Sim.State, joiner.Sim.State);
     }
 
+    [Fact]
+    public void Paced_sides_with_displays_of_different_rates_both_run_sixty_frames_a_second_and_agree()
+    {
+        var (hostLink, joinerLink) = MemoryLink.Pair(_time, latencySeconds: 0.02);
+        var host = new LockstepPeer(LockstepSession.ForHost(hostLink, [], _time, new MemoryLog()), new ToySim(1), paced: true);
+        var joiner = new LockstepPeer(LockstepSession.ForJoiner(joinerLink, _time, new MemoryLog()), new ToySim(2), paced: true);
+        // the host draws at 144 Hz, the joiner at 60 Hz, for ten seconds of the one clock
+        const double tick = 1.0 / 720;
+        for (int i = 0; i < 10 * 720; i++)
+        {
+            if (i % 5 == 0) host.Tick(5 / 720f);
+            if (i % 12 == 0) joiner.Tick(1 / 60f);
+            _time.Advance(tick);
+        }
+        Assert.Null(host.Session.End);
+        Assert.InRange(host.Session.Frame, 560, 601);
+        Assert.InRange(joiner.Session.Frame, 560, 601);
+        int both = System.Math.Min(host.Session.Frame, joiner.Session.Frame);
+        Assert.Equal(host.Sim.Applied.Take(both), joiner.Sim.Applied.Take(both));
+    }
+
     [Theory]
     [InlineData(0.0, 2)]
     [InlineData(1.0, 2)]

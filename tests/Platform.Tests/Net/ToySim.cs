@@ -14,18 +14,13 @@ public sealed class ToySim(int seed)
     /// <summary>Every input applied, frame by frame, as "host|joiner" hex.</summary>
     public List<string> Applied { get; } = [];
 
-    private byte[]? _peeked;
-
-    /// <summary>This side's next input (1 to 8 bytes), the same until <see cref="TakePeeked"/>: a frame that waits keeps it.</summary>
-    public byte[] NextInputPeek()
+    /// <summary>This side's next input: 1 to 8 bytes.</summary>
+    public byte[] NextInput()
     {
-        if (_peeked != null) return _peeked;
-        _peeked = new byte[_inputs.Next(1, 9)];
-        _inputs.NextBytes(_peeked);
-        return _peeked;
+        var bytes = new byte[_inputs.Next(1, 9)];
+        _inputs.NextBytes(bytes);
+        return bytes;
     }
-
-    public void TakePeeked() => _peeked = null;
 
     public void Disturb(ulong xor) => State ^= xor;
 

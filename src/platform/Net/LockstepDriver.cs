@@ -1,0 +1,55 @@
+using CubeCup.Platform.Core;
+
+namespace CubeCup.Platform.Net;
+
+/// <summary>
+/// Runs a simulation's frames in lockstep: a frame runs when the session has the peer's input for it, at a time
+/// step of 1/60 s; paced, at most 60 frames a second of real time (a window), unpaced as fast as the inputs
+/// come (two bots with no window). The state after each hash frame is hashed before the next frame runs.
+/// </summary>
+public sealed class LockstepDriver(LockstepSession session, ILockstepGame game, bool paced) : IFrameGate
+{
+    public const float Step = 1f / NetLimits.StepsPerSecond;
+
+    private readonly StepPacer _pacer = new();
+    private int? _hashDue;
+
+    public LockstepSession Session => session;
+
+    /// <summary>Frames held back because the peer's input was not here yet.</summary>
+    public long Waits { get; private set; }
+
+    public bool Admit(ref float realDelta)
+    {
+        ReportDueHash();
+        if (paced)
+        {
+            _pacer.Advance(realDelta);
+            if (_pacer.Due == 0)
+            {
+                session.Poll();
+                return false;
+            }
+        }
+        session.Poll();
+        if (!session.Ready)
+        {
+            if (session.Phase == LockstepPhase.Running) Waits++;
+            return false;
+        }
+        if (!session.TryStep(game.TakeLocalInput(), out var inputs)) return false;
+        game.Apply(inputs);
+        if (LockstepSession.IsHashFrame(inputs.Frame)) _hashDue = inputs.Frame;
+        _pacer.Took();
+        realDelta = Step;
+        return true;
+    }
+
+    /// <summary>Hashes the state of the last frame run, if it was a hash frame (the driver does it before the next).</summary>
+    public void ReportDueHash()
+    {
+        if (_hashDue is not int frame) return;
+        _hashDue = null;
+        session.ReportHash(frame, game.StateHash());
+    }
+}
