@@ -55,12 +55,15 @@ public sealed class UdpLockstepTests(ITestOutputHelper output)
         output.WriteLine($"the host ended {seconds:0.00} s after the joiner died");
     }
 
-    [Fact]
-    public void A_peer_that_quits_mid_match_is_a_forfeit_on_the_other_side()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_peer_that_quits_mid_match_is_a_forfeit_on_the_other_side_even_when_it_closes_at_once(bool closes)
     {
         using var pair = new UdpPair();
         pair.Play(120);
-        pair.Joiner.Session.Quit();
+        if (closes) pair.Joiner.Session.Dispose();
+        else pair.Joiner.Session.Quit();
         UdpPair.UntilEnded(pair.Host, deadlineSeconds: 20);
 
         Assert.Equal(NetEndReason.PeerQuit, pair.Host.Session.End?.Reason);
