@@ -41,4 +41,7 @@ internal sealed record AppOptions
     /// <summary>The difficulty the command line chose, if any, and whether the bot leaves its skill points unspent.</summary>
     public Game.Foundation.DifficultySetting? Difficulty { get; init; }
     public bool NoSpend { get; init; }
+
+    /// <summary>A replay file to play back (in the window) or to re-simulate and check (headless).</summary>
+    public string? Replay { get; init; }
 }

@@ -13,7 +13,7 @@ namespace CubeCup.App;
 /// </summary>
 internal static class CommandLine
 {
-    public const string Usage = "usage: CubeCup [--scene N | --testbed] [--size WxH] [--windowed | --fullscreen] [--data-dir DIR] [--seed N] [--capture DIR --every SECONDS] [--quit-after SECONDS] [--verbose] [--autoplay] [--bot perfect|player [--bot-skill 0..1]] [--headless [--simulate MODE --count N [--season S --tournament T --leg L]]] (see --help)";
+    public const string Usage = "usage: CubeCup [--scene N | --testbed] [--size WxH] [--windowed | --fullscreen] [--data-dir DIR] [--seed N] [--capture DIR --every SECONDS] [--quit-after SECONDS] [--verbose] [--autoplay] [--bot perfect|player [--bot-skill 0..1]] [--headless [--simulate MODE --count N [--season S --tournament T --leg L]]] [--replay FILE] (see --help)";
     public const int UsageError = 2;
 
     private static readonly Option<string?> DataDir = new("--data-dir") { Description = "Folder for the progress store and the log (default: $XDG_DATA_HOME/cubecup or ~/.local/share/cubecup)", HelpName = "DIR", CustomParser = r => OptionValues.Given(r, "a folder") };
@@ -39,6 +39,7 @@ internal static class CommandLine
     private static readonly Option<string?> StorePage = new("--store-page") { Description = "The page the rating button opens (an http or https address)", HelpName = "URL", CustomParser = ParseStorePage };
     private static readonly Option<bool> Notifications = new("--notifications") { Description = "Print the scheduled reminders (title, text, time) and exit" };
     private static readonly Option<bool> NotifyDue = new("--notify-due") { Description = "Send the reminders whose time has come through the desktop's notifications, each once, and exit" };
+    private static readonly Option<string?> Replay = new("--replay") { Description = "Play the replay FILE back in the window; with --headless re-simulate it, print its result line and whether it matches the recorded one (exit 0 when it does, 1 when not, 2 for a file that is not a replay of this version)", HelpName = "FILE", CustomParser = r => OptionValues.Given(r, "a replay file") };
     /// <summary>Most matches one run may simulate: each keeps its line until the summary.</summary>
     public const int MostMatches = 1_000_000;
     /// <summary>Shortest time between screenshots: about a frame.</summary>
@@ -55,7 +56,7 @@ internal static class CommandLine
     {
         var root = new RootCommand("CubeCup: arcade football with cubes");
         foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
-        foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, Bot, BotSkill, NoFocusPause, Verbose, PlayerName, Offline, LeaderboardFile, StorePage, Notifications, NotifyDue, Simulate, Count, Season, Tournament, Leg })
+        foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, Bot, BotSkill, NoFocusPause, Verbose, PlayerName, Offline, LeaderboardFile, StorePage, Notifications, NotifyDue, Simulate, Count, Season, Tournament, Leg, Replay })
             root.Add(option);
         DesktopMenuOptions.AddTo(root);
         ExportStatsOption.AddTo(root);
@@ -116,6 +117,7 @@ internal static class CommandLine
             Leg = result.GetValue(Leg),
             Difficulty = result.GetValue(BalanceOptions.Difficulty),
             NoSpend = result.GetValue(BalanceOptions.NoSpend),
+            Replay = result.GetValue(Replay),
         };
     }
 
@@ -146,6 +148,8 @@ internal static class CommandLine
         if (r.GetResult(Every) is { Implicit: false } && r.GetValue(Capture) is null) return "--every needs --capture DIR";
         if (r.GetValue(Notifications) && r.GetValue(NotifyDue)) return "--notifications and --notify-due exclude each other";
         if (r.GetResult(Simulate) is not null && !r.GetValue(Headless)) return "--simulate needs --headless";
+        if (r.GetResult(Replay) is not null && (r.GetResult(Simulate) is not null || r.GetValue(TestBed) || r.GetValue(Autoplay)))
+            return "--replay plays a recorded match: it takes no --simulate, --testbed or --autoplay";
         foreach (var option in new Option[] { Bot, BotSkill })
             if (r.GetResult(option) is not null && !r.GetValue(Autoplay) && r.GetResult(Simulate) is null) return $"{option.Name} needs --autoplay or --simulate";
         if (r.GetValue(BalanceOptions.NoSpend) && !r.GetValue(Autoplay) && r.GetResult(Simulate) is null) return "--no-spend needs --autoplay or --simulate";

@@ -6,6 +6,7 @@ using CubeCup.Game.Career;
 using CubeCup.Game.Content;
 using CubeCup.Game.Content.Sounds;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Replays;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Settings;
 using CubeCup.Platform.Store;
@@ -21,6 +22,9 @@ internal static class Launcher
 {
     public const int Failure = 1;
 
+    /// <summary>The folder of replay files beside the progress store.</summary>
+    public const string ReplayFolderName = "replays";
+
     /// <summary>Runs the game, or the simulator; <paramref name="registerScenes"/> adds the game's scenes to the runtime.</summary>
     public static int Run(AppOptions options, TextWriter output, TextWriter error, Action<Runtime>? registerScenes = null)
     {
@@ -35,6 +39,8 @@ internal static class Launcher
             }
             // the simulator's matches are heard by nobody and take the silent bank
             if (options.Simulate is { } mode) return Simulate(options, mode, bot, output, error, log);
+            if (options.Replay is { } replay)
+                return options.Headless ? ReplayRun.Headless(replay, output, error) : ReplayRun.Window(replay, DesktopSettings(options), error, log);
             if (options.Notifications) return Reminders.List(options, output, log);
             if (options.NotifyDue) return Reminders.SendDue(options, output, log);
             var times = new StartTimes();
@@ -55,6 +61,8 @@ internal static class Launcher
             if (options.Difficulty is { } difficulty)
                 runtime.Settings.Apply(runtime.Settings.Current with { Difficulty = DifficultySettings.Kept(difficulty) });
             GameScenes.Register(runtime);
+            // every match is recorded into the replays folder beside the store
+            using var recording = new ReplayRecording(runtime, new ReplayFolder(Path.Combine(folder, ReplayFolderName), log), ReplayCheck.GameVersion);
             runtime.Services.Set(new ApplicationInfo(CommandLine.Version));
             // the match history dates its matches by the system clock
             runtime.Services.Set(TimeProvider.System);

@@ -8,11 +8,14 @@ public static class SimulationSummary
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
     /// <summary>Seed, score, then player/rival pairs of shots, balls in the net, shots saved and post hits, the game seconds and the golden goal.</summary>
-    public static string Line(MatchReport r)
+    public static string Line(MatchReport r) => string.Create(Invariant, $"seed {r.Seed}: {Tally(r)}");
+
+    /// <summary>The line without its seed: the score and the rest, as a replay's check prints it.</summary>
+    public static string Tally(MatchReport r)
     {
         var (p, q) = (r.Stats.Player, r.Stats.Rival);
         return string.Create(Invariant,
-            $"seed {r.Seed}: {r.PlayerScore}:{r.RivalScore}{(r.Decided ? "" : " undecided")}  shots {p.Shots}/{q.Shots}  goals {p.Goals}/{q.Goals}  saves {p.Saves}/{q.Saves}  posts {p.Posts}/{q.Posts}  {r.Seconds:0.00} s  golden goal {(r.GoldenGoal ? "yes" : "no")}{StuckNote(r.Stuck)}");
+            $"{r.PlayerScore}:{r.RivalScore}{(r.Decided ? "" : " undecided")}  shots {p.Shots}/{q.Shots}  goals {p.Goals}/{q.Goals}  saves {p.Saves}/{q.Saves}  posts {p.Posts}/{q.Posts}  {r.Seconds:0.00} s  golden goal {(r.GoldenGoal ? "yes" : "no")}{StuckNote(r.Stuck)}");
     }
 
     /// <summary>Said on a match's line only when something got stuck.</summary>

@@ -104,7 +104,8 @@ public sealed class DesktopHost : IDisposable
         _running.Start();
         while (!_window.CloseRequested && !_runtime.QuitRequested)
         {
-            Frame();
+            Frame(FrameTime?.Invoke());
+            AfterFrame?.Invoke();
             if (_options.QuitAfter is double limit && _running.Elapsed.TotalSeconds >= limit) break;
         }
         _log.Info($"window closed after {_running.Elapsed.TotalSeconds:0.0} s, {_runtime.Clock.FrameCount} frames");
@@ -119,6 +120,12 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>Runs after the devices are read and before the frame: a bot may add its own input here.</summary>
     public Action<Runtime>? BeforeFrame { get; set; }
+
+    /// <summary>The time step of each frame <see cref="Run"/> runs, where the caller sets it (a recorded match's own); null: the measured one.</summary>
+    public Func<float?>? FrameTime { get; set; }
+
+    /// <summary>Runs after each frame of <see cref="Run"/>.</summary>
+    public Action? AfterFrame { get; set; }
 
     /// <summary>Runs once, when the first frame has been shown: work the first frame need not wait for starts here.</summary>
     public Action? FirstFrameShown { get; set; }

@@ -1,3 +1,4 @@
+using CubeCup.Game.Actors;
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 
@@ -54,7 +55,7 @@ public sealed partial class Game_Manager
     {
         var verdict = GoalRules.ForPlayer(Flags);
         if (verdict == GoalVerdict.Ignored) return;
-        PlayerScore += 1;
+        Count_Goal(MatchSide.Player);
         Note_Player_Goal();
         if (verdict == GoalVerdict.DecidesMatch)
         {
@@ -77,7 +78,7 @@ public sealed partial class Game_Manager
     {
         var verdict = GoalRules.ForRival(Flags);
         if (verdict == GoalVerdict.Ignored) return;
-        RivalScore += 1;
+        Count_Goal(MatchSide.Rival);
         if (verdict == GoalVerdict.DecidesMatch)
         {
             Move(MatchStep.PlayStops);

@@ -1,3 +1,4 @@
+using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Math;
@@ -19,7 +20,7 @@ public sealed partial class Game_ManagerQuick
     /// </summary>
     public override void GOAL_BY_PLAYER()
     {
-        PlayerScore += 1;
+        Count_Goal(MatchSide.Player);
         Note_Player_Goal();
         if (GOLDEN_GOAL)
         {
@@ -34,7 +35,7 @@ public sealed partial class Game_ManagerQuick
     /// <summary>A rival's goal always counts and shows on the board; in the golden goal it loses the match at once.</summary>
     public override void GOAL_BY_RiVAL()
     {
-        RivalScore += 1;
+        Count_Goal(MatchSide.Rival);
         if (GOLDEN_GOAL)
         {
             Move(MatchStep.PlayStops);

@@ -35,18 +35,17 @@ public abstract partial class MatchManager
     {
         var input = Runtime.Input;
         // over the settings panel the back key is the panel's own
-        if (input.BackPressed && !isSceneChanging && !SettingsPanel.HasBackKey(Runtime) && !(input.FocusLost && ResultCardShown))
+        if (Hears_Back_Key && input.BackPressed && !isSceneChanging && !SettingsPanel.HasBackKey(Runtime) && !(input.FocusLost && ResultCardShown))
         {
             if (EscapeScene is { ActiveSelf: true } && !input.FocusLost) No_EscapeButton();
-            else
-            {
-                Clock.TimeScale = 0f;
-                EscapeScene?.SetActive(true);
-            }
+            else Show_Pause(true);
         }
         // the first frame of the touch starts the change; the change ignores the rest
         if (LOST && (input.PointerHeld || input.TapDown)) Leave_To_Main_Menu();
     }
+
+    /// <summary>Whether the back key opens the pause; a replay played back leaves its time to the recording.</summary>
+    public bool Hears_Back_Key { get; set; } = true;
 
     /// <summary>The won or the lost card is up: the match is decided and waits for the player.</summary>
     private bool ResultCardShown => Victory_Object is { ActiveSelf: true } || Lost_Object is { ActiveSelf: true };
@@ -55,6 +54,7 @@ public abstract partial class MatchManager
     public void Yes_EscapeButton()
     {
         Clock.TimeScale = 1f;
+        PauseChanged?.Invoke(false);
         Leave_To_Main_Menu();
     }
 
@@ -62,11 +62,7 @@ public abstract partial class MatchManager
     public void Open_Settings() => SettingsPanel.Find(Runtime)?.Open();
 
     /// <summary>No in the pause dialog: play goes on at normal speed.</summary>
-    public void No_EscapeButton()
-    {
-        Clock.TimeScale = 1f;
-        EscapeScene?.SetActive(false);
-    }
+    public void No_EscapeButton() => Show_Pause(false);
 
     /// <summary>Fades the screen to black before a scene change.</summary>
     public void Fade_iN() => fading?.BeginFade(1);

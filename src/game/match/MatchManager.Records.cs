@@ -10,6 +10,9 @@ public abstract partial class MatchManager
     /// <summary>The toast of achievements earned in this match.</summary>
     [FromScene] public AchievementToast? AchievementToast;
 
+    /// <summary>The name of the replay file this match is recorded into, kept with its history row; empty: none.</summary>
+    public string Replay_File { get; set; } = "";
+
     /// <summary>The experience the decision stored (a won match's total with its completion bonus; 0 for a loss).</summary>
     public int Decided_Experience { get; private set; }
 
@@ -71,6 +74,7 @@ public abstract partial class MatchManager
             FirstGoalTenths = _firstGoalTenths,
             RivalStrength = RivalStrength.Of(Rakip_movementSpeed, Rakip_Sut_iSabet, Rakip_Sut_Teknigi),
             Cube = Prefs.GetInt(PrefKeys.PlyrPrfbNo, 0),
+            Replay = Replay_File,
         };
     }
 

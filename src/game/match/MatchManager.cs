@@ -136,7 +136,12 @@ public abstract partial class MatchManager : Behaviour
         runtime.FindByName(EntityName)?.GetComponent<MatchManager>();
 
     /// <summary>The match takes its next step.</summary>
-    protected void Move(MatchStep step) => Phase = Phase.After(step);
+    protected void Move(MatchStep step)
+    {
+        bool open = !MatchDecided;
+        Phase = Phase.After(step);
+        if (open && MatchDecided) Decided?.Invoke();
+    }
 
     /// <summary>What decides how a goal counts, as the goal rules read it.</summary>
     protected MatchFlags Flags => new(GAME_OVER, GOLDEN_GOAL, MatchDecided, PlayerScore, RivalScore);

@@ -27,10 +27,22 @@ public sealed class Clock
     public long FrameCount { get; private set; }
     public bool InFixedStep { get; private set; }
 
+    /// <summary>The time scale this frame began with: what scaled its time, whatever set the scale since.</summary>
+    public float FrameTimeScale { get; private set; } = 1f;
+
     private float _frameDelta;
+
+    /// <summary>Puts the clock where another stood (a recorded match played again from its start): times and frames.</summary>
+    public void StartAt(double time, double unscaledTime, long frameCount)
+    {
+        Time = time;
+        UnscaledTime = unscaledTime;
+        FrameCount = frameCount;
+    }
 
     internal void BeginFrame(float realDelta)
     {
+        FrameTimeScale = _timeScale;
         UnscaledDeltaTime = realDelta;
         _frameDelta = realDelta * _timeScale;
         DeltaTime = _frameDelta;

@@ -21,6 +21,18 @@ public sealed class GameRandom
         if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
     }
 
+    /// <summary>The whole state: read it to play on later from this very point, set it to go on from there (never all zero).</summary>
+    public UInt128 State
+    {
+        get => new(((ulong)_s0 << 32) | _s1, ((ulong)_s2 << 32) | _s3);
+        set
+        {
+            ulong upper = (ulong)(value >> 64), lower = (ulong)value;
+            (_s0, _s1, _s2, _s3) = ((uint)(upper >> 32), (uint)upper, (uint)(lower >> 32), (uint)lower);
+            if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
+        }
+    }
+
     private static ulong Next64(ref ulong z)
     {
         z += 0x9E3779B97F4A7C15UL;

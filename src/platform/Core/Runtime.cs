@@ -42,7 +42,8 @@ public sealed class Runtime : IDisposable
 
     public Runtime(IPrefs prefs, ILog log, ulong seed = 0)
     {
-        Prefs = CheckedPrefs.Over(prefs, log);
+        StoreNotes = new NotingPrefs(prefs);
+        Prefs = CheckedPrefs.Over(StoreNotes, log);
         Log = log;
         Random = new GameRandom(seed);
         Timers = new Timers(Clock);
@@ -56,6 +57,9 @@ public sealed class Runtime : IDisposable
     public GameRandom Random { get; }
     /// <summary>The progress store behind its checks (<see cref="CheckedPrefs"/>): every read of the game passes them.</summary>
     public IPrefs Prefs { get; }
+
+    /// <summary>The store under the checks, noting on request what each key held when first used (a recording's start).</summary>
+    public NotingPrefs StoreNotes { get; }
     public ILog Log { get; }
     public InputState Input { get; } = new();
     public Templates Templates { get; } = new();
@@ -101,6 +105,12 @@ public sealed class Runtime : IDisposable
 
     /// <summary>Raised after a scene has been built and awoken.</summary>
     public event Action<int>? SceneLoaded;
+
+    /// <summary>Raised before the current scene ends and the next (its build index given) is built.</summary>
+    public event Action<int>? SceneLoading;
+
+    /// <summary>Raised at the very end of every frame, once its destroys and any scene load are done.</summary>
+    public event Action? FrameFinished;
 
     /// <summary>Every live entity in creation order (children included).</summary>
     public IReadOnlyList<Entity> Entities => _entities;
@@ -279,6 +289,7 @@ public sealed class Runtime : IDisposable
     /// <summary>Builds an ad-hoc scene (tests, the test bed) in place of the current one.</summary>
     public void LoadScene(Action<Runtime> build, int buildIndex = -1)
     {
+        SceneLoading?.Invoke(buildIndex);
         EndScene();
         SceneIndex = buildIndex;
         SceneLoads++;
@@ -362,6 +373,7 @@ public sealed class Runtime : IDisposable
         RunDelayedDestroys();
         if (_pendingScene is int next) LoadSceneNow(next);
         Compact();
+        FrameFinished?.Invoke();
     }
 
     /// <summary>Fraction of a physics step that scaled time has run past the last step (for drawing).</summary>

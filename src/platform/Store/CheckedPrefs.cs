@@ -41,4 +41,6 @@ public sealed class CheckedPrefs : IPrefs
     public void Append(RecordKind kind, IReadOnlyList<RecordValue> record) => _store.Append(kind, record);
     public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => _store.Records(kind);
     public bool SavesRefused => _store.SavesRefused;
+    public bool CanPeek => _store.CanPeek;
+    public StoredValue? Peek(string key) => _store.Peek(key);
 }

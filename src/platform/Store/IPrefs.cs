@@ -32,4 +32,10 @@ public interface IPrefs
 
     /// <summary>True once a write could not be kept beyond this run (a full disk): the player should be told.</summary>
     bool SavesRefused => false;
+
+    /// <summary>Whether <see cref="Peek"/> answers: a store that cannot tell its values apart by type says no.</summary>
+    bool CanPeek => false;
+
+    /// <summary>What <paramref name="key"/> holds, whatever its type, or null when it holds nothing; reports no type mismatch.</summary>
+    StoredValue? Peek(string key) => null;
 }

@@ -43,6 +43,10 @@ public sealed class MemoryPrefs : IPrefs
 
     public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => _records.Read(kind);
 
+    public bool CanPeek => true;
+
+    public StoredValue? Peek(string key) => StoredValue.From(key, _cache.Stored(key));
+
     private void Put(string key, PrefValue value)
     {
         ArgumentNullException.ThrowIfNull(key);

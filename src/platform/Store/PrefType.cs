@@ -1,7 +1,7 @@
 namespace CubeCup.Platform.Store;
 
 /// <summary>The three value types of the progress store; each key holds one of them at a time.</summary>
-internal enum PrefType
+public enum PrefType
 {
     Int,
     Float,

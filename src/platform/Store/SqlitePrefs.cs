@@ -116,6 +116,14 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
             return _cache.TryRead(key, PrefType.String, out var v) ? v.Text : defaultValue;
     }
 
+    public bool CanPeek => true;
+
+    public StoredValue? Peek(string key)
+    {
+        lock (_gate)
+            return StoredValue.From(key, _cache.Stored(key));
+    }
+
     public bool SavesRefused
     {
         get { lock (_gate) return _savesRefused; }

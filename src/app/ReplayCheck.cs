@@ -1,0 +1,54 @@
+using System.Globalization;
+using CubeCup.Game.Replays;
+using CubeCup.Platform.Core;
+
+namespace CubeCup.App;
+
+/// <summary>
+/// Re-simulates a replay file headless in a fresh runtime of its own and says whether it plays out as recorded:
+/// what <c>--replay FILE --headless</c> prints and what a score server asks before it counts a match. Runs on any
+/// thread; nothing reaches a real store.
+/// </summary>
+public static class ReplayCheck
+{
+    /// <summary>The version replays of this build carry: the release and the commit (a change of code may change play).</summary>
+    public static string GameVersion => $"{BuildInfo.Version}+{BuildInfo.Commit}";
+
+    public static ReplayVerdict Verify(ReadOnlySpan<byte> file) => Verify(file, GameVersion);
+
+    /// <summary>As <see cref="Verify(ReadOnlySpan{byte})"/>, for replays of <paramref name="gameVersion"/>.</summary>
+    public static ReplayVerdict Verify(ReadOnlySpan<byte> file, string gameVersion)
+    {
+        string hash = ReplayFile.HashOf(file);
+        if (!ReplayFile.TryRead(file, out var replay, out var error, gameVersion)) return new ReplayVerdict(error, hash);
+        using var runtime = ReplayPlayback.NewRuntime(replay!, new MemoryLog());
+        using var playback = new ReplayPlayback(runtime, replay!);
+        var manager = playback.Manager!;
+        while (playback.StepFrame()) { }
+        var replayed = playback.Result;
+        var report = new MatchReport(0, replayed.PlayerScore, replayed.RivalScore, manager.Stats, runtime.Clock.Time - replay!.Start.Time,
+            replayed.GoldenGoal, replayed.Decided, replayed.Decided && replayed.PlayerScore > replayed.RivalScore);
+        return new ReplayVerdict(null, hash, replay, replayed, report, Difference(replay, playback));
+    }
+
+    /// <summary>The first way the re-simulation differs from the recording, or null.</summary>
+    private static string? Difference(Replay replay, ReplayPlayback playback)
+    {
+        var (recorded, again) = (replay.Goals, playback.Goals);
+        for (int i = 0; i < Math.Max(recorded.Count, again.Count); i++)
+        {
+            if (i < recorded.Count && i < again.Count && recorded[i] == again[i]) continue;
+            if (i >= recorded.Count) return Invariant($"a goal the recording lacks fell at frame {again[i].Frame}");
+            var goal = recorded[i];
+            return i < again.Count
+                ? Invariant($"goal {i + 1} ({goal.Side}, frame {goal.Frame}) fell at frame {again[i].Frame} for {again[i].Side}")
+                : Invariant($"goal {i + 1} ({goal.Side}, frame {goal.Frame}) did not fall");
+        }
+        var (a, b) = (replay.Result, playback.Result);
+        if (a.DecisionFrame != b.DecisionFrame) return Invariant($"the decision came at frame {b.DecisionFrame}, not {a.DecisionFrame}");
+        if (a != b) return $"the result is {b}, not {a}";
+        return null;
+    }
+
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
