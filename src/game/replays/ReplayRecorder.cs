@@ -66,8 +66,7 @@ public sealed class ReplayRecorder : IDisposable
         if (_manager is not null) Finish();
         _armed = (scene is SceneMap.CareerMatch or SceneMap.QuickMatch) && _runtime.StoreNotes.Begin();
         if (!_armed) return;
-        var clock = _runtime.Clock;
-        _start = new ReplayStart(_runtime.Random.State, clock.Time, clock.UnscaledTime, clock.FrameCount, _runtime.Settings.Current.Difficulty ?? "");
+        _start = ReplayStart.Of(_runtime);
     }
 
     private void OnSceneLoaded(int scene)
