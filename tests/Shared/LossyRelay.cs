@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 
-namespace CubeCup.Platform.Tests.Net;
+namespace CubeCup.Tests.Shared;
 
 /// <summary>
 /// A UDP proxy on the loopback address between one client and a server: each datagram is delayed by the latency
