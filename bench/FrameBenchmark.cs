@@ -2,7 +2,6 @@ using CubeCup.Game;
 using System.Diagnostics;
 using CubeCup.Desktop;
 using CubeCup.Desktop.TestBed;
-using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;
 using Raylib_cs;
@@ -23,25 +22,41 @@ internal static unsafe class FrameBenchmark
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static void MeasuredFrame(DesktopHost host) => host.Frame(1f / 60f);
 
-    /// <summary>With <paramref name="match"/> the career match in play, driven by the bot, instead of the test bed.</summary>
-    public static int Run(bool match = false)
+    /// <summary>
+    /// <paramref name="screen"/> names a screen of <see cref="ScreenAllocations.Screens"/> (the career match in play is
+    /// "match", driven by the bot); null measures the test bed. A match is recorded for its replay as the game records
+    /// every match, unless <paramref name="unrecorded"/> (the pair to compare).
+    /// </summary>
+    public static int Run(string? screen = null, bool unrecorded = false)
     {
+        bool match = screen is "match" or "quick";
+        var prefs = new MemoryPrefs();
+        var shown = screen is null ? default : ScreenAllocations.Screens.FirstOrDefault(s => s.Name == screen);
+        if (screen is not null && shown.Name is null)
+        {
+            Console.Error.WriteLine($"frames: no screen '{screen}'; one of {string.Join(", ", ScreenAllocations.Screens.Select(s => s.Name))}");
+            return 2;
+        }
+        shown.Store?.Invoke(prefs);
         using var log = BenchLog.Open();
-        using var runtime = new Runtime(new MemoryPrefs(), log, 3);
+        using var runtime = new Runtime(prefs, log, 3);
         using var host = DesktopHost.Open(runtime, new DesktopOptions
         {
             Width = 1920, Height = 1080, Sound = false, TargetFps = 0, Codepoints = [.. App.GameText.Codepoints()],
         }, log);
-        string subject = match ? "career match in play" : "test bed";
-        if (match)
+        string subject = screen is null ? "test bed" : match ? $"{screen} in play, {(unrecorded ? "unrecorded" : "recorded")}" : screen;
+        using var recorder = match && !unrecorded ? new Game.Replays.ReplayRecorder(runtime, "bench") : null;
+        if (screen is not null)
         {
             GameScenes.Register(runtime);
-            runtime.LoadSceneNow(SceneMap.CareerMatch);
-            host.BeforeFrame = new App.Autopilot(3).Drive;
+            new Game.Career.SeasonPlayersCreator(prefs, new GameRandom(3)).CreateSeason();
+            runtime.LoadSceneNow(shown.Scene);
+            if (match) host.BeforeFrame = new App.Autopilot(3).Drive;
         }
         else runtime.LoadScene(TestBedScene.Build);
         // the match's play begins 3 s in: measure it with balls and both cubes on the pitch
         for (int i = 0, warm = match ? 20 * 60 : WarmUp; i < warm; i++) host.Frame(1f / 60f);
+        shown.After?.Invoke(runtime);
 
         using var floor = new FrameFloor(runtime, host);
         long allocated = 0;
@@ -83,9 +98,10 @@ internal static unsafe class FrameBenchmark
             Console.WriteLine($"  floor, the same frame drawn by bare raylib: median {floorMedian:0.00} ms ({floor.Meshes} meshes in {floor.DrawCalls} draws, {floor.Particles} particles, {floor.Texts} text passes, {floor.Shapes} panels and images)");
             Console.WriteLine($"  ratio {gameMedian / floorMedian:0.00} (goal <= 1.1)");
         }
+        if (recorder is not null) Console.WriteLine($"replay frames recorded: {recorder.FrameCount}");
         Console.WriteLine($"allocations per frame of the {subject}: {allocated / (double)frames:0.#} B on average, {allocatingFrames} of {frames} frames allocate (goal 0 B)");
         Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} (the machine is shared: compare ratios, not times)");
-        if (!match) Console.WriteLine($"process start to first drawn frame of the test bed: {GameProcessBench.StartUp(Path.Combine(AppContext.BaseDirectory, "CubeCup.dll"), "--testbed")}");
+        if (screen is null) Console.WriteLine($"process start to first drawn frame of the test bed: {GameProcessBench.StartUp(Path.Combine(AppContext.BaseDirectory, "CubeCup.dll"), "--testbed")}");
         return 0;
     }
 

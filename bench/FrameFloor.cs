@@ -23,7 +23,9 @@ internal sealed unsafe class FrameFloor : IDisposable
     private readonly record struct Look(Mesh Mesh, Texture2D Texture, Color Colour, Vector2 Tiling, bool Unlit, bool DoubleSided);
     private readonly record struct Group(Look Look, Matrix4x4[] Models, int Triangles);
     private readonly record struct Billboards(Texture2D Texture, (Vector3 P, Vector2 Uv, Color C)[] Corners);
-    private readonly record struct UiShape(Rectangle Rect, float Roundness, Color Colour, Texture2D? Sprite, float Outline, Color OutlineColour);
+    private readonly record struct UiShape(Rectangle Rect, float Roundness, Color Colour, Texture2D? Sprite, float Outline, Color OutlineColour, Rectangle Source = default);
+    /// <summary>A radial fill: a fan from the centre through the edge points, with their texture coordinates.</summary>
+    private readonly record struct UiFan(Texture2D Texture, Vector2 Centre, Vector2 CentreUv, (Vector2 P, Vector2 Uv)[] Rim, Color Colour);
     private readonly record struct UiText(string Line, Vector2 At, float Size, Color Colour);
 
     private readonly GpuMeshes _gpu = new();
@@ -35,6 +37,8 @@ internal sealed unsafe class FrameFloor : IDisposable
     private SceneRenderer.Shadow[] _shadows = [];
     private Billboards[] _particles = [];
     private UiShape[] _shapes = [];
+    // in drawing order with the shapes: a fan is drawn after the shape of the same index
+    private (int After, UiFan Fan)[] _fans = [];
     private UiText[] _texts = [];
     private Camera3D _camera;
     private Color _skyTop, _skyLow;
@@ -148,6 +152,7 @@ internal sealed unsafe class FrameFloor : IDisposable
         var canvas = runtime.Ui.CanvasSize;
         var layout = new TextLayout(font);
         var shapes = new List<UiShape>();
+        var fans = new List<(int, UiFan)>();
         var texts = new List<UiText>();
         foreach (var w in runtime.Ui.DrawList())
         {
@@ -159,10 +164,13 @@ internal sealed unsafe class FrameFloor : IDisposable
             switch (w)
             {
                 case Panel p:
-                    shapes.Add(new UiShape(rect, Round(p.CornerRadius), p.Color.ToColor(alpha), null, p.OutlineWidth, p.OutlineColor.ToColor(alpha)));
+                    // a see-through panel (a screen's root, a layout's frame) draws no pixel in the game
+                    var fill = (p.GetComponent<Button>() is { } b ? p.Color.Multiply(b.CurrentTint) : p.Color).ToColor(alpha);
+                    var outline = p.OutlineWidth > 0f ? p.OutlineColor.ToColor(alpha) : default;
+                    if (fill.A > 0 || outline.A > 0) shapes.Add(new UiShape(rect, Round(p.CornerRadius), fill, null, p.OutlineWidth, outline));
                     break;
-                case Image img when img.Color.A > 0:
-                    shapes.Add(new UiShape(rect, Round(img.CornerRadius), img.Color.ToColor(alpha), img.Sprite is null ? null : _textures.Get(img.Sprite), 0f, default));
+                case Image img:
+                    AddImage(shapes, fans, img, r, alpha);
                     break;
                 case Text t when t.Content.Length > 0 && t.FontSize > 0f:
                     AddText(texts, t, r, alpha, layout, font);
@@ -170,7 +178,56 @@ internal sealed unsafe class FrameFloor : IDisposable
             }
         }
         _shapes = [.. shapes];
+        _fans = [.. fans];
         _texts = [.. texts];
+    }
+
+    /// <summary>
+    /// The pixels the game shows of an image: the sprite fitted inside its box where it keeps its aspect, only the
+    /// filled part of a horizontal, vertical or radial fill, tinted by its button as the game tints it.
+    /// </summary>
+    private void AddImage(List<UiShape> shapes, List<(int, UiFan)> fans, Image img, UiRect r, float alpha)
+    {
+        var colour = (img.GetComponent<Button>() is { } button ? img.Color.Multiply(button.CurrentTint) : img.Color).ToColor(alpha);
+        float amount = img.Fill == FillMethod.None ? 1f : img.FillAmount;
+        if (colour.A == 0 || amount <= 0f || r.Width <= 0f || r.Height <= 0f) return;
+        Texture2D? sprite = img.Sprite is null ? null : _textures.Get(img.Sprite);
+        if (sprite is { } fit && img.PreserveAspect)
+        {
+            float scale = MathF.Min(r.Width / fit.Width, r.Height / fit.Height);
+            float w = fit.Width * scale, h = fit.Height * scale;
+            r = new UiRect(r.X + (r.Width - w) / 2f, r.Y + (r.Height - h) / 2f, w, h);
+        }
+        float tw = sprite?.Width ?? 1, th = sprite?.Height ?? 1;
+        var source = new Rectangle(0, 0, tw, th);
+        switch (img.Fill)
+        {
+            case FillMethod.Radial:
+                fans.Add((shapes.Count - 1, Fan(sprite ?? _textures.White, r, amount, img.FillReversed, colour)));
+                return;
+            case FillMethod.Horizontal:
+                float fw = r.Width * amount;
+                source = new Rectangle(img.FillReversed ? tw * (1 - amount) : 0, 0, tw * amount, th);
+                r = new UiRect(img.FillReversed ? r.X + r.Width - fw : r.X, r.Y, fw, r.Height);
+                break;
+            case FillMethod.Vertical:
+                float fh = r.Height * amount;
+                source = new Rectangle(0, img.FillReversed ? 0 : th * (1 - amount), tw, th * amount);
+                r = new UiRect(r.X, img.FillReversed ? r.Y : r.Y + r.Height - fh, r.Width, fh);
+                break;
+        }
+        float radius = img.Fill == FillMethod.None ? img.CornerRadius : MathF.Min(img.CornerRadius, MathF.Min(r.Width, r.Height) / 2f);
+        float roundness = Math.Clamp(2f * radius / Math.Max(1f, Math.Min(r.Width, r.Height)), 0f, 1f);
+        shapes.Add(new UiShape(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, colour, sprite, 0f, default, source));
+    }
+
+    private static UiFan Fan(Texture2D texture, UiRect r, float amount, bool reversed, Color colour)
+    {
+        var angles = new List<float>();
+        RadialFill.Angles(r.Width, r.Height, amount, angles);
+        Vector2 Uv(Vector2 p) => new((p.X - r.X) / r.Width, (p.Y - r.Y) / r.Height);
+        var rim = angles.Select(a => r.Center + RadialFill.EdgeOffset(r.Width, r.Height, a, reversed)).Select(p => (p, Uv(p))).ToArray();
+        return new UiFan(texture, r.Center, Uv(r.Center), rim, colour);
     }
 
     private static void AddText(List<UiText> texts, Text t, UiRect r, float alpha, TextLayout layout, GameFont font)
@@ -252,17 +309,40 @@ internal sealed unsafe class FrameFloor : IDisposable
     {
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0f, _zoom));
         Rlgl.DisableBackfaceCulling();
-        foreach (var s in _shapes)
+        int fan = 0;
+        while (fan < _fans.Length && _fans[fan].After < 0) DrawFan(_fans[fan++].Fan);
+        for (int i = 0; i < _shapes.Length; i++)
         {
-            if (s.Sprite is { } sprite) Raylib.DrawTexturePro(sprite, new Rectangle(0, 0, sprite.Width, sprite.Height), s.Rect, Vector2.Zero, 0f, s.Colour);
+            var s = _shapes[i];
+            if (s.Sprite is { } sprite) Raylib.DrawTexturePro(sprite, s.Source, s.Rect, Vector2.Zero, 0f, s.Colour);
+            else if (s.Colour.A == 0) { }
             else if (s.Roundness > 0f) Raylib.DrawRectangleRounded(s.Rect, s.Roundness, 10, s.Colour);
             else Raylib.DrawRectangleRec(s.Rect, s.Colour);
             if (s.Outline > 0f && s.OutlineColour.A > 0) Raylib.DrawRectangleRoundedLinesEx(s.Rect, s.Roundness, 10, s.Outline, s.OutlineColour);
+            while (fan < _fans.Length && _fans[fan].After == i) DrawFan(_fans[fan++].Fan);
         }
         foreach (var t in _texts) Raylib.DrawTextEx(_font, t.Line, t.At, t.Size, GameFont.Spacing, t.Colour);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode2D();
+    }
+
+    private static void DrawFan(in UiFan f)
+    {
+        Rlgl.SetTexture(f.Texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(f.Colour.R, f.Colour.G, f.Colour.B, f.Colour.A);
+        for (int i = 0; i + 1 < f.Rim.Length; i++)
+        {
+            Rlgl.TexCoord2f(f.CentreUv.X, f.CentreUv.Y);
+            Rlgl.Vertex2f(f.Centre.X, f.Centre.Y);
+            Rlgl.TexCoord2f(f.Rim[i + 1].Uv.X, f.Rim[i + 1].Uv.Y);
+            Rlgl.Vertex2f(f.Rim[i + 1].P.X, f.Rim[i + 1].P.Y);
+            Rlgl.TexCoord2f(f.Rim[i].Uv.X, f.Rim[i].Uv.Y);
+            Rlgl.Vertex2f(f.Rim[i].P.X, f.Rim[i].P.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public void Dispose()

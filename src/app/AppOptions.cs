@@ -10,6 +10,11 @@ internal sealed record AppOptions
     public bool Fullscreen { get; init; }
     public int Scene { get; init; }
     public bool TestBed { get; init; }
+    /// <summary>Start at the join screen of two players.</summary>
+    public bool Versus { get; init; }
+    /// <summary>The second bot of --simulate versus, as typed.</summary>
+    public string? SecondBot { get; init; }
+    public double? SecondBotSkill { get; init; }
     public string? CaptureDir { get; init; }
     public double Every { get; init; } = 1.0;
     public double? QuitAfter { get; init; }

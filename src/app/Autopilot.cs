@@ -1,5 +1,5 @@
 using System.Numerics;
-using CubeCup.Game.Foundation;
+using CubeCup.Game.Actors;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Ui;
@@ -59,7 +59,16 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? prof
             TapThroughScreens(runtime, manager);
             return;
         }
-        if (_playerLike is not null) _playerLike.Play(runtime, manager);
+        Play(runtime, manager);
+    }
+
+    /// <summary>The seat this bot plays as: the one player's devices unless a match of two gives it a pad.</summary>
+    public BotSeat Seat { get; init; } = BotSeat.Single;
+
+    /// <summary>One frame of match play, as <see cref="Seat"/>.</summary>
+    public void Play(Runtime runtime, MatchManager manager)
+    {
+        if (_playerLike is not null) _playerLike.Play(runtime, manager, Seat);
         else PlayPerfectly(runtime, manager);
     }
 
@@ -95,13 +104,13 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? prof
         if (idleShare > 0f && _random.Range(0f, 1f) < idleShare * runtime.Clock.UnscaledDeltaTime)
         {
             _idleUntil = runtime.Clock.Time + 1.0;
-            runtime.Input.SetGamepadStick(Vector2.Zero);
+            Seat.Stick(runtime, Vector2.Zero);
             return;
         }
-        var player = manager.Player;
+        var player = Seat.Own(manager);
         if (!player.Exists())
         {
-            runtime.Input.SetGamepadStick(Vector2.Zero);
+            Seat.Stick(runtime, Vector2.Zero);
             return;
         }
         var from = player!.Transform.Position;
@@ -110,19 +119,19 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? prof
         var target = ball?.Transform.Position ?? (manager.TUTORiAL && !manager.TutorialBallStep ? Stroll(runtime) : (Vector3?)null);
         if (target is null)
         {
-            runtime.Input.SetGamepadStick(Vector2.Zero);
+            Seat.Stick(runtime, Vector2.Zero);
             return;
         }
         var to = target.Value - from;
         to.Y = 0f;
         if (to.LengthSquared() < (ball is null ? 1f : 1e-4f))
         {
-            if (ball is null) runtime.Input.SetGamepadStick(Vector2.Zero);
+            if (ball is null) Seat.Stick(runtime, Vector2.Zero);
             return;
         }
         to = Vector3.Normalize(to);
         // the stick's right runs towards +z and its up towards -x
-        runtime.Input.SetGamepadStick(new Vector2(to.Z, -to.X));
+        Seat.Stick(runtime, new Vector2(to.Z, -to.X));
     }
 
     /// <summary>Before the tutorial's first ball: to and fro between the centre and a spot near it, two seconds each.</summary>
@@ -151,7 +160,7 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? prof
         double now = runtime.Clock.Time;
         if (_nextPowerAt < 0) _nextPowerAt = now + _random.Range(PowerPauseMin, PowerPauseMax);
         if (now < _nextPowerAt) return;
-        runtime.Input.QueuePress(runtime.Input.Bindings[_random.Range(0, 2) == 0 ? GameActions.Bolt : GameActions.Freeze]);
+        Seat.Press(runtime, _random.Range(0, 2) == 0 ? SidePress.Bolt : SidePress.Freeze);
         _nextPowerAt = now + _random.Range(PowerPauseMin, PowerPauseMax);
     }
 

@@ -23,13 +23,16 @@ public sealed record BotProfile(BotKind Kind, float Skill)
     /// The profile the command line names: a skill alone means the player-like bot; the perfect bot takes no
     /// skill. Returns null with <paramref name="error"/> naming the problem.
     /// </summary>
-    public static BotProfile? Check(string? kind, double? skill, out string? error)
+    public static BotProfile? Check(string? kind, double? skill, out string? error) => Check(kind, skill, out error, ("--bot", "--bot-skill"));
+
+    /// <summary>As <see cref="Check(string?, double?, out string?)"/>, the options named as given (the second bot's are others).</summary>
+    public static BotProfile? Check(string? kind, double? skill, out string? error, (string Kind, string Skill) names)
     {
         error = null;
         var named = kind is null ? skill is null ? BotKind.Perfect : BotKind.Player : KindNamed(kind);
-        if (named is null) error = $"--bot wants {Kinds}, not '{kind}'";
-        else if (skill is double s && !(s >= 0 && s <= 1)) error = $"--bot-skill wants {SkillRange}, not '{s.ToString(CultureInfo.InvariantCulture)}'";
-        else if (named == BotKind.Perfect && skill is not null) error = "--bot-skill sets the player-like bot only (--bot player)";
+        if (named is null) error = $"{names.Kind} wants {Kinds}, not '{kind}'";
+        else if (skill is double s && !(s >= 0 && s <= 1)) error = $"{names.Skill} wants {SkillRange}, not '{s.ToString(CultureInfo.InvariantCulture)}'";
+        else if (named == BotKind.Perfect && skill is not null) error = $"{names.Skill} sets the player-like bot only ({names.Kind} player)";
         if (error is not null) return null;
         return named == BotKind.Perfect ? Perfect : Player((float)(skill ?? DefaultSkill));
     }

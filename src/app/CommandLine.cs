@@ -61,6 +61,7 @@ internal static class CommandLine
         DesktopMenuOptions.AddTo(root);
         ExportStatsOption.AddTo(root);
         BalanceOptions.AddTo(root);
+        VersusOptions.AddTo(root);
         return root;
     }
 
@@ -117,6 +118,9 @@ internal static class CommandLine
             Leg = result.GetValue(Leg),
             Difficulty = result.GetValue(BalanceOptions.Difficulty),
             NoSpend = result.GetValue(BalanceOptions.NoSpend),
+            Versus = result.GetValue(VersusOptions.Versus),
+            SecondBot = result.GetValue(VersusOptions.SecondBot),
+            SecondBotSkill = result.GetValue(VersusOptions.SecondBotSkill),
             Replay = result.GetValue(Replay),
         };
     }
@@ -145,6 +149,7 @@ internal static class CommandLine
     {
         if (r.GetValue(Windowed) && r.GetValue(Fullscreen)) return "--windowed and --fullscreen exclude each other";
         if (r.GetValue(TestBed) && r.GetResult(Scene) is { Implicit: false }) return "--testbed and --scene exclude each other";
+        if (VersusOptions.Problem(r, r.GetResult(Scene) is { Implicit: false } || r.GetValue(TestBed), r.GetValue(Simulate)) is { } versusProblem) return versusProblem;
         if (r.GetResult(Every) is { Implicit: false } && r.GetValue(Capture) is null) return "--every needs --capture DIR";
         if (r.GetValue(Notifications) && r.GetValue(NotifyDue)) return "--notifications and --notify-due exclude each other";
         if (r.GetResult(Simulate) is not null && !r.GetValue(Headless)) return "--simulate needs --headless";

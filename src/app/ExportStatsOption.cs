@@ -62,7 +62,7 @@ internal static class ExportStatsOption
         if (!File.Exists(Path.Combine(folder, SqlitePrefs.FileName))) return (StatsCsv.Of([]), 0);
         using var log = new Log(error);
         using var store = ProgressStore.Open_Folder(folder, log);
-        var history = MatchHistory.Read(store);
+        var history = MatchHistory.ReadAll(store);
         return (StatsCsv.Of(history), history.Count);
     }
 

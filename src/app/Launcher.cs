@@ -98,6 +98,17 @@ internal static class Launcher
             return CommandLine.UsageError;
         }
         settings = settings with { Bot = bot, Difficulty = options.Difficulty ?? DifficultySetting.Standard, SpendsPoints = !options.NoSpend };
+        if (settings.Mode == SimulationMode.Versus)
+        {
+            var second = BotProfile.Check(options.SecondBot, options.SecondBotSkill, out var secondProblem, VersusOptions.SecondBotNames);
+            if (second is null)
+            {
+                error.WriteLine($"cubecup: {secondProblem}");
+                return CommandLine.UsageError;
+            }
+            VersusSimulator.Run(settings with { SecondBot = second }, output, error);
+            return 0;
+        }
         if (settings.Mode == SimulationMode.Ladder)
         {
             // with no bot named the ladder compares a beginner, an average and a strong player
@@ -138,6 +149,7 @@ internal static class Launcher
     private static Action<Runtime> StartScene(AppOptions options, Runtime runtime)
     {
         if (options.TestBed) return r => r.LoadScene(TestBedScene.Build);
+        if (options.Versus) return r => r.LoadSceneNow(SceneMap.VersusJoin);
         if (!runtime.Scenes.Contains(options.Scene)) throw new SceneNotBuiltException(options.Scene);
         // the command line opens a match scene as the menus would: telling its actors which match it is
         if (options.Scene is SceneMap.CareerMatch or SceneMap.QuickMatch)

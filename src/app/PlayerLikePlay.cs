@@ -2,7 +2,6 @@ using System.Numerics;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
-using CubeCup.Platform.Input;
 using CubeCup.Platform.Rendering;
 
 namespace CubeCup.App;
@@ -60,28 +59,34 @@ public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
     public IReadOnlyList<Decision> Decisions => _decisions;
 
     /// <summary>One frame of play: look, decide once the reaction time has passed, steer, maybe press a power.</summary>
-    public void Play(Runtime runtime, MatchManager manager)
+    public void Play(Runtime runtime, MatchManager manager) => Play(runtime, manager, BotSeat.Single);
+
+    /// <summary>One frame of play as <paramref name="seat"/>: its cube, its hands.</summary>
+    public void Play(Runtime runtime, MatchManager manager, BotSeat seat)
     {
-        var input = runtime.Input;
+        _seat = seat;
         double now = runtime.Clock.UnscaledTime;
         float dt = runtime.Clock.UnscaledDeltaTime;
-        if (!manager.Player.Exists())
+        var own = seat.Own(manager);
+        if (!own.Exists())
         {
-            input.SetGamepadStick(Vector2.Zero);
+            seat.Stick(runtime, Vector2.Zero);
             return;
         }
         if (LooksAway(now, dt))
         {
-            input.SetGamepadStick(Stick());
+            seat.Stick(runtime, Stick());
             return;
         }
-        var from = manager.Player!.Transform.Position;
+        var from = own!.Transform.Position;
         Look(runtime, now);
         if (_decideAt >= 0 && now >= _decideAt) Decide(runtime, manager, from, now);
         Steer(runtime, manager, from, dt);
-        input.SetGamepadStick(Stick());
+        seat.Stick(runtime, Stick());
         StrayPower(runtime, manager, dt);
     }
+
+    private BotSeat _seat = BotSeat.Single;
 
     /// <summary>An attention lapse: the stick stays as it was and nothing new is seen until it ends.</summary>
     private bool LooksAway(double now, float dt)
@@ -152,7 +157,8 @@ public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
             return;
         }
         _balls.Sort((a, b) => Ground(a, from).CompareTo(Ground(b, from)));
-        var rival = manager.Rival.Exists() ? manager.Rival!.Transform.Position : (Vector3?)null;
+        var other = _seat.Other(manager);
+        var rival = other.Exists() ? other!.Transform.Position : (Vector3?)null;
         int choice = Choose(from, rival);
         _target = _balls[choice];
         _aimError = _random.Range(-1f, 1f) * Traits.AimErrorSpread;
@@ -225,16 +231,16 @@ public sealed class PlayerLikePlay(ulong seed, PlayerLikeTraits traits)
         bool close = theirs < mine * CloseRace && theirs > 2f;
         if (!close && !late) return;
         if (!late && _random.Range(0f, 1f) >= Traits.PowerSense) return;
-        if (!manager.BoltPowerUsed && mine > 8f) runtime.Input.QueuePress(Key.E);
-        else if (!manager.FreezePowerUsed && theirs < mine && theirs > 4f) runtime.Input.QueuePress(Key.Q);
+        if (!_seat.BoltUsed(manager) && mine > 8f) _seat.Press(runtime, SidePress.Bolt);
+        else if (!_seat.FreezeUsed(manager) && theirs < mine && theirs > 4f) _seat.Press(runtime, SidePress.Freeze);
     }
 
     /// <summary>A beginner now and then presses a power for nothing.</summary>
     private void StrayPower(Runtime runtime, MatchManager manager, float dt)
     {
         if (manager.TUTORiAL || _balls.Count == 0 || _random.Range(0f, 1f) >= Traits.StrayPowerPerSecond * dt) return;
-        if (!manager.BoltPowerUsed) runtime.Input.QueuePress(Key.E);
-        else if (!manager.FreezePowerUsed) runtime.Input.QueuePress(Key.Q);
+        if (!_seat.BoltUsed(manager)) _seat.Press(runtime, SidePress.Bolt);
+        else if (!_seat.FreezeUsed(manager)) _seat.Press(runtime, SidePress.Freeze);
     }
 
     private static float Ground(Entity ball, Vector3 from)

@@ -13,6 +13,9 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
     /// <summary>The bot that plays the matches.</summary>
     public BotProfile Bot { get; init; } = BotProfile.Perfect;
 
+    /// <summary>The second player's bot in a match of two.</summary>
+    public BotProfile SecondBot { get; init; } = BotProfile.Perfect;
+
     /// <summary>The career's difficulty (the rival of career matches).</summary>
     public DifficultySetting Difficulty { get; init; } = DifficultySetting.Standard;
 
@@ -20,7 +23,7 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
     public bool SpendsPoints { get; init; } = true;
 
     /// <summary>The modes as a message names them.</summary>
-    public const string Modes = "match, quick, tutorial, ladder, season or career";
+    public const string Modes = "match, quick, tutorial, ladder, season, career or versus";
 
     /// <summary>
     /// Checks how the command line's values go together (each value's own range is the command line's check);
@@ -47,6 +50,8 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
             return "--season, --tournament and --leg set the career spot of --simulate match only";
         if (m == SimulationMode.Ladder && dataDir is not null)
             return "--simulate ladder plays fresh careers: it takes no --data-dir";
+        if (m == SimulationMode.Versus && dataDir is not null)
+            return "--simulate versus plays on throwaway stores: it takes no --data-dir";
         if (leg == 16 && (tournament ?? 1) == 1)
             return "--leg 16 is played in main tournaments only: the qualifying tournament (tournament 1) starts at 8";
         return null;
@@ -60,6 +65,7 @@ public sealed record SimulationSettings(SimulationMode Mode, int Count, ulong Se
         "ladder" => SimulationMode.Ladder,
         "season" => SimulationMode.Season,
         "career" => SimulationMode.Career,
+        "versus" => SimulationMode.Versus,
         _ => null,
     };
 }

@@ -6,6 +6,7 @@ using CubeCup.Game.Match;
 using CubeCup.Game.Menu;
 using CubeCup.Game.Records;
 using CubeCup.Game.Services;
+using CubeCup.Game.Versus;
 using CubeCup.Platform.Core;
 
 namespace CubeCup.Game;
@@ -40,6 +41,8 @@ public static class GameScenes
         Scene(runtime, SceneMap.ListSemiFinal, ListBracketScene.BuildSemiFinal);
         Scene(runtime, SceneMap.ListFinal, ListBracketScene.BuildFinal);
         Scene(runtime, TrophyScene.BuildIndex, TrophyScene.Build);
+        Scene(runtime, JoinScene.BuildIndex, JoinScene.Build);
+        Scene(runtime, VersusScene.BuildIndex, VersusScene.Build);
     }
 
     /// <summary>Every scene first adds the services entity: whichever scene runs first keeps it for the whole run.</summary>

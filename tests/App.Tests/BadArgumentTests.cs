@@ -25,7 +25,7 @@ public sealed class BadArgumentTests : IDisposable
         Add("--data-dir", "a folder", ["--windowed", "--fullscreen"], "", " ");
         Add("--seed", "a number from 0 to 18446744073709551615", Play, "abc", "", "-1", "1e3", "inf", "NaN", "18446744073709551616");
         Add("--size", "WIDTHxHEIGHT in pixels", Play, "", "abc", "0x0", "99999x99999", "infxinf");
-        Add("--scene", "15 tournament won", Play, "abc", "", "-1", "16", "99999999999", "inf", "NaN");
+        Add("--scene", "17 two players' match", Play, "abc", "", "-1", "18", "99999999999", "inf", "NaN");
         Add("--every", "a number of seconds from 0.01 to 86400", [.. Play, "--capture", "CAPTURE"], "abc", "", "0", "-1", "1e-9", "inf", "NaN", "1e308");
         Add("--quit-after", "a number of seconds from 0 to 86400", ["--headless"], "abc", "", "-1", "inf", "-inf", "NaN", "1e308");
         Add("--bot", "perfect or player", [.. Play, "--autoplay"], "foo", "", "Player");
@@ -34,7 +34,9 @@ public sealed class BadArgumentTests : IDisposable
         Add("--bot-skill", "a number from 0 (beginner) to 1 (strong)", Simulation, "1.1", "NaN");
         // the range, not the missing --autoplay, is what is wrong first
         Add("--bot-skill", "a number from 0 (beginner) to 1 (strong)", Play, "2");
-        Add("--simulate", "match, quick, tutorial, ladder, season or career", ["--headless", "--count", "1"], "foo", "", "match,quick");
+        Add("--simulate", "match, quick, tutorial, ladder, season, career or versus", ["--headless", "--count", "1"], "foo", "", "match,quick");
+        Add("--bot2", "perfect or player", ["--headless", "--simulate", "versus", "--count", "1"], "foo", "");
+        Add("--bot2-skill", "a number from 0 (beginner) to 1 (strong)", ["--headless", "--simulate", "versus", "--count", "1"], "1.1", "NaN", "-1");
         Add("--player-name", "a name of 1 to 64 printable characters", Play, "", " ", new string('x', 65));
         Add("--leaderboard", "a file", Play, "", " ");
         Add("--store-page", "an http or https address", Play, "", "abc", "ftp://example.org");

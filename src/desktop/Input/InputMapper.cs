@@ -9,14 +9,20 @@ namespace CubeCup.Desktop.Input;
 
 /// <summary>
 /// Feeds the devices into the runtime's input before each frame: the mouse as the primary pointer (in
-/// reference units), the keyboard (every key the game knows, Enter/Space tap, Escape back, Tab and Shift+Tab focus), and the first
+/// reference units), the keyboard (every key the game knows, Enter/Space tap, Escape back, Tab and Shift+Tab focus), the first
 /// gamepad (left stick, A tap, B or Back for back, X and Y, the pad's arrows), which may come and go at any
-/// time. Presses that go down and up between two frames are kept: raylib's key queue for keys, our own
+/// time, and every pad apart by its index (two players each steer by their own; any pad's A and B also tap and go back). Presses that go down and up between two frames are kept: raylib's key queue for keys, our own
 /// event queue for the mouse button.
 /// </summary>
 internal sealed unsafe class InputMapper(ILog log)
 {
     private static readonly (Key Key, KeyboardKey Device)[] Keys = KeyTable();
+
+    private static readonly (GamepadButton Device, PadButton Button)[] Faces =
+    [
+        (GamepadButton.RightFaceDown, PadButton.South), (GamepadButton.RightFaceRight, PadButton.East), (GamepadButton.MiddleLeft, PadButton.East),
+        (GamepadButton.RightFaceLeft, PadButton.West), (GamepadButton.RightFaceUp, PadButton.North),
+    ];
 
     private int _gamepad = -1;
 
@@ -59,6 +65,7 @@ internal sealed unsafe class InputMapper(ILog log)
     private void ApplyGamepad(InputState input)
     {
         FollowHotPlug();
+        for (int pad = 0; pad < InputState.MaxPads; pad++) ApplyPad(input, pad);
         input.GamepadConnected = _gamepad >= 0;
         if (_gamepad < 0)
         {
@@ -78,6 +85,31 @@ internal sealed unsafe class InputMapper(ILog log)
         Pad(input, g, GamepadButton.LeftFaceLeft, Key.Left);
         Pad(input, g, GamepadButton.LeftFaceRight, Key.Right);
     }
+
+    /// <summary>Pad <paramref name="g"/> on its own; the first pad's presses reach the screens above, the others' A and B here.</summary>
+    private void ApplyPad(InputState input, int g)
+    {
+        var pad = input.Pad(g);
+        bool connected = Raylib.IsGamepadAvailable(g);
+        if (connected != pad.Connected) log.Info($"gamepad {g} {(connected ? "plugged in" : "unplugged")}");
+        pad.Connected = connected;
+        if (!connected)
+        {
+            pad.Release();
+            return;
+        }
+        pad.SetStick(new Vector2(Raylib.GetGamepadAxisMovement(g, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(g, GamepadAxis.LeftY)));
+        pad.Arrows = new Vector2(Held(g, GamepadButton.LeftFaceRight) - Held(g, GamepadButton.LeftFaceLeft), Held(g, GamepadButton.LeftFaceUp) - Held(g, GamepadButton.LeftFaceDown));
+        foreach (var (device, button) in Faces)
+        {
+            if (!Raylib.IsGamepadButtonPressed(g, device)) continue;
+            // the first pad's taps and back key reach the screens above already
+            if (g == _gamepad) pad.Queue(button);
+            else input.QueuePadPress(g, button);
+        }
+    }
+
+    private static float Held(int g, GamepadButton button) => Raylib.IsGamepadButtonDown(g, button) ? 1f : 0f;
 
     private static void Pad(InputState input, int g, GamepadButton button, Key key)
     {

@@ -15,6 +15,8 @@ internal sealed unsafe class GpuTextures : IDisposable
 {
     private readonly Dictionary<string, (TextureRecipe Recipe, Texture2D Texture)> _loaded = new(StringComparer.Ordinal);
     private readonly ConcurrentDictionary<TextureRecipe, Rgba[]> _painted = new();
+    // painted ahead and not yet uploaded, in the order they were finished
+    private readonly ConcurrentQueue<TextureRecipe> _finished = new();
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
     private readonly Platform.Core.ILog _log;
     private TextureLibrary? _library;
@@ -29,11 +31,15 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// <summary>A plain white texture for untextured draws.</summary>
     public Texture2D White { get; }
 
-    /// <summary>Follows <paramref name="library"/>; recipes it has gained since the last call are painted ahead.</summary>
+    /// <summary>
+    /// Follows <paramref name="library"/>; recipes it has gained since the last call are painted ahead. Once a
+    /// frame one texture painted ahead goes to the GPU before it is drawn, so a picture first shown in play (an
+    /// edge arrow, a goal's burst) is no upload and no garbage in the middle of it.
+    /// </summary>
     public void Use(TextureLibrary library)
     {
-        if (ReferenceEquals(library, _library) && library.Version == _version) return;
-        Follow(library);
+        if (!ReferenceEquals(library, _library) || library.Version != _version) Follow(library);
+        if (_finished.TryDequeue(out var recipe) && _painted.ContainsKey(recipe) && ReferenceEquals(_library!.Find(recipe.Name), recipe)) Get(recipe.Name);
     }
 
     // apart from Use: the closures here would otherwise be allocated on every call, early return or not
@@ -45,7 +51,10 @@ internal sealed unsafe class GpuTextures : IDisposable
         Release(library);
         var fresh = library.Names.Select(library.Find)
             .Where(r => r is not null && library.IsWanted(r) && !IsLoaded(r) && !_painted.ContainsKey(r)).ToArray();
-        if (fresh.Length > 0) Task.Run(() => Parallel.ForEach(fresh, r => _painted.TryAdd(r!, MipChain.Build(r!.Make(), out _))));
+        if (fresh.Length > 0) Task.Run(() => Parallel.ForEach(fresh, r =>
+        {
+            if (_painted.TryAdd(r!, MipChain.Build(r!.Make(), out _))) _finished.Enqueue(r!);
+        }));
     }
 
     /// <summary>

@@ -74,14 +74,16 @@ public sealed partial class CUBE_CONTROLLER
         if (Hyper_Magnum_Shot) return;
         var (counter, ready) = HyperCharge.Charge(Hyper_Magnum_Shot_Counter, false, HyperMagnumGainRate, HyperMagnumMax);
         Hyper_Magnum_Shot_Counter = counter;
-        game_Manager?.Set_Player_Hyper_Bar();
+        game_Manager?.Set_Hyper_Bar(Side);
         if (ready) Hyper_Magnum_Shot = true;
     }
 
     /// <summary>Applies the special-power skill level; once per match.</summary>
-    public void Get_Special_Powers()
+    public void Get_Special_Powers() => Use_Special_Powers(Prefs.GetInt(PrefKeys.SpclPwrSkl, 10));
+
+    /// <summary>Applies a special-power skill level (the stored one, or a fair one both players of a match share); once per match.</summary>
+    public void Use_Special_Powers(int level)
     {
-        int level = Prefs.GetInt(PrefKeys.SpclPwrSkl, 10);
         HyperMagnumLevel = level;
         float d = level - 10;
         SpeedUpPwr += SpeedUpPwrLvlUp * d;
@@ -92,6 +94,7 @@ public sealed partial class CUBE_CONTROLLER
 
     public void Bolt_Function()
     {
+        _boltOn = true;
         if (game_Manager is not null) game_Manager.SPEED_UP_MULTiPLiER = SpeedUpPwr / 100f + 1f;
         Set_Temporary_Speed();
         ElectricTrail?.SetActive(true);
@@ -118,7 +121,7 @@ public sealed partial class CUBE_CONTROLLER
         Roll_Shoot_Dice();
         _kicks.Add(This_Take(isShootAccurate ? ShotKind.Aimed : ShotKind.WildMiss));
         Invoke(isShootAccurate ? _shootBall : _shootWild, KickDelay);
-        if (game_Manager is not null) game_Manager.PlayerShootQuantity++;
+        if (game_Manager is not null && Side == MatchSide.Player) game_Manager.PlayerShootQuantity++;
     }
 
     /// <summary>Turns to the goal centre, puts the ball on the kicking foot and starts the kick.</summary>
@@ -177,7 +180,7 @@ public sealed partial class CUBE_CONTROLLER
             return;
         }
         ball.Launch(record.Position, record.Shoot_Speed, record.Height, record.Ayarli_Mesafe,
-            record.Ayarli_Falso_Carpani, record.Ayarli_Yukari_Falso_Carpani, true, false);
+            record.Ayarli_Falso_Carpani, record.Ayarli_Yukari_Falso_Carpani, IsPlayers, false);
         ball.Count_Shot(ShotKind.Aimed);
         goalKeeper?.SET_TARGET(record.SavePoint, ShotDice.TechniqueTerm(Oyuncu_Sut_Teknigi), record.GK_Speed);
         KickFeedback(ball, extended: false);
@@ -198,7 +201,7 @@ public sealed partial class CUBE_CONTROLLER
             float height = Random.Range(DT_Shoot_Height_Min, DT_Shoot_Height_Max);
             float falso = Random.Range(DT_Shoot_Falso_Min, DT_Shoot_Falso_Max);
             float upward = Random.Range(DT_Shoot_YukariFalso_Min, DT_Shoot_YukariFalso_Max);
-            ball.Launch(record.Position, speed, height, WildMiss.Ayarli_Mesafe, falso, upward, true, false);
+            ball.Launch(record.Position, speed, height, WildMiss.Ayarli_Mesafe, falso, upward, IsPlayers, false);
             ball.Count_Shot(ShotKind.WildMiss);
             KickFeedback(ball, extended: false);
         }
@@ -228,7 +231,7 @@ public sealed partial class CUBE_CONTROLLER
         Invoke(_shootHyper, KickDelay);
         if (game_Manager is null) return;
         game_Manager.StartCoroutineUnheld(game_Manager.SlowMotionEffect());
-        game_Manager.HyperFreezeTarget();
+        game_Manager.Hyper_Freeze_Other(Side);
     }
 
     private void Hyper_Shot(PendingKick take)
@@ -242,7 +245,7 @@ public sealed partial class CUBE_CONTROLLER
         var aim = goalKeeper?.Transform.Position ?? KALE?.Position ?? ball.Transform.Position;
         var shape = LaunchShape.HyperMagnum;
         ball.Launch(aim, shape.ShotSpeed, shape.Height, shape.Ayarli_Mesafe, shape.Ayarli_Falso_Carpani,
-            shape.Ayarli_Yukari_Falso_Carpani, true, true);
+            shape.Ayarli_Yukari_Falso_Carpani, IsPlayers, true);
         ball.Count_Shot(ShotKind.Hyper);
         KickFeedback(ball, extended: true);
         goalKeeper?.HyperMagnumShotisComing(ball);
@@ -280,15 +283,19 @@ public sealed partial class CUBE_CONTROLLER
     private WaitThen? _speedBack;
     private Ramp? _boltRing;
     private WaitThen SpeedBackBody => _speedBack ??= new WaitThen(SpeedBack);
-    private Ramp BoltRingBody => _boltRing ??= new Ramp(Clock, value => game_Manager?.UpdateBoltTimeLeft(value));
+    private Ramp BoltRingBody => _boltRing ??= new Ramp(Clock, value => game_Manager?.UpdateBoltTimeLeft(Side, value));
 
     private void KeepPowerUpBodies() => (_speedBack, _boltRing) = (SpeedBackBody, BoltRingBody);
+
+    /// <summary>The ball this cube launches counts for the player's side, or for the rival's.</summary>
+    private bool IsPlayers => Side == MatchSide.Player;
 
     /// <summary>Back to the base speed after the bolt.</summary>
     public IEnumerator SpeedDefault() => SpeedBackBody.Begin(Wait.Seconds(PowerUpTime));
 
     private void SpeedBack()
     {
+        _boltOn = false;
         Set_Speed();
         ElectricTrail?.SetActive(false);
     }

@@ -10,10 +10,17 @@ namespace CubeCup.Game.Actors;
 
 /// <summary>
 /// The player's cube: runs where the joystick points, faces where it runs, and takes a ball as soon as it
-/// touches the ball's player detector. Shooting and powers live in CUBE_CONTROLLER.Shooting.cs.
+/// touches the ball's player detector. Shooting and powers live in CUBE_CONTROLLER.Shooting.cs. In a match of
+/// two players the second player's cube is one too, steered by the rival side's input.
 /// </summary>
 public sealed partial class CUBE_CONTROLLER : Behaviour
 {
+    /// <summary>Whose cube this is: its input, its goals, its hyper bar and its bolt's ring are that side's.</summary>
+    public MatchSide Side = MatchSide.Player;
+
+    /// <summary>The match camera follows this cube (a match of two players frames both instead).</summary>
+    public bool FollowedByCamera = true;
+
     /// <summary>1 in the quick match ("isQckGm").</summary>
     public int isQuickGame;
 
@@ -82,11 +89,15 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
     protected override void Start()
     {
         game_Manager = IMatch.Find(Runtime);
-        game_Manager?.Register_Player_Emojis(SadEmojis, HappyEmojis);
+        if (Side == MatchSide.Player) game_Manager?.Register_Player_Emojis(SadEmojis, HappyEmojis);
+        else game_Manager?.Register_Emojis(SadEmojis, HappyEmojis);
         goalKeeper = Runtime.FindByName("GoalKeeperGolem")?.GetComponent<GoalKeeper>();
         KALE = Runtime.FindByName("KaleninMerkezi")?.Transform;
-        cameraFollow = Runtime.FindByName(Platform.Rendering.Camera.MainCameraName)?.GetComponent<CameraFollow>();
-        cameraFollow?.SET_TARGET(Transform);
+        if (FollowedByCamera)
+        {
+            cameraFollow = Runtime.FindByName(Platform.Rendering.Camera.MainCameraName)?.GetComponent<CameraFollow>();
+            cameraFollow?.SET_TARGET(Transform);
+        }
         animator ??= Entity.GetComponentInChildren<Animator>();
         ElectricTrail ??= Transform.Find("ElectricTrail")?.Entity;
         rb = GetComponent<Rigidbody>();
@@ -155,8 +166,8 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
         // the hyper ball flies through the keeper into the goal
         if (ball.col is not null) ball.col.IsTrigger = true;
         Hyper_Magnum_Shot_Counter = 0f;
-        game_Manager?.Set_Player_Hyper_Bar();
-        if (game_Manager is not null) game_Manager.PlayerHyperShootUsing = true;
+        game_Manager?.Set_Hyper_Bar(Side);
+        game_Manager?.Hyper_Shot_Under_Way(Side);
         Camera_Position(DistanceToGoal(ball));
         pLAYER_STATES = CUBE_PLAYER_STATES.Shoot;
         Shoot_HyperMagnumShot_Function();
@@ -191,7 +202,7 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
     {
         movementSpeed = RunSpeed.Usable(movementSpeed);
         animator?.SetFloat("Speed", movementSpeed / MinMovement);
-        Current_movementSpeed = movementSpeed;
+        Current_movementSpeed = movementSpeed * _slow;
     }
 
     public void SetBasePower(float movementSpeedTemp, float Oyuncu_Sut_iSabetTemp, float Oyuncu_Sut_TeknigiTemp)
@@ -206,7 +217,7 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
     public void ControllCube()
     {
         if (isShooting) return;
-        var stick = game_Manager?.Controls(MatchSide.Player).Stick ?? Vector2.Zero;
+        var stick = game_Manager?.Controls(Side).Stick ?? Vector2.Zero;
         float x = stick.X;
         float y = stick.Y;
         direction = new Vector3(-y, 0f, x);
@@ -243,8 +254,8 @@ public sealed partial class CUBE_CONTROLLER : Behaviour
 
     // the delayed calls' delegates are made with the cube: a first shot of a kind in play makes none
     public CUBE_CONTROLLER() =>
-        (_cameraReset, _shootBall, _shootWild, _shootHyper, _shootModeOff) =
-        (CameraReset, Shoot_Ball, Shoot_Ball_DaglaraTaslara, HyperMagnumShoot_Ball, ShootModeOff);
+        (_cameraReset, _shootBall, _shootWild, _shootHyper, _shootModeOff, _slowEnds) =
+        (CameraReset, Shoot_Ball, Shoot_Ball_DaglaraTaslara, HyperMagnumShoot_Ball, ShootModeOff, End_Slow_Down);
 
     public void CameraReset()
     {

@@ -22,7 +22,4 @@ public static class HyperCharge
         counter += gainRate / 100f;
         return (counter, counter >= max);
     }
-
-    /// <summary>Fill of the hyper bar for a counter.</summary>
-    public static float BarValue(float counter, float max = HyperMagnumMax) => counter / max;
 }

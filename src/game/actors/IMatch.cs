@@ -62,17 +62,22 @@ public interface IMatch
     /// <summary>Freeze duration in seconds.</summary>
     float RivalFreezeLength { get; }
 
-    /// <summary>A hyper magnum shot is under way; the hyper bar drains.</summary>
-    bool PlayerHyperShootUsing { get; set; }
 
     // ---- what the actors report --------------------------------------------------------------------
 
     void GOAL_BY_PLAYER();
     void GOAL_BY_RiVAL();
-    void HyperFreezeTarget();
+    /// <summary>A side's hyper magnum shot slows the other side's cube hard.</summary>
+    void Hyper_Freeze_Other(MatchSide shooter);
     void HyperShootBallHitTheGoalKeeper(Transform hit_point_transform);
-    void Set_Player_Hyper_Bar();
-    void UpdateBoltTimeLeft(float fill_Amount);
+    /// <summary>A side's hyper bar follows its cube's charge.</summary>
+    void Set_Hyper_Bar(MatchSide side);
+
+    /// <summary>A side's hyper magnum shot is under way: its hyper bar drains.</summary>
+    void Hyper_Shot_Under_Way(MatchSide side);
+
+    /// <summary>A side's bolt has this much of its time behind it (0..1).</summary>
+    void UpdateBoltTimeLeft(MatchSide side, float fill_Amount);
     void UpdateFreezeTimeLeft(float fill_Amount);
     IEnumerator SlowMotionEffect();
     void TopuYokEt(Entity CrntBall);

@@ -11,6 +11,9 @@ public enum DesktopText
     /// <summary>The moment of a won tournament.</summary>
     TournamentWon, SeasonCompleted, NextUp,
     Difficulty, Relaxed, Standard, Expert,
+    /// <summary>Two players on one machine; "{0}" and "{1}" stand for a name, a number or a key.</summary>
+    TwoPlayers, PressToJoin, PlayerOne, PlayerTwo, PlayerTwoShort, Keyboard, GamepadNumber, ChangeCube, LeaveWith,
+    WaitingForPlayer, PressToStart, ReconnectPad, Wins, VersusGoals, VersusShots, PowersUsed, Rematch,
     Count,
 }
 
@@ -60,6 +63,23 @@ public static class DesktopTexts
         ["Relaxed", "Entspannt", "Détendu", "Relaxado", "Relajado", "Rahat"],
         ["Standard", "Standard", "Standard", "Padrão", "Estándar", "Standart"],
         ["Expert", "Experte", "Expert", "Especialista", "Experto", "Uzman"],
+        ["2 Players", "2 Spieler", "2 joueurs", "2 jogadores", "2 jugadores", "2 oyuncu"],
+        ["Press Enter or A to join", "Enter oder A zum Mitspielen", "Entrée ou A pour jouer", "Enter ou A para entrar", "Intro o A para unirte", "Katılmak için Enter veya A"],
+        ["Player 1", "Spieler 1", "Joueur 1", "Jogador 1", "Jugador 1", "Oyuncu 1"],
+        ["Player 2", "Spieler 2", "Joueur 2", "Jogador 2", "Jugador 2", "Oyuncu 2"],
+        ["P2", "S2", "J2", "J2", "J2", "O2"],
+        ["Keyboard", "Tastatur", "Clavier", "Teclado", "Teclado", "Klavye"],
+        ["Gamepad {0}", "Gamepad {0}", "Manette {0}", "Controle {0}", "Mando {0}", "Oyun kolu {0}"],
+        ["Change cube: {0} / {1}", "Würfel wechseln: {0} / {1}", "Changer de cube : {0} / {1}", "Trocar cubo: {0} / {1}", "Cambiar cubo: {0} / {1}", "Küpü değiştir: {0} / {1}"],
+        ["Leave: {0}", "Verlassen: {0}", "Quitter : {0}", "Sair: {0}", "Salir: {0}", "Ayrıl: {0}"],
+        ["Waiting for a player…", "Warte auf Mitspieler…", "En attente d'un joueur…", "Aguardando jogador…", "Esperando jugador…", "Oyuncu bekleniyor…"],
+        ["Press Enter or A to start", "Enter oder A zum Starten", "Entrée ou A pour commencer", "Enter ou A para começar", "Intro o A para empezar", "Başlamak için Enter veya A"],
+        ["{0}: plug the gamepad back in and press A", "{0}: Gamepad wieder anschließen und A drücken", "{0} : rebranchez la manette et appuyez sur A", "{0}: reconecte o controle e pressione A", "{0}: vuelve a conectar el mando y pulsa A", "{0}: oyun kolunu yeniden takıp A'ya basın"],
+        ["{0} wins!", "{0} gewinnt!", "{0} gagne !", "{0} venceu!", "¡{0} gana!", "{0} kazandı!"],
+        ["Goals", "Tore", "Buts", "Gols", "Goles", "Goller"],
+        ["Shots", "Schüsse", "Tirs", "Chutes", "Tiros", "Şutlar"],
+        ["Powers used", "Kräfte genutzt", "Pouvoirs utilisés", "Poderes usados", "Poderes usados", "Kullanılan güçler"],
+        ["Rematch", "Revanche", "Revanche", "Revanche", "Revancha", "Rövanş"],
     ];
 
     /// <summary>Text <paramref name="text"/> in <paramref name="language"/> (a language outside the six reads English).</summary>

@@ -30,14 +30,6 @@ public sealed class SceneChanger : Behaviour
         return true;
     }
 
-    /// <summary>Loads at once with no fade (the first start's jump to the character choice).</summary>
-    public void LoadAtOnce(int buildIndex)
-    {
-        isSceneChanging = true;
-        _target = buildIndex;
-        LoadTarget();
-    }
-
     public void LoadTarget() => Runtime.LoadScene(_target);
 
     /// <summary>The fade on the entity named "Main Camera".</summary>

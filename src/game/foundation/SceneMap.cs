@@ -27,6 +27,10 @@ public static class SceneMap
     /// <summary>The moment of a won tournament, between the won final and the main menu.</summary>
     public const int TournamentWon = 15;
 
+    /// <summary>Two players on one machine: the join screen, then their match.</summary>
+    public const int VersusJoin = 16;
+    public const int VersusMatch = 17;
+
     /// <summary>What each build index holds: the scene and its manager.</summary>
     public static readonly IReadOnlyList<(string Scene, string Manager)> Scenes =
     [
@@ -52,9 +56,10 @@ public static class SceneMap
         (ListFinal, "list-style bracket before the final", "TournamentManagerV2"),
     ];
 
-    /// <summary>Every scene of the build in index order: the career's eleven, the list-style four, the won tournament.</summary>
+    /// <summary>Every scene of the build in index order: the career's eleven, the list-style four, the won tournament, the two of two players.</summary>
     public static IEnumerable<(int Index, string Scene, string Manager)> All =>
-        Scenes.Select((s, i) => (i, s.Scene, s.Manager)).Concat(ListScenes).Append((TournamentWon, "tournament won", "TrophyManager"));
+        Scenes.Select((s, i) => (i, s.Scene, s.Manager)).Concat(ListScenes).Append((TournamentWon, "tournament won", "TrophyManager"))
+            .Append((VersusJoin, "two players' join screen", "JoinManager")).Append((VersusMatch, "two players' match", "Game_ManagerVersus"));
 
     public static string NameOf(int buildIndex) =>
         All.Where(s => s.Index == buildIndex).Select(s => s.Scene).FirstOrDefault() ?? $"scene {buildIndex}";

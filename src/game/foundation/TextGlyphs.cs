@@ -4,7 +4,7 @@ namespace CubeCup.Game.Foundation;
 
 /// <summary>
 /// Every character the game's texts can show, for the font loader: printable ASCII, everything found in
-/// the three text tables, and the letters of the six languages the test bed shows even where no table
+/// the three text tables, the keys' names, and the letters of the six languages the test bed shows even where no table
 /// uses them. Computed from the tables, so a new text can never miss its glyph.
 /// </summary>
 public static class TextGlyphs
@@ -46,6 +46,9 @@ public static class TextGlyphs
             yield return text;
         foreach (string message in SaveNotice.Messages)
             yield return message;
+        // a key's badge and the join screen name keys by their signs (the arrows)
+        for (var key = Platform.Input.Key.None; key < Platform.Input.Key.Count; key++)
+            yield return Platform.Input.KeyNames.Of(key);
         yield return LanguageLetters;
         yield return Marks;
     }

@@ -13,7 +13,6 @@ public sealed partial class Game_Manager : MatchManager
 {
     // ---- set in the scene: the career's own captions --------------------------------------------------
 
-    [FromScene] public Text? Lost2Tv;
     [FromScene] public Text? TournamentinfoTv;
 
     // ---- career context, read on creation -------------------------------------------------------------

@@ -27,6 +27,17 @@ public static class GoalRules
         return match.GAME_OVER ? GoalVerdict.Ignored : GoalVerdict.Counts;
     }
 
+    /// <summary>
+    /// Two players' goals, the same rule for either side: after the final whistle no ball counts (the score the
+    /// whistle found decides, or goes to the golden goal), and the first golden goal decides.
+    /// </summary>
+    public static GoalVerdict ForEither(MatchFlags match)
+    {
+        if (match.Decided) return GoalVerdict.Ignored;
+        if (match.GOLDEN_GOAL) return GoalVerdict.DecidesMatch;
+        return match.GAME_OVER ? GoalVerdict.Ignored : GoalVerdict.Counts;
+    }
+
     /// <summary>The end of the golden-goal break resumes play unless a ball in flight has already decided the match.</summary>
     public static bool BreakEndResumesPlay(MatchFlags match) => match.GOLDEN_GOAL && !match.Decided;
 }

@@ -16,6 +16,5 @@ public abstract partial class MatchManager : IMatch
     float IMatch.SPEED_UP_MULTiPLiER { get => SPEED_UP_MULTiPLiER; set => SPEED_UP_MULTiPLiER = value; }
     float IMatch.RivalFreezePower => RivalFreezePower;
     float IMatch.RivalFreezeLength => RivalFreezeLength;
-    bool IMatch.PlayerHyperShootUsing { get => PlayerHyperShootUsing; set => PlayerHyperShootUsing = value; }
     SideInput IMatch.Controls(MatchSide side) => Inputs[side];
 }

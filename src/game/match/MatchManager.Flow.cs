@@ -92,6 +92,12 @@ public abstract partial class MatchManager
     protected virtual void Clock_Lost()
     {
         Prefs.SetInt(PrefKeys.RvlPrfbNCntrllr, 0);
+        Whistle_For_Lost();
+    }
+
+    /// <summary>The end whistle, and the lost screen a moment later.</summary>
+    protected void Whistle_For_Lost()
+    {
         Play_Referee_Whistle(EndWhistle);
         Invoke(Lost_Function, VictoryDelay);
     }

@@ -1,3 +1,4 @@
+using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using System.Collections;
 using CubeCup.Platform.Animation;
@@ -60,6 +61,42 @@ public abstract partial class MatchManager
 
     public virtual void UpdateBoltTimeLeft(float fill_Amount) => Time_Left_Ring(BoltTimeLeft, fill_Amount);
 
+    /// <summary>The player's bolt ring; the rival side's cube has one only in a match of two players.</summary>
+    public void UpdateBoltTimeLeft(MatchSide side, float fill_Amount)
+    {
+        if (side == MatchSide.Player) UpdateBoltTimeLeft(fill_Amount);
+        else Update_Rival_Bolt_Ring(fill_Amount);
+    }
+
+    /// <summary>The player's hyper bar, or the second player's.</summary>
+    public void Set_Hyper_Bar(MatchSide side)
+    {
+        if (side == MatchSide.Player) Set_Player_Hyper_Bar();
+        else Set_Rival_Hyper_Bar();
+    }
+
+    public void Hyper_Shot_Under_Way(MatchSide side)
+    {
+        if (side == MatchSide.Player) PlayerHyperShootUsing = true;
+        else Rival_Hyper_Shot_Under_Way();
+    }
+
+    /// <summary>The player's hyper shot slows the rival; the second player's slows the player (a match of two players).</summary>
+    public void Hyper_Freeze_Other(MatchSide shooter)
+    {
+        if (shooter == MatchSide.Player) HyperFreezeTarget();
+        else Hyper_Freeze_Player();
+    }
+
+    /// <summary>Only a second player's cube (rather than the computer's) has these.</summary>
+    protected virtual void Update_Rival_Bolt_Ring(float fill_Amount) { }
+
+    protected virtual void Set_Rival_Hyper_Bar() { }
+
+    protected virtual void Rival_Hyper_Shot_Under_Way() { }
+
+    protected virtual void Hyper_Freeze_Player() { }
+
     public virtual void UpdateFreezeTimeLeft(float fill_Amount) => Time_Left_Ring(FreezeTimeLeft, fill_Amount);
 
     /// <summary>The bar's target follows the player's hyper charge.</summary>
@@ -116,7 +153,7 @@ public abstract partial class MatchManager
         if (Rival.Exists()) snowStorm?.FrostExplosion(Rival!.Transform);
     }
 
-    private static void Time_Left_Ring(Image? ring, float fill_Amount)
+    protected static void Time_Left_Ring(Image? ring, float fill_Amount)
     {
         if (ring is null) return;
         ring.FillAmount = fill_Amount;

@@ -1,3 +1,4 @@
+using CubeCup.Game.Ui;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
@@ -35,27 +36,6 @@ public abstract partial class MatchManager
     [FromScene] public Text? RivalScoreTv;
     [FromScene] public Text? TimeLeftTv;
 
-    // fixed captions from the text table (in Captions too)
-    [FromScene] public Text? TimeisUpTv;
-    [FromScene] public Text? TimeisUp2Tv;
-    [FromScene] public Text? GoldenGoalTv;
-    [FromScene] public Text? PlayerGoalTv;
-    [FromScene] public Text? RivalGoalTv;
-    [FromScene] public Text? TapToContinueTv;
-    [FromScene] public Text? LostTv;
-    [FromScene] public Text? EscapeQuestionTv;
-    [FromScene] public Text? YesTv;
-    [FromScene] public Text? NoTv;
-    [FromScene] public Text? ShootV2Tv;
-    [FromScene] public Text? GoalTv;
-    [FromScene] public Text? RivalGoalTTv;
-    [FromScene] public Text? TotalPointTTv;
-    [FromScene] public Text? Yes2Tv;
-    [FromScene] public Text? No2Tv;
-    [FromScene] public Text? AdAskTv;
-    [FromScene] public Text? WinnerTv;
-    [FromScene] public Text? TimeLeftTitleTv;
-
     /// <summary>Every text the screens made from the text table, with its row; <see cref="Set_Texts"/> refills them.</summary>
     [FromScene] public Captions? Captions;
 
@@ -63,4 +43,10 @@ public abstract partial class MatchManager
     [FromScene] public Animator? Goal_Animator;
     [FromScene] public Animator? Goal_Rival_Animator;
     [FromScene] public Animator? Joystick_Animator;
+
+    /// <summary>Builds the heads-up display over the match; a match of two players has its own.</summary>
+    internal virtual void Build_Hud(ScreenBuilder ui, MatchTexts texts) => MatchSceneHud.Build(ui, this, texts);
+
+    /// <summary>Builds the dialogs and the end screens; a match of two players has its own result card.</summary>
+    internal virtual void Build_Screens(ScreenBuilder ui) => MatchSceneScreens.Build(ui, this);
 }

@@ -86,9 +86,12 @@ public abstract partial class MatchManager
 
     protected static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The model of the player's cube: the one chosen in the character choice.</summary>
+    protected virtual int Player_Model => Prefs.GetInt(PrefKeys.PlyrPrfbNo, 0);
+
     private void Create_Player()
     {
-        int model = Prefs.GetInt(PrefKeys.PlyrPrfbNo, 0);
+        int model = Player_Model;
         var template = Runtime.Templates.Load(PlayerTemplateStem + Number(model));
         if (template is null)
         {
@@ -117,7 +120,8 @@ public abstract partial class MatchManager
         rival.Apply(CubeLooks.RivalAgainst(RivalPrefabNoController, player.Look));
     }
 
-    private void Create_Rival()
+    /// <summary>The rival's cube: the computer's, of the match's rival model.</summary>
+    protected virtual void Create_Rival()
     {
         var template = Runtime.Templates.Load(RivalTemplateStem + Number(RivalPrefabNoController));
         if (template is null)

@@ -40,6 +40,7 @@ public static class MatchScene
     private static readonly string[] Hud =
     [
         MatchSceneHud.ScoreBarName, MatchSceneHud.MatchNamePanelName, MatchSceneTutorial.PanelName, MatchSceneHud.HyperBarName, MatchSceneHud.BoltPanelName, MatchSceneHud.SlowDownPanelName,
+        MatchSceneHud.RivalHyperBarName, MatchSceneHud.RivalBoltPanelName, MatchSceneHud.RivalSlowDownPanelName,
     ];
 
     /// <summary>Where the rival may walk: the pitch inside the boards, short of the goal.</summary>
@@ -51,8 +52,8 @@ public static class MatchScene
     /// <summary>The quick match and, on the first visit, the tutorial.</summary>
     public static void BuildQuick(Runtime runtime) => Build<Game_ManagerQuick>(runtime);
 
-    /// <summary>The scene with a manager of type <typeparamref name="T"/>.</summary>
-    private static void Build<T>(Runtime runtime) where T : MatchManager, new()
+    /// <summary>The scene with a manager of type <typeparamref name="T"/> (the match of two players has one of its own).</summary>
+    internal static void Build<T>(Runtime runtime) where T : MatchManager, new()
     {
         runtime.Physics.WalkableArea = Walkable;
         runtime.CreateEntity("Lighting").AddComponent(new Lighting
@@ -84,9 +85,9 @@ public static class MatchScene
         var texts = new MatchTexts(gm.Settings, runtime.Prefs, gm.IsQuickMatch);
         var ui = new ScreenBuilder(runtime, gm.Settings);
         gm.Captions = ui.Captions;
-        MatchSceneHud.Build(ui, gm, texts);
+        gm.Build_Hud(ui, texts);
         MatchSceneBanners.Build(ui, gm, texts);
-        MatchSceneScreens.Build(ui, gm);
+        gm.Build_Screens(ui);
         // above the end screens, under the pause dialog
         gm.AchievementToast = AchievementToast.Build(ui, sortOrder: 38);
         if (gm is Game_ManagerQuick quick) MatchSceneTutorial.Build(ui, quick);

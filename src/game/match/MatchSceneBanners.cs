@@ -20,8 +20,8 @@ internal static class MatchSceneBanners
     public static void Build(ScreenBuilder ui, MatchManager gm, MatchTexts texts)
     {
         gm.Versus_Object = Versus(ui, texts);
-        (gm.Goal_Animator, gm.PlayerGoalTv) = GoalBanner(ui, "PlayerGoalBanner", "PlayerGoal", Palette.PlayerSide, "Goal");
-        (gm.Goal_Rival_Animator, gm.RivalGoalTv) = GoalBanner(ui, "RivalGoalBanner", "RivalGoal", Palette.RivalSide, "GoalRival");
+        gm.Goal_Animator = GoalBanner(ui, "PlayerGoalBanner", "PlayerGoal", Palette.PlayerSide, "Goal");
+        gm.Goal_Rival_Animator = GoalBanner(ui, "RivalGoalBanner", "RivalGoal", Palette.RivalSide, "GoalRival");
         gm.MatchExtended_Object = GoldenGoal(ui, gm);
     }
 
@@ -52,40 +52,39 @@ internal static class MatchSceneBanners
             label.Fit = TextFit.Shrink;
         });
 
-    private static (Animator, Text) GoalBanner(ScreenBuilder ui, string name, string textName, Rgba colour, string trigger)
+    private static Animator GoalBanner(ScreenBuilder ui, string name, string textName, Rgba colour, string trigger)
     {
-        Text text = null!;
         var ribbon = ui.Root(name, new Panel
         {
             Anchor = Anchor.Center, Position = new Vector2(0f, -170f), Size = new Vector2(1000f, 230f), Color = colour.WithAlpha(0.92f),
             CornerRadius = 60f, OutlineColor = Rgba.White, OutlineWidth = 6f, SortOrder = 10, Alpha = 0f,
         }, r =>
         {
-            text = r.Caption(textName, TextRow.Goal, 160f, Palette.Gold);
+            var text = r.Caption(textName, TextRow.Goal, 160f, Palette.Gold);
             text.OutlineColor = Palette.GoldDeep;
             text.OutlineWidth = 8f;
         });
-        var animator = ribbon.Entity.AddComponent(new Animator { Controller = UiMotion.Banner(ribbon, trigger, 1.3f) });
-        return (animator, text);
+        return ribbon.Entity.AddComponent(new Animator { Controller = UiMotion.Banner(ribbon, trigger, 1.3f) });
     }
 
     /// <summary>"Time is Up!", "Draw", then "Golden Goal!" in one card over the 2.75 s break.</summary>
     private static Entity GoldenGoal(ScreenBuilder ui, MatchManager gm)
     {
+        Text golden = null!;
         var card = ui.Root("GoldenGoalBanner", new Panel
         {
             Anchor = Anchor.Center, Position = new Vector2(0f, -60f), Size = new Vector2(1180f, 420f), Color = Palette.PanelDeep,
             CornerRadius = 56f, OutlineColor = Palette.Gold, OutlineWidth = 7f, SortOrder = 15,
         }, c =>
         {
-            gm.TimeisUpTv = c.Text("TimeisUp", TextRow.TimeIsUp, 76f, new Vector2(1100f, 90f)).At(Anchor.Top, new Vector2(0f, 36f));
-            gm.TimeisUp2Tv = c.Text("TimeisUp2", TextRow.Draw, 54f, new Vector2(1100f, 70f), t => t.Color = new Rgba(200, 214, 240)).At(Anchor.Top, new Vector2(0f, 128f));
-            gm.GoldenGoalTv = c.Text("GoldenGoal", TextRow.GoldenGoal, 124f, new Vector2(1100f, 150f), t => (t.Color, t.OutlineColor, t.OutlineWidth) = (Palette.Gold, Palette.GoldDeep, 7f))
+            c.Text("TimeisUp", TextRow.TimeIsUp, 76f, new Vector2(1100f, 90f)).At(Anchor.Top, new Vector2(0f, 36f));
+            c.Text("TimeisUp2", TextRow.Draw, 54f, new Vector2(1100f, 70f), t => t.Color = new Rgba(200, 214, 240)).At(Anchor.Top, new Vector2(0f, 128f));
+            golden = c.Text("GoldenGoal", TextRow.GoldenGoal, 124f, new Vector2(1100f, 150f), t => (t.Color, t.OutlineColor, t.OutlineWidth) = (Palette.Gold, Palette.GoldDeep, 7f))
                 .At(Anchor.Bottom, new Vector2(0f, -40f));
         });
         var e = card.Entity;
         var extended = e.AddComponent<MatchExtended>();
-        e.AddComponent(new Animator { Controller = GoldenGoalMotion(card, gm.GoldenGoalTv!, extended) });
+        e.AddComponent(new Animator { Controller = GoldenGoalMotion(card, golden, extended) });
         e.SetActive(false);
         return e;
     }

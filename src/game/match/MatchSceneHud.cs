@@ -25,6 +25,10 @@ internal static class MatchSceneHud
     public const string ScoreBarName = "ScoreBar";
     public const string MatchNamePanelName = "MatchName";
     public const string HyperBarName = "HyperBar";
+    // the second player's, in a match of two
+    public const string RivalHyperBarName = "RivalHyperBar";
+    public const string RivalBoltPanelName = "RivalBoltPanel";
+    public const string RivalSlowDownPanelName = "RivalSlowDownPanel";
 
     public static void Build(ScreenBuilder ui, MatchManager gm, MatchTexts texts)
     {
@@ -38,7 +42,7 @@ internal static class MatchSceneHud
         gm.Joystick_Animator = JoystickPanel(ui);
     }
 
-    private static void ScoreBar(ScreenBuilder ui, MatchManager gm, MatchTexts texts)
+    internal static void ScoreBar(ScreenBuilder ui, MatchManager gm, MatchTexts texts)
     {
         ui.Root(ScoreBarName, new Panel { Size = new Vector2(1120f, 116f), Color = Palette.PanelDark, CornerRadius = 58f }.At(Anchor.Top, new Vector2(0f, 22f)), bar =>
         {
@@ -48,7 +52,7 @@ internal static class MatchSceneHud
             gm.RivalScoreTv = ScoreBox(bar, "RivalScore", 190f, Palette.RivalSide);
             bar.Add("Clock", new Panel { Anchor = Anchor.Center, Size = new Vector2(210f, 100f), Color = new Rgba(0, 0, 0, 70), CornerRadius = 28f }, clock =>
             {
-                gm.TimeLeftTitleTv = clock.Text("TimeLeftTitle", TextRow.TimeLeft, 24f, new Vector2(200f, 30f), t => t.Color = new Rgba(210, 220, 240)).At(Anchor.Top, new Vector2(0f, 8f));
+                clock.Text("TimeLeftTitle", TextRow.TimeLeft, 24f, new Vector2(200f, 30f), t => t.Color = new Rgba(210, 220, 240)).At(Anchor.Top, new Vector2(0f, 8f));
                 gm.TimeLeftTv = clock.Label("TimeLeft", gm.Time_Left.ToString(CultureInfo.InvariantCulture), 58f, new Vector2(200f, 66f), t => t.Color = Palette.Gold)
                     .At(Anchor.Bottom, new Vector2(0f, -4f));
             });
@@ -78,25 +82,45 @@ internal static class MatchSceneHud
         return score;
     }
 
-    private static void HyperBar(ScreenBuilder ui, MatchManager gm)
+    private static void HyperBar(ScreenBuilder ui, MatchManager gm) =>
+        gm.PlayerHyperBarimg = HyperBar(ui, HyperBarName, 700f, Anchor.Bottom, new Vector2(0f, -38f));
+
+    /// <summary>A hyper bar of <paramref name="width"/>, hung at <paramref name="anchor"/>; returns its fill.</summary>
+    internal static Image HyperBar(ScreenBuilder ui, string name, float width, Anchor anchor, Vector2 at)
     {
-        ui.Root(HyperBarName, new Panel { Size = new Vector2(700f, 70f), Color = Palette.PanelDark, CornerRadius = 35f }.At(Anchor.Bottom, new Vector2(0f, -38f)), bar =>
+        Image fill = null!;
+        ui.Root(name, new Panel { Size = new Vector2(width, 70f), Color = Palette.PanelDark, CornerRadius = 35f }.At(anchor, at), bar =>
         {
             bar.Add("HyperIcon", new Image { Size = new Vector2(50f, 50f), Sprite = ContentTextures.IconFlame, Color = Palette.Hyper }.At(Anchor.Left, new Vector2(18f, 0f)));
-            var track = bar.Add("HyperTrack", new Image { Size = new Vector2(592f, 30f), Color = Palette.Soft, CornerRadius = 15f }.At(Anchor.Left, new Vector2(84f, 0f)));
-            gm.PlayerHyperBarimg = bar.Add("HyperFill", new Image
+            var track = bar.Add("HyperTrack", new Image { Size = new Vector2(width - 108f, 30f), Color = Palette.Soft, CornerRadius = 15f }.At(Anchor.Left, new Vector2(84f, 0f)));
+            fill = bar.Add("HyperFill", new Image
             {
                 Size = track.Size, Color = Palette.Hyper, CornerRadius = 15f, Fill = FillMethod.Horizontal, FillAmount = 0f,
             }.At(track.Anchor, track.Position));
         });
+        return fill;
     }
 
     /// <summary>A round power button in a panel that leaves on "Go"; returns its time ring (a radial fill).</summary>
-    private static Image PowerButton(ScreenBuilder ui, string panelName, string buttonName, string ringName, Vector2 at, Rgba colour, string icon, Action onClick, string action, PadButton pad)
+    private static Image PowerButton(ScreenBuilder ui, string panelName, string buttonName, string ringName, Vector2 at, Rgba colour, string icon, Action onClick, string action, PadButton pad) =>
+        PowerButton(ui, panelName, buttonName, ringName, Anchor.BottomRight, at, colour, icon, onClick, (button, label) =>
+        {
+            // the player's key for the power presses it, and the pad's X or Y
+            button.ShortcutAction = action;
+            button.PadShortcut = pad;
+            label.Content = KeyNames.Of(button.Shortcut);
+            label.Entity.AddComponent(new ShortcutLabel { Target = button, Label = label });
+        });
+
+    /// <summary>
+    /// A round power button at <paramref name="anchor"/> in a panel that leaves on "Go", its key's badge filled by
+    /// <paramref name="keys"/>; returns its time ring (a radial fill).
+    /// </summary>
+    internal static Image PowerButton(ScreenBuilder ui, string panelName, string buttonName, string ringName, Anchor anchor, Vector2 at, Rgba colour, string icon, Action onClick, Action<Button, Text> keys)
     {
         Image ring = null!;
         Text label = null!;
-        var panel = ui.Root(panelName, new Panel { Size = new Vector2(196f, 196f), Color = Rgba.Clear }.At(Anchor.BottomRight, at), p =>
+        var panel = ui.Root(panelName, new Panel { Size = new Vector2(196f, 196f), Color = Rgba.Clear }.At(anchor, at), p =>
         {
             p.Add(buttonName + "Shade", new Image { Anchor = Anchor.Center, Size = new Vector2(196f, 196f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDark });
             var button = p.Button(buttonName, new Vector2(162f, 162f), colour, onClick, b =>
@@ -109,11 +133,7 @@ internal static class MatchSceneHud
                 b.Add("Key", new Image { Anchor = Anchor.BottomRight, Pivot = new Vector2(0.5f), Position = new Vector2(-14f, -14f), Size = new Vector2(58f, 58f), Sprite = BuiltInTextures.Circle, Color = Palette.PanelDeep },
                     badge => label = badge.Fill("KeyLabel", "", 34f));
             }, BuiltInTextures.Circle, 0f);
-            // the player's key for the power presses it, and the pad's X or Y
-            button.ShortcutAction = action;
-            button.PadShortcut = pad;
-            label.Content = KeyNames.Of(button.Shortcut);
-            label.Entity.AddComponent(new ShortcutLabel { Target = button, Label = label });
+            keys(button, label);
             // pressed by its own key while the arrow keys steer: the focus passes it by
             button.Focusable = false;
         });

@@ -26,13 +26,24 @@ internal static class MatchSceneScreens
 
     public static void Build(ScreenBuilder ui, MatchManager gm)
     {
-        gm.EscapeScene = PauseDialog.Build(ui, gm);
+        gm.EscapeScene = Pause(ui, gm);
         SettingsPanel.Build(ui);
         gm.Victory_Object = Victory(ui, gm);
         gm.AdAskScene = AdAsk(ui, gm);
         gm.Lost_Object = Lost(ui, gm);
-        gm.TapToContinueObject = TapToContinue(ui, gm);
+        gm.TapToContinueObject = TapToContinue(ui);
         gm.ContinueButtons = Continue(ui, gm);
+    }
+
+    /// <summary>
+    /// The dialog the back key opens over the paused match: "Back to Main Menu" with a green "Yes" and a red "No",
+    /// and "Settings" under them, which opens the settings panel over the dialog.
+    /// </summary>
+    internal static Entity Pause(ScreenBuilder ui, MatchManager gm)
+    {
+        var question = new YesNoQuestion(TextRow.BackToMainMenu, TextRow.MatchYes, TextRow.MatchNo, gm.Yes_EscapeButton, gm.No_EscapeButton);
+        return YesNoDialog.Build(ui, "EscapeScene", question, unscaled: true, below: column =>
+            column.TextButton("SettingsButton", TextRow.Settings, new Vector2(420f, 96f), Palette.PanelDark, gm.Open_Settings, 44f, "SettingsLabel")).Screen;
     }
 
     private static Entity Victory(ScreenBuilder ui, MatchManager gm) =>
@@ -42,24 +53,31 @@ internal static class MatchSceneScreens
                 card.Pops(unscaled: false);
                 card.Add("WinnerRibbon", new Image { Anchor = Anchor.Top, Pivot = new Vector2(0.5f), Size = new Vector2(600f, 128f), Color = Palette.Gold, CornerRadius = 64f }, ribbon =>
                 {
-                    gm.WinnerTv = ribbon.Caption("Winner", TextRow.Winner, 80f, Palette.Ink);
-                    gm.WinnerTv.OutlineWidth = 0f;
+                    ribbon.Caption("Winner", TextRow.Winner, 80f, Palette.Ink).OutlineWidth = 0f;
                     ribbon.Add("StarLeft", new Image { Anchor = Anchor.Left, Position = new Vector2(-10f, 0f), Size = new Vector2(110f, 110f), Sprite = BuiltInTextures.Star, Color = StarColour });
                     ribbon.Add("StarRight", new Image { Anchor = Anchor.Right, Position = new Vector2(10f, 0f), Size = new Vector2(110f, 110f), Sprite = BuiltInTextures.Star, Color = StarColour });
                 });
                 var badges = new Entity[3];
                 card.Column("Tally", new Column { Anchor = Anchor.Stretch, Insets = new Insets(70f, 110f, 64f, 0f), Spacing = 20f, Justify = Align.Start, CrossAlign = Align.Stretch }, rows =>
                 {
-                    (gm.ShootV2Tv, gm.ShootPointTv, badges[0]) = TallyRow(rows, "Shoot", TextRow.Shoots, "x" + Number(gm.ShootPointMultiplier), Palette.PlayerSide);
-                    (gm.GoalTv, gm.GoalPointTv, badges[1]) = TallyRow(rows, "Goal", TextRow.Goals, "x" + Number(gm.GoalPointMultiplier), Palette.Yes);
-                    (gm.RivalGoalTTv, gm.RivalGoalPointTv, badges[2]) = TallyRow(rows, "RivalGoal", TextRow.RivalGoals, "-x" + Number(gm.RivalPointMultiplier), Palette.RivalSide);
+                    (gm.ShootPointTv, badges[0]) = TallyRow(rows, "Shoot", TextRow.Shoots, "x" + Number(gm.ShootPointMultiplier), Palette.PlayerSide);
+                    (gm.GoalPointTv, badges[1]) = TallyRow(rows, "Goal", TextRow.Goals, "x" + Number(gm.GoalPointMultiplier), Palette.Yes);
+                    (gm.RivalGoalPointTv, badges[2]) = TallyRow(rows, "RivalGoal", TextRow.RivalGoals, "-x" + Number(gm.RivalPointMultiplier), Palette.RivalSide);
                 });
                 gm.MultiplierObjects = badges;
-                card.Add("Rule", new Image { Anchor = Anchor.Top, Position = new Vector2(0f, 378f), Size = new Vector2(800f, 4f), Color = new Rgba(255, 255, 255, 70) });
-                gm.TotalPointTTv = card.Text("TotalTitle", TextRow.Total, 62f, new Vector2(400f, 90f), t => t.Align = TextAlign.Left).At(Anchor.TopLeft, new Vector2(70f, 396f));
-                gm.TotalPointTv = card.Label("TotalPoint", "", 84f, new Vector2(460f, 100f), t => (t.Color, t.Align) = (Palette.Gold, TextAlign.Right)).At(Anchor.TopRight, new Vector2(-70f, 392f));
-                gm.CompletionBonusTv = Caption(card, "CompletionBonus", 500f, TextRow.TournamentCompletionBonus);
-                gm.RewardedAdBonusTv = Caption(card, "RewardedAdBonus", 548f, TextRow.RewardedAdBonus);
+                // under the tally: a rule, the total, and the bonus captions, which keep their places while hidden
+                card.Column("Summary", new Column { Anchor = Anchor.Stretch, Insets = new Insets(40f, 376f, 40f, 0f), Spacing = 12f, Justify = Align.Start, KeepHiddenSpace = true }, rows =>
+                {
+                    rows.Add("Rule", new Image { Size = new Vector2(800f, 4f), Color = new Rgba(255, 255, 255, 70) });
+                    rows.Add("Total", new Panel { Size = new Vector2(840f, 100f), Color = Rgba.Clear }, total =>
+                    {
+                        // the caption's middle a touch above the bigger figure's
+                        total.Text("TotalTitle", TextRow.Total, 62f, new Vector2(400f, 90f), t => t.Align = TextAlign.Left).At(Anchor.Left, new Vector2(30f, -1f));
+                        gm.TotalPointTv = total.Label("TotalPoint", "", 84f, new Vector2(460f, 100f), t => (t.Color, t.Align) = (Palette.Gold, TextAlign.Right)).At(Anchor.Right, new Vector2(-30f, 0f));
+                    });
+                    gm.CompletionBonusTv = Caption(rows, "CompletionBonus", TextRow.TournamentCompletionBonus);
+                    gm.RewardedAdBonusTv = Caption(rows, "RewardedAdBonus", TextRow.RewardedAdBonus);
+                });
                 gm.AdButton = AdButton(card, gm);
             }, VictoryCardAt));
 
@@ -67,24 +85,24 @@ internal static class MatchSceneScreens
     /// One tally row: caption on the left, counter on the right, and the multiplier badge (hidden, keeping its
     /// place) beyond it.
     /// </summary>
-    private static (Text Caption, Text Counter, Entity Badge) TallyRow(UiNode rows, string name, TextRow caption, string multiplier, Rgba colour)
+    private static (Text Counter, Entity Badge) TallyRow(UiNode rows, string name, TextRow caption, string multiplier, Rgba colour)
     {
-        Text title = null!, counter = null!;
+        Text counter = null!;
         Entity badge = null!;
         rows.Row(name, new Row { Size = new Vector2(0f, 70f), Spacing = 28f, KeepHiddenSpace = true }, row =>
         {
-            title = row.Text(name + "Title", caption, 48f, new Vector2(0f, 70f), t => (t.Align, t.Flex) = (TextAlign.Left, 1f));
+            row.Text(name + "Title", caption, 48f, new Vector2(0f, 70f), t => (t.Align, t.Flex) = (TextAlign.Left, 1f));
             counter = row.Label(name + "Point", "", 58f, new Vector2(220f, 70f), t => (t.Color, t.Align) = (Palette.Gold, TextAlign.Right));
             badge = row.Add(name + "Multiplier", new Image { Size = new Vector2(148f, 64f), Color = colour, CornerRadius = 33f },
                 b => b.Fill(name + "MultiplierText", multiplier, 42f)).Entity;
         });
         badge.SetActive(false);
-        return (title, counter, badge);
+        return (counter, badge);
     }
 
-    private static Text Caption(UiNode card, string name, float y, TextRow row)
+    private static Text Caption(UiNode rows, string name, TextRow row)
     {
-        var text = card.Text(name, row, 40f, new Vector2(840f, 50f), t => t.Color = Palette.Gold).At(Anchor.Top, new Vector2(0f, y));
+        var text = rows.Text(name, row, 40f, new Vector2(840f, 50f), t => t.Color = Palette.Gold);
         text.Entity.SetActive(false);
         return text;
     }
@@ -107,8 +125,8 @@ internal static class MatchSceneScreens
                 card.Pops(unscaled: true);
                 card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(50f, 40f, 50f, 56f), Spacing = 58f, Justify = Align.Start }, column =>
                 {
-                    gm.AdAskTv = column.Text("AdAsk", TextRow.AdAsk, 46f, new Vector2(860f, 230f), t => t.Wrap = true);
-                    (gm.Yes2Tv, gm.No2Tv) = column.YesNo("2", TextRow.MatchYes, TextRow.MatchNo, gm.AD_Button_YES, gm.AD_Button_NO);
+                    column.Text("AdAsk", TextRow.AdAsk, 46f, new Vector2(860f, 230f), t => t.Wrap = true);
+                    column.YesNo("2", TextRow.MatchYes, TextRow.MatchNo, gm.AD_Button_YES, gm.AD_Button_NO);
                 });
             }));
 
@@ -120,18 +138,19 @@ internal static class MatchSceneScreens
             screen.Card("LostPanel", new Vector2(1060f, career ? 460f : 270f), Palette.No, card =>
             {
                 card.Pops(unscaled: false);
-                gm.LostTv = card.Text("Lost", TextRow.Lost, 136f, new Vector2(980f, 170f), t => (t.Color, t.OutlineColor, t.OutlineWidth) = (Palette.No, new Rgba(70, 0, 0), 7f))
+                card.Text("Lost", TextRow.Lost, 136f, new Vector2(980f, 170f), t => (t.Color, t.OutlineColor, t.OutlineWidth) = (Palette.No, new Rgba(70, 0, 0), 7f))
                     .At(Anchor.Top, new Vector2(0f, 40f));
-                if (gm is Game_Manager careerManager)
-                    careerManager.Lost2Tv = card.Text("Lost2", TextRow.Eliminated, 50f, new Vector2(940f, 160f), t => t.Wrap = true).At(Anchor.Bottom, new Vector2(0f, -60f));
+                if (career)
+                    card.Text("Lost2", TextRow.Eliminated, 50f, new Vector2(940f, 160f), t => t.Wrap = true).At(Anchor.Bottom, new Vector2(0f, -60f));
             }, new Vector2(0f, -40f));
         });
 
-    private static Entity TapToContinue(ScreenBuilder ui, MatchManager gm)
+    private static Entity TapToContinue(ScreenBuilder ui)
     {
+        Text text = null!;
         var holder = ui.Root("TapToContinue", new Panel { Size = new Vector2(900f, 90f), Color = Rgba.Clear, SortOrder = 36 }.At(Anchor.Bottom, new Vector2(0f, -112f)),
-            h => gm.TapToContinueTv = h.Caption("TapToContinueText", TextRow.TapToContinue, 58f, Rgba.White));
-        DevicePrompt.On(gm.TapToContinueTv!, ui[TextRow.TapToContinue], ui.Settings.Language, DesktopText.PressEnter, DesktopText.Click, DesktopText.PressA);
+            h => text = h.Caption("TapToContinueText", TextRow.TapToContinue, 58f, Rgba.White));
+        DevicePrompt.On(text, ui[TextRow.TapToContinue], ui.Settings.Language, DesktopText.PressEnter, DesktopText.Click, DesktopText.PressA);
         holder.Entity.AddComponent(new Animator { Controller = UiMotion.Pulse(holder) });
         holder.Entity.SetActive(false);
         return holder.Entity;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CubeCup.Game.Actors;
 using CubeCup.Game.Content;
 using CubeCup.Game.Ui;
 using CubeCup.Platform.Core;
@@ -21,6 +22,7 @@ public sealed class PlayerEdgeMarker : Behaviour
     private Image _arrow = null!;
     private Camera? _camera;
     private MatchManager? _manager;
+    private MatchSide _side;
 
     /// <summary>The marker shows this frame (tests).</summary>
     public bool Shown => _badge.Entity.ActiveSelf;
@@ -28,19 +30,22 @@ public sealed class PlayerEdgeMarker : Behaviour
     /// <summary>Where the marker stands on the canvas, while it shows (tests).</summary>
     public Vector2 At => _badge.Position;
 
-    public static PlayerEdgeMarker Build(ScreenBuilder ui)
+    /// <summary>The player's marker; in a match of two the second player's cube has one too, in its side's colour.</summary>
+    public static PlayerEdgeMarker Build(ScreenBuilder ui, MatchSide side = MatchSide.Player)
     {
         PlayerEdgeMarker marker = null!;
-        ui.Root(MarkerName, new Panel { Anchor = Anchor.Stretch, Color = Rgba.Clear, CornerRadius = 0f }, root =>
+        var colour = side == MatchSide.Player ? Palette.PlayerSide : Palette.RivalSide;
+        ui.Root(side == MatchSide.Player ? MarkerName : "Rival" + MarkerName, new Panel { Anchor = Anchor.Stretch, Color = Rgba.Clear, CornerRadius = 0f }, root =>
         {
             marker = root.Entity.AddComponent<PlayerEdgeMarker>();
+            marker._side = side;
             marker._badge = root.Add("Badge", new Panel
             {
                 Anchor = Anchor.TopLeft, Pivot = new Vector2(0.5f), Size = new Vector2(BadgeSize), Color = Palette.PanelDark.WithAlpha(0.86f),
-                CornerRadius = BadgeSize / 2f, OutlineColor = Palette.PlayerSide, OutlineWidth = 6f,
+                CornerRadius = BadgeSize / 2f, OutlineColor = colour, OutlineWidth = 6f,
             }, badge => marker._arrow = badge.Add("Arrow", new Image
             {
-                Anchor = Anchor.Center, Size = new Vector2(52f), Sprite = ContentTextures.EdgeArrows[0], Color = Palette.PlayerSide,
+                Anchor = Anchor.Center, Size = new Vector2(52f), Sprite = ContentTextures.EdgeArrows[0], Color = colour,
             }));
             marker._badge.Entity.SetActive(false);
         });
@@ -53,7 +58,7 @@ public sealed class PlayerEdgeMarker : Behaviour
         if (!Runtime.Presented) return;
         if (!_camera.Exists()) _camera = Runtime.FindByName(Camera.MainCameraName)?.GetComponent<Camera>();
         if (!_manager.Exists()) _manager = MatchManager.Find(Runtime);
-        var cube = _manager?.Player;
+        var cube = _side == MatchSide.Player ? _manager?.Player : _manager?.Rival;
         var canvas = Runtime.Ui.CanvasSize;
         var place = _camera is null || !cube.Exists() ? null : BallEdgeArrows.Place(_camera.WorldToScreenPoint(cube!.Transform.Position, canvas), canvas);
         if (place is not var (at, sprite))

@@ -60,4 +60,17 @@ public sealed partial class MainManager
     }
 
     private void Go_To_QuickMatch() => Load_Or_Stay(SceneMap.QuickMatch);
+
+    /// <summary>"2 Players" on the quick match's card: the join screen of two players on this machine.</summary>
+    [FromScene] public Entity? TwoPlayersButton;
+
+    public void ToTheVersus()
+    {
+        if (isSceneChanging) return;
+        isSceneChanging = true;
+        Fade_iN();
+        Invoke(Go_To_Versus, 1f);
+    }
+
+    private void Go_To_Versus() => Load_Or_Stay(SceneMap.VersusJoin);
 }

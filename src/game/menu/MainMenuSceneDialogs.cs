@@ -1,7 +1,9 @@
 using System.Numerics;
 using CubeCup.Game.Content;
+using CubeCup.Game.Foundation;
 using CubeCup.Game.Ui;
 using CubeCup.Platform.Animation;
+using CubeCup.Platform.Core;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 
@@ -14,7 +16,15 @@ internal static class MainMenuSceneDialogs
     {
         QuickMatch(ui, gm);
         Options(ui, gm);
-        gm.EscapePanel = MenuCloseDialog.Build(ui, gm);
+        gm.EscapePanel = Close(ui, gm);
+    }
+
+    /// <summary>The close dialog: "Close the Game?" with a green "Yes" that quits and a red "No".</summary>
+    private static Entity Close(ScreenBuilder ui, MainManager gm)
+    {
+        var question = new YesNoQuestion(TextRow.CloseTheGame, TextRow.Yes, TextRow.No, gm.Close_The_Game, gm.Close_The_Game_Cancel);
+        (var screen, gm.EscapeQuestionTv, gm.EscapeYesTv, gm.EscapeNoTv) = YesNoDialog.Build(ui, "EscapePanel", question, unscaled: false);
+        return screen;
     }
 
     /// <summary>
@@ -27,6 +37,11 @@ internal static class MainMenuSceneDialogs
         var panel = ui.Root("QuickMatchPanel", MenuKit.CardPanel(Anchor.Center, Vector2.Zero, new Vector2(1400f, 580f)), p =>
         {
             MenuKit.Back(p, gm.QuickMatchOnOff);
+            // two players on this machine instead of the rolled rival
+            var (twoPlayers, twoPlayersText) = MenuKit.Labelled(p, "TwoPlayersButton", new Vector2(300f, 96f), MenuKit.Purple, gm.ToTheVersus, 44f, Anchor.TopRight, new Vector2(-26f, 26f));
+            twoPlayersText.Content = Foundation.DesktopTexts.Get(Foundation.DesktopText.TwoPlayers, ui.Settings.Language);
+            ui.Captions.Add(twoPlayersText, language => Foundation.DesktopTexts.Get(Foundation.DesktopText.TwoPlayers, language));
+            gm.TwoPlayersButton = twoPlayers.Entity;
             p.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(50f, 40f, 50f, 52f), Spacing = 44f, Justify = Align.Start }, column =>
             {
                 column.Text("QuickMatchTitle", Foundation.TextRow.QuickMatch, 76f, new Vector2(900f, 100f), t => t.Color = Palette.Gold);

@@ -12,7 +12,7 @@ namespace CubeCup.Game.Menu;
 
 /// <summary>
 /// The settings panel: master, effects and music volume, fullscreen, anti-aliasing, pause in background, the
-/// difficulty, the keys of the seven bound actions (a key button waits for the next key pressed; Escape keeps the old one) and
+/// difficulty, the keys of the thirteen bound actions (the second player's beside the first's) (a key button waits for the next key pressed; Escape keeps the old one) and
 /// "reset to defaults". Every change is put into effect and stored at once (<see cref="SettingsHub"/>).
 /// A scene builds it hidden with <see cref="Build"/> and shows it with <see cref="Open"/>; the back key or
 /// "Back" closes it (the focus goes back to the button that opened it).
@@ -23,12 +23,25 @@ public sealed class SettingsPanel : Behaviour
     public const int SortOrder = 45;
     private const float VolumeStep = 0.1f;
 
-    private static readonly (string Action, DesktopText Label)[] BoundActions =
+    // the first player's keys on the left, the second player's (the keyboard's right half) beside them
+    private static readonly (string Action, DesktopText Label, bool Second)[] BoundActions =
     [
-        (KeyBindings.MoveUp, DesktopText.MoveUp), (KeyBindings.MoveDown, DesktopText.MoveDown),
-        (KeyBindings.MoveLeft, DesktopText.MoveLeft), (KeyBindings.MoveRight, DesktopText.MoveRight),
-        (GameActions.Bolt, DesktopText.Bolt), (GameActions.Freeze, DesktopText.Freeze), (KeyBindings.Pause, DesktopText.Pause),
+        (KeyBindings.MoveUp, DesktopText.MoveUp, false), (GameActions.Player2Up, DesktopText.MoveUp, true),
+        (KeyBindings.MoveDown, DesktopText.MoveDown, false), (GameActions.Player2Down, DesktopText.MoveDown, true),
+        (KeyBindings.MoveLeft, DesktopText.MoveLeft, false), (GameActions.Player2Left, DesktopText.MoveLeft, true),
+        (KeyBindings.MoveRight, DesktopText.MoveRight, false), (GameActions.Player2Right, DesktopText.MoveRight, true),
+        (GameActions.Bolt, DesktopText.Bolt, false), (GameActions.Player2Bolt, DesktopText.Bolt, true),
+        (GameActions.Freeze, DesktopText.Freeze, false), (GameActions.Player2Freeze, DesktopText.Freeze, true),
+        (KeyBindings.Pause, DesktopText.Pause, false),
     ];
+
+    /// <summary>A key's caption: the second player's carry their mark ("P2 Up").</summary>
+    private static string KeyCaption(DesktopText label, bool second, int language) =>
+        second ? DesktopTexts.Get(DesktopText.PlayerTwoShort, language) + " " + DesktopTexts.Get(label, language) : DesktopTexts.Get(label, language);
+
+    private const int KeyRows = 7;
+    private const float RowHeight = 56f;
+    private const float KeyRowHeight = 46f;
 
     private readonly Dictionary<string, Text> _keyLabels = [];
     private readonly Text[] _volumeLabels = new Text[3];
@@ -95,9 +108,9 @@ public sealed class SettingsPanel : Behaviour
         var panelCard = screen.Card("Card", new Vector2(1240f, 1028f), Palette.Gold, card =>
         {
             card.Pops(unscaled: true);
-            card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(30f, 50f, 30f, 50f), Spacing = 8f, Justify = Align.Start }, column =>
+            card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(24f, 50f, 24f, 50f), Spacing = 2f, Justify = Align.Start }, column =>
             {
-                column.Text("Title", TextRow.Settings, 58f, new Vector2(1036f, 70f));
+                column.Text("Title", TextRow.Settings, 54f, new Vector2(1036f, 62f));
                 Own(panel.VolumeRow(column, 0, T(DesktopText.Volume)), DesktopText.Volume);
                 Own(panel.VolumeRow(column, 1, T(DesktopText.Effects)), DesktopText.Effects);
                 Own(panel.VolumeRow(column, 2, T(DesktopText.Music)), DesktopText.Music);
@@ -106,9 +119,13 @@ public sealed class SettingsPanel : Behaviour
                 Own(panel.ToggleRow(column, 2, T(DesktopText.PauseInBackground)), DesktopText.PauseInBackground);
                 Own(panel.ToggleRow(column, 3, T(DesktopText.Difficulty)), DesktopText.Difficulty);
                 Own(column.Label("KeysTitle", T(DesktopText.Keys), 38f, new Vector2(1036f, 50f), t => t.Color = Palette.Gold), DesktopText.Keys);
-                column.Grid("KeyGrid", new Grid { Size = new Vector2(1160f, 4 * 56f + 3 * 6f), Columns = 2, RowHeight = 56f, Spacing = new Vector2(40f, 6f) }, grid =>
+                column.Grid("KeyGrid", new Grid { Size = new Vector2(1160f, KeyRows * KeyRowHeight + (KeyRows - 1) * 4f), Columns = 2, RowHeight = KeyRowHeight, Spacing = new Vector2(40f, 4f) }, grid =>
                 {
-                    foreach (var (action, label) in BoundActions) Own(panel.KeyCell(grid, action, T(label)), label);
+                    foreach (var (action, label, second) in BoundActions)
+                    {
+                        var caption = panel.KeyCell(grid, action, KeyCaption(label, second, panel._language));
+                        captions.Add(caption, language => KeyCaption(label, second, language));
+                    }
                 });
                 column.Row("Buttons", new Row { Size = new Vector2(1036f, 90f), Spacing = 50f }, row =>
                 {
@@ -125,7 +142,7 @@ public sealed class SettingsPanel : Behaviour
     private Text VolumeRow(UiNode column, int index, string label)
     {
         Text caption = null!;
-        column.Row("Volume" + index, new Row { Size = new Vector2(1036f, 60f), Spacing = 16f }, row =>
+        column.Row("Volume" + index, new Row { Size = new Vector2(1036f, RowHeight), Spacing = 16f }, row =>
         {
             caption = row.Label("Label", label, 36f, new Vector2(658f, 56f), t => t.Align = TextAlign.Left);
             row.Button("Less", new Vector2(90f, 56f), Palette.PanelDark, () => StepVolume(index, -VolumeStep), b => b.Fill("Minus", "-", 48f));
@@ -139,7 +156,7 @@ public sealed class SettingsPanel : Behaviour
     private Text ToggleRow(UiNode column, int index, string label)
     {
         Text caption = null!;
-        column.Row("Toggle" + index, new Row { Size = new Vector2(1036f, 60f), Spacing = 16f }, row =>
+        column.Row("Toggle" + index, new Row { Size = new Vector2(1036f, RowHeight), Spacing = 16f }, row =>
         {
             caption = row.Label("Label", label, 36f, new Vector2(780f, 56f), t => t.Align = TextAlign.Left);
             row.Button("Switch", new Vector2(240f, 56f), Palette.PanelDark, () => Toggle(index), b => _toggleLabels[index] = b.Fill("State", "", 36f), cornerRadius: 28f);
@@ -153,8 +170,8 @@ public sealed class SettingsPanel : Behaviour
         Text caption = null!;
         grid.Row(action, new Row { Spacing = 16f }, row =>
         {
-            caption = row.Label("Label", label, 34f, new Vector2(340f, 54f), t => t.Align = TextAlign.Left);
-            row.Button("KeyButton", new Vector2(200f, 54f), Palette.PanelDark, () => Wait_For_Key(action), b => _keyLabels[action] = b.Fill("Key", "", 34f));
+            caption = row.Label("Label", label, 32f, new Vector2(340f, KeyRowHeight), t => t.Align = TextAlign.Left);
+            row.Button("KeyButton", new Vector2(200f, KeyRowHeight), Palette.PanelDark, () => Wait_For_Key(action), b => _keyLabels[action] = b.Fill("Key", "", 32f));
         });
         return caption;
     }

@@ -18,8 +18,14 @@ public static class MatchHistory
         Number("hyper_shots"), Number("hyper_goals"), Number("bolt_used"), Number("freeze_used"), Number("golden_goal"),
         Number("xp_gained"), Number("xp_total"), Number("first_goal_tenths"), Number("rival_strength"), Number("cube"), Text("replay"));
 
-    /// <summary>Every match of the history, oldest first.</summary>
-    public static IReadOnlyList<HistoryRow> Read(IPrefs prefs) => [.. prefs.Records(Kind).Select(FromRecord)];
+    /// <summary>
+    /// The player's own matches of the history, oldest first: the career, the quick matches and the tutorial. A match
+    /// of two players is theirs, not the player's: no best, chart or achievement counts it.
+    /// </summary>
+    public static IReadOnlyList<HistoryRow> Read(IPrefs prefs) => [.. ReadAll(prefs).Where(r => r.Mode != MatchMode.Versus)];
+
+    /// <summary>Every match of the history, the matches of two players among them, oldest first.</summary>
+    public static IReadOnlyList<HistoryRow> ReadAll(IPrefs prefs) => [.. prefs.Records(Kind).Select(FromRecord)];
 
     /// <summary>Adds the match; call it inside the group that stores the match's decision.</summary>
     public static void Append(IPrefs prefs, HistoryRow row) => prefs.Append(Kind, ToRecord(row));
@@ -51,6 +57,7 @@ public static class MatchHistory
     {
         "career" => MatchMode.Career,
         "tutorial" => MatchMode.Tutorial,
+        "versus" => MatchMode.Versus,
         _ => MatchMode.Quick,
     };
 

@@ -6,4 +6,6 @@ public enum MatchMode
     Career,
     Quick,
     Tutorial,
+    /// <summary>Two players on one machine: the first player's numbers beside the second's name and goals.</summary>
+    Versus,
 }

@@ -40,6 +40,7 @@ internal sealed class RecordsFormat(int language, TimeZoneInfo zone)
     {
         MatchMode.Career => Table(TextRow.Season) + " " + Number(r.Season) + " · " + (r.Leg == 2 ? FinalCity.Title(r.City, Language) : Leg(r.Leg)),
         MatchMode.Tutorial => this[RecordTexts.Row.Tutorial],
+        MatchMode.Versus => Foundation.DesktopTexts.Get(Foundation.DesktopText.TwoPlayers, Language),
         _ => Table(TextRow.QuickMatch),
     };
 

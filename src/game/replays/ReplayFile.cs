@@ -78,9 +78,9 @@ public static class ReplayFile
         w.Write(part.GetBuffer(), 0, (int)part.Length);
     }
 
-    private static void Text(BinaryWriter w, string text)
+    private static void Text(BinaryWriter w, string? text)
     {
-        var bytes = Encoding.UTF8.GetBytes(text);
+        var bytes = Encoding.UTF8.GetBytes(text ?? "");
         w.Write((ushort)bytes.Length);
         w.Write(bytes);
     }

@@ -149,6 +149,12 @@ public sealed class ReplayRecorder : IDisposable
         Recorded?.Invoke(replay);
     }
 
+    /// <summary>Hands over the match under way as it stands, undecided (the game is closing mid-match).</summary>
+    public void FinishNow()
+    {
+        if (_manager is not null) Finish();
+    }
+
     public void Dispose()
     {
         _runtime.SceneLoading -= OnSceneLoading;

@@ -51,5 +51,10 @@ public sealed class ReplayRecording : IDisposable
         _name = "";
     }
 
-    public void Dispose() => Recorder.Dispose();
+    /// <summary>A match still under way is saved as it stands (the game closes mid-match), then recording stops.</summary>
+    public void Dispose()
+    {
+        Recorder.FinishNow();
+        Recorder.Dispose();
+    }
 }

@@ -21,6 +21,6 @@ public readonly record struct ReplayStart(UInt128 Seed, double Time, double Unsc
         runtime.Random.State = Seed;
         runtime.Clock.StartAt(Time, UnscaledTime, FrameCount);
         var settings = runtime.Settings;
-        settings.Apply(settings.Current with { Difficulty = Difficulty.Length == 0 ? null : Difficulty }, save: false);
+        settings.Apply(settings.Current with { Difficulty = string.IsNullOrEmpty(Difficulty) ? null : Difficulty }, save: false);
     }
 }

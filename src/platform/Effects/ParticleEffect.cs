@@ -104,8 +104,6 @@ public sealed class ParticleEffect : Behaviour
         _bursts.Insert(at, new ParticleBurst(time, count));
     }
 
-    public void ClearBursts() => _bursts.Clear();
-
     /// <summary>Starts a new cycle from its beginning; particles still alive stay.</summary>
     public void Play()
     {

@@ -54,6 +54,17 @@ public sealed class InputState
     public Vector2 GamepadStick { get; private set; }
     public bool GamepadConnected { get; set; }
 
+    /// <summary>How many gamepads the input keeps apart (the device's first four).</summary>
+    public const int MaxPads = 4;
+
+    private readonly GamepadState[] _pads = [new(0), new(1), new(2), new(3)];
+
+    /// <summary>
+    /// The gamepad of device index <paramref name="index"/> (0 to <see cref="MaxPads"/> − 1), each apart: two players
+    /// each steer by their own. The single stick above is the first pad's, as one player uses it.
+    /// </summary>
+    public GamepadState Pad(int index) => _pads[index];
+
     public bool KeyHeld(Key key) => _held[(int)key];
     public bool KeyDown(Key key) => _down[(int)key];
 
@@ -124,6 +135,18 @@ public sealed class InputState
         QueuePad(button);
     }
 
+    /// <summary>
+    /// A face button of pad <paramref name="pad"/> as a pad other than the first reports it: the pad's own press,
+    /// and its A taps and its B is the back key, so either player works the screens (the pause dialog).
+    /// </summary>
+    public void QueuePadPress(int pad, PadButton button)
+    {
+        Pad(pad).Queue(button);
+        if (button == PadButton.South) _presses.Enqueue(Key.Space);
+        if (button == PadButton.East) _backQueued = true;
+        NoteGamepadUse();
+    }
+
     /// <summary>One of the pad's arrows is held: it moves the focus and steers as its arrow key does.</summary>
     public void HoldPadArrow(Key arrow)
     {
@@ -167,15 +190,17 @@ public sealed class InputState
     /// <summary>Sets the raw stick; inside the dead zone it reads 0, beyond it rescales to reach 1 at full deflection.</summary>
     public void SetGamepadStick(Vector2 raw)
     {
+        GamepadStick = DeadZoned(raw);
+        if (GamepadStick != Vector2.Zero) LastDevice = InputDevice.Gamepad;
+    }
+
+    /// <summary>A raw stick with the dead zone taken out: 0 inside it, rising to 1 at full deflection beyond it.</summary>
+    public static Vector2 DeadZoned(Vector2 raw)
+    {
         float length = raw.Length();
-        if (length <= StickDeadZone || float.IsNaN(length))
-        {
-            GamepadStick = Vector2.Zero;
-            return;
-        }
-        LastDevice = InputDevice.Gamepad;
+        if (length <= StickDeadZone || float.IsNaN(length)) return Vector2.Zero;
         float scaled = MathF.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
-        GamepadStick = raw / length * scaled;
+        return raw / length * scaled;
     }
 
     /// <summary>
@@ -206,6 +231,7 @@ public sealed class InputState
             Hold();
             return;
         }
+        foreach (var pad in _pads) pad.BeginFrame();
         // whole arrays at once: this runs every frame, also in the simulator's thousands of matches
         _queuedDown.AsSpan().CopyTo(_down);
         Array.Clear(_queuedDown);
@@ -237,6 +263,7 @@ public sealed class InputState
             else if (_queuedDown[k]) _down[k] = true;
         Array.Clear(_queuedDown);
         Array.Clear(_padDown);
+        foreach (var pad in _pads) pad.Wait();
         AnyKeyDown = AnySet(_down);
         PointerDown = _pointerQueuedDown;
         _pointerQueuedDown = false;

@@ -72,18 +72,6 @@ public sealed class NavAgent : Behaviour
 
     public void Resume() => isStopped = false;
 
-    /// <summary>Forgets the destination; the agent brakes to a halt.</summary>
-    public void ResetPath() => hasPath = false;
-
-    /// <summary>Puts the agent somewhere at once, standing still.</summary>
-    public void Warp(Vector3 position)
-    {
-        velocity = Vector3.Zero;
-        var p = Area.Clamp(position);
-        if (Body() is { } rb) rb.Position = p;
-        else Transform.Position = p;
-    }
-
     protected internal override void FixedUpdate() => Move(Clock.FixedDeltaTime);
 
     private void Move(float dt)

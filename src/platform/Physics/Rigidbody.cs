@@ -186,8 +186,6 @@ public sealed class Rigidbody : PhysicsComponent
 
     public void Sleep() => Body?.SetActivationState(false);
 
-    public void WakeUp() => Body?.SetActivationState(true);
-
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
         CheckFinite(force, "force");
@@ -213,13 +211,6 @@ public sealed class Rigidbody : PhysicsComponent
             case ForceMode.Impulse: AngularVelocity += InverseInertia(torque); break;
             case ForceMode.VelocityChange: AngularVelocity += torque; break;
         }
-    }
-
-    /// <summary>A force at a world point: it pushes and, off the centre, spins.</summary>
-    public void AddForceAtPosition(Vector3 force, Vector3 position, ForceMode mode = ForceMode.Force)
-    {
-        AddForce(force, mode);
-        AddTorque(Vector3.Cross(position - Position, force), mode);
     }
 
     /// <summary>Moves a kinematic body to <paramref name="position"/> during the next step, pushing what is in the way.</summary>

@@ -74,8 +74,9 @@ public sealed class FocusNavigator
     {
         var reachable = Reachable();
         var want = Current is { } c && IndexOf(reachable, c) >= 0 ? c : null;
-        foreach (var b in reachable)
-            if (b.FocusFirst)
+        // indexed loops here: a foreach over the interface boxes its enumerator, and placing runs every frame
+        for (int i = 0; i < reachable.Count; i++)
+            if (reachable[i] is { FocusFirst: true } b)
             {
                 if (want is not { FocusFirst: true }) want = b;
                 break;
@@ -90,8 +91,10 @@ public sealed class FocusNavigator
         var origin = from.ComputeRect(canvas).Center;
         Button? best = null;
         float bestDistance = float.MaxValue;
-        foreach (var b in Reachable())
+        var reachable = Reachable();
+        for (int i = 0; i < reachable.Count; i++)
         {
+            var b = reachable[i];
             float d = Vector2.DistanceSquared(b.ComputeRect(canvas).Center, origin);
             if (d < bestDistance) (best, bestDistance) = (b, d);
         }
@@ -174,8 +177,9 @@ public sealed class FocusNavigator
         var across = new Vector2(-direction.Y, direction.X);
         Button? best = null;
         float bestScore = float.MaxValue;
-        foreach (var b in reachable)
+        for (int i = 0; i < reachable.Count; i++)
         {
+            var b = reachable[i];
             if (b == from) continue;
             var d = b.ComputeRect(canvas).Center - origin;
             float along = Vector2.Dot(d, direction);

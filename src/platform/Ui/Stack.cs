@@ -25,8 +25,10 @@ public abstract class Stack : LayoutContainer
         float crossStart = _horizontal ? content.Y : content.X, crossSpace = _horizontal ? content.Height : content.Width;
         float gap = Spacing * mainScale;
         float fixedLength = 0f, flex = 0f;
-        foreach (var c in children)
+        // indexed loops: a foreach over the interface boxes its enumerator on every layout
+        for (int i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             if (c.Flex > 0f) flex += c.Flex;
             else fixedLength += Main(c) * mainScale;
         }
@@ -37,8 +39,9 @@ public abstract class Stack : LayoutContainer
         float flexUnit = flex > 0f ? MathF.Max(0f, free) / flex : 0f;
         float used = gaps + (flex > 0f ? MathF.Max(space - gaps, fixedLength) : fixedLength * shrink);
         float at = (_horizontal ? content.X : content.Y) + (flex > 0f ? 0f : AlignIn(0f, space, MathF.Min(used, space), Justify == Align.Stretch ? Align.Start : Justify).Start);
-        foreach (var c in children)
+        for (int i = 0; i < children.Count; i++)
         {
+            var c = children[i];
             float length = c.Flex > 0f ? c.Flex * flexUnit : Main(c) * mainScale * shrink;
             var (cs, cl) = AlignIn(crossStart, crossSpace, MathF.Min(Cross(c) * crossScale, crossSpace), CrossAlign);
             slots.Add(_horizontal ? new UiRect(at, cs, length, cl) : new UiRect(cs, at, cl, length));

@@ -28,7 +28,9 @@ public class FocusRingWindowTests(WindowFixture window)
         Assert.True(RingPixels(frame, no) < 10, $"a ring round No: {RingPixels(frame, no)} bright pixels");
 
         Assert.True(Xdotool.Run("search", "--name", "^CubeCup$", "key", "--window", "%1", "KP_Enter"));
-        Thread.Sleep(150);
+        // a loaded machine may take a while to deliver the key: frames until it has, then a few more that must not press again
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (clicked.Count == 0 && waited.Elapsed < TimeSpan.FromMinutes(2)) window.Host.Frame(1f / 60f);
         for (int i = 0; i < 3; i++) window.Host.Frame(1f / 60f);
         Assert.Equal(["Yes"], clicked);
     }

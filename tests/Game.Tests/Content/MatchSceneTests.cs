@@ -135,8 +135,8 @@ public class MatchSceneTests
         GameScenes.Register(rt);
         rt.LoadSceneNow(SceneMap.CareerMatch);
         var gm = (Game_Manager)MatchManager.Find(rt)!;
-        Assert.Equal(timeLeft ?? Language.Shown(TextRow.TimeLeft, language), gm.TimeLeftTitleTv!.Content);
-        Assert.Equal(Language.Shown(TextRow.BackToMainMenu, language), gm.EscapeQuestionTv!.Content);
+        Assert.Equal(timeLeft ?? Language.Shown(TextRow.TimeLeft, language), Named.Text(rt, "ScoreBar/TimeLeftTitle").Content);
+        Assert.Equal(Language.Shown(TextRow.BackToMainMenu, language), Named.Text(rt, "EscapeScene/EscapeQuestion").Content);
         Assert.Equal(matchName ?? Language.Shown(TextRow.SemiFinal, language), gm.TournamentinfoTv!.Content);
     }
 

@@ -36,7 +36,7 @@ public class SceneBindingTests
             if (!bound) missing.Add(field.Name);
         }
         Assert.Empty(missing);
-        Assert.Contains(Expected(manager), f => f.Name == nameof(MatchManager.EscapeQuestionTv));
+        Assert.Contains(Expected(manager), f => f.Name == nameof(MatchManager.EscapeScene));
     }
 
     [Theory]

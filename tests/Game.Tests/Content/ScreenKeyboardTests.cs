@@ -38,7 +38,7 @@ public class ScreenKeyboardTests
         var canvas = rt.Ui.CanvasSize;
         Assert.Equal(new UiRect(930f, 150f, 920f, 720f), rt.FindByName("VictoryPanel")!.GetComponent<Widget>()!.ComputeRect(canvas));
         // a tally row: caption at the left, counter and badge at the right of the card
-        Assert.Equal(new UiRect(1000f, 260f, 362f, 70f), gm.ShootV2Tv!.ComputeRect(canvas));
+        Assert.Equal(new UiRect(1000f, 260f, 362f, 70f), Named.Text(rt, "VictoryScreen/ShootTitle").ComputeRect(canvas));
         Assert.Equal(new UiRect(1390f, 260f, 220f, 70f), gm.ShootPointTv!.ComputeRect(canvas));
         Assert.Equal(new UiRect(1638f, 263f, 148f, 64f), gm.MultiplierObjects[0].GetComponent<Widget>()!.ComputeRect(canvas));
 
@@ -48,6 +48,29 @@ public class ScreenKeyboardTests
         rt.Run(1.5f);
         Assert.Equal(SceneMap.QualifyingSemiFinal, rt.SceneIndex);
         Assert.Equal(4, rt.Prefs.GetInt(PrefKeys.LEG));
+    }
+
+    [Fact]
+    public void The_won_cards_lower_half_stands_in_its_column_under_the_tally_with_both_bonuses_shown()
+    {
+        var (rt, gm) = CareerMatch(timeLeft: 2);
+        using var _ = rt;
+        gm.GOAL_BY_PLAYER();
+        for (int i = 0; i < 60 * 30 && !gm.NEXT_MATCH; i++) rt.Step(1f / 60f);
+        gm.ShowMultiplierObject4();
+        gm.ShowMultiplierObject5();
+        rt.Run(0.5f);
+        var canvas = rt.Ui.CanvasSize;
+        UiRect Rect(string name) => rt.FindByName(name)!.GetComponent<Widget>()!.ComputeRect(canvas);
+        Assert.Equal(new UiRect(990f, 526f, 800f, 4f), Rect("Rule"));
+        Assert.Equal(new UiRect(1000f, 546f, 400f, 90f), Rect("TotalTitle"));
+        Assert.Equal(new UiRect(1320f, 542f, 460f, 100f), gm.TotalPointTv!.ComputeRect(canvas));
+        var card = Rect("VictoryPanel");
+        string[] topToBottom = ["RivalGoalTitle", "Rule", "Total", "CompletionBonus", "RewardedAdBonus"];
+        for (int i = 1; i < topToBottom.Length; i++)
+            Assert.True(Rect(topToBottom[i]).Y >= Rect(topToBottom[i - 1]).Max.Y, $"{topToBottom[i]} overlaps {topToBottom[i - 1]}");
+        foreach (var r in topToBottom.Select(Rect))
+            Assert.True(r.X >= card.X && r.Max.X <= card.Max.X && r.Max.Y <= card.Max.Y, $"{r} leaves the card {card}");
     }
 
     private static void Press(Runtime rt, Key key)
@@ -114,10 +137,10 @@ public class ScreenKeyboardTests
         var dx = (canvas.X - 1920f) / 2f;
         UiRect Rect(string name) => rt.FindByName(name)!.GetComponent<Widget>()!.ComputeRect(canvas);
         Assert.Equal(new UiRect(530f + dx, 250f, 860f, 580f), Rect("Dialog"));
-        Assert.Equal(new UiRect(570f + dx, 310f, 780f, 120f), gm.EscapeQuestionTv!.ComputeRect(canvas));
+        Assert.Equal(new UiRect(570f + dx, 310f, 780f, 120f), Rect("EscapeQuestion"));
         Assert.Equal(new UiRect(630f + dx, 480f, 300f, 116f), Rect("YesButton"));
         Assert.Equal(new UiRect(990f + dx, 480f, 300f, 116f), Rect("NoButton"));
         Assert.Equal(new UiRect(750f + dx, 646f, 420f, 96f), Rect("SettingsButton"));
-        Assert.Equal(Rect("YesButton"), gm.YesTv!.ComputeRect(canvas));
+        Assert.Equal(Rect("YesButton"), Rect("Yes"));
     }
 }

@@ -23,6 +23,8 @@ public class TextGlyphsTests
         }
         foreach (string message in SaveNotice.Messages)
             yield return message;
+        for (var key = Platform.Input.Key.None; key < Platform.Input.Key.Count; key++)
+            yield return Platform.Input.KeyNames.Of(key);
     }
 
     [Fact]
@@ -49,6 +51,7 @@ public class TextGlyphsTests
     [InlineData("’¿¡")]
     [InlineData("øÇÑ")] // from the names and the table cells
     [InlineData("…")] // the end of a text cut to its box and of a clipped name
+    [InlineData("↑↓←→")] // the arrow keys' signs on a badge and a join card
     public void Letters_of_the_six_languages_are_included(string letters)
     {
         Assert.All(letters.EnumerateRunes(), r => Assert.Contains(r.Value, TextGlyphs.All));

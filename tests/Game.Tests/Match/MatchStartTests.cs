@@ -169,17 +169,18 @@ public class MatchStartTests
         var scene = MatchScene.Load(store: p => p.SetInt(PrefKeys.ChsnLng, language));
         scene.Run(MatchScene.Frame);
         var m = scene.Manager;
-        (Platform.Ui.Text? Widget, int Row)[] captions =
+        (string Widget, int Row)[] captions =
         [
-            (m.TimeisUpTv, 30), (m.TimeisUp2Tv, 31), (m.GoldenGoalTv, 32), (m.PlayerGoalTv, 33), (m.RivalGoalTv, 33),
-            (m.TapToContinueTv, 38), (m.LostTv, 39), (m.Lost2Tv, 40), (m.EscapeQuestionTv, 61), (m.YesTv, 62),
-            (m.Yes2Tv, 62), (m.NoTv, 63), (m.No2Tv, 63), (m.AdAskTv, 64), (m.WinnerTv, 65), (m.ShootV2Tv, 67),
-            (m.GoalTv, 68), (m.RivalGoalTTv, 69), (m.TotalPointTTv, 70),
+            ("GoldenGoalBanner/TimeisUp", 30), ("GoldenGoalBanner/TimeisUp2", 31), ("GoldenGoalBanner/GoldenGoal", 32),
+            ("PlayerGoalBanner/PlayerGoal", 33), ("RivalGoalBanner/RivalGoal", 33), ("TapToContinue/TapToContinueText", 38),
+            ("LostScreen/Lost", 39), ("LostScreen/Lost2", 40), ("EscapeScene/EscapeQuestion", 61), ("EscapeScene/Yes", 62),
+            ("AdAskScene/Yes2", 62), ("EscapeScene/No", 63), ("AdAskScene/No2", 63), ("AdAskScene/AdAsk", 64), ("VictoryScreen/Winner", 65),
+            ("VictoryScreen/ShootTitle", 67), ("VictoryScreen/GoalTitle", 68), ("VictoryScreen/RivalGoalTitle", 69), ("VictoryScreen/TotalTitle", 70),
         ];
         foreach (var (widget, row) in captions)
-            Assert.Equal(Language.Shown((TextRow)row, language), widget!.Content);
+            Assert.Equal(Language.Shown((TextRow)row, language), Named.Text(scene.Runtime, widget).Content);
         // the scene's own caption, in the same language
-        Assert.Equal(Language.Shown(TextRow.TimeLeft, language), m.TimeLeftTitleTv!.Content);
+        Assert.Equal(Language.Shown(TextRow.TimeLeft, language), Named.Text(scene.Runtime, "ScoreBar/TimeLeftTitle").Content);
         Assert.Equal(MatchScene.SceneTimeText, m.TimeLeftTv!.Content);
     }
 
@@ -219,7 +220,7 @@ public class MatchStartTests
     {
         var scene = MatchScene.Load(store: p => p.SetInt(PrefKeys.ChsnLng, 9));
         scene.Run(MatchScene.Frame);
-        Assert.Equal(Language.Shown(TextRow.TimeIsUp, Language.English), scene.Manager.TimeisUpTv!.Content);
+        Assert.Equal(Language.Shown(TextRow.TimeIsUp, Language.English), Named.Text(scene.Runtime, "GoldenGoalBanner/TimeisUp").Content);
         Assert.Contains(scene.Log, line => line.Contains("stored language 9"));
         Assert.Equal(9, scene.Prefs.GetInt(PrefKeys.ChsnLng));
     }

@@ -31,8 +31,11 @@ internal static class RecordedMatch
         using var recorder = new ReplayRecorder(runtime, Version);
         Replay? replay = null;
         recorder.Recorded += r => replay = r;
-        // the menu's draws come before the match: the match starts from a random source part-way along
+        // the menu comes before the match: the match starts from a random source part-way along, at a clock
+        // that has run for a while
         for (int i = 0; i < (int)(seed % 7); i++) runtime.Random.NextUInt();
+        runtime.LoadScene(static _ => { });
+        for (int i = 0; i < 100 + (int)seed; i++) runtime.Step(i % 3 == 0 ? 1f / 144f : 1f / 60f);
         runtime.LoadSceneNow(mode == ReplayMode.Career ? SceneMap.CareerMatch : SceneMap.QuickMatch);
         var frameTimes = new GameRandom(seed ^ 0x77);
         for (int f = 0; replay is null && runtime.Clock.Time < limitSeconds; f++)

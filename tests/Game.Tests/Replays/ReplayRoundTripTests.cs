@@ -25,4 +25,41 @@ public class ReplayRoundTripTests
         Assert.Equal(recorded.Result, playback.Result);
         Assert.True(same);
     }
+
+    [Fact]
+    public void A_match_paused_by_its_dialog_and_by_the_window_plays_again_as_it_went()
+    {
+        var recorded = RecordedMatch.Play(ReplayMode.Career, 12, hands: (runtime, frame) =>
+        {
+            RecordedMatch.Steer(runtime, frame);
+            // the back key opens the dialog and closes it again
+            if (frame is 900 or 1000) runtime.Input.QueueBack();
+            // the window stops time itself while it has no focus
+            if (frame == 1500) runtime.Clock.TimeScale = 0f;
+            if (frame == 1580) runtime.Clock.TimeScale = 1f;
+        });
+        Assert.Equal([new ReplayPause(900, true), new ReplayPause(1000, false)], recorded.Pauses);
+        Assert.Contains(recorded.Frames, f => f.TimeScale == 0f);
+
+        using var runtime = ReplayPlayback.NewRuntime(recorded, new MemoryLog());
+        using var playback = new ReplayPlayback(runtime, recorded);
+
+        Assert.True(playback.PlayToEnd(), $"{playback.Result} after {recorded.Result}");
+        Assert.Equal(recorded.Goals, playback.Goals);
+    }
+
+    [Fact]
+    public void A_playback_started_again_plays_the_same_match_from_the_same_store()
+    {
+        var recorded = RecordedMatch.Play(ReplayMode.Quick, 21);
+        using var runtime = ReplayPlayback.NewRuntime(recorded, new MemoryLog());
+        using var playback = new ReplayPlayback(runtime, recorded);
+        for (int i = 0; i < recorded.Frames.Count / 2; i++) playback.StepFrame();
+
+        playback.Restart();
+
+        Assert.Equal(0, playback.Frame);
+        Assert.True(playback.PlayToEnd());
+        Assert.Equal(recorded.Goals, playback.Goals);
+    }
 }

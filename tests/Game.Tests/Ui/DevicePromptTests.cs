@@ -35,10 +35,10 @@ public class DevicePromptTests
         rt.Step(1f / 60f);
         gm.Tap_To_Continue();
         Use(rt, device);
-        Assert.Equal(shown, gm.TapToContinueTv!.Content);
+        Assert.Equal(shown, Named.Text(rt, "TapToContinue/TapToContinueText").Content);
         // and back to another device at once
         Use(rt, device == InputDevice.Gamepad ? InputDevice.Pointer : InputDevice.Gamepad);
-        Assert.NotEqual(shown, gm.TapToContinueTv.Content);
+        Assert.NotEqual(shown, Named.Text(rt, "TapToContinue/TapToContinueText").Content);
     }
 
     [Theory]
@@ -57,7 +57,7 @@ public class DevicePromptTests
         gm.Lost_Function();
         rt.Run(1.5f);
         Assert.True(gm.TapToContinueObject!.ActiveSelf);
-        Assert.Equal(prompt, gm.TapToContinueTv!.Content);
+        Assert.Equal(prompt, Named.Text(rt, "TapToContinue/TapToContinueText").Content);
     }
 
     [Fact]
@@ -73,6 +73,6 @@ public class DevicePromptTests
         gm.Lost_Function();
         rt.Run(1.5f);
         Use(rt, InputDevice.Gamepad);
-        Assert.Equal("Press A to continue", gm.TapToContinueTv!.Content);
+        Assert.Equal("Press A to continue", Named.Text(rt, "TapToContinue/TapToContinueText").Content);
     }
 }

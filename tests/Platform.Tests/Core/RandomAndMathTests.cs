@@ -43,6 +43,28 @@ public class RandomAndMathTests
     }
 
     [Theory]
+    [InlineData(1UL, 0)]
+    [InlineData(42UL, 1)]
+    [InlineData(0UL, 1000)]
+    public void A_source_set_to_a_state_read_part_way_draws_on_as_the_original_does(ulong seed, int drawsBefore)
+    {
+        var original = new GameRandom(seed);
+        for (int i = 0; i < drawsBefore; i++) original.NextUInt();
+        var copy = new GameRandom(seed + 99) { State = original.State };
+
+        for (int i = 0; i < 50; i++) Assert.Equal(original.NextUInt(), copy.NextUInt());
+        Assert.Equal(original.State, copy.State);
+    }
+
+    [Fact]
+    public void An_all_zero_state_is_refused_as_the_seeding_refuses_it()
+    {
+        var random = new GameRandom(1) { State = UInt128.Zero };
+        Assert.NotEqual(UInt128.Zero, random.State);
+        Assert.NotEqual(random.NextUInt(), random.NextUInt());
+    }
+
+    [Theory]
     [InlineData(0f, 90f, 0f, 1f, 0f, 0f)]     // a positive yaw turns +z towards +x
     [InlineData(0f, 270f, 0f, -1f, 0f, 0f)]
     [InlineData(0f, 180f, 0f, 0f, 0f, -1f)]

@@ -20,6 +20,22 @@ public abstract class PrefsContractTests : IDisposable
         float.PositiveInfinity, float.NegativeInfinity, float.NaN, -0f, 0f,
     ];
 
+    [Fact]
+    public void Peek_tells_each_key_s_value_with_its_type_and_nothing_for_an_absent_key()
+    {
+        Prefs.SetInt("PlyrXP", 40);
+        Prefs.SetFloat("mvmntSpd", 6.5f);
+        Prefs.SetString("PlyrNm", "Ada");
+        Reopen();
+
+        Assert.True(Prefs.CanPeek);
+        Assert.Equal(StoredValue.Of("PlyrXP", 40), Prefs.Peek("PlyrXP"));
+        Assert.Equal(StoredValue.Of("mvmntSpd", 6.5f), Prefs.Peek("mvmntSpd"));
+        Assert.Equal(StoredValue.Of("PlyrNm", "Ada"), Prefs.Peek("PlyrNm"));
+        Assert.Null(Prefs.Peek("SsnNo"));
+        Assert.DoesNotContain(Log.Lines, l => l.StartsWith("warn"));
+    }
+
     [Theory]
     [MemberData(nameof(Floats))]
     public void Float_reads_back_with_the_same_bits(float value)
