@@ -3,6 +3,9 @@ namespace CubeCup.Platform.Net;
 /// <summary>What a lockstep driver needs of the simulation it drives.</summary>
 public interface ILockstepGame
 {
+    /// <summary>The session runs: both machines start the simulation from this setup, before its first frame.</summary>
+    void Started(byte[] setup);
+
     /// <summary>This side's input now, taken only when a frame runs (so a held frame loses no press).</summary>
     byte[] TakeLocalInput();
 

@@ -6,6 +6,8 @@ namespace CubeCup.Platform.Net;
 /// Runs a simulation's frames in lockstep: a frame runs when the session has the peer's input for it, at a time
 /// step of 1/60 s; paced, at most 60 frames a second of real time (a window), unpaced as fast as the inputs
 /// come (two bots with no window). The state after each hash frame is hashed before the next frame runs.
+/// Before the session runs (waiting for a peer, timing the round trip) and once it has ended, frames run
+/// freely as the window times them: the screens around the match stay alive.
 /// </summary>
 public sealed class LockstepDriver(LockstepSession session, ILockstepGame game, bool paced) : IFrameGate
 {
@@ -13,6 +15,7 @@ public sealed class LockstepDriver(LockstepSession session, ILockstepGame game, 
 
     private readonly StepPacer _pacer = new();
     private int? _hashDue;
+    private bool _started;
 
     public LockstepSession Session => session;
 
@@ -22,6 +25,7 @@ public sealed class LockstepDriver(LockstepSession session, ILockstepGame game, 
     public bool Admit(ref float realDelta)
     {
         ReportDueHash();
+        if (!InLockstep()) return true;
         if (paced)
         {
             _pacer.Advance(realDelta);
@@ -42,6 +46,19 @@ public sealed class LockstepDriver(LockstepSession session, ILockstepGame game, 
         if (LockstepSession.IsHashFrame(inputs.Frame)) _hashDue = inputs.Frame;
         _pacer.Took();
         realDelta = Step;
+        return true;
+    }
+
+    // the session is polled while it connects; its start starts the game once, before the first frame
+    private bool InLockstep()
+    {
+        if (session.Phase is LockstepPhase.Connecting or LockstepPhase.Measuring) session.Poll();
+        if (session.Phase != LockstepPhase.Running) return false;
+        if (!_started)
+        {
+            _started = true;
+            game.Started(session.Setup ?? []);
+        }
         return true;
     }
 

@@ -21,7 +21,8 @@ public sealed partial class LockstepSession
         {
             RoundTripMs = _roundTrips.Count == 0 ? double.NaN : Median(_roundTrips);
             int delay = InputDelay.ForRoundTrip(RoundTripMs);
-            Send(Wire.Start(delay, Setup ?? []), reliable: true);
+            Setup = _makeSetup?.Invoke() ?? [];
+            Send(Wire.Start(delay, Setup), reliable: true);
             BeginRunning(delay);
         }
         else if (_probes == 0 || now - _lastProbe >= ProbeEvery)

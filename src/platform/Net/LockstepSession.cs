@@ -23,18 +23,22 @@ public sealed partial class LockstepSession : IDisposable
     private readonly Dictionary<int, ulong> _ownHashes = [], _peerHashes = [];
     private int _nextRemoteFrame, _nextPeerHash = NetLimits.HashEvery - 1;
     private double _lastReceived, _lastSent;
+    private readonly Func<byte[]>? _makeSetup;
 
-    /// <summary>The host's session: it measures the round trip, then sends the delay and this setup to the joiner.</summary>
-    public static LockstepSession ForHost(IPeerLink link, byte[] setup, TimeProvider time, ILog log) => new(link, true, setup, time, log);
+    /// <summary>
+    /// The host's session: it measures the round trip, then sends the delay and the game's setup to the joiner,
+    /// made at that moment (where the match starts from).
+    /// </summary>
+    public static LockstepSession ForHost(IPeerLink link, Func<byte[]> setup, TimeProvider time, ILog log) => new(link, true, setup, time, log);
 
     /// <summary>The joiner's session: it answers the host's probes and takes the delay and setup the host sends.</summary>
     public static LockstepSession ForJoiner(IPeerLink link, TimeProvider time, ILog log) => new(link, false, null, time, log);
 
-    private LockstepSession(IPeerLink link, bool isHost, byte[]? setup, TimeProvider time, ILog log)
+    private LockstepSession(IPeerLink link, bool isHost, Func<byte[]>? setup, TimeProvider time, ILog log)
     {
         _link = link;
         IsHost = isHost;
-        Setup = setup;
+        _makeSetup = setup;
         _time = time;
         _origin = time.GetTimestamp();
         _log = log;
@@ -48,7 +52,7 @@ public sealed partial class LockstepSession : IDisposable
 
     public LockstepPhase Phase { get; private set; }
 
-    /// <summary>The game's match setup: the host's own, or what the host sent (null until then).</summary>
+    /// <summary>The game's match setup: what the host made and sent (null until the session runs).</summary>
     public byte[]? Setup { get; private set; }
 
     /// <summary>Frames between taking an input and applying it (0 until the session runs).</summary>

@@ -26,8 +26,24 @@ public sealed class LockstepPeer : ILockstepGame
     /// <summary>Added to the state after this frame runs, to make the two machines differ.</summary>
     public (int Frame, ulong Xor)? Corrupt { get; set; }
 
-    /// <summary>One frame of real time (1/60 s): true when the simulation ran a frame.</summary>
-    public bool Tick(float realDelta = LockstepDriver.Step) => _driver.Admit(ref realDelta);
+    /// <summary>The setup the simulation started from, once the session runs.</summary>
+    public byte[]? StartedWith { get; private set; }
+
+    /// <summary>One frame of real time (1/60 s): true when the frame simulates (in lockstep, or freely outside it).</summary>
+    public bool Tick(float realDelta = LockstepDriver.Step)
+    {
+        int before = Session.Frame;
+        bool admitted = _driver.Admit(ref realDelta);
+        Assert.True(Session.Frame == before || (admitted && realDelta == LockstepDriver.Step && Session.Frame == before + 1));
+        return admitted;
+    }
+
+    public void Started(byte[] setup)
+    {
+        Assert.Null(StartedWith);
+        Assert.Equal(0, Session.Frame);
+        StartedWith = setup;
+    }
 
     public byte[] TakeLocalInput()
     {

@@ -11,7 +11,7 @@ public sealed class LockstepSessionTests
     private (LockstepPeer Host, LockstepPeer Joiner, MemoryLink HostLink, MemoryLink JoinerLink) Pair(double latency = 0, byte[]? setup = null)
     {
         var (hostLink, joinerLink) = MemoryLink.Pair(_time, latency);
-        var host = new LockstepPeer(LockstepSession.ForHost(hostLink, setup ?? [7, 7], _time, new MemoryLog()), new ToySim(1));
+        var host = new LockstepPeer(LockstepSession.ForHost(hostLink, () => setup ?? [7, 7], _time, new MemoryLog()), new ToySim(1));
         var joiner = new LockstepPeer(LockstepSession.ForJoiner(joinerLink, _time, new MemoryLog()), new ToySim(2));
         return (host, joiner, hostLink, joinerLink);
     }
@@ -42,6 +42,8 @@ public sealed class LockstepSessionTests
         Assert.Null(host.Session.End);
         Assert.Equal((delay, delay), (host.Session.Delay, joiner.Session.Delay));
         Assert.Equal([1, 2, 3], joiner.Session.Setup);
+        Assert.Equal([1, 2, 3], host.StartedWith);
+        Assert.Equal([1, 2, 3], joiner.StartedWith);
         Assert.Equal(host.Sim.Applied, joiner.Sim.Applied);
         Assert.Equal(host.Sim.State, joiner.Sim.State);
         // each side's input taken at frame f is the one both apply at f + delay; the first frames carry none
@@ -133,7 +135,10 @@ public sealed class LockstepSessionTests
 
         Assert.Equal(NetEndReason.LocalQuit, joiner.Session.End?.Reason);
         Assert.Equal(NetEndReason.PeerQuit, host.Session.End?.Reason);
-        Assert.False(host.Tick());
+        // after the end the frames run freely (the screens go on) and no lockstep frame runs
+        int frame = host.Session.Frame;
+        Assert.True(host.Tick());
+        Assert.Equal(frame, host.Session.Frame);
     }
 
     [Fact]
@@ -151,7 +156,7 @@ public sealed class LockstepSessionTests
     public void Paced_sides_with_displays_of_different_rates_both_run_sixty_frames_a_second_and_agree()
     {
         var (hostLink, joinerLink) = MemoryLink.Pair(_time, latencySeconds: 0.02);
-        var host = new LockstepPeer(LockstepSession.ForHost(hostLink, [], _time, new MemoryLog()), new ToySim(1), paced: true);
+        var host = new LockstepPeer(LockstepSession.ForHost(hostLink, () => [], _time, new MemoryLog()), new ToySim(1), paced: true);
         var joiner = new LockstepPeer(LockstepSession.ForJoiner(joinerLink, _time, new MemoryLog()), new ToySim(2), paced: true);
         // the host draws at 144 Hz, the joiner at 60 Hz, for ten seconds of the one clock
         const double tick = 1.0 / 720;

@@ -37,7 +37,7 @@ public sealed class MalformedMessageTests
     private (LockstepPeer Host, LockstepPeer Joiner, MemoryLink HostLink, MemoryLink JoinerLink) Running()
     {
         var (hostLink, joinerLink) = MemoryLink.Pair(_time);
-        var host = new LockstepPeer(LockstepSession.ForHost(hostLink, [], _time, new MemoryLog()), new ToySim(3));
+        var host = new LockstepPeer(LockstepSession.ForHost(hostLink, () => [], _time, new MemoryLog()), new ToySim(3));
         var joiner = new LockstepPeer(LockstepSession.ForJoiner(joinerLink, _time, new MemoryLog()), new ToySim(4));
         Play(host, joiner, 130);
         return (host, joiner, hostLink, joinerLink);

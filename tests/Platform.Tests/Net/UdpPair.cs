@@ -15,7 +15,7 @@ public sealed class UdpPair : IDisposable
         HostLink = UdpLink.Host(IPAddress.Loopback, IPAddress.IPv6Loopback, 0, Version, Code, new MemoryLog());
         var hostAt = new IPEndPoint(IPAddress.Loopback, HostLink.LocalPort);
         JoinerLink = UdpLink.Join(route?.Invoke(hostAt) ?? hostAt, Version, Code, new MemoryLog());
-        Host = new LockstepPeer(LockstepSession.ForHost(HostLink, setup ?? [9], TimeProvider.System, new MemoryLog()), new ToySim(5));
+        Host = new LockstepPeer(LockstepSession.ForHost(HostLink, () => setup ?? [9], TimeProvider.System, new MemoryLog()), new ToySim(5));
         Joiner = new LockstepPeer(LockstepSession.ForJoiner(JoinerLink, TimeProvider.System, new MemoryLog()), new ToySim(6));
     }
 

@@ -31,7 +31,7 @@ public sealed class WireAbuseTests
     {
         var log = new MemoryLog();
         var link = UdpLink.Host(IPAddress.Loopback, IPAddress.IPv6Loopback, 0, UdpPair.Version, UdpPair.Code, log);
-        using var host = LockstepSession.ForHost(link, [], TimeProvider.System, log);
+        using var host = LockstepSession.ForHost(link, () => [], TimeProvider.System, log);
         using var evil = new RawClient(new IPEndPoint(IPAddress.Loopback, link.LocalPort), GoodHandshake);
         Assert.True(UdpLockstepTests.PollUntil(() => evil.Connected && host.Phase != LockstepPhase.Connecting, host.Poll, evil.Poll));
 
