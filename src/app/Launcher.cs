@@ -41,6 +41,7 @@ internal static class Launcher
             if (options.Simulate is { } mode) return Simulate(options, mode, bot, output, error, log);
             if (options.Replay is { } replay)
                 return options.Headless ? ReplayRun.Headless(replay, output, error) : ReplayRun.Window(replay, DesktopSettings(options), error, log);
+            if (options.Online && options.Headless && options.Autoplay) return HeadlessOnline.Run(options, bot, output, error, log);
             if (options.Notifications) return Reminders.List(options, output, log);
             if (options.NotifyDue) return Reminders.SendDue(options, output, log);
             var times = new StartTimes();

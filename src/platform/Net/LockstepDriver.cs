@@ -19,8 +19,13 @@ public sealed class LockstepDriver(LockstepSession session, ILockstepGame game, 
 
     public LockstepSession Session => session;
 
-    /// <summary>Frames held back because the peer's input was not here yet.</summary>
-    public long Waits { get; private set; }
+    /// <summary>Frames that had to wait for the peer's input, at least once each.</summary>
+    public long HeldFrames { get; private set; }
+
+    /// <summary>Seconds of real time the frame now due has waited for the peer's input (0 when none waits).</summary>
+    public double HeldFor { get; private set; }
+
+    private int _heldFrame = -1;
 
     public bool Admit(ref float realDelta)
     {
@@ -38,15 +43,27 @@ public sealed class LockstepDriver(LockstepSession session, ILockstepGame game, 
         session.Poll();
         if (!session.Ready)
         {
-            if (session.Phase == LockstepPhase.Running) Waits++;
+            if (session.Phase == LockstepPhase.Running) Hold(realDelta);
             return false;
         }
         if (!session.TryStep(game.TakeLocalInput(), out var inputs)) return false;
+        HeldFor = 0;
         game.Apply(inputs);
         if (LockstepSession.IsHashFrame(inputs.Frame)) _hashDue = inputs.Frame;
         _pacer.Took();
         realDelta = Step;
         return true;
+    }
+
+    private void Hold(float realDelta)
+    {
+        if (_heldFrame != session.Frame)
+        {
+            _heldFrame = session.Frame;
+            HeldFrames++;
+            HeldFor = 0;
+        }
+        if (float.IsFinite(realDelta) && realDelta > 0) HeldFor += realDelta;
     }
 
     // the session is polled while it connects; its start starts the game once, before the first frame

@@ -22,7 +22,7 @@ public sealed partial class LockstepSession
             RoundTripMs = _roundTrips.Count == 0 ? double.NaN : Median(_roundTrips);
             int delay = InputDelay.ForRoundTrip(RoundTripMs);
             Setup = _makeSetup?.Invoke() ?? [];
-            Send(Wire.Start(delay, Setup), reliable: true);
+            Send(Wire.Start(delay, double.IsNaN(RoundTripMs) ? -1 : (int)System.Math.Min(RoundTripMs, int.MaxValue), Setup), reliable: true);
             BeginRunning(delay);
         }
         else if (_probes == 0 || now - _lastProbe >= ProbeEvery)
@@ -98,7 +98,9 @@ public sealed partial class LockstepSession
     private string? TakeStart(WireMessage message)
     {
         if (IsHost || Phase != LockstepPhase.Measuring) return "a start out of turn";
-        Setup = message.Payload.ToArray();
+        var (roundTrip, setup) = Wire.StartParts(message);
+        RoundTripMs = roundTrip;
+        Setup = setup.ToArray();
         BeginRunning(message.Frame);
         return null;
     }

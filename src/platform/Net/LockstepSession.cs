@@ -61,7 +61,7 @@ public sealed partial class LockstepSession : IDisposable
     /// <summary>The next frame to run.</summary>
     public int Frame { get; private set; }
 
-    /// <summary>The host's measured round trip in milliseconds (NaN where none was measured).</summary>
+    /// <summary>The round trip the host measured, in milliseconds (NaN where none was measured); the joiner hears it with the start.</summary>
     public double RoundTripMs { get; private set; } = double.NaN;
 
     /// <summary>Hashes compared equal so far.</summary>
@@ -121,6 +121,9 @@ public sealed partial class LockstepSession : IDisposable
 
     /// <summary>Leaves the session: the peer is told and wins by forfeit.</summary>
     public void Quit() => Finish(new NetEnd(NetEndReason.LocalQuit, "left the match"), tellPeer: true);
+
+    /// <summary>Ends the session for a reason of the game's own (a setup it cannot play); the peer is told.</summary>
+    public void Stop(NetEnd end) => Finish(end, tellPeer: true);
 
     public void Dispose()
     {

@@ -54,15 +54,28 @@ public static class Wire
 
     public static byte[] Pong(int id) => Probe(WireKind.Pong, id);
 
-    /// <summary>The host's go: the delay travels in the frame field, the setup as the payload.</summary>
-    public static byte[] Start(int delay, ReadOnlySpan<byte> setup)
+    /// <summary>
+    /// The host's go: the delay travels in the frame field, the payload is the round trip the host measured
+    /// (whole milliseconds, -1 for none) and then the setup.
+    /// </summary>
+    public static byte[] Start(int delay, int roundTripMs, ReadOnlySpan<byte> setup)
     {
-        if (1 + FrameBytes + setup.Length > NetLimits.MaxMessageBytes) throw new ArgumentException("the match setup is too large", nameof(setup));
-        var bytes = new byte[1 + FrameBytes + setup.Length];
+        if (StartBytes + setup.Length > NetLimits.MaxMessageBytes) throw new ArgumentException("the match setup is too large", nameof(setup));
+        var bytes = new byte[StartBytes + setup.Length];
         bytes[0] = (byte)WireKind.Start;
         BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(1), delay);
-        setup.CopyTo(bytes.AsSpan(1 + FrameBytes));
+        BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(1 + FrameBytes), roundTripMs);
+        setup.CopyTo(bytes.AsSpan(StartBytes));
         return bytes;
+    }
+
+    private const int StartBytes = 1 + 2 * FrameBytes;
+
+    /// <summary>The round trip a start carries (NaN for none) and the setup after it.</summary>
+    public static (double RoundTripMs, ReadOnlyMemory<byte> Setup) StartParts(WireMessage start)
+    {
+        int ms = BinaryPrimitives.ReadInt32LittleEndian(start.Payload.Span);
+        return (ms < 0 ? double.NaN : ms, start.Payload[FrameBytes..]);
     }
 
     /// <summary>False for anything that is not exactly one well-formed message.</summary>
@@ -79,7 +92,7 @@ public static class Wire
             WireKind.Hash => bytes.Length == 1 + FrameBytes + HashBytes && frame >= 0,
             WireKind.KeepAlive => bytes.Length == 1,
             WireKind.Ping or WireKind.Pong => bytes.Length == 1 + FrameBytes,
-            WireKind.Start => bytes.Length >= 1 + FrameBytes && frame is >= NetLimits.MinDelay and <= NetLimits.MaxDelay,
+            WireKind.Start => bytes.Length >= StartBytes && frame is >= NetLimits.MinDelay and <= NetLimits.MaxDelay && BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(1 + FrameBytes)) >= -1,
             _ => false,
         };
         if (!ok) return false;

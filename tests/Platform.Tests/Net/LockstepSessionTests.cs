@@ -42,6 +42,8 @@ public sealed class LockstepSessionTests
         Assert.Null(host.Session.End);
         Assert.Equal((delay, delay), (host.Session.Delay, joiner.Session.Delay));
         Assert.Equal([1, 2, 3], joiner.Session.Setup);
+        // the joiner hears the round trip the host measured, to the millisecond
+        Assert.Equal(System.Math.Floor(host.Session.RoundTripMs), joiner.Session.RoundTripMs);
         Assert.Equal([1, 2, 3], host.StartedWith);
         Assert.Equal([1, 2, 3], joiner.StartedWith);
         Assert.Equal(host.Sim.Applied, joiner.Sim.Applied);
@@ -69,11 +71,17 @@ public sealed class LockstepSessionTests
         // the host runs at most the frames whose joiner input was already here, then waits
         Assert.InRange(host.Session.Frame, before, before + 2 * host.Session.Delay);
         int stalled = host.Session.Frame;
+        long held = host.Driver.HeldFrames;
         Assert.False(host.Tick());
+        Assert.False(host.Tick(0.25f));
         Assert.Equal(stalled, host.Session.Frame);
+        // one frame held, for the real time it has waited so far
+        Assert.Equal(held, host.Driver.HeldFrames);
+        Assert.True(host.Driver.HeldFor > 0.25);
 
         hostLink.Held = false;
         Play(host, joiner, stalled + 120);
+        Assert.Equal(0, host.Driver.HeldFor);
         Assert.Null(host.Session.End);
         Assert.Equal(host.Sim.Applied.Take(stalled + 120), joiner.Sim.Applied.Take(stalled + 120));
     }

@@ -28,8 +28,10 @@ public sealed class MalformedMessageTests
         ["input far ahead"] = (_, frame) => Wire.Input(frame + 1000, [1]),
         ["input with a negative frame"] = (_, _) => Wire.Input(-3, [1]),
         ["hash for a frame out of turn"] = (_, _) => Wire.Hash(5, 1),
-        ["a start sent to the host"] = (_, _) => Wire.Start(4, [1]),
-        ["a start with a delay out of range"] = (_, _) => Wire.Start(4, [1]).Select((b, i) => i == 1 ? (byte)40 : b).ToArray(),
+        ["a start sent to the host"] = (_, _) => Wire.Start(4, 20, [1]),
+        ["a start with a delay out of range"] = (_, _) => Wire.Start(4, 20, [1]).Select((b, i) => i == 1 ? (byte)40 : b).ToArray(),
+        ["a start with a round trip below none"] = (_, _) => Wire.Start(4, -2, [1]),
+        ["a start cut short"] = (_, _) => Wire.Start(4, 20, [])[..6],
         ["a probe sent to the host"] = (_, _) => Wire.Ping(0),
         ["an answer to a probe never sent"] = (_, _) => Wire.Pong(999),
     };
