@@ -5,8 +5,8 @@ using CubeCup.Platform.Input;
 namespace CubeCup.Game.Versus;
 
 /// <summary>
-/// The one player at this machine in a network match: either half of the keyboard or the first gamepad, whichever
-/// is used; the stick that deflects most steers and every press counts.
+/// The one player at this machine in a network match: either half of the keyboard or a gamepad, whichever is
+/// used; the stick that deflects most steers and every press counts.
 /// </summary>
 public sealed class OnlineHands(InputState input) : ISideSource
 {
@@ -23,6 +23,8 @@ public sealed class OnlineHands(InputState input) : ISideSource
             presses |= read.Presses;
             if (read.Stick.LengthSquared() > steer.Stick.LengthSquared()) steer = read;
         }
-        return new SideInput(steer.Stick, presses);
+        // any gamepad's stick, as the one player's devices read it
+        var pad = input.GamepadStick;
+        return new SideInput(pad.LengthSquared() > steer.Stick.LengthSquared() ? pad : steer.Stick, presses);
     }
 }
