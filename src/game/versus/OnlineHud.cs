@@ -14,8 +14,9 @@ internal static class OnlineHud
     public static void Build(ScreenBuilder ui, Game_ManagerVersus gm, OnlineMatch online)
     {
         var delay = ui.Root("OnlineDelay", new Text { Size = new Vector2(560f, 48f), FontSize = 32f, Align = TextAlign.Right, SortOrder = 5 }.At(Anchor.TopRight, new Vector2(-28f, 150f)));
+        Text line = null!;
         var banner = ui.Root("OnlineBanner", new Panel { Size = new Vector2(1500f, 150f), Color = Palette.PanelDark, CornerRadius = 40f, SortOrder = 50 }.At(Anchor.Center, new Vector2(0f, -160f)), panel =>
-            panel.Label("OnlineLine", "", 50f, new Vector2(1420f, 130f), t => t.Wrap = true));
+            line = panel.Label("OnlineLine", "", 50f, new Vector2(1420f, 130f), t => t.Wrap = true));
         banner.Entity.SetActive(false);
         ui.Runtime.FindByName("RematchButton", includeInactive: true)?.SetActive(false);
         var watch = delay.Entity.AddComponent<OnlineWatch>();
@@ -23,6 +24,6 @@ internal static class OnlineHud
         watch.Online = online;
         watch.Delay = delay;
         watch.Banner = banner.Entity;
-        watch.Line = banner.Entity.GetComponentInChildren<Text>();
+        watch.Line = line;
     }
 }
