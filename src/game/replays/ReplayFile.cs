@@ -250,7 +250,7 @@ public static class ReplayFile
         private string? ReadStart(ref ReplayReader s)
         {
             byte mode = s.U8();
-            if (mode > (byte)ReplayMode.Tutorial) return $"the replay's mode {mode} is not one this game plays";
+            if (mode > (byte)ReplayMode.Versus) return $"the replay's mode {mode} is not one this game plays";
             if (ReplayFile.ReadStart(ref s, out var start) is { } fault) return fault;
             _mode = (ReplayMode)mode;
             _start = start;

@@ -64,7 +64,7 @@ public sealed class ReplayRecorder : IDisposable
     private void OnSceneLoading(int scene)
     {
         if (_manager is not null) Finish();
-        _armed = (scene is SceneMap.CareerMatch or SceneMap.QuickMatch) && _runtime.StoreNotes.Begin();
+        _armed = (scene is SceneMap.CareerMatch or SceneMap.QuickMatch or SceneMap.VersusMatch) && _runtime.StoreNotes.Begin();
         if (!_armed) return;
         _start = ReplayStart.Of(_runtime);
     }
@@ -80,7 +80,12 @@ public sealed class ReplayRecorder : IDisposable
             return;
         }
         _manager = manager;
-        _mode = scene == SceneMap.CareerMatch ? ReplayMode.Career : manager.TUTORiAL ? ReplayMode.Tutorial : ReplayMode.Quick;
+        _mode = scene switch
+        {
+            SceneMap.CareerMatch => ReplayMode.Career,
+            SceneMap.VersusMatch => ReplayMode.Versus,
+            _ => manager.TUTORiAL ? ReplayMode.Tutorial : ReplayMode.Quick,
+        };
         _count = 0;
         _overflow = false;
         _decisionFrame = -1;
