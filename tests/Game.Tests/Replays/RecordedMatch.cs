@@ -76,7 +76,8 @@ internal static class RecordedMatch
         if (frame == 2400) runtime.Input.QueuePress(Key.Q);
     }
 
-    private static Vector2 Towards(Runtime runtime, Vector3 at)
+    /// <summary>The stick that runs a cube at <paramref name="at"/> towards the ball nearest it.</summary>
+    public static Vector2 Towards(Runtime runtime, Vector3 at)
     {
         Vector3 best = at;
         float nearest = float.MaxValue;

@@ -1,5 +1,8 @@
 using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Records;
+using CubeCup.Game.Replays;
+using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
 using CubeCup.Platform.Net;
 using CubeCup.Platform.Ui;
@@ -58,6 +61,39 @@ public sealed class OnlineMatchTests
         pair.Joiner.Frames(400);
         Assert.Contains(pair.Joiner.SceneIndex, new[] { SceneMap.MainMenu, SceneMap.CharacterChoice });
         Assert.Null(pair.Joiner.FrameGate);
+    }
+
+    [Fact]
+    public void Both_machines_keep_the_same_replay_and_a_record_of_the_match_and_nothing_else()
+    {
+        var stores = (Host: new WriteCounter(), Joiner: new WriteCounter());
+        var replays = new Dictionary<Platform.Core.Runtime, Replay>();
+        var recorders = new List<ReplayRecorder>();
+        using var pair = new OnlinePair(seed: 3, stores.Host, stores.Joiner, before: runtime =>
+        {
+            var recorder = new ReplayRecorder(runtime, "test");
+            recorder.Recorded += r => replays[runtime] = r;
+            recorders.Add(recorder);
+        });
+        pair.Hands = OnlinePair.ChaseBalls;
+        pair.Until(() => replays.Count == 2, "the match was never decided on both machines");
+        recorders.ForEach(r => r.Dispose());
+
+        var (host, joiner) = (replays[pair.Host], replays[pair.Joiner]);
+        Assert.Equal(ReplayMode.Versus, host.Mode);
+        Assert.True(host.Result.Decided);
+        Assert.Equal((host.Start, host.Result), (joiner.Start, joiner.Result));
+        Assert.Equal(host.Frames, joiner.Frames);
+        Assert.Equal(pair.HostMatch.DecisionHash, pair.JoinerMatch.DecisionHash);
+        // the replay plays back alone to the match both machines played
+        using (var runtime = ReplayPlayback.NewRuntime(host, new MemoryLog()))
+        using (var playback = new ReplayPlayback(runtime, host))
+            Assert.True(playback.PlayToEnd());
+        foreach (var store in new[] { stores.Host, stores.Joiner })
+        {
+            Assert.Equal(MatchMode.Versus, Assert.Single(MatchHistory.ReadAll(store)).Mode);
+            Assert.Empty(store.Keys);
+        }
     }
 
     [Fact]

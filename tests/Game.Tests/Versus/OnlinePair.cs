@@ -14,10 +14,13 @@ internal sealed class OnlinePair : IDisposable
 {
     public const string Version = "test";
 
-    public OnlinePair(ulong seed = 7)
+    /// <param name="before">Runs on both runtimes before the match starts (a recorder to hear its scene).</param>
+    public OnlinePair(ulong seed = 7, Platform.Store.IPrefs? hostStore = null, Platform.Store.IPrefs? joinerStore = null, Action<Runtime>? before = null)
     {
-        Host = VersusWorld.Create(seed);
-        Joiner = VersusWorld.Create(seed + 1);
+        Host = VersusWorld.Create(seed, hostStore);
+        Joiner = VersusWorld.Create(seed + 1, joinerStore);
+        before?.Invoke(Host);
+        before?.Invoke(Joiner);
         var hostLink = UdpLink.Host(IPAddress.Loopback, IPAddress.IPv6Loopback, 0, Version, "", Host.Log);
         var joinerLink = UdpLink.Join(new IPEndPoint(IPAddress.Loopback, hostLink.LocalPort), Version, "", Joiner.Log);
         HostMatch = OnlineMatch.Host(Host, hostLink, new OnlineHands(Host.Input), paced: false, TimeProvider.System);
@@ -32,12 +35,23 @@ internal sealed class OnlinePair : IDisposable
     public OnlineMatch HostMatch { get; }
     public OnlineMatch JoinerMatch { get; }
 
+    /// <summary>Each machine's player, before each of its frames: none unless set.</summary>
+    public Action<Runtime, OnlineMatch>? Hands { get; set; }
+
+    /// <summary>Hands that run this machine's own cube at the ball nearest it, on the gamepad stick.</summary>
+    public static void ChaseBalls(Runtime runtime, OnlineMatch match)
+    {
+        var cube = match.LocalSide == Game.Actors.MatchSide.Player ? match.Manager?.cUBE_CONTROLLER : match.Manager?.Second_Cube;
+        if (cube is not null) runtime.Input.SetGamepadStick(Replays.RecordedMatch.Towards(runtime, cube.Transform.Position));
+    }
+
     /// <summary>One frame of each runtime where its gate lets it through, none past lockstep frame <paramref name="stopAt"/>.</summary>
     public void Tick(int stopAt = int.MaxValue)
     {
         foreach (var (runtime, match) in new[] { (Host, HostMatch), (Joiner, JoinerMatch) })
         {
             if (match.Session.Phase == LockstepPhase.Running && match.Session.Frame >= stopAt) continue;
+            if (match.Manager is not null) Hands?.Invoke(runtime, match);
             float step = LockstepDriver.Step;
             if (runtime.FrameGate?.Admit(ref step) ?? true) runtime.Step(step);
         }
