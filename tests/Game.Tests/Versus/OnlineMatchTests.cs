@@ -97,6 +97,32 @@ public sealed class OnlineMatchTests
     }
 
     [Fact]
+    public void Machines_whose_states_part_stop_the_match_say_so_and_keep_their_replays_for_the_diagnosis()
+    {
+        var replays = new Dictionary<Runtime, Replay>();
+        var recorders = new List<ReplayRecorder>();
+        using var pair = new OnlinePair(before: runtime =>
+        {
+            var recorder = new ReplayRecorder(runtime, "test");
+            recorder.Recorded += r => replays[runtime] = r;
+            recorders.Add(recorder);
+        });
+        pair.Kick_Off();
+        // something only one machine did: its cube stands elsewhere
+        pair.JoinerMatch.Manager!.Rival!.Transform.Position += new System.Numerics.Vector3(0.5f, 0f, 0f);
+        pair.Until(() => pair.HostMatch.Session.End is not null && pair.JoinerMatch.Session.End is not null, "the difference went unnoticed");
+        Assert.Equal((NetEndReason.Desync, NetEndReason.Desync), (pair.HostMatch.Session.End!.Reason, pair.JoinerMatch.Session.End!.Reason));
+        pair.Host.Frames(5);
+        Assert.Equal(DesktopTexts.Get(DesktopText.PeerDesync, Language.English), Banner(pair.Host));
+        // the way back leaves the scene: each machine's recording of the match is handed over as it stood
+        pair.Host.Frames(400);
+        pair.Joiner.Frames(400);
+        recorders.ForEach(r => r.Dispose());
+        Assert.Equal(2, replays.Count);
+        Assert.All(replays.Values, r => Assert.False(r.Result.Decided));
+    }
+
+    [Fact]
     public void The_corner_shows_the_delay_and_the_result_card_offers_no_rematch()
     {
         using var pair = new OnlinePair();
