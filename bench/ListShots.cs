@@ -1,7 +1,6 @@
 using CubeCup.Desktop;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
-using CubeCup.Platform.Store;
 
 namespace CubeCup.Bench;
 

@@ -13,7 +13,8 @@ namespace CubeCup.Bench;
 /// <summary>
 /// Screenshots of the desktop's service cards at 1920 x 1080 over a won quick match: the ad offer, the reward card
 /// counting down, the tally tripled, the leaderboard with other profiles, the rating card and the link card.
-/// Run under Xvfb: `Bench.dll serviceshots DIR [LANGUAGE]`.
+/// Run under Xvfb: `Bench.dll serviceshots DIR [LANGUAGE [BOARD-SERVER]]`; with a server the leaderboard shot waits
+/// for its board (or for the try to reach it).
 /// </summary>
 internal static class ServiceShots
 {
@@ -23,6 +24,7 @@ internal static class ServiceShots
     {
         string dir = args.ElementAtOrDefault(1) ?? "/tmp/cubecup-service-shots";
         int language = args.Length > 2 && int.TryParse(args[2], out int l) ? l : Language.English;
+        string? server = args.ElementAtOrDefault(3);
         Directory.CreateDirectory(dir);
         string data = Directory.CreateTempSubdirectory("cubecup-service-shots-").FullName;
         var board = new SqliteLeaderboard(Path.Combine(data, "board.db"));
@@ -41,7 +43,9 @@ internal static class ServiceShots
         using var runtime = new Runtime(prefs, log, 5);
         using var host = DesktopHost.Open(runtime, new DesktopOptions { Width = 1920, Height = 1080, TargetFps = 0, Codepoints = [.. GameText.Codepoints()] }, log);
         GameScenes.Register(runtime);
-        DesktopServices.Register(runtime, new AppOptions { DataDir = data, Leaderboard = Path.Combine(data, "board.db"), PlayerName = "You" }, log);
+        // a board server counts a match by its replay: record them as the game does
+        using var recording = server is null ? null : new Game.Replays.ReplayRecording(runtime, new Game.Replays.ReplayFolder(Path.Combine(data, Launcher.ReplayFolderName), log), ReplayCheck.GameVersion);
+        DesktopServices.Register(runtime, new AppOptions { DataDir = data, Leaderboard = Path.Combine(data, "board.db"), PlayerName = "You", LeaderboardUrl = server }, log);
         var bot = new Autopilot(5);
         host.BeforeFrame = r =>
         {
@@ -63,6 +67,8 @@ internal static class ServiceShots
         var cards = ServicesEntity.Find<ServiceCards>(runtime)!;
         ServicesEntity.Find<GPGS_Leaderboard>(runtime)!.ShowLeaderBoard();
         Run(host, 0.3f);
+        if (runtime.Services.Get<ILeaderboardStore>() is IRemoteBoard remote) Until(host, runtime, () => remote.Version > 0, 30f);
+        Run(host, 0.2f);
         Shot(host, dir, "5-leaderboard");
         cards.Leaderboard.Close();
         cards.Review.Present(_ => { });

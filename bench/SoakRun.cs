@@ -3,6 +3,7 @@ using CubeCup.App;
 using CubeCup.Game;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Store;
 
 namespace CubeCup.Bench;

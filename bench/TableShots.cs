@@ -2,7 +2,6 @@ using CubeCup.Desktop;
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
-using CubeCup.Platform.Store;
 
 namespace CubeCup.Bench;
 

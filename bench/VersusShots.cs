@@ -97,8 +97,10 @@ internal static class VersusShots
         });
         Run(host, 5f);
         gm.Time_Left = 25;
-        Run(host, 10f);
+        Run(host, 6f);
         Shot(host, dir, $"versus-4-match-{size}");
+        Run(host, 4f);
+        Shot(host, dir, $"versus-4-match-later-{size}");
         for (int frame = 0; frame < 60 * 120 && !(gm.ResultCard?.Entity.ActiveSelf ?? false); frame++) host.Frame(Frame);
         Run(host, 1.2f);
         Shot(host, dir, $"versus-5-result-{size}");

@@ -7,6 +7,7 @@ using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Store;
+using CubeCup.Platform.Ui;
 
 namespace CubeCup.Bench;
 

@@ -32,6 +32,8 @@ internal sealed record AppOptions
     public bool Offline { get; init; }
     public string? Leaderboard { get; init; }
     public string? StorePage { get; init; }
+    /// <summary>The board server's address, or null for the setting's (none: this computer's board).</summary>
+    public string? LeaderboardUrl { get; init; }
     /// <summary>Print the scheduled reminders, or send the due ones, and exit.</summary>
     public bool Notifications { get; init; }
     public bool NotifyDue { get; init; }

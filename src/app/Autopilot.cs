@@ -2,6 +2,7 @@ using System.Numerics;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.App;

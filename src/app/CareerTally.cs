@@ -1,5 +1,5 @@
 using CubeCup.Game.Foundation;
-using CubeCup.Platform.Store;
+using CubeCup.Platform.Core;
 
 namespace CubeCup.App;
 

@@ -4,6 +4,7 @@ using System.CommandLine.Invocation;
 using System.Globalization;
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
+using CubeCup.Platform.Services;
 
 namespace CubeCup.App;
 
@@ -36,6 +37,7 @@ internal static class CommandLine
     private static readonly Option<string?> PlayerName = new("--player-name") { Description = "Sign in with this name instead of the desktop user's", HelpName = "NAME", CustomParser = ParsePlayerName };
     private static readonly Option<bool> Offline = new("--offline") { Description = "Sign-in fails: the game makes up a player name and reports no scores" };
     private static readonly Option<string?> LeaderboardFile = new("--leaderboard") { Description = "The top-scorers file shared by the desktop user's profiles (default: leaderboard.db in the default data folder)", HelpName = "FILE", CustomParser = r => OptionValues.Given(r, "a file for the top scorers") };
+    private static readonly Option<string?> LeaderboardUrl = new("--leaderboard-url") { Description = "The score server (./serve) to report won matches to and show the board of (wins over the setting)", HelpName = "URL", CustomParser = ParseBoardServer };
     private static readonly Option<string?> StorePage = new("--store-page") { Description = "The page the rating button opens (an http or https address)", HelpName = "URL", CustomParser = ParseStorePage };
     private static readonly Option<bool> Notifications = new("--notifications") { Description = "Print the scheduled reminders (title, text, time) and exit" };
     private static readonly Option<bool> NotifyDue = new("--notify-due") { Description = "Send the reminders whose time has come through the desktop's notifications, each once, and exit" };
@@ -56,7 +58,7 @@ internal static class CommandLine
     {
         var root = new RootCommand("CubeCup: arcade football with cubes");
         foreach (var version in root.Options.OfType<VersionOption>()) version.Action = new PrintVersion();
-        foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, Bot, BotSkill, NoFocusPause, Verbose, PlayerName, Offline, LeaderboardFile, StorePage, Notifications, NotifyDue, Simulate, Count, Season, Tournament, Leg, Replay })
+        foreach (var option in new Option[] { DataDir, Seed, Size, Windowed, Fullscreen, Scene, TestBed, Capture, Every, QuitAfter, Headless, Autoplay, Bot, BotSkill, NoFocusPause, Verbose, PlayerName, Offline, LeaderboardFile, LeaderboardUrl, StorePage, Notifications, NotifyDue, Simulate, Count, Season, Tournament, Leg, Replay })
             root.Add(option);
         DesktopMenuOptions.AddTo(root);
         ExportStatsOption.AddTo(root);
@@ -108,6 +110,7 @@ internal static class CommandLine
             PlayerName = result.GetValue(PlayerName),
             Offline = result.GetValue(Offline),
             Leaderboard = result.GetValue(LeaderboardFile),
+            LeaderboardUrl = result.GetValue(LeaderboardUrl),
             StorePage = result.GetValue(StorePage),
             Notifications = result.GetValue(Notifications),
             NotifyDue = result.GetValue(NotifyDue),
@@ -201,6 +204,14 @@ internal static class CommandLine
         var name = OptionValues.Token(result);
         if (name.Trim().Length > 0 && name.Length <= 64 && !name.Any(char.IsControl)) return name;
         OptionValues.Refuse(result, "a name of 1 to 64 printable characters");
+        return null;
+    }
+
+    private static string? ParseBoardServer(ArgumentResult result)
+    {
+        var address = OptionValues.Token(result);
+        if (BoardServerAddress.Check(address) is { } server) return server;
+        OptionValues.Refuse(result, "an http or https address of a board server, such as http://127.0.0.1:5080");
         return null;
     }
 

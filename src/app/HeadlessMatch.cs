@@ -3,7 +3,7 @@ using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Physics;
-using CubeCup.Platform.Store;
+using CubeCup.Platform.Settings;
 
 namespace CubeCup.App;
 

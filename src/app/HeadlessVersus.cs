@@ -1,3 +1,4 @@
+using CubeCup.Platform.Input;
 using CubeCup.Game;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;

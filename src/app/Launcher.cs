@@ -11,6 +11,7 @@ using CubeCup.Game.Replays;
 using CubeCup.Game.Versus;
 using CubeCup.Platform.Net;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Settings;
 using CubeCup.Platform.Store;
 

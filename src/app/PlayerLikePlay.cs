@@ -3,6 +3,7 @@ using CubeCup.Game.Actors;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Rendering;
+using CubeCup.Platform.Ui;
 
 namespace CubeCup.App;
 

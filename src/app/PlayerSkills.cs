@@ -1,6 +1,6 @@
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Menu;
-using CubeCup.Platform.Store;
+using CubeCup.Platform.Core;
 
 namespace CubeCup.App;
 

@@ -21,12 +21,25 @@ public static class ReplayCheck
     {
         string hash = ReplayFile.HashOf(file);
         if (!ReplayFile.TryRead(file, out var replay, out var error, gameVersion)) return new ReplayVerdict(error, hash);
-        using var runtime = ReplayPlayback.NewRuntime(replay!, new MemoryLog());
-        using var playback = new ReplayPlayback(runtime, replay!);
+        try
+        {
+            return Play(replay!, hash);
+        }
+        // the store values come from the file: whatever they make the match do, the answer is a verdict
+        catch (Exception e)
+        {
+            return new ReplayVerdict($"the replay's match could not be played ({e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")})", hash, replay);
+        }
+    }
+
+    private static ReplayVerdict Play(Replay replay, string hash)
+    {
+        using var runtime = ReplayPlayback.NewRuntime(replay, new MemoryLog());
+        using var playback = new ReplayPlayback(runtime, replay);
         var manager = playback.Manager!;
         while (playback.StepFrame()) { }
         var replayed = playback.Result;
-        var report = new MatchReport(0, replayed.PlayerScore, replayed.RivalScore, manager.Stats, runtime.Clock.Time - replay!.Start.Time,
+        var report = new MatchReport(0, replayed.PlayerScore, replayed.RivalScore, manager.Stats, runtime.Clock.Time - replay.Start.Time,
             replayed.GoldenGoal, replayed.Decided, replayed.Decided && replayed.PlayerScore > replayed.RivalScore);
         return new ReplayVerdict(null, hash, replay, replayed, report, Difference(replay, playback));
     }

@@ -42,7 +42,8 @@ internal static class ReplayRun
             return CommandLine.UsageError;
         }
         using var runtime = ReplayPlayback.NewRuntime(replay!, log, presented: true);
-        using var host = DesktopHost.Open(runtime, desktop, log);
+        // one recorded frame a drawn frame, at the rate the match was played: it plays at its own pace
+        using var host = DesktopHost.Open(runtime, desktop with { TargetFps = FramesPerSecond(replay!) }, log);
         using var playback = new ReplayPlayback(runtime, replay!);
         host.FrameTime = () =>
         {
@@ -55,6 +56,13 @@ internal static class ReplayRun
             if (playback.Frame < playback.FrameCount) playback.EndFrame();
         };
         return host.Run();
+    }
+
+    /// <summary>The rate of the recording's typical frame (its median time step), 30 to 240.</summary>
+    internal static int FramesPerSecond(Replay replay)
+    {
+        var steps = replay.Frames.Select(f => f.RealDelta).Where(dt => dt > 0f).Order().ToArray();
+        return steps.Length == 0 ? 60 : Math.Clamp((int)MathF.Round(1f / steps[steps.Length / 2]), 30, 240);
     }
 
     private static byte[]? Read(string file, TextWriter error)

@@ -1,7 +1,7 @@
 using System.Globalization;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Menu;
-using CubeCup.Platform.Store;
+using CubeCup.Platform.Core;
 
 namespace CubeCup.App;
 

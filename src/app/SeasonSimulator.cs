@@ -5,7 +5,6 @@ using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
-using CubeCup.Platform.Store;
 
 namespace CubeCup.App;
 

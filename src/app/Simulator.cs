@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
+using CubeCup.Platform.Core;
 using CubeCup.Platform.Physics;
 using CubeCup.Platform.Store;
 

@@ -4,8 +4,12 @@ using CubeCup.Desktop.Input;
 using CubeCup.Desktop.Scene;
 using CubeCup.Desktop.Ui;
 using CubeCup.Desktop.Window;
+using CubeCup.Platform.Audio;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
+using CubeCup.Platform.Rendering;
+using CubeCup.Platform.Settings;
+using CubeCup.Platform.Ui;
 using Raylib_cs;
 
 namespace CubeCup.Desktop;

@@ -8,6 +8,7 @@ using CubeCup.Game.Records;
 using CubeCup.Game.Services;
 using CubeCup.Game.Versus;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Rendering;
 
 namespace CubeCup.Game;
 

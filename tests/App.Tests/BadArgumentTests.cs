@@ -43,6 +43,7 @@ public sealed class BadArgumentTests : IDisposable
         Add("--player-name", "a name of 1 to 64 printable characters", Play, "", " ", new string('x', 65));
         Add("--leaderboard", "a file", Play, "", " ");
         Add("--store-page", "an http or https address", Play, "", "abc", "ftp://example.org");
+        Add("--leaderboard-url", "an http or https address of a board server", Play, "", "abc", "ftp://example.org", "http://", "http://example.org/?token=1", "http://user:pw@example.org");
         Add("--count", "a whole number from 1 to 1000000", ["--headless", "--simulate", "match"], "abc", "", "0", "-1", "1e9", "2147483648", "inf", "1000001");
         Add("--count", "a whole number from 1 to 1000000", ["--headless", "--simulate", "season"], "0");
         Add("--season", "a whole number from 1 to 1000", Simulation, "abc", "", "0", "inf", "NaN", "1001", "99999999999");

@@ -2,7 +2,7 @@ using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Menu;
 using CubeCup.Game.Records;
-using CubeCup.Platform.Store;
+using CubeCup.Platform.Core;
 
 namespace CubeCup.App.Tests;
 

@@ -5,6 +5,7 @@ using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Rendering;
+using CubeCup.Platform.Ui;
 
 namespace CubeCup.App.Tests;
 

@@ -1,17 +1,15 @@
-using CubeCup.Desktop;
-using CubeCup.Game;
 using CubeCup.Game.Foundation;
-using CubeCup.Game.Match;
+using CubeCup.Game.Records;
 using CubeCup.Game.Replays;
 using CubeCup.Platform.Core;
-using CubeCup.Platform.Store;
 
 namespace CubeCup.App.Tests;
 
 /// <summary>
-/// A match played by the autoplay bot in the real window (its drawing, its input mapping, its shape of screen, its
-/// uneven frames), recorded into a replays folder as the program records it, then re-simulated headless: every goal
-/// at its frame, the decision at its frame and the same final state; and the program's --replay --headless says so.
+/// Matches played by the autoplay bot in the real program's window (its drawing, its input, its shape of screen,
+/// its own uneven frame times), saved into the replays folder beside the store as every match is, then
+/// re-simulated headless: every goal at its frame, the decision at its frame and the same final state; and the
+/// program's --replay --headless says so.
 /// </summary>
 public sealed class ReplayWindowTests : IDisposable
 {
@@ -19,103 +17,108 @@ public sealed class ReplayWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    public static TheoryData<ReplayMode, int, int, ulong> Matches() => new()
+    [WindowFact]
+    public void Matches_played_in_the_window_re_simulate_headless_to_the_same_frames_and_state()
     {
-        { ReplayMode.Career, 1280, 720, 2 },
-        { ReplayMode.Quick, 720, 1280, 6 },
-        { ReplayMode.Tutorial, 2560, 1080, 4 },
-    };
+        (ReplayMode Mode, string Scene, string Size, string Seed)[] matches =
+        [
+            (ReplayMode.Career, "8", "1280x720", "2"),
+            (ReplayMode.Quick, "9", "720x1280", "6"),
+            (ReplayMode.Tutorial, "9", "2560x1080", "4"),
+        ];
+        // the three windows play at once, each in a process and a data folder of its own
+        var played = matches.AsParallel().Select(m => (m.Mode, Path: PlayInWindow(m.Mode, m.Scene, m.Size, m.Seed))).ToList();
 
-    [WindowTheory]
-    [MemberData(nameof(Matches))]
-    public void A_match_played_in_the_window_re_simulates_headless_to_the_same_frames_and_state(ReplayMode mode, int width, int height, ulong seed)
-    {
-        var (path, live) = PlayInWindow(mode, width, height, seed);
-        var bytes = File.ReadAllBytes(path);
+        foreach (var (mode, path) in played)
+        {
+            var verdict = ReplayCheck.Verify(File.ReadAllBytes(path));
+            Assert.True(verdict.Valid, verdict.Problem);
+            Assert.Equal(mode, verdict.Mode);
+            Assert.True(verdict.Recorded.Decided);
+            // the window's frames were its own: the recording carries them as they came
+            Assert.True(verdict.Replay!.Frames.Select(f => f.RealDelta).Distinct().Count() > 10, "the window's frame times did not vary");
+            Assert.Equal(verdict.Recorded.PlayerScore + verdict.Recorded.RivalScore, verdict.Replay.Goals.Count);
+            Assert.True(verdict.Matches, $"{mode}: {verdict.FirstDifference}");
+            Assert.Equal(verdict.Recorded, verdict.Replayed);
+            // the match's row in the history names its replay
+            using (var store = ProgressStore.Open_Folder(Path.GetDirectoryName(Path.GetDirectoryName(path))!, new MemoryLog()))
+                Assert.Equal(Path.GetFileName(path), MatchHistory.Read(store)[^1].Replay);
 
-        var verdict = ReplayCheck.Verify(bytes);
-
-        Assert.True(verdict.Valid, verdict.Problem);
-        Assert.Equal(mode, verdict.Mode);
-        // the recording holds what the window's match did, goal by goal
-        Assert.Equal(live.PlayerScore, verdict.Recorded.PlayerScore);
-        Assert.Equal(live.RivalScore, verdict.Recorded.RivalScore);
-        Assert.Equal(live.PlayerScore + live.RivalScore, verdict.Replay!.Goals.Count);
-        Assert.True(verdict.Recorded.Decided);
-        Assert.True(verdict.Matches, verdict.FirstDifference);
-        Assert.Equal(verdict.Recorded, verdict.Replayed);
-
-        var (code, output, error) = GameProcess.Run(GameProcess.Info(["--replay", path, "--headless"]));
-        Assert.True(code == 0, $"exit {code}: {output}{error}");
-        Assert.Contains("matches the recorded result", output);
-        Assert.Contains($"{live.PlayerScore}:{live.RivalScore}", output);
+            var (code, output, error) = GameProcess.Run(GameProcess.Info(["--replay", path, "--headless"]));
+            Assert.True(code == 0, $"exit {code}: {output}{error}");
+            Assert.Contains("matches the recorded result", output);
+            Assert.Contains($"{mode.ToString().ToLowerInvariant()} {verdict.Recorded.PlayerScore}:{verdict.Recorded.RivalScore}", output);
+        }
     }
 
-    [WindowFact]
+    [Fact]
+    public void A_headless_run_ended_mid_match_saves_its_replay_beside_the_store_and_the_check_touches_nothing_there()
+    {
+        string data = Path.Combine(_dir, "data");
+        string saved = RecordHeadless(data, "--quit-after", "20");
+        Assert.EndsWith("_tutorial.replay", saved);
+        string before = Listing(data);
+
+        var check = GameProcess.Run(GameProcess.Info(["--replay", saved, "--headless", "--data-dir", data]));
+
+        Assert.True(check.Code == 0, check.Out + check.Err);
+        Assert.Contains("undecided", check.Out);
+        Assert.Contains("matches the recorded result (", check.Out);
+        Assert.Equal(before, Listing(data));
+    }
+
+    [Fact]
     public void The_program_says_when_a_replay_does_not_play_out_as_recorded_and_refuses_a_damaged_one()
     {
-        var (path, _) = PlayInWindow(ReplayMode.Tutorial, 1280, 720, 9);
+        string path = RecordHeadless(Path.Combine(_dir, "data"), "--quit-after", "15");
         Assert.True(ReplayFile.TryRead(File.ReadAllBytes(path), out var replay, out var error), error);
         // a result the match never had: the file is sound, the claim is not
         string claimed = Path.Combine(_dir, "claimed.replay");
-        File.WriteAllBytes(claimed, ReplayFile.ToBytes(replay! with { Result = replay!.Result with { PlayerScore = replay.Result.PlayerScore + 5 } }));
+        File.WriteAllBytes(claimed, ReplayFile.ToBytes(replay! with { Result = replay!.Result with { RivalScore = replay.Result.RivalScore + 5 } }));
         string cut = Path.Combine(_dir, "cut.replay");
         File.WriteAllBytes(cut, File.ReadAllBytes(path)[..^40]);
 
         var mismatch = GameProcess.Run(GameProcess.Info(["--replay", claimed, "--headless"]));
         var damaged = GameProcess.Run(GameProcess.Info(["--replay", cut, "--headless"]));
+        var missing = GameProcess.Run(GameProcess.Info(["--replay", Path.Combine(_dir, "none.replay"), "--headless"]));
 
         Assert.Equal(1, mismatch.Code);
         Assert.Contains("does not match the recorded result", mismatch.Out);
-        Assert.Equal(2, damaged.Code);
-        Assert.Single(damaged.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains("checksum", damaged.Err);
-    }
-
-    [Fact]
-    public void A_headless_run_ended_mid_match_saves_its_replay_into_the_folder_beside_the_store_and_it_checks_out()
-    {
-        string data = Path.Combine(_dir, "data");
-        var run = GameProcess.Run(GameProcess.Info(["--headless", "--scene", "9", "--autoplay", "--quit-after", "20", "--data-dir", data, "--seed", "5"]));
-        Assert.True(run.Code == 0, run.Err);
-        var saved = Directory.GetFiles(Path.Combine(data, Launcher.ReplayFolderName), "*" + ReplayFolder.Extension);
-        Assert.Single(saved);
-        Assert.EndsWith("_tutorial.replay", saved[0]);
-        string before = string.Join(",", Directory.GetFiles(data).Select(f => $"{Path.GetFileName(f)}:{File.GetLastWriteTimeUtc(f).Ticks}"));
-
-        var check = GameProcess.Run(GameProcess.Info(["--replay", saved[0], "--headless", "--data-dir", data]));
-
-        Assert.True(check.Code == 0, check.Out + check.Err);
-        Assert.Contains("undecided", check.Out);
-        Assert.Contains("matches the recorded result (", check.Out);
-        // the check touched nothing of the player's: no store opened, no log written
-        Assert.Equal(before, string.Join(",", Directory.GetFiles(data).Select(f => $"{Path.GetFileName(f)}:{File.GetLastWriteTimeUtc(f).Ticks}")));
-    }
-
-    /// <summary>Plays one match of <paramref name="mode"/> in a real window with the autoplay bot at uneven frame times, recorded as the program records.</summary>
-    private (string Path, MatchManager Live) PlayInWindow(ReplayMode mode, int width, int height, ulong seed)
-    {
-        var prefs = new MemoryPrefs();
-        prefs.SetInt(PrefKeys.isQckGm, mode == ReplayMode.Career ? 0 : 1);
-        prefs.SetInt(PrefKeys.Ttrl, mode == ReplayMode.Tutorial ? 0 : 1);
-        var log = new MemoryLog();
-        using var runtime = new Runtime(prefs, log, seed);
-        GameScenes.Register(runtime);
-        using var recording = new ReplayRecording(runtime, new ReplayFolder(Path.Combine(_dir, "replays"), log), ReplayCheck.GameVersion);
-        using var host = DesktopHost.Open(runtime, new DesktopOptions
+        foreach (var (run, says) in new[] { (damaged, "checksum"), (missing, "cannot read") })
         {
-            Width = width, Height = height, Sound = false, TargetFps = 0, PauseOnFocusLoss = false, Codepoints = [.. GameText.Codepoints()],
-        }, log);
-        var bot = new Autopilot(seed);
-        host.BeforeFrame = bot.Drive;
-        // the menu's draws come first in a real run: the match starts part-way along the random source
-        for (ulong i = 0; i < seed; i++) runtime.Random.NextUInt();
-        runtime.LoadSceneNow(mode == ReplayMode.Career ? SceneMap.CareerMatch : SceneMap.QuickMatch);
-        var live = MatchManager.Find(runtime)!;
-        var frames = new GameRandom(seed * 31 + 1);
-        float[] times = [1f / 60f, 1f / 60f, 1f / 30f, 1f / 144f, 0.05f, DesktopHost.MaxFrameTime];
-        while (recording.LastSaved is null && runtime.Clock.Time < 400) host.Frame(times[frames.Range(0, times.Length)]);
-        Assert.True(recording.LastSaved is not null, $"no replay was saved: {string.Join("\n", log.Lines)}");
-        return (recording.LastSaved!, live);
+            Assert.Equal(2, run.Code);
+            Assert.Single(run.Err.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains(says, run.Err);
+        }
+    }
+
+    /// <summary>The tutorial played headless by the bot on a fresh store in <paramref name="data"/>; the replay it saved.</summary>
+    private static string RecordHeadless(string data, params string[] more)
+    {
+        var run = GameProcess.Run(GameProcess.Info(["--headless", "--scene", "9", "--autoplay", "--data-dir", data, "--seed", "5", .. more]));
+        Assert.True(run.Code == 0, run.Err);
+        return Assert.Single(Directory.GetFiles(Path.Combine(data, Launcher.ReplayFolderName), "*" + ReplayFolder.Extension));
+    }
+
+    private static string Listing(string folder) =>
+        string.Join(",", Directory.GetFiles(folder).Order().Select(f => $"{Path.GetFileName(f)}:{File.GetLastWriteTimeUtc(f).Ticks}"));
+
+    /// <summary>Runs the program's window on a store routed to <paramref name="mode"/> until its match's replay is saved; the file.</summary>
+    private string PlayInWindow(ReplayMode mode, string scene, string size, string seed)
+    {
+        string data = Path.Combine(_dir, mode.ToString());
+        Directory.CreateDirectory(data);
+        if (mode == ReplayMode.Quick)
+        {
+            // the tutorial is behind this player: scene 9 is the quick match
+            using var store = ProgressStore.Open_Folder(data, new MemoryLog());
+            store.SetInt(PrefKeys.Ttrl, 1);
+        }
+        string folder = Path.Combine(data, Launcher.ReplayFolderName);
+        string? Saved() => Directory.Exists(folder) ? Directory.GetFiles(folder, "*" + ReplayFolder.Extension).FirstOrDefault() : null;
+        // three windows on one display take the focus from each other: none may pause for it
+        GameProcess.RunUntil(GameProcess.Info(["--scene", scene, "--size", size, "--autoplay", "--no-focus-pause", "--data-dir", data, "--seed", seed]),
+            () => Saved() is not null, $"the {mode} match's replay was saved");
+        return Saved()!;
     }
 }

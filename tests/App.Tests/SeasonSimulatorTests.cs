@@ -1,5 +1,6 @@
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
+using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;
 
 namespace CubeCup.App.Tests;

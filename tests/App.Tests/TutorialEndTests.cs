@@ -2,6 +2,7 @@ using CubeCup.Game;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Store;
 using CubeCup.Platform.Ui;
 

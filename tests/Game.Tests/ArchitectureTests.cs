@@ -57,6 +57,36 @@ public class ArchitectureTests
         Assert.Empty(offenders);
     }
 
+    /// <summary>
+    /// The engine layer's bottom: Core (entities, behaviours, the runtime and the faces its parts implement) imports no
+    /// other platform namespace but Math, which imports none; each part adds itself to the runtime from above.
+    /// Navigation stands on physics, never the other way.
+    /// </summary>
+    [Theory]
+    [InlineData("Core", "Audio")]
+    [InlineData("Core", "Input")]
+    [InlineData("Core", "Physics")]
+    [InlineData("Core", "Rendering")]
+    [InlineData("Core", "Settings")]
+    [InlineData("Core", "Store")]
+    [InlineData("Core", "Ui")]
+    [InlineData("Core", "Services")]
+    [InlineData("Core", "Navigation")]
+    [InlineData("Core", "Animation")]
+    [InlineData("Core", "Effects")]
+    [InlineData("Math", "Core")]
+    [InlineData("Physics", "Navigation")]
+    public void A_platform_namespace_imports_no_namespace_above_it(string folder, string above)
+    {
+        var root = Path.Combine(RepositoryRoot(), "src", "platform", folder);
+        // a using, a full name, or a name relative to the platform's namespace ("Physics.Collider" inside Core)
+        var reference = new System.Text.RegularExpressions.Regex($@"using CubeCup\.Platform\.{above};|CubeCup\.Platform\.{above}\.|(?<![\w.]){above}\.[A-Z]");
+        var offenders = Directory.EnumerateFiles(root, "*.cs", SearchOption.AllDirectories)
+            .Where(f => File.ReadLines(f).Any(line => reference.IsMatch(line.Split("//")[0])))
+            .Select(Path.GetFileName);
+        Assert.Empty(offenders);
+    }
+
     private static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

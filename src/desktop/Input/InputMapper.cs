@@ -11,7 +11,7 @@ namespace CubeCup.Desktop.Input;
 /// Feeds the devices into the runtime's input before each frame: the mouse as the primary pointer (in
 /// reference units), the keyboard (every key the game knows, Enter/Space tap, Escape back, Tab and Shift+Tab focus), the first
 /// gamepad (left stick, A tap, B or Back for back, X and Y, the pad's arrows), which may come and go at any
-/// time, and every pad apart by its index (two players each steer by their own; any pad's A and B also tap and go back). Presses that go down and up between two frames are kept: raylib's key queue for keys, our own
+/// time, and every pad apart by its index (two players each steer by their own; any pad's A, B and arrows also work the screens). Presses that go down and up between two frames are kept: raylib's key queue for keys, our own
 /// event queue for the mouse button.
 /// </summary>
 internal sealed unsafe class InputMapper(ILog log)
@@ -100,6 +100,14 @@ internal sealed unsafe class InputMapper(ILog log)
         }
         pad.SetStick(new Vector2(Raylib.GetGamepadAxisMovement(g, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(g, GamepadAxis.LeftY)));
         pad.Arrows = new Vector2(Held(g, GamepadButton.LeftFaceRight) - Held(g, GamepadButton.LeftFaceLeft), Held(g, GamepadButton.LeftFaceUp) - Held(g, GamepadButton.LeftFaceDown));
+        if (g != _gamepad)
+        {
+            // another pad's arrows move the focus too (the second player's in the pause dialog); a keyboard half tells them apart
+            Pad(input, g, GamepadButton.LeftFaceUp, Key.Up);
+            Pad(input, g, GamepadButton.LeftFaceDown, Key.Down);
+            Pad(input, g, GamepadButton.LeftFaceLeft, Key.Left);
+            Pad(input, g, GamepadButton.LeftFaceRight, Key.Right);
+        }
         foreach (var (device, button) in Faces)
         {
             if (!Raylib.IsGamepadButtonPressed(g, device)) continue;

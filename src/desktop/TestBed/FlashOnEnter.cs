@@ -7,7 +7,7 @@ using CubeCup.Platform.Ui;
 namespace CubeCup.Desktop.TestBed;
 
 /// <summary>A trigger volume that flashes and throws sparks whenever something enters it.</summary>
-internal sealed class FlashOnEnter : Behaviour
+internal sealed class FlashOnEnter : PhysicsBehaviour
 {
     public required MeshRenderer Mesh { get; init; }
     public ParticleEffect? Sparks { get; init; }

@@ -10,7 +10,7 @@ namespace CubeCup.Game.Actors;
 /// the first half second, and reports goals, post hits and hyper hits on the keeper to the match manager.
 /// Tags: "Ball" while free, "BallShooted" once taken, "BallScored" once in the goal.
 /// </summary>
-public sealed class BALLV2 : Behaviour
+public sealed class BALLV2 : PhysicsBehaviour
 {
     /// <summary>1 in the quick match ("isQckGm").</summary>
     public int isQuickGame;

@@ -13,7 +13,7 @@ namespace CubeCup.Game.Actors;
 /// touches the ball's player detector. Shooting and powers live in CUBE_CONTROLLER.Shooting.cs. In a match of
 /// two players the second player's cube is one too, steered by the rival side's input.
 /// </summary>
-public sealed partial class CUBE_CONTROLLER : Behaviour
+public sealed partial class CUBE_CONTROLLER : PhysicsBehaviour
 {
     /// <summary>Whose cube this is: its input, its goals, its hyper bar and its bolt's ring are that side's.</summary>
     public MatchSide Side = MatchSide.Player;

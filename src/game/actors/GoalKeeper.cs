@@ -13,7 +13,7 @@ namespace CubeCup.Game.Actors;
 /// against its skill sends it there or, slowly, the wrong way; it jumps when close and walks back afterwards.
 /// A hyper magnum shot freezes it, hits it and stuns it for its recovery time.
 /// </summary>
-public sealed class GoalKeeper : Behaviour
+public sealed class GoalKeeper : PhysicsBehaviour
 {
     /// <summary>Recovery time after a hyper hit at special-power level 10.</summary>
     public const float BaseRecoveryTime = 5f;
@@ -105,7 +105,7 @@ public sealed class GoalKeeper : Behaviour
         KaleninMerkezi ??= Runtime.FindByName("KaleninMerkezi")?.Transform;
         KaleninMerkeziPos = KaleninMerkezi?.Position ?? Transform.Position;
         target ??= Runtime.CreateEntity(Name + " target", Transform.Position).Transform;
-        Kaleci_İyilesme_Suresi = KeeperDice.RecoveryTime(Kaleci_İyilesme_Suresi, Prefs.GetInt(PrefKeys.SpclPwrSkl, 10));
+        Kaleci_İyilesme_Suresi = KeeperDice.RecoveryTime(Kaleci_İyilesme_Suresi, game_Manager?.Special_Power_Level ?? Prefs.GetInt(PrefKeys.SpclPwrSkl, 10));
         ReportMissingScene();
     }
 

@@ -62,6 +62,9 @@ public interface IMatch
     /// <summary>Freeze duration in seconds.</summary>
     float RivalFreezeLength { get; }
 
+    /// <summary>The special-power skill the keeper's recovery from a hyper shot answers to (the player's, or a fair one both players share).</summary>
+    int Special_Power_Level { get; }
+
 
     // ---- what the actors report --------------------------------------------------------------------
 

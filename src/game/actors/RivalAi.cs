@@ -5,6 +5,7 @@ using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Effects;
 using CubeCup.Platform.Navigation;
+using CubeCup.Platform.Physics;
 
 namespace CubeCup.Game.Actors;
 
@@ -12,7 +13,7 @@ namespace CubeCup.Game.Actors;
 /// The computer's cube: told of every new ball, it thinks for a while, runs for the nearest free ball with its
 /// navigation agent and shoots it on contact (RivalAi.Shooting.cs). The freeze and the hyper shot slow it down.
 /// </summary>
-public sealed partial class RivalAi : Behaviour
+public sealed partial class RivalAi : PhysicsBehaviour
 {
     /// <summary>1 in the quick match ("isQckGm").</summary>
     public int isQuickGame;

@@ -1,6 +1,5 @@
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
-using CubeCup.Platform.Store;
 
 namespace CubeCup.Game.Career;
 

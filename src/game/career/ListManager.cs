@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Career;

@@ -2,6 +2,7 @@ using CubeCup.Game.Foundation;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Audio;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Career;

@@ -1,5 +1,4 @@
 using CubeCup.Platform.Core;
-using CubeCup.Platform.Store;
 
 namespace CubeCup.Game.Foundation;
 

@@ -1,4 +1,4 @@
-using CubeCup.Platform.Store;
+using CubeCup.Platform.Core;
 
 namespace CubeCup.Game.Foundation;
 

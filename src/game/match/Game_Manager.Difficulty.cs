@@ -1,5 +1,6 @@
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
+using CubeCup.Platform.Settings;
 
 namespace CubeCup.Game.Match;
 

@@ -16,5 +16,6 @@ public abstract partial class MatchManager : IMatch
     float IMatch.SPEED_UP_MULTiPLiER { get => SPEED_UP_MULTiPLiER; set => SPEED_UP_MULTiPLiER = value; }
     float IMatch.RivalFreezePower => RivalFreezePower;
     float IMatch.RivalFreezeLength => RivalFreezeLength;
+    int IMatch.Special_Power_Level => Special_Power_Level;
     SideInput IMatch.Controls(MatchSide side) => Inputs[side];
 }

@@ -1,4 +1,5 @@
 using CubeCup.Game.Menu;
+using CubeCup.Platform.Input;
 
 namespace CubeCup.Game.Match;
 

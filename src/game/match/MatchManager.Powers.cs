@@ -133,13 +133,16 @@ public abstract partial class MatchManager
 
     public virtual void StarSlowMotionEffect() => StartCoroutineUnheld(SlowMotionEffect());
 
-    /// <summary>Half speed for 1.75 s of real time, then the time scale of the scene's start.</summary>
+    /// <summary>Half speed for 1.75 s of real time, then the time scale of the scene's start (still 0 under the pause dialog).</summary>
     public virtual IEnumerator SlowMotionEffect() => SlowMotionBody.Begin(Wait.RealSeconds(SlowMotionRealSeconds));
 
     // the slow motion's routine body, made with the manager: a hyper shot in play makes no enumerator
     private WaitThen? _slowMotion;
     private WaitThen SlowMotionBody => _slowMotion ??=
-        new WaitThen(() => Clock.TimeScale = StartTimeScale, first: () => Clock.TimeScale = SlowMotionScale);
+        new WaitThen(() => Clock.TimeScale = Paused ? 0f : StartTimeScale, first: () => Clock.TimeScale = SlowMotionScale);
+
+    // the slow motion waits real seconds: when they run out under the pause dialog, time stays stopped
+    private bool Paused => EscapeScene is { ActiveSelf: true };
 
     /// <summary>The hyper bar (and the pool's spare balls), after every frame.</summary>
     protected override void LateUpdate()

@@ -86,6 +86,9 @@ public abstract partial class MatchManager
 
     protected static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The special-power skill of the match: the player's, bought in the main menu.</summary>
+    protected virtual int Special_Power_Level => Prefs.GetInt(PrefKeys.SpclPwrSkl, 10);
+
     /// <summary>The model of the player's cube: the one chosen in the character choice.</summary>
     protected virtual int Player_Model => Prefs.GetInt(PrefKeys.PlyrPrfbNo, 0);
 

@@ -49,7 +49,7 @@ public abstract partial class MatchManager : IRewardedAdReceiver
 
     /// <summary>
     /// Stores the won match's experience, completion bonus included, at the decision: call it inside the
-    /// <see cref="CubeCup.Platform.Store.IPrefs.WriteTogether"/> that stores the rest of the win, so a game that
+    /// <see cref="CubeCup.Platform.Core.IPrefs.WriteTogether"/> that stores the rest of the win, so a game that
     /// ends on the won screen keeps all of it or none. The tally then only shows what is stored.
     /// </summary>
     protected void Store_Experience()
@@ -251,7 +251,7 @@ public abstract partial class MatchManager : IRewardedAdReceiver
     protected bool Signed_In_To_Game_Services() => ServicesEntity.Find<GPGS_Manager>(Runtime)?.isGPGS_Active ?? false;
 
     /// <summary>Reports the stored all-time goal total to the top scorers while signed in.</summary>
-    protected void Report_Goal_Total() => ServicesEntity.Find<GPGS_Manager>(Runtime)?.Report_Total(PlayerTotalScore);
+    protected void Report_Goal_Total() => ServicesEntity.Find<GPGS_Manager>(Runtime)?.Report_Total(PlayerTotalScore, PlayerScore, Replay_File);
 
     /// <summary>True for the quick match and tutorial's manager: its reward, its rolled rival.</summary>
     public virtual bool IsQuickMatch => false;

@@ -55,7 +55,7 @@ public static class MatchScene
     /// <summary>The scene with a manager of type <typeparamref name="T"/> (the match of two players has one of its own).</summary>
     internal static void Build<T>(Runtime runtime) where T : MatchManager, new()
     {
-        runtime.Physics.WalkableArea = Walkable;
+        runtime.Navigation.WalkableArea = Walkable;
         runtime.CreateEntity("Lighting").AddComponent(new Lighting
         {
             SunDirection = new Vector3(0.5f, -1f, 0.35f), SunIntensity = 0.72f, AmbientIntensity = 0.66f, ShadowOpacity = 0.4f,

@@ -85,11 +85,12 @@ internal static class MatchSceneHud
     private static void HyperBar(ScreenBuilder ui, MatchManager gm) =>
         gm.PlayerHyperBarimg = HyperBar(ui, HyperBarName, 700f, Anchor.Bottom, new Vector2(0f, -38f));
 
-    /// <summary>A hyper bar of <paramref name="width"/>, hung at <paramref name="anchor"/>; returns its fill.</summary>
-    internal static Image HyperBar(ScreenBuilder ui, string name, float width, Anchor anchor, Vector2 at)
+    /// <summary>A hyper bar of <paramref name="width"/>, hung at <paramref name="anchor"/>, rimmed in its side's colour where two play; returns its fill.</summary>
+    internal static Image HyperBar(ScreenBuilder ui, string name, float width, Anchor anchor, Vector2 at, Rgba? rim = null)
     {
         Image fill = null!;
-        ui.Root(name, new Panel { Size = new Vector2(width, 70f), Color = Palette.PanelDark, CornerRadius = 35f }.At(anchor, at), bar =>
+        var panel = new Panel { Size = new Vector2(width, 70f), Color = Palette.PanelDark, CornerRadius = 35f, OutlineColor = rim ?? Rgba.Clear, OutlineWidth = rim is null ? 0f : 4f };
+        ui.Root(name, panel.At(anchor, at), bar =>
         {
             bar.Add("HyperIcon", new Image { Size = new Vector2(50f, 50f), Sprite = ContentTextures.IconFlame, Color = Palette.Hyper }.At(Anchor.Left, new Vector2(18f, 0f)));
             var track = bar.Add("HyperTrack", new Image { Size = new Vector2(width - 108f, 30f), Color = Palette.Soft, CornerRadius = 15f }.At(Anchor.Left, new Vector2(84f, 0f)));

@@ -23,6 +23,7 @@ internal static class MatchSceneScreens
     private static readonly Vector2 VictoryCardAt = new(430f, -30f);
     private static readonly Vector2 VictoryCardSize = new(920f, 720f);
     private static readonly Rgba StarColour = new(255, 236, 140);
+    private const float TallyRowHeight = 70f, TallyGap = 20f;
 
     public static void Build(ScreenBuilder ui, MatchManager gm)
     {
@@ -58,26 +59,29 @@ internal static class MatchSceneScreens
                     ribbon.Add("StarRight", new Image { Anchor = Anchor.Right, Position = new Vector2(10f, 0f), Size = new Vector2(110f, 110f), Sprite = BuiltInTextures.Star, Color = StarColour });
                 });
                 var badges = new Entity[3];
-                card.Column("Tally", new Column { Anchor = Anchor.Stretch, Insets = new Insets(70f, 110f, 64f, 0f), Spacing = 20f, Justify = Align.Start, CrossAlign = Align.Stretch }, rows =>
+                // the tally, and under it the rule, the total and the bonus captions, which keep their places while hidden
+                card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(0f, 110f, 0f, 0f), Spacing = 16f, Justify = Align.Start, CrossAlign = Align.Stretch }, halves =>
                 {
-                    (gm.ShootPointTv, badges[0]) = TallyRow(rows, "Shoot", TextRow.Shoots, "x" + Number(gm.ShootPointMultiplier), Palette.PlayerSide);
-                    (gm.GoalPointTv, badges[1]) = TallyRow(rows, "Goal", TextRow.Goals, "x" + Number(gm.GoalPointMultiplier), Palette.Yes);
-                    (gm.RivalGoalPointTv, badges[2]) = TallyRow(rows, "RivalGoal", TextRow.RivalGoals, "-x" + Number(gm.RivalPointMultiplier), Palette.RivalSide);
+                    halves.Column("Tally", new Column { Size = new Vector2(0f, 3 * TallyRowHeight + 2 * TallyGap), Insets = new Insets(70f, 0f, 64f, 0f), Spacing = TallyGap, Justify = Align.Start, CrossAlign = Align.Stretch }, rows =>
+                    {
+                        (gm.ShootPointTv, badges[0]) = TallyRow(rows, "Shoot", TextRow.Shoots, "x" + Number(gm.ShootPointMultiplier), Palette.PlayerSide);
+                        (gm.GoalPointTv, badges[1]) = TallyRow(rows, "Goal", TextRow.Goals, "x" + Number(gm.GoalPointMultiplier), Palette.Yes);
+                        (gm.RivalGoalPointTv, badges[2]) = TallyRow(rows, "RivalGoal", TextRow.RivalGoals, "-x" + Number(gm.RivalPointMultiplier), Palette.RivalSide);
+                    });
+                    halves.Column("Summary", new Column { Flex = 1f, Insets = new Insets(40f, 0f, 40f, 0f), Spacing = 12f, Justify = Align.Start, KeepHiddenSpace = true }, rows =>
+                    {
+                        rows.Add("Rule", new Image { Size = new Vector2(800f, 4f), Color = new Rgba(255, 255, 255, 70) });
+                        rows.Add("Total", new Panel { Size = new Vector2(840f, 100f), Color = Rgba.Clear }, total =>
+                        {
+                            // the caption's middle a touch above the bigger figure's
+                            total.Text("TotalTitle", TextRow.Total, 62f, new Vector2(400f, 90f), t => t.Align = TextAlign.Left).At(Anchor.Left, new Vector2(30f, -1f));
+                            gm.TotalPointTv = total.Label("TotalPoint", "", 84f, new Vector2(460f, 100f), t => (t.Color, t.Align) = (Palette.Gold, TextAlign.Right)).At(Anchor.Right, new Vector2(-30f, 0f));
+                        });
+                        gm.CompletionBonusTv = Caption(rows, "CompletionBonus", TextRow.TournamentCompletionBonus);
+                        gm.RewardedAdBonusTv = Caption(rows, "RewardedAdBonus", TextRow.RewardedAdBonus);
+                    });
                 });
                 gm.MultiplierObjects = badges;
-                // under the tally: a rule, the total, and the bonus captions, which keep their places while hidden
-                card.Column("Summary", new Column { Anchor = Anchor.Stretch, Insets = new Insets(40f, 376f, 40f, 0f), Spacing = 12f, Justify = Align.Start, KeepHiddenSpace = true }, rows =>
-                {
-                    rows.Add("Rule", new Image { Size = new Vector2(800f, 4f), Color = new Rgba(255, 255, 255, 70) });
-                    rows.Add("Total", new Panel { Size = new Vector2(840f, 100f), Color = Rgba.Clear }, total =>
-                    {
-                        // the caption's middle a touch above the bigger figure's
-                        total.Text("TotalTitle", TextRow.Total, 62f, new Vector2(400f, 90f), t => t.Align = TextAlign.Left).At(Anchor.Left, new Vector2(30f, -1f));
-                        gm.TotalPointTv = total.Label("TotalPoint", "", 84f, new Vector2(460f, 100f), t => (t.Color, t.Align) = (Palette.Gold, TextAlign.Right)).At(Anchor.Right, new Vector2(-30f, 0f));
-                    });
-                    gm.CompletionBonusTv = Caption(rows, "CompletionBonus", TextRow.TournamentCompletionBonus);
-                    gm.RewardedAdBonusTv = Caption(rows, "RewardedAdBonus", TextRow.RewardedAdBonus);
-                });
                 gm.AdButton = AdButton(card, gm);
             }, VictoryCardAt));
 
@@ -89,10 +93,10 @@ internal static class MatchSceneScreens
     {
         Text counter = null!;
         Entity badge = null!;
-        rows.Row(name, new Row { Size = new Vector2(0f, 70f), Spacing = 28f, KeepHiddenSpace = true }, row =>
+        rows.Row(name, new Row { Size = new Vector2(0f, TallyRowHeight), Spacing = 28f, KeepHiddenSpace = true }, row =>
         {
-            row.Text(name + "Title", caption, 48f, new Vector2(0f, 70f), t => (t.Align, t.Flex) = (TextAlign.Left, 1f));
-            counter = row.Label(name + "Point", "", 58f, new Vector2(220f, 70f), t => (t.Color, t.Align) = (Palette.Gold, TextAlign.Right));
+            row.Text(name + "Title", caption, 48f, new Vector2(0f, TallyRowHeight), t => (t.Align, t.Flex) = (TextAlign.Left, 1f));
+            counter = row.Label(name + "Point", "", 58f, new Vector2(220f, TallyRowHeight), t => (t.Color, t.Align) = (Palette.Gold, TextAlign.Right));
             badge = row.Add(name + "Multiplier", new Image { Size = new Vector2(148f, 64f), Color = colour, CornerRadius = 33f },
                 b => b.Fill(name + "MultiplierText", multiplier, 42f)).Entity;
         });

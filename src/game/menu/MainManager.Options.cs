@@ -2,6 +2,7 @@ using System.Globalization;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Services;
 using CubeCup.Game.Ui;
+using CubeCup.Platform.Settings;
 
 namespace CubeCup.Game.Menu;
 

@@ -1,3 +1,5 @@
+using CubeCup.Platform.Input;
+
 namespace CubeCup.Game.Menu;
 
 /// <summary>

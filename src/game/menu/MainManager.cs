@@ -5,8 +5,10 @@ using CubeCup.Game.Foundation;
 using CubeCup.Game.Records;
 using CubeCup.Platform.Audio;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Math;
 using CubeCup.Platform.Physics;
+using CubeCup.Platform.Settings;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Menu;

@@ -1,5 +1,5 @@
 using System.Globalization;
-using CubeCup.Platform.Store;
+using CubeCup.Platform.Core;
 
 namespace CubeCup.Game.Records;
 

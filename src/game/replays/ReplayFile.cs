@@ -2,7 +2,6 @@ using System.IO.Compression;
 using System.Text;
 using CubeCup.Game.Actors;
 using CubeCup.Platform.Core;
-using CubeCup.Platform.Store;
 
 namespace CubeCup.Game.Replays;
 

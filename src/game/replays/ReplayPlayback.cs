@@ -1,3 +1,4 @@
+using CubeCup.Platform.Settings;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
@@ -97,6 +98,17 @@ public sealed class ReplayPlayback : IDisposable
         _runtime.Step(BeginFrame());
         EndFrame();
         return true;
+    }
+
+    /// <summary>
+    /// Goes to just before frame <paramref name="frame"/> (clamped to the recording): on from here, or again from the
+    /// start when it lies behind (a match only plays forwards).
+    /// </summary>
+    public void SeekTo(int frame)
+    {
+        frame = Math.Clamp(frame, 0, FrameCount);
+        if (frame < Frame) Restart();
+        while (Frame < frame) StepFrame();
     }
 
     /// <summary>The state hash of the match now, or as its scene was left.</summary>

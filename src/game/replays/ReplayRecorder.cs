@@ -1,3 +1,4 @@
+using CubeCup.Platform.Settings;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;

@@ -30,6 +30,9 @@ public sealed class ReplayRecording : IDisposable
     /// <summary>The path of the last replay saved, or null.</summary>
     public string? LastSaved { get; private set; }
 
+    /// <summary>The last match recorded (saved or not), for what shows it again at once (the result card's goals).</summary>
+    public Replay? Last { get; private set; }
+
     /// <summary>Heard with each replay saved (its path and what it holds).</summary>
     public event Action<string, Replay>? Saved;
 
@@ -42,6 +45,7 @@ public sealed class ReplayRecording : IDisposable
 
     private void Save(Replay replay)
     {
+        Last = replay;
         if (_name.Length == 0) return;
         if (_folder.Save(replay, _name) is { } path)
         {

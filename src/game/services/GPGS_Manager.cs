@@ -74,10 +74,13 @@ public sealed class GPGS_Manager : Behaviour
     /// <summary>Signs out of the service; the game keeps thinking it is signed in until the next sign-in.</summary>
     public void SignOutBtn() => Services?.SignOut();
 
-    /// <summary>Reports the all-time goal total when signed in; the result is ignored.</summary>
-    public void Report_Total(int total)
+    /// <summary>
+    /// Reports the all-time goal total when signed in, with the won match's goals and replay file for a board
+    /// that checks them; the result is ignored.
+    /// </summary>
+    public void Report_Total(int total, int goals = 0, string replay = "")
     {
         if (!isGPGS_Active || Services is not { } services) return;
-        services.ReportScore(total, Runtime.Services.Get<ServiceIds>()?.TopScorers ?? GPGSIds.leaderboard_top_scorers, null);
+        services.ReportMatch(total, goals, replay, Runtime.Services.Get<ServiceIds>()?.TopScorers ?? GPGSIds.leaderboard_top_scorers);
     }
 }

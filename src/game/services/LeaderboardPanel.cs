@@ -4,14 +4,16 @@ using CubeCup.Game.Content;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Ui;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Services;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Services;
 
 /// <summary>
-/// The desktop's leaderboard view: the top scorers of every profile of the desktop user, ten a page, the
-/// player's row marked; it opens on the page that holds the player.
+/// The desktop's leaderboard view: the top scorers of the board server, or of every profile of the desktop user
+/// when no server is set or reached (one line under the title says which), ten a page, the player's row marked;
+/// it opens on the page that holds the player.
 /// </summary>
 public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
 {
@@ -19,22 +21,24 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
 
     private Entity _screen = null!;
     private Text _title = null!, _empty = null!, _rankHead = null!, _nameHead = null!, _goalsHead = null!;
-    private Text _previous = null!, _next = null!, _around = null!, _close = null!;
+    private Text _previous = null!, _next = null!, _around = null!, _close = null!, _source = null!;
     private readonly List<(Panel Band, Text Rank, Text Name, Text Goals)> _rows = [];
     private string _board = GPGSIds.leaderboard_top_scorers;
     private int _first;
     private ServiceGuard? _guard;
+    private int _shownVersion;
 
     public bool Showing => _screen.ActiveSelf;
     public int FirstShownRank => _first + 1;
 
     internal void Build() => _screen = CardKit.Screen(Entity, "LeaderboardPanel", screen =>
-        screen.Card("Card", new Vector2(1240f, 960f), Palette.Gold, card =>
+        screen.Card("Card", new Vector2(1240f, 1030f), Palette.Gold, card =>
         {
             _empty = card.Label("Empty", "", 44f, new Vector2(1100f, 120f), t => t.At(Anchor.Center));
             card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(50f, 26f, 50f, 36f), Spacing = 8f, Justify = Align.Start }, column =>
             {
                 _title = CardKit.Title(column, "Title", 1100f, 64f);
+                _source = CardKit.Line(column, "Source", new Vector2(1100f, 40f), 30f, colour: Palette.Frost);
                 column.Row("Heads", new Row { Size = new Vector2(1140f, 56f), Insets = new Insets(30f, 0f), Spacing = 20f }, heads =>
                 {
                     _rankHead = CardKit.Line(heads, "RankHead", new Vector2(150f, 52f), 36f, colour: Palette.Frost);
@@ -55,6 +59,7 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
     public void Show(string leaderboardId)
     {
         _board = leaderboardId;
+        Remote?.Refresh();
         _first = Page_Of(PlayerRank());
         _screen.SetActive(true);
         Refresh();
@@ -84,13 +89,35 @@ public sealed class LeaderboardPanel : Behaviour, ILeaderboardView
 
     protected override void Update()
     {
-        if (Showing && Runtime.Input.ConsumeBack()) Close();
+        if (!Showing) return;
+        if (Runtime.Input.ConsumeBack()) Close();
+        // the server's answer has come: show it, on the player's page
+        else if (Remote is { } remote && remote.Version != _shownVersion)
+        {
+            _shownVersion = remote.Version;
+            _first = Page_Of(PlayerRank());
+            Refresh();
+        }
     }
+
+    /// <summary>The board server's board, when one is set.</summary>
+    private IRemoteBoard? Remote => Runtime.Services.Get<ILeaderboardStore>() as IRemoteBoard;
+
+    /// <summary>The line that says whose board this is.</summary>
+    public string Source_Line(int language) => Remote switch
+    {
+        null or { Version: 0 } => ServiceTexts.Get(ServiceTexts.Row.LocalBoard, language),
+        { Online: true } remote => ServiceTexts.Get(ServiceTexts.Row.OnlineBoard, language) + ": " + Host(remote.Server),
+        _ => ServiceTexts.Get(ServiceTexts.Row.ServerUnreachable, language),
+    };
+
+    private static string Host(string server) => Uri.TryCreate(server, UriKind.Absolute, out var uri) ? uri.Authority : server;
 
     private void Refresh()
     {
         int language = LanguageChoice.Read(Runtime.Prefs);
         _title.Content = Language.Shown(TextRow.TopScorers, language);
+        _source.Content = Source_Line(language);
         _rankHead.Content = ServiceTexts.Get(ServiceTexts.Row.Rank, language);
         _nameHead.Content = ServiceTexts.Get(ServiceTexts.Row.Name, language);
         _goalsHead.Content = ServiceTexts.Get(ServiceTexts.Row.Goals, language);

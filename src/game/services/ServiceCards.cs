@@ -32,7 +32,7 @@ public sealed class ServiceCards : Behaviour
     protected override void Awake()
     {
         if (Runtime.Services.Get<IRewardedAds>() is DesktopRewardedAds ads) ads.Presenter = Reward;
-        if (Runtime.Services.Get<IGameServices>() is LocalGameServices games) games.View = Leaderboard;
+        if (Runtime.Services.Get<IGameServices>() is ILeaderboardViewHost games) games.View = Leaderboard;
         if (Runtime.Services.Get<IReviewService>() is LocalReviewService review) review.Presenter = Review;
     }
 

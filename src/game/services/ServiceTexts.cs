@@ -7,6 +7,7 @@ public static class ServiceTexts
     {
         RewardTitle, RewardIn, Skip, RewardEarned, Rank, Name, Goals, AroundMe, Top, Previous, Next, Close,
         RateTitle, RateQuestion, RateThanks, NotNow, Send, OpenPage, NoScores, You, RateButton,
+        OnlineBoard, LocalBoard, ServerUnreachable,
     }
 
     private static readonly string[][] Cells =
@@ -32,6 +33,9 @@ public static class ServiceTexts
         ["No scores yet: win a match!", "Noch keine Tore: gewinne ein Spiel!", "Pas encore de buts\u00a0: gagnez un match\u00a0!", "Nenhum gol ainda: vença uma partida!", "Aún no hay goles: ¡gana un partido!", "Henüz gol yok: bir maç kazan!"],
         ["You", "Du", "Vous", "Você", "Tú", "Sen"],
         ["Rate Us", "Bewerten", "Notez-nous", "Avalie", "Valóranos", "Puanla"],
+        ["Online board", "Online-Rangliste", "Classement en ligne", "Ranking online", "Clasificación en línea", "Çevrim içi sıralama"],
+        ["This computer's board", "Rangliste dieses Computers", "Classement de cet ordinateur", "Ranking deste computador", "Clasificación de este ordenador", "Bu bilgisayarın sıralaması"],
+        ["This computer's board: the server cannot be reached", "Rangliste dieses Computers: Server nicht erreichbar", "Classement de cet ordinateur : serveur injoignable", "Ranking deste computador: servidor inacessível", "Clasificación de este ordenador: servidor inaccesible", "Bu bilgisayarın sıralaması: sunucuya ulaşılamıyor"],
     ];
 
     public static int RowCount => Cells.Length;

@@ -1,3 +1,4 @@
+using CubeCup.Platform.Input;
 using System.Numerics;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Content;
@@ -35,6 +36,9 @@ public sealed partial class Game_ManagerVersus : MatchManager
     protected override Vector3 RivalStartPosition => SecondStart;
 
     protected override int Player_Model => Setup.First.Model;
+
+    /// <summary>The keeper recovers as in a match of the fair level, whatever the one player has bought.</summary>
+    protected override int Special_Power_Level => FairSpecialPower;
 
     protected override void Awake()
     {
@@ -96,6 +100,14 @@ public sealed partial class Game_ManagerVersus : MatchManager
 
     /// <summary>There is no computer rival to give parameters to.</summary>
     public override void Get_Difficulty_Rates() { }
+
+    /// <summary>The score bar names the two players from the start, not the one player's stored name.</summary>
+    public override void Set_Texts()
+    {
+        base.Set_Texts();
+        if (PlayerNameTv is not null) PlayerNameTv.Content = ShownName.Of(Player_Name);
+        if (RivalNameTv is not null) RivalNameTv.Content = ShownName.Of(Rival_Name);
+    }
 
     /// <summary>The cube of a side.</summary>
     public CUBE_CONTROLLER? Cube(MatchSide side) => side == MatchSide.Player ? cUBE_CONTROLLER : Second_Cube;

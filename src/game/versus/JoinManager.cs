@@ -69,7 +69,8 @@ public sealed class JoinManager : Behaviour
         for (int i = 0; i < 2; i++)
         {
             if (_seats[i] is not { } seat) continue;
-            if (seat.LeaveDown())
+            // a pad pulled out leaves its place, as its B would
+            if (seat.LeaveDown() || !seat.Connected)
             {
                 padBack |= seat.Kind == SeatKind.Pad;
                 _places = JoinRules.Leave(_places, i);

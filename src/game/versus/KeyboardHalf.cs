@@ -30,8 +30,12 @@ public sealed class KeyboardHalf(InputState input, SeatKind half) : Seat
     public string SteerKeys => string.Join(" ", KeyNames.Of(input.Bindings[_up]), KeyNames.Of(input.Bindings[_left]), KeyNames.Of(input.Bindings[_down]), KeyNames.Of(input.Bindings[_right]));
 
     /// <summary>The half's keys that join it on the join screen: any of its own.</summary>
-    public bool AnyOwnKeyDown() =>
-        input.ActionDown(_up) || input.ActionDown(_down) || input.ActionDown(_left) || input.ActionDown(_right) || input.ActionDown(_bolt);
+    public bool AnyOwnKeyDown() => Down(_up) || Down(_down) || Down(_left) || Down(_right) || Down(_bolt);
+
+    // the keyboard's own keys: the first pad's arrows stand in for the arrow keys elsewhere, not for this half
+    private bool Held(string action) => input.KeyboardHeld(input.Bindings[action]);
+
+    private bool Down(string action) => input.KeyboardDown(input.Bindings[action]);
 
     protected override Vector2 Stick()
     {
@@ -41,12 +45,12 @@ public sealed class KeyboardHalf(InputState input, SeatKind half) : Seat
         return x != 0f && y != 0f ? Vector2.Normalize(v) : v;
     }
 
-    private float Axis(string positive, string negative) => (input.ActionHeld(positive) ? 1f : 0f) - (input.ActionHeld(negative) ? 1f : 0f);
+    private float Axis(string positive, string negative) => (Held(positive) ? 1f : 0f) - (Held(negative) ? 1f : 0f);
 
     protected override SidePress Pressed() =>
-        (input.ActionDown(_bolt) ? SidePress.Bolt : SidePress.None) | (input.ActionDown(_freeze) ? SidePress.Freeze : SidePress.None);
+        (Down(_bolt) ? SidePress.Bolt : SidePress.None) | (Down(_freeze) ? SidePress.Freeze : SidePress.None);
 
-    public override int CubeStep() => input.ActionDown(_left) ? -1 : input.ActionDown(_right) ? 1 : 0;
+    public override int CubeStep() => Down(_left) ? -1 : Down(_right) ? 1 : 0;
 
-    public override bool LeaveDown() => input.ActionDown(_freeze);
+    public override bool LeaveDown() => Down(_freeze);
 }

@@ -1,3 +1,4 @@
+using CubeCup.Platform.Input;
 using CubeCup.Game.Ui;
 using System.Numerics;
 using CubeCup.Game.Actors;
@@ -22,8 +23,8 @@ internal static class VersusHud
     public static void Build(ScreenBuilder ui, Game_ManagerVersus gm, MatchTexts texts)
     {
         MatchSceneHud.ScoreBar(ui, gm, texts);
-        gm.PlayerHyperBarimg = MatchSceneHud.HyperBar(ui, MatchSceneHud.HyperBarName, BarWidth, Anchor.Bottom, new Vector2(-BarWidth / 2f - 20f, -38f));
-        gm.RivalHyperBarimg = MatchSceneHud.HyperBar(ui, MatchSceneHud.RivalHyperBarName, BarWidth, Anchor.Bottom, new Vector2(BarWidth / 2f + 20f, -38f));
+        gm.PlayerHyperBarimg = MatchSceneHud.HyperBar(ui, MatchSceneHud.HyperBarName, BarWidth, Anchor.Bottom, new Vector2(-BarWidth / 2f - 20f, -38f), Palette.PlayerSide);
+        gm.RivalHyperBarimg = MatchSceneHud.HyperBar(ui, MatchSceneHud.RivalHyperBarName, BarWidth, Anchor.Bottom, new Vector2(BarWidth / 2f + 20f, -38f), Palette.RivalSide);
         BallEdgeArrows.Build(ui);
         // the camera follows the point between the cubes: a cube out of the picture is marked at the edge
         PlayerEdgeMarker.Build(ui, MatchSide.Player);

@@ -7,7 +7,7 @@ namespace CubeCup.Platform.Audio;
 /// that plays the voices. Play positions move on real time times pitch, so sound keeps running while the
 /// game is paused (time scale 0) and is not slowed by slow motion.
 /// </summary>
-public sealed class AudioSystem
+public sealed class AudioSystem : IEnginePart
 {
     private readonly Clock _clock;
     private readonly List<AudioSource> _sources = [];
@@ -93,6 +93,8 @@ public sealed class AudioSystem
     internal void Unregister(AudioSource source) => _sources.Remove(source);
 
     /// <summary>Once a frame, after the late updates: sources due to play on awake start, positions move.</summary>
+    void IEnginePart.FrameSimulated() => Update();
+
     internal void Update()
     {
         double seconds = _clock.UnscaledDeltaTime;

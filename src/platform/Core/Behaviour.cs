@@ -52,9 +52,6 @@ public abstract class Behaviour : Component
     protected internal virtual void OnGui() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnTriggerEnter(Physics.Collider other) { }
-    protected internal virtual void OnTriggerExit(Physics.Collider other) { }
-    protected internal virtual void OnCollisionEnter(Physics.Collision collision) { }
 
     /// <summary>Runs <paramref name="step"/> after <paramref name="seconds"/> of scaled time, keyed by its name.</summary>
     public void Invoke(Action step, float seconds) => Runtime.Timers.Add(this, step, seconds);

@@ -1,4 +1,3 @@
-using CubeCup.Platform.Store;
 
 namespace CubeCup.Platform.Core;
 

@@ -1,16 +1,12 @@
 using System.Numerics;
-using CubeCup.Platform.Audio;
-using CubeCup.Platform.Input;
-using CubeCup.Platform.Settings;
-using CubeCup.Platform.Physics;
-using CubeCup.Platform.Rendering;
-using CubeCup.Platform.Store;
-using CubeCup.Platform.Ui;
+using System.Runtime.CompilerServices;
 
 namespace CubeCup.Platform.Core;
 
 /// <summary>
-/// Everything a behaviour reaches: store, input, clock, random, templates, scenes, physics, services.
+/// Everything a behaviour reaches: store, clock, random, templates, scenes, services, and the engine's parts
+/// (input, interface, sound, drawing, physics, navigation), which each part's namespace adds to the runtime
+/// (<c>runtime.Physics</c>) and which the runtime drives through <see cref="IEnginePart"/>.
 /// One frame runs: input → the screens take it → <see cref="InputTaken"/> → fixed steps (FixedUpdate, physics, messages) → Update → routines and delayed
 /// calls → LateUpdate → end-of-frame routines → audio positions → the drawing pass → delayed destroys and the scene load.
 /// </summary>
@@ -40,6 +36,17 @@ public sealed class Runtime : IDisposable
     /// <summary>Entities by tag (all but untagged ones), each list oldest first.</summary>
     private readonly Dictionary<string, List<Entity>> _tagged = new(StringComparer.Ordinal);
 
+    // the engine's parts by their type's place, and in the order they were made (the order their hooks run in)
+    private IEnginePart?[] _parts = new IEnginePart?[8];
+    private readonly List<IEnginePart> _partsInOrder = [];
+    private static int _partKinds;
+
+    /// <summary>Each part type's place in every runtime's table of parts, given on the type's first use.</summary>
+    private static class PartSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref _partKinds) - 1;
+    }
+
     public Runtime(IPrefs prefs, ILog log, ulong seed = 0)
     {
         StoreNotes = new NotingPrefs(prefs);
@@ -48,9 +55,6 @@ public sealed class Runtime : IDisposable
         Random = new GameRandom(seed);
         Timers = new Timers(Clock);
         Routines = new RoutineRunner(Clock);
-        Ui = new UiSystem(this);
-        Audio = new AudioSystem(Clock);
-        Settings = new SettingsHub(this);
     }
 
     public Clock Clock { get; } = new();
@@ -61,27 +65,30 @@ public sealed class Runtime : IDisposable
     /// <summary>The store under the checks, noting on request what each key held when first used (a recording's start).</summary>
     public NotingPrefs StoreNotes { get; }
     public ILog Log { get; }
-    public InputState Input { get; } = new();
     public Templates Templates { get; } = new();
     public SceneRegistry Scenes { get; } = new();
     public ServiceRegistry Services { get; } = new();
     /// <summary>Callbacks that services hand to the main loop; they run at the start of the next frame.</summary>
-    public Services.MainLoopQueue MainLoop { get; } = new();
+    public MainLoopQueue MainLoop { get; } = new();
     public Timers Timers { get; }
     public RoutineRunner Routines { get; }
-    private PhysicsWorld? _physics;
 
-    /// <summary>The current scene's physics world, made when first needed (each engine world costs its buffers).</summary>
-    public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
+    /// <summary>The runtime's part of type <typeparamref name="T"/>, made by <paramref name="make"/> on its first use.</summary>
+    public T Part<T>(Func<Runtime, T> make) where T : class, IEnginePart
+    {
+        int slot = PartSlot<T>.Index;
+        if (slot < _parts.Length && _parts[slot] is { } part) return Unsafe.As<T>(part);
+        return MakePart(slot, make);
+    }
 
-    /// <summary>Where the physics worlds come from and go back to; null: each is made new and freed after its scene.</summary>
-    public EngineWorldPool? EngineWorlds { get; init; }
-    public UiSystem Ui { get; }
-    public AudioSystem Audio { get; }
-    /// <summary>The player's settings in force (volumes, window, keys) and how to change them.</summary>
-    public SettingsHub Settings { get; }
-    /// <summary>Named textures and the screen overlay of the immediate-mode pass.</summary>
-    public Graphics Graphics { get; } = new();
+    private T MakePart<T>(int slot, Func<Runtime, T> make) where T : class, IEnginePart
+    {
+        if (slot >= _parts.Length) Array.Resize(ref _parts, System.Math.Max(slot + 1, _parts.Length * 2));
+        var part = make(this);
+        _parts[slot] = part;
+        _partsInOrder.Add(part);
+        return part;
+    }
 
     /// <summary>
     /// Whether anyone sees the frames (a window, screenshots, tests that look). The headless simulator turns it
@@ -301,18 +308,14 @@ public sealed class Runtime : IDisposable
 
     private void EndScene()
     {
-        Ui.Focus.Reset();
-        Input.Holding = false;
+        RunParts(Hook.SceneEnding);
         for (int i = _entities.Count - 1; i >= 0; i--)
         {
             var e = _entities[i];
             if (!e.IsDestroyed && e.Transform.Parent is null && !e.Persistent) e.DestroyNow();
         }
         _delayedDestroys.Clear();
-        Graphics.Textures.EndScene();
-        // the next scene's world is made when it first needs one, and takes in the bodies that survived
-        _physics?.Dispose();
-        _physics = null;
+        RunParts(Hook.SceneEnded);
         _fixedAccumulator = 0;
         Compact();
     }
@@ -343,10 +346,10 @@ public sealed class Runtime : IDisposable
     public void Simulate(float realDelta)
     {
         Clock.BeginFrame(realDelta);
-        Input.BeginFrame();
+        RunParts(Hook.FrameBegins);
         MainLoop.Drain();
         RunStarts();
-        Ui.ProcessInput();
+        RunParts(Hook.TakeInput);
         InputTaken?.Invoke();
         FixedSteps();
         RunStarts();
@@ -355,21 +358,19 @@ public sealed class Runtime : IDisposable
         Routines.Run(endOfFrame: false);
         ForEachBehaviour(_lateUpdaters, FrameCallbacks.LateUpdate);
         Routines.Run(endOfFrame: true);
-        // a panel shown this frame is drawn with the focus on its first button
-        Ui.Focus.Follow();
-        Audio.Update();
+        RunParts(Hook.FrameSimulated);
     }
 
     /// <summary>The immediate-mode pass (overlays such as the fade); the window draws right after it.</summary>
     public void DrawPass()
     {
-        Graphics.Overlay.Clear();
+        RunParts(Hook.DrawPassBegins);
         ForEachBehaviour(_guiUsers, FrameCallbacks.OnGui);
     }
 
     public void FinishFrame()
     {
-        Input.EndFrame();
+        RunParts(Hook.FrameEnds);
         RunDelayedDestroys();
         if (_pendingScene is int next) LoadSceneNow(next);
         Compact();
@@ -394,10 +395,32 @@ public sealed class Runtime : IDisposable
             _fixedAccumulator -= Clock.FixedStep;
             Clock.EnterFixedStep();
             ForEachBehaviour(_fixedUpdaters, FrameCallbacks.FixedUpdate);
-            Physics.Step(Clock.FixedStep);
+            RunParts(Hook.FixedStep, Clock.FixedStep);
             Clock.LeaveFixedStep();
         }
         if (_fixedAccumulator < 0) _fixedAccumulator = 0;
+    }
+
+    private enum Hook { FrameBegins, TakeInput, FixedStep, FrameSimulated, DrawPassBegins, FrameEnds, SceneEnding, SceneEnded }
+
+    /// <summary>Runs one hook of every part, in the order they were made; a part made during the hook joins it.</summary>
+    private void RunParts(Hook hook, float step = 0f)
+    {
+        for (int i = 0; i < _partsInOrder.Count; i++)
+        {
+            var part = _partsInOrder[i];
+            switch (hook)
+            {
+                case Hook.FrameBegins: part.FrameBegins(); break;
+                case Hook.TakeInput: part.TakeInput(); break;
+                case Hook.FixedStep: part.FixedStep(step); break;
+                case Hook.FrameSimulated: part.FrameSimulated(); break;
+                case Hook.DrawPassBegins: part.DrawPassBegins(); break;
+                case Hook.FrameEnds: part.FrameEnds(); break;
+                case Hook.SceneEnding: part.SceneEnding(); break;
+                default: part.SceneEnded(); break;
+            }
+        }
     }
 
     /// <summary>Calls one frame callback of the started, active behaviours of its list, as the list stood when the call began.</summary>
@@ -572,5 +595,9 @@ public sealed class Runtime : IDisposable
         _behavioursDirty = true;
     }
 
-    public void Dispose() => _physics?.Dispose();
+    public void Dispose()
+    {
+        foreach (var part in _partsInOrder)
+            if (part is IDisposable disposable) disposable.Dispose();
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using CubeCup.Platform.Core;
 
 namespace CubeCup.Platform.Input;
 
@@ -20,12 +21,16 @@ public enum Key
 /// The device input of one frame. The host writes the held state of every control before the frame;
 /// the "down this frame" flags follow from the change since the last frame.
 /// </summary>
-public sealed class InputState
+public sealed class InputState : IEnginePart
 {
     private readonly bool[] _held = new bool[(int)Key.Count];
     private readonly bool[] _down = new bool[(int)Key.Count];
     // a held key's going down, and the presses queued in the order they happened (several may come between two frames)
     private readonly bool[] _queuedDown = new bool[(int)Key.Count];
+    // the keys the first pad's arrows hold and press as the arrow keys: a half of the keyboard tells them apart
+    private readonly bool[] _heldByPad = new bool[(int)Key.Count];
+    private readonly bool[] _queuedByPad = new bool[(int)Key.Count];
+    private readonly bool[] _downByPad = new bool[(int)Key.Count];
     private readonly Queue<Key> _presses = new(32);
     private readonly bool[] _padQueued = new bool[(int)PadButton.Count];
     private readonly bool[] _padDown = new bool[(int)PadButton.Count];
@@ -67,6 +72,12 @@ public sealed class InputState
 
     public bool KeyHeld(Key key) => _held[(int)key];
     public bool KeyDown(Key key) => _down[(int)key];
+
+    /// <summary>The key is held on the keyboard itself, not by the first pad's arrows standing in for it.</summary>
+    public bool KeyboardHeld(Key key) => _held[(int)key] && !_heldByPad[(int)key];
+
+    /// <summary>The key went down this frame on the keyboard itself, not by the first pad's arrows.</summary>
+    public bool KeyboardDown(Key key) => _down[(int)key] && !_downByPad[(int)key];
 
     /// <summary>The key bound to <paramref name="action"/> is held.</summary>
     public bool ActionHeld(string action) => KeyHeld(Bindings[action]);
@@ -115,6 +126,7 @@ public sealed class InputState
     {
         if (key is Key.None or Key.Count) return;
         _held[(int)key] = held;
+        _heldByPad[(int)key] = false;
     }
 
     /// <summary>A gamepad button press (a press and release between two frames counts too).</summary>
@@ -150,7 +162,10 @@ public sealed class InputState
     /// <summary>One of the pad's arrows is held: it moves the focus and steers as its arrow key does.</summary>
     public void HoldPadArrow(Key arrow)
     {
+        if (arrow is Key.None or Key.Count) return;
+        if (!_held[(int)arrow]) _queuedByPad[(int)arrow] = true;
         SetKey(arrow, true);
+        _heldByPad[(int)arrow] = true;
         NoteGamepadUse();
     }
 
@@ -235,6 +250,8 @@ public sealed class InputState
         // whole arrays at once: this runs every frame, also in the simulator's thousands of matches
         _queuedDown.AsSpan().CopyTo(_down);
         Array.Clear(_queuedDown);
+        _queuedByPad.AsSpan().CopyTo(_downByPad);
+        Array.Clear(_queuedByPad);
         // one queued press a frame: the rest wait their turn, in order
         if (_presses.TryDequeue(out var next)) _down[(int)next] = true;
         _padQueued.AsSpan().CopyTo(_padDown);
@@ -262,6 +279,8 @@ public sealed class InputState
             if (_queuedDown[k] && !IsBackKey((Key)k)) _presses.Enqueue((Key)k);
             else if (_queuedDown[k]) _down[k] = true;
         Array.Clear(_queuedDown);
+        Array.Clear(_queuedByPad);
+        Array.Clear(_downByPad);
         Array.Clear(_padDown);
         foreach (var pad in _pads) pad.Wait();
         AnyKeyDown = AnySet(_down);
@@ -287,4 +306,10 @@ public sealed class InputState
 
     /// <summary>Called by the runtime at the end of a frame.</summary>
     internal void EndFrame() => PointerUp = false;
+
+    void IEnginePart.FrameBegins() => BeginFrame();
+
+    void IEnginePart.FrameEnds() => EndFrame();
+
+    void IEnginePart.SceneEnding() => Holding = false;
 }

@@ -52,7 +52,7 @@ public sealed class NavAgent : Behaviour
     /// <summary>Overrides the scene's walkable rectangle for this agent.</summary>
     public NavArea? area { get; set; }
 
-    private NavArea Area => area ?? Runtime.Physics.WalkableArea;
+    private NavArea Area => area ?? Runtime.Navigation.WalkableArea;
 
     private Vector3 CurrentPosition => Transform.Position;
 

@@ -43,7 +43,7 @@ internal static class MessageDelivery
         var components = entity.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour b || !CanHear(b)) continue;
+            if (components[i] is not PhysicsBehaviour b || !CanHear(b)) continue;
             if (enter) b.OnTriggerEnter(other);
             else b.OnTriggerExit(other);
         }
@@ -69,7 +69,7 @@ internal static class MessageDelivery
     {
         var components = entity.Components;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is Behaviour b && CanHear(b)) b.OnCollisionEnter(collision);
+            if (components[i] is PhysicsBehaviour b && CanHear(b)) b.OnCollisionEnter(collision);
     }
 
     /// <summary>Disabled behaviours hear contacts too (they may enable themselves in answer); destroyed or hidden ones do not.</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using CubeCup.Platform.Core;
-using CubeCup.Platform.Navigation;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -67,9 +66,6 @@ public sealed partial class PhysicsWorld : IDisposable, ITransformListener
         get => _world.AllowDeactivation;
         set => _world.AllowDeactivation = value;
     }
-
-    /// <summary>Where navigation agents may walk in this scene; unbounded until a scene sets it.</summary>
-    public NavArea WalkableArea { get; set; } = NavArea.Unbounded;
 
     public bool IsDisposed { get; private set; }
 

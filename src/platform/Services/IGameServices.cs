@@ -17,6 +17,12 @@ public interface IGameServices
 
     void ReportScore(long score, string leaderboardId, Action<bool>? done);
 
+    /// <summary>
+    /// Reports a won match: the new all-time <paramref name="total"/>, the match's own goals and the name of its
+    /// replay file ("" when none is recorded). A service that keeps only totals reports the total.
+    /// </summary>
+    void ReportMatch(long total, int goals, string replay, string leaderboardId) => ReportScore(total, leaderboardId, null);
+
     /// <summary>Opens the service's own view of the leaderboard.</summary>
     void ShowLeaderboard(string leaderboardId);
 
@@ -30,4 +36,10 @@ public interface IGameServices
 public interface ILeaderboardView
 {
     void Show(string leaderboardId);
+}
+
+/// <summary>Game services whose leaderboard view is the game's own panel.</summary>
+public interface ILeaderboardViewHost
+{
+    ILeaderboardView? View { get; set; }
 }

@@ -8,7 +8,7 @@ namespace CubeCup.Platform.Services;
 /// Offline, sign-in fails as a phone without an account would. Every failure of the file is one log line.
 /// </summary>
 public sealed class LocalGameServices(MainLoopQueue mainLoop, ILeaderboardStore board, ILog log, string userId, string userName, bool offline)
-    : IGameServices
+    : IGameServices, ILeaderboardViewHost
 {
     private readonly ServiceGuard _guard = new(log, "the leaderboard cannot be used; the game goes on without it");
 

@@ -1,3 +1,5 @@
+using CubeCup.Platform.Core;
+
 namespace CubeCup.Platform.Services;
 
 /// <summary>The events of an ad, raised through the main loop so handlers run on the game's thread.</summary>

@@ -1,3 +1,5 @@
+using CubeCup.Platform.Core;
+
 namespace CubeCup.Platform.Services;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using CubeCup.Platform.Core;
+
 namespace CubeCup.Platform.Services;
 
 /// <summary>A review service driven by a test: requests succeed or fail as scripted; flows end at once.</summary>

@@ -1,3 +1,4 @@
+using CubeCup.Platform.Audio;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
 
@@ -8,7 +9,7 @@ namespace CubeCup.Platform.Settings;
 /// volumes and key bindings here, the window's parts by the host (it watches <see cref="Version"/>), and
 /// stores them through <see cref="Saver"/>.
 /// </summary>
-public sealed class SettingsHub(Runtime runtime)
+public sealed class SettingsHub(Runtime runtime) : IEnginePart
 {
     public UserSettings Current { get; private set; } = UserSettings.Defaults;
 

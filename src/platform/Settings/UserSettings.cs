@@ -24,6 +24,8 @@ public sealed record UserSettings
     public IReadOnlyDictionary<string, string> Keys { get; set; } = new Dictionary<string, string>();
     /// <summary>The game's difficulty by its name, or null for the game's default; the game reads the name.</summary>
     public string? Difficulty { get; set; }
+    /// <summary>The top-scorers server's address, or null for this computer's own board.</summary>
+    public string? LeaderboardUrl { get; set; }
 
     public static readonly UserSettings Defaults = new();
 
@@ -36,6 +38,7 @@ public sealed record UserSettings
         WindowWidth = WindowWidth is >= 320 and <= 16384 ? WindowWidth : null,
         WindowHeight = WindowHeight is >= 200 and <= 16384 ? WindowHeight : null,
         Keys = Keys ?? new Dictionary<string, string>(),
+        LeaderboardUrl = Services.BoardServerAddress.Check(LeaderboardUrl),
     };
 
     private static float Unit(float v) => float.IsFinite(v) ? System.Math.Clamp(v, 0f, 1f) : 1f;

@@ -55,7 +55,7 @@ public sealed class FailingCommitPrefs : IPrefs
 
     public bool CanPeek => true;
 
-    public StoredValue? Peek(string key) => StoredValue.From(key, _live.TryGetValue(key, out var v) ? v : null);
+    public StoredValue? Peek(string key) => PrefValue.Stored(key, _live.TryGetValue(key, out var v) ? v : null);
     public float GetFloat(string key, float defaultValue = 0f) => Read(_live, key, PrefType.Float, out var v) ? v.Float : defaultValue;
     public string GetString(string key, string defaultValue = "") => Read(_live, key, PrefType.String, out var v) ? v.Text : defaultValue;
 

@@ -45,7 +45,7 @@ public sealed class MemoryPrefs : IPrefs
 
     public bool CanPeek => true;
 
-    public StoredValue? Peek(string key) => StoredValue.From(key, _cache.Stored(key));
+    public StoredValue? Peek(string key) => PrefValue.Stored(key, _cache.Stored(key));
 
     private void Put(string key, PrefValue value)
     {

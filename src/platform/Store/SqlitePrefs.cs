@@ -121,7 +121,7 @@ public sealed class SqlitePrefs : IPrefs, IDisposable
     public StoredValue? Peek(string key)
     {
         lock (_gate)
-            return StoredValue.From(key, _cache.Stored(key));
+            return PrefValue.Stored(key, _cache.Stored(key));
     }
 
     public bool SavesRefused

@@ -1,5 +1,6 @@
 using System.Numerics;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 
 namespace CubeCup.Platform.Ui;
 
@@ -7,7 +8,7 @@ namespace CubeCup.Platform.Ui;
 /// The canvas: the reference layout is 1920 x 1080; a window of another aspect widens or heightens the canvas
 /// so anchored widgets keep to their edges. Routes the pointer to buttons and lists widgets in drawing order.
 /// </summary>
-public sealed class UiSystem
+public sealed class UiSystem : IEnginePart
 {
     public static readonly Vector2 ReferenceSize = new(1920f, 1080f);
 
@@ -113,6 +114,13 @@ public sealed class UiSystem
     }
 
     /// <summary>Hover, press and click from this frame's pointer and shortcut keys.</summary>
+    void IEnginePart.TakeInput() => ProcessInput();
+
+    // a panel shown this frame is drawn with the focus on its first button
+    void IEnginePart.FrameSimulated() => Focus.Follow();
+
+    void IEnginePart.SceneEnding() => Focus.Reset();
+
     internal void ProcessInput()
     {
         var input = _runtime.Input;

@@ -1,5 +1,6 @@
 using CubeCup.Desktop.Input;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Store;
 
 namespace CubeCup.Desktop.Tests.Input;

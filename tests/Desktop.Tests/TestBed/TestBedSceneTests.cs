@@ -1,6 +1,7 @@
 using CubeCup.Desktop.TestBed;
 using CubeCup.Platform.Animation;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Store;
 using CubeCup.Platform.Ui;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Desktop.Tests.Window;

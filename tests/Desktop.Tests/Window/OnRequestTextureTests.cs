@@ -1,4 +1,5 @@
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Desktop.Tests.Window;

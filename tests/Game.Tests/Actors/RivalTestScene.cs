@@ -6,7 +6,6 @@ using CubeCup.Platform.Core;
 using CubeCup.Platform.Effects;
 using CubeCup.Platform.Navigation;
 using CubeCup.Platform.Physics;
-using CubeCup.Platform.Store;
 
 namespace CubeCup.Game.Tests.Actors;
 

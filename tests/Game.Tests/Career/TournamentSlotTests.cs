@@ -2,6 +2,7 @@ using System.Reflection;
 using CubeCup.Game.Career;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Tests.Career;

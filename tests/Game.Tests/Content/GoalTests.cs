@@ -9,7 +9,7 @@ namespace CubeCup.Game.Tests.Content;
 public class GoalTests
 {
     /// <summary>A plain solid ball that writes down the tags of the trigger volumes it enters.</summary>
-    private sealed class Probe : Behaviour
+    private sealed class Probe : PhysicsBehaviour
     {
         public readonly List<string> Entered = [];
         public int Bumps;

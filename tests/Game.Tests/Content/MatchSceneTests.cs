@@ -7,6 +7,7 @@ using CubeCup.Platform.Animation;
 using CubeCup.Platform.Audio;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
+using CubeCup.Platform.Navigation;
 using CubeCup.Platform.Physics;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
@@ -302,7 +303,7 @@ public class MatchSceneTests
             heights.Add(fan.LocalPosition.Y);
         }
         Assert.True(heights.Count > 5);
-        var area = rt.Physics.WalkableArea;
+        var area = rt.Navigation.WalkableArea;
         Assert.True(area.MinX > -34f && area.MaxX < 28f && area.MinZ > -34f && area.MaxZ < 25f);
     }
 }

@@ -1,4 +1,5 @@
 using CubeCup.Game.Foundation;
+using CubeCup.Platform.Input;
 
 namespace CubeCup.Game.Tests.Match;
 

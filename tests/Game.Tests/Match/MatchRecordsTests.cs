@@ -17,7 +17,7 @@ public class MatchRecordsTests
         public override DateTimeOffset GetUtcNow() => now;
     }
 
-    private static void QuarterFinal(Platform.Store.IPrefs p)
+    private static void QuarterFinal(Platform.Core.IPrefs p)
     {
         p.SetInt(PrefKeys.SsnNo, 2);
         p.SetInt(PrefKeys.TrnmntNo, 3);

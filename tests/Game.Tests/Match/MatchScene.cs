@@ -9,7 +9,6 @@ using CubeCup.Platform.Core;
 using CubeCup.Platform.Effects;
 using CubeCup.Platform.Navigation;
 using CubeCup.Platform.Physics;
-using CubeCup.Platform.Store;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Tests.Match;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CubeCup.Platform.Input;
 
 namespace CubeCup.Game.Tests.Match;
 
@@ -171,6 +172,29 @@ public class PowersTests
         Assert.Equal(1f, clock.TimeScale);
         scene.Run(0.2f);
         Assert.Equal(0.8f, clock.TimeScale);
+    }
+
+    [Fact]
+    public void A_slow_motion_ending_under_the_pause_dialog_leaves_the_match_paused()
+    {
+        var scene = MatchScene.Load(setUp: m => m.Clock.TimeScale = 0.8f);
+        var m = scene.Manager;
+        var clock = scene.Runtime.Clock;
+        scene.Run(MatchScene.Frame);
+        m.StarSlowMotionEffect();
+        scene.Run(0.5f);
+        scene.Runtime.Input.QueueBack();
+        scene.Runtime.Step(MatchScene.Frame);
+        double pausedAt = clock.Time;
+
+        // the slow motion's 1.75 real seconds run out while the dialog stands
+        scene.Run(2f);
+
+        Assert.True(m.EscapeScene!.ActiveSelf);
+        Assert.Equal(0f, clock.TimeScale);
+        Assert.Equal(pausedAt, clock.Time);
+        m.No_EscapeButton();
+        Assert.Equal(1f, clock.TimeScale);
     }
 
     [Fact]

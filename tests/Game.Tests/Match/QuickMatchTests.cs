@@ -1,7 +1,8 @@
 using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
-using CubeCup.Platform.Store;
+using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 
 namespace CubeCup.Game.Tests.Match;
 

@@ -5,6 +5,7 @@ using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Game.Tests.Content;
 using CubeCup.Platform.Rendering;
+using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Tests.Match;
 

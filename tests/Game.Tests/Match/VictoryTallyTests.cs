@@ -1,5 +1,5 @@
 using CubeCup.Game.Foundation;
-using CubeCup.Platform.Store;
+using CubeCup.Platform.Core;
 using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Tests.Match;

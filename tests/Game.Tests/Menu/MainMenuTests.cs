@@ -1,5 +1,7 @@
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Menu;
+using CubeCup.Platform.Input;
+using CubeCup.Platform.Ui;
 
 namespace CubeCup.Game.Tests.Menu;
 

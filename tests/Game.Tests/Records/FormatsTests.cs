@@ -1,5 +1,5 @@
 using CubeCup.Game.Records;
-using CubeCup.Platform.Store;
+using CubeCup.Platform.Core;
 
 namespace CubeCup.Game.Tests.Records;
 

@@ -1,8 +1,8 @@
+using CubeCup.Platform.Core;
 using System.Buffers.Binary;
 using System.Numerics;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Replays;
-using CubeCup.Platform.Store;
 
 namespace CubeCup.Game.Tests.Replays;
 

@@ -1,3 +1,4 @@
+using CubeCup.Platform.Input;
 using CubeCup.Game.Replays;
 using CubeCup.Platform.Core;
 
@@ -60,6 +61,13 @@ public class ReplayRoundTripTests
         playback.Restart();
 
         Assert.Equal(0, playback.Frame);
+        // seeking back and forth lands where playing straight through does
+        playback.SeekTo(recorded.Frames.Count - 10);
+        ulong ahead = playback.StateHash();
+        playback.SeekTo(100);
+        playback.SeekTo(recorded.Frames.Count - 10);
+        Assert.Equal(ahead, playback.StateHash());
+        playback.Restart();
         Assert.True(playback.PlayToEnd());
         Assert.Equal(recorded.Goals, playback.Goals);
     }

@@ -1,6 +1,7 @@
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Game.Services;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Rendering;
 
 namespace CubeCup.Game.Tests.Services;

@@ -14,7 +14,7 @@ public sealed class NotificationTests : IDisposable
 
     private ReminderFile File() => new(Path.Combine(_folder, "reminders.db"), new MemoryLog(), () => _now);
 
-    private ServicesWorld Menu(ReminderFile reminders, Action<CubeCup.Platform.Store.IPrefs>? store = null)
+    private ServicesWorld Menu(ReminderFile reminders, Action<CubeCup.Platform.Core.IPrefs>? store = null)
     {
         var w = new ServicesWorld();
         store?.Invoke(w.Prefs);

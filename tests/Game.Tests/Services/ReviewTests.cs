@@ -1,5 +1,6 @@
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Services;
+using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;
 
 namespace CubeCup.Game.Tests.Services;

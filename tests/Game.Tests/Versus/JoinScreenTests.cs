@@ -101,4 +101,29 @@ public class JoinScreenTests
         new Press(Key.Escape).On(rt);
         rt.RunUntil(() => rt.SceneIndex == SceneMap.MainMenu, 3f, "Escape did not lead to the menu");
     }
+
+    [Fact]
+    public void The_first_pads_arrows_are_not_the_keyboards_right_half()
+    {
+        var (rt, join) = Open();
+        rt.Input.HoldPadArrow(Key.Up);
+        rt.Frames(2);
+        Assert.Null(join.Taken[0]);
+        rt.Input.SetHeld(Key.Up, false);
+        rt.Input.SetKey(Key.Up, true);
+        rt.Frames(2);
+        Assert.Equal(SeatKind.RightKeys, join.Taken[0]!.Value.Kind);
+    }
+
+    [Fact]
+    public void A_pad_pulled_out_on_the_join_screen_leaves_its_place()
+    {
+        var (rt, join) = Open();
+        new Press(Pad: 2, Button: PadButton.South).On(rt);
+        Assert.Equal(SeatKind.Pad, join.Taken[0]!.Value.Kind);
+        rt.Input.Pad(2).Connected = false;
+        rt.Frames(2);
+        Assert.Null(join.Taken[0]);
+        Assert.Equal(SceneMap.VersusJoin, rt.SceneIndex);
+    }
 }

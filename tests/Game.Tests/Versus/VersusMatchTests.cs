@@ -1,3 +1,4 @@
+using CubeCup.Platform.Ui;
 using System.Numerics;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Records;
@@ -63,6 +64,8 @@ public class VersusMatchTests
         Assert.Equal(MatchSide.Player, m.cUBE_CONTROLLER!.Side);
         Assert.Equal(MatchSide.Rival, m.Second_Cube!.Side);
         Assert.Null(m.rivalAi);
+        // the score bar names both players from the start, in the versus panel's moment too
+        Assert.Equal(("Ann", "Bo"), (m.PlayerNameTv!.Content, m.RivalNameTv!.Content));
         var looks = new[] { m.Player!, m.Rival! }.Select(e => e.GetComponentInChildren<Game.Content.CubePaint>(includeInactive: true)!.Look).ToArray();
         Assert.NotEqual(looks[0], looks[1]);
     }
@@ -143,6 +146,20 @@ public class VersusMatchTests
         rt.Frames(2);
         Assert.False(m.EscapeScene.ActiveSelf);
         Assert.Equal(1f, rt.Clock.TimeScale);
+        // opened again, the pad's arrow moves the focus to No and its A presses it
+        rt.Input.QueuePadPress(1, PadButton.East);
+        rt.Frames(2);
+        Assert.True(m.EscapeScene.ActiveSelf);
+        rt.Input.HoldPadArrow(Key.Right);
+        rt.Frames(1);
+        rt.Input.SetHeld(Key.Right, false);
+        rt.Frames(1);
+        Assert.Equal("NoButton", rt.Ui.Focus.Current?.Entity.Name);
+        rt.Input.QueuePadPress(1, PadButton.South);
+        rt.Frames(2);
+        Assert.False(m.EscapeScene.ActiveSelf);
+        Assert.Equal(1f, rt.Clock.TimeScale);
+        Assert.False(rt.SceneLoadPending);
     }
 
     [Fact]
@@ -255,5 +272,38 @@ public class VersusMatchTests
         rt.Frames(2);
         Assert.True(second.Shown);
         Assert.False(first.Shown);
+    }
+
+    [Theory]
+    [InlineData("RivalBoltButton", MatchSide.Rival)]
+    [InlineData("SlowDownButton", MatchSide.Player)]
+    public void A_click_on_a_power_button_presses_it_for_its_own_player(string button, MatchSide side)
+    {
+        var rt = VersusWorld.Match(SeatPair.KeyboardAndPad);
+        var m = rt.Manager();
+        rt.Kick_Off();
+        rt.Find(button).GetComponent<Platform.Ui.Button>()!.Click();
+        rt.Frames(2);
+        Assert.Equal(1, m.Powers_Used(side));
+        Assert.Equal(0, m.Powers_Used(side == MatchSide.Player ? MatchSide.Rival : MatchSide.Player));
+    }
+
+    [Fact]
+    public void Both_players_play_the_fair_skills_whatever_the_one_player_has_bought()
+    {
+        var prefs = new Platform.Store.MemoryPrefs();
+        prefs.SetFloat(Game.Foundation.PrefKeys.mvmntSpd, 24f);
+        prefs.SetFloat(Game.Foundation.PrefKeys.OyncStSbt, 95f);
+        prefs.SetInt(Game.Foundation.PrefKeys.SpclPwrSkl, 100);
+        var rt = VersusWorld.Match(SeatPair.TwoPads, prefs: prefs);
+        var m = rt.Manager();
+        rt.Kick_Off();
+        foreach (var cube in new[] { m.cUBE_CONTROLLER!, m.Second_Cube! })
+        {
+            Assert.Equal(Game.Foundation.PrefKeys.DefaultRunSpeed, cube.movementSpeed);
+            Assert.Equal(Game.Foundation.PrefKeys.DefaultShotAccuracy, cube.Oyuncu_Sut_iSabet);
+            Assert.Equal(Game_ManagerVersus.FairSpecialPower, cube.HyperMagnumLevel);
+        }
+        Assert.Equal(GoalKeeper.BaseRecoveryTime, m.goalKeeper!.Kaleci_İyilesme_Suresi);
     }
 }

@@ -1,3 +1,4 @@
+using CubeCup.Platform.Core;
 using CubeCup.Platform.Store;
 
 namespace CubeCup.Game.Tests.Versus;

@@ -1,3 +1,5 @@
+using CubeCup.Platform.Audio;
+
 namespace CubeCup.Platform.Tests.Audio;
 
 public class AudioAllocationTests

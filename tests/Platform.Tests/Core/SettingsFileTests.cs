@@ -1,3 +1,4 @@
+using CubeCup.Platform.Audio;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
 using CubeCup.Platform.Settings;
@@ -27,7 +28,7 @@ public sealed class SettingsFileTests : IDisposable
         {
             MasterVolume = 0.5f, EffectsVolume = 0.25f, MusicVolume = 0f, Fullscreen = true,
             WindowWidth = 1600, WindowHeight = 900, WindowX = 40, WindowY = 60, AntiAliasing = false, PauseOnFocusLoss = false,
-            Keys = new Dictionary<string, string> { ["Bolt"] = "B" },
+            Keys = new Dictionary<string, string> { ["Bolt"] = "B" }, LeaderboardUrl = "https://board.example.org",
         };
         Assert.True(SettingsFile.Save(_dir, chosen, log));
         Same(chosen, SettingsFile.Load(_dir, log));
@@ -62,6 +63,19 @@ public sealed class SettingsFileTests : IDisposable
         File.WriteAllText(Path.Combine(_dir, SettingsFile.FileName), "{\"MasterVolume\": 7, \"EffectsVolume\": -1, \"WindowWidth\": 5, \"WindowHeight\": 900}");
         var s = SettingsFile.Load(_dir, new MemoryLog());
         Assert.Equal((1f, 0f, null, 900), (s.MasterVolume, s.EffectsVolume, s.WindowWidth, s.WindowHeight));
+    }
+
+    [Theory]
+    [InlineData("\"https://board.example.org/\"", "https://board.example.org")]
+    [InlineData("\" http://127.0.0.1:5080 \"", "http://127.0.0.1:5080")]
+    [InlineData("\"ftp://board.example.org\"", null)]
+    [InlineData("\"board.example.org\"", null)]
+    [InlineData("\"\"", null)]
+    [InlineData("null", null)]
+    public void A_board_server_address_that_is_none_reads_as_no_server(string stored, string? read)
+    {
+        File.WriteAllText(Path.Combine(_dir, SettingsFile.FileName), "{\"LeaderboardUrl\": " + stored + "}");
+        Assert.Equal(read, SettingsFile.Load(_dir, new MemoryLog()).LeaderboardUrl);
     }
 
     [Fact]

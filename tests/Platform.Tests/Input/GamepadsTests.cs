@@ -84,4 +84,22 @@ public class GamepadsTests
         rt.Step(Frame);
         Assert.True(rt.Input.Pad(1).Down(PadButton.West));
     }
+
+    [Fact]
+    public void The_first_pads_arrows_press_the_arrow_keys_but_not_on_the_keyboard_itself()
+    {
+        var rt = Headless.NewRuntime();
+        rt.Input.SetHeld(Key.Up, false);
+        rt.Input.HoldPadArrow(Key.Up);
+        rt.Step(Frame);
+        Assert.True(rt.Input.KeyHeld(Key.Up) && rt.Input.KeyDown(Key.Up));
+        Assert.False(rt.Input.KeyboardHeld(Key.Up));
+        Assert.False(rt.Input.KeyboardDown(Key.Up));
+        // the keyboard's own arrow, the pad let go
+        rt.Input.SetHeld(Key.Up, false);
+        rt.Step(Frame);
+        rt.Input.SetKey(Key.Up, true);
+        rt.Step(Frame);
+        Assert.True(rt.Input.KeyboardHeld(Key.Up) && rt.Input.KeyboardDown(Key.Up));
+    }
 }

@@ -85,7 +85,7 @@ public class NavAgentTests
         List<Vector3> track = null!;
         rt.LoadScene(r =>
         {
-            r.Physics.WalkableArea = area;
+            r.Navigation.WalkableArea = area;
             (agent, track) = Walker(r, Vector3.Zero, kinematic: false);
             agent.SetDestination(new Vector3(40f, 0f, 30f));
         });

@@ -6,7 +6,7 @@ using CubeCup.Platform.Store;
 namespace CubeCup.Platform.Tests.Physics;
 
 /// <summary>Counts what the physics told its entity.</summary>
-internal sealed class ContactLog : Behaviour
+internal sealed class ContactLog : PhysicsBehaviour
 {
     public List<Collider> Entered { get; } = [];
     public List<Collider> Exited { get; } = [];

@@ -141,7 +141,7 @@ public sealed class ShotHarness
         body.Position.Z > MatchSceneGoal.LineZ + 0.6f || (time > 0.1f && body.Velocity.LengthSquared() < 0.04f);
 
     /// <summary>Notes the first contact of the ball with the keeper's body.</summary>
-    private sealed class KeeperTouch : Behaviour
+    private sealed class KeeperTouch : PhysicsBehaviour
     {
         public bool Touched;
 

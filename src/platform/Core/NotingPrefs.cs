@@ -1,4 +1,4 @@
-namespace CubeCup.Platform.Store;
+namespace CubeCup.Platform.Core;
 
 /// <summary>
 /// A store that, while noting, keeps what each key held the first time it was read or written: the values a
@@ -9,6 +9,8 @@ public sealed class NotingPrefs(IPrefs store) : IPrefs
 {
     private readonly HashSet<string> _seen = new(StringComparer.Ordinal);
     private readonly List<StoredValue> _notes = [];
+    // the store is read from more than one thread now and then (a scene built while the window opens)
+    private readonly Lock _gate = new();
 
     /// <summary>True between <see cref="Begin"/> and <see cref="End"/>, when the store can tell its values' types.</summary>
     public bool Noting { get; private set; }
@@ -16,26 +18,32 @@ public sealed class NotingPrefs(IPrefs store) : IPrefs
     /// <summary>Starts noting afresh; false when the store underneath cannot say what it holds.</summary>
     public bool Begin()
     {
-        _seen.Clear();
-        _notes.Clear();
-        Noting = store.CanPeek;
-        return Noting;
+        lock (_gate)
+        {
+            _seen.Clear();
+            _notes.Clear();
+            Noting = store.CanPeek;
+            return Noting;
+        }
     }
 
     /// <summary>The values noted since <see cref="Begin"/> (keys that held nothing are left out); noting stops.</summary>
     public IReadOnlyList<StoredValue> End()
     {
-        Noting = false;
-        return [.. _notes];
+        lock (_gate)
+        {
+            Noting = false;
+            return [.. _notes];
+        }
     }
-
-    /// <summary>The values noted so far, noting going on.</summary>
-    public IReadOnlyList<StoredValue> Noted => _notes;
 
     private void Note(string key)
     {
-        if (!Noting || !_seen.Add(key)) return;
-        if (store.Peek(key) is { } value) _notes.Add(value);
+        if (!Noting) return;
+        lock (_gate)
+        {
+            if (Noting && _seen.Add(key) && store.Peek(key) is { } value) _notes.Add(value);
+        }
     }
 
     public int GetInt(string key, int defaultValue = 0)

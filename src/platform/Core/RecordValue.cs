@@ -1,4 +1,4 @@
-namespace CubeCup.Platform.Store;
+namespace CubeCup.Platform.Core;
 
 /// <summary>What a record's column holds: a whole number or a text.</summary>
 public enum RecordType

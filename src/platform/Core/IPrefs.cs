@@ -1,4 +1,4 @@
-namespace CubeCup.Platform.Store;
+namespace CubeCup.Platform.Core;
 
 /// <summary>
 /// The persistent typed key-value store. Every read passes the default returned for an absent key;

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace CubeCup.Platform.Services;
+namespace CubeCup.Platform.Core;
 
 /// <summary>
 /// Hands a service's callbacks to the game's main loop: a service may report from any thread, the game

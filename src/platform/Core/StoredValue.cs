@@ -1,4 +1,4 @@
-namespace CubeCup.Platform.Store;
+namespace CubeCup.Platform.Core;
 
 /// <summary>A key of the store with the value it holds and that value's type; floats keep their exact 32 bits.</summary>
 public readonly record struct StoredValue(string Key, PrefType Type, int Int, float Float, string Text)
@@ -6,9 +6,6 @@ public readonly record struct StoredValue(string Key, PrefType Type, int Int, fl
     public static StoredValue Of(string key, int value) => new(key, PrefType.Int, value, 0f, "");
     public static StoredValue Of(string key, float value) => new(key, PrefType.Float, 0, value, "");
     public static StoredValue Of(string key, string value) => new(key, PrefType.String, 0, 0f, value);
-
-    internal static StoredValue? From(string key, PrefValue? value) =>
-        value is { } v ? new StoredValue(key, v.Type, v.Int, v.Float, v.Text) : null;
 
     /// <summary>Writes this value into <paramref name="prefs"/> with its own type.</summary>
     public void WriteTo(IPrefs prefs)

@@ -1,4 +1,4 @@
-namespace CubeCup.Platform.Store;
+namespace CubeCup.Platform.Core;
 
 /// <summary>The three value types of the progress store; each key holds one of them at a time.</summary>
 public enum PrefType

@@ -1,6 +1,4 @@
-using CubeCup.Platform.Core;
-
-namespace CubeCup.Platform.Store;
+namespace CubeCup.Platform.Core;
 
 /// <summary>
 /// The one validating layer every game read passes: a stored float that is not finite (NaN, ±infinity) reads as

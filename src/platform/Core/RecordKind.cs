@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace CubeCup.Platform.Store;
+namespace CubeCup.Platform.Core;
 
 /// <summary>A column of a record kind: its name (lower-case letters, digits and "_") and what it holds.</summary>
 public readonly record struct RecordColumn(string Name, RecordType Type);
