@@ -5,6 +5,7 @@ using CubeCup.Game;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Versus;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Net;
 
 namespace CubeCup.App;

@@ -1,4 +1,3 @@
-using CubeCup.Platform.Settings;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;

@@ -1,4 +1,5 @@
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Settings;
 
 namespace CubeCup.Game.Replays;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using CubeCup.Game.Foundation;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Net;
 using CubeCup.Platform.Ui;
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Net;
 using CubeCup.Game.Versus;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Net;
 
 namespace CubeCup.Game.Tests.Versus;
@@ -15,7 +16,7 @@ internal sealed class OnlinePair : IDisposable
     public const string Version = "test";
 
     /// <param name="before">Runs on both runtimes before the match starts (a recorder to hear its scene).</param>
-    public OnlinePair(ulong seed = 7, Platform.Store.IPrefs? hostStore = null, Platform.Store.IPrefs? joinerStore = null, Action<Runtime>? before = null)
+    public OnlinePair(ulong seed = 7, IPrefs? hostStore = null, IPrefs? joinerStore = null, Action<Runtime>? before = null)
     {
         Host = VersusWorld.Create(seed, hostStore);
         Joiner = VersusWorld.Create(seed + 1, joinerStore);

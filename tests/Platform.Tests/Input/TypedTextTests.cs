@@ -1,3 +1,5 @@
+using CubeCup.Platform.Input;
+
 namespace CubeCup.Platform.Tests.Input;
 
 public class TypedTextTests
