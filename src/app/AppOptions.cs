@@ -51,4 +51,12 @@ internal sealed record AppOptions
 
     /// <summary>A replay file to play back (in the window) or to re-simulate and check (headless).</summary>
     public string? Replay { get; init; }
+
+    /// <summary>A match with a friend on another machine: hosted on this port, or joined at this address; the code both give.</summary>
+    public int? HostPort { get; init; }
+    public string? Join { get; init; }
+    public string MatchCode { get; init; } = "";
+
+    /// <summary>This run hosts or joins a network match.</summary>
+    public bool Online => HostPort is not null || Join is not null;
 }

@@ -28,6 +28,13 @@ public sealed record BotSeat(
         : new(m => m.Rival, m => m.Player, m => m is Game_ManagerVersus v && v.RivalBoltUsed, m => m is Game_ManagerVersus v && v.RivalFreezeUsed,
             (r, v) => r.Input.Pad(pad).SetStick(v), (r, p) => PressPad(r, pad, p));
 
+    /// <summary>
+    /// This machine's side of a network match, played as the one player plays: the gamepad stick and the powers'
+    /// keys, which this machine's hands read for whichever side it has.
+    /// </summary>
+    public static BotSeat Online(MatchSide side) => side == MatchSide.Player ? Single
+        : Single with { Own = m => m.Rival, Other = m => m.Player, BoltUsed = m => m is Game_ManagerVersus v && v.RivalBoltUsed, FreezeUsed = m => m is Game_ManagerVersus v && v.RivalFreezeUsed };
+
     private static void PressPad(Runtime runtime, int pad, SidePress power) =>
         runtime.Input.Pad(pad).Queue(power == SidePress.Bolt ? PadButton.West : PadButton.North);
 }

@@ -64,6 +64,7 @@ internal static class CommandLine
         ExportStatsOption.AddTo(root);
         BalanceOptions.AddTo(root);
         VersusOptions.AddTo(root);
+        NetOptions.AddTo(root);
         return root;
     }
 
@@ -125,6 +126,9 @@ internal static class CommandLine
             SecondBot = result.GetValue(VersusOptions.SecondBot),
             SecondBotSkill = result.GetValue(VersusOptions.SecondBotSkill),
             Replay = result.GetValue(Replay),
+            HostPort = result.GetValue(NetOptions.Host),
+            Join = result.GetValue(NetOptions.Join),
+            MatchCode = result.GetValue(NetOptions.Code) ?? "",
         };
     }
 
@@ -153,6 +157,8 @@ internal static class CommandLine
         if (r.GetValue(Windowed) && r.GetValue(Fullscreen)) return "--windowed and --fullscreen exclude each other";
         if (r.GetValue(TestBed) && r.GetResult(Scene) is { Implicit: false }) return "--testbed and --scene exclude each other";
         if (VersusOptions.Problem(r, r.GetResult(Scene) is { Implicit: false } || r.GetValue(TestBed), r.GetValue(Simulate)) is { } versusProblem) return versusProblem;
+        bool otherStart = r.GetResult(Scene) is { Implicit: false } || r.GetValue(TestBed) || r.GetResult(Simulate) is not null || r.GetResult(Replay) is not null || r.GetValue(VersusOptions.Versus);
+        if (NetOptions.Problem(r, otherStart) is { } netProblem) return netProblem;
         if (r.GetResult(Every) is { Implicit: false } && r.GetValue(Capture) is null) return "--every needs --capture DIR";
         if (r.GetValue(Notifications) && r.GetValue(NotifyDue)) return "--notifications and --notify-due exclude each other";
         if (r.GetResult(Simulate) is not null && !r.GetValue(Headless)) return "--simulate needs --headless";

@@ -6,7 +6,10 @@ using CubeCup.Game.Career;
 using CubeCup.Game.Content;
 using CubeCup.Game.Content.Sounds;
 using CubeCup.Game.Foundation;
+using CubeCup.Game.Actors;
 using CubeCup.Game.Replays;
+using CubeCup.Game.Versus;
+using CubeCup.Platform.Net;
 using CubeCup.Platform.Core;
 using CubeCup.Platform.Input;
 using CubeCup.Platform.Settings;
@@ -42,6 +45,7 @@ internal static class Launcher
             if (options.Simulate is { } mode) return Simulate(options, mode, bot, output, error, log);
             if (options.Replay is { } replay)
                 return options.Headless ? ReplayRun.Headless(replay, output, error) : ReplayRun.Window(replay, options.DataDir, DesktopSettings(options), error, log);
+            if (options.Online && options.Headless && options.Autoplay) return HeadlessOnline.Run(options, bot, output, error, log);
             if (options.Notifications) return Reminders.List(options, output, log);
             if (options.NotifyDue) return Reminders.SendDue(options, output, log);
             var times = new StartTimes();
@@ -65,6 +69,7 @@ internal static class Launcher
             // every match is recorded into the replays folder beside the store
             using var recording = new ReplayRecording(runtime, new ReplayFolder(Path.Combine(folder, ReplayFolderName), log), ReplayCheck.GameVersion);
             runtime.Services.Set(new ApplicationInfo(CommandLine.Version));
+            runtime.Services.Set(new OnlineOptions(ReplayCheck.GameVersion, options.MatchCode, options.HostPort ?? PeerAddress.DefaultPort) { HostNow = options.HostPort is not null, JoinNow = options.Join });
             // the match history dates its matches by the system clock
             runtime.Services.Set(TimeProvider.System);
             registerScenes?.Invoke(runtime);
@@ -76,7 +81,9 @@ internal static class Launcher
                 DesktopServices.Register(r, options, log);
                 scene(r);
             }
-            var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1, profile: bot) { SpendsPoints = !options.NoSpend } : null;
+            // a bot in a network match plays this machine's side: the host's cube or the joiner's
+            var seat = options.Join is not null ? BotSeat.Online(MatchSide.Rival) : options.HostPort is not null ? BotSeat.Online(MatchSide.Player) : BotSeat.Single;
+            var autopilot = options.Autoplay ? new Autopilot(options.Seed ?? 1, profile: bot) { SpendsPoints = !options.NoSpend, Seat = seat } : null;
             return prepared is null
                 ? RunHeadless(options, runtime, Start, autopilot, log)
                 : RunWindow(desktop, prepared, runtime, Start, autopilot, log, times, options.TestBed);
@@ -151,6 +158,7 @@ internal static class Launcher
     {
         if (options.TestBed) return r => r.LoadScene(TestBedScene.Build);
         if (options.Versus) return r => r.LoadSceneNow(SceneMap.VersusJoin);
+        if (options.Online) return r => r.LoadSceneNow(SceneMap.OnlineLobby);
         if (!runtime.Scenes.Contains(options.Scene)) throw new SceneNotBuiltException(options.Scene);
         // the command line opens a match scene as the menus would: telling its actors which match it is
         if (options.Scene is SceneMap.CareerMatch or SceneMap.QuickMatch)

@@ -152,8 +152,13 @@ public sealed class DesktopHost : IDisposable
         _focus.BeforeFrame(_runtime, _window.Focused);
         BeforeFrame?.Invoke(_runtime);
         float dt = frameTime ?? System.Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime);
-        _runtime.Simulate(dt);
-        _focus.AfterSimulate(_runtime);
+        // a frame the gate holds back is drawn as it stands; its input waits for the next simulated frame
+        bool simulates = _runtime.FrameGate?.Admit(ref dt) ?? true;
+        if (simulates)
+        {
+            _runtime.Simulate(dt);
+            _focus.AfterSimulate(_runtime);
+        }
         _runtime.DrawPass();
         _textures.Use(_runtime.Graphics.Textures);
         Raylib.BeginDrawing();
@@ -173,7 +178,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
         LogFirstFrame();
         _trim.AfterFrame();
-        _runtime.FinishFrame();
+        if (simulates) _runtime.FinishFrame();
         _audio?.Update();
         _smoother.Prune();
     }

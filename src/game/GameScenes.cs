@@ -45,6 +45,7 @@ public static class GameScenes
         Scene(runtime, TrophyScene.BuildIndex, TrophyScene.Build);
         Scene(runtime, JoinScene.BuildIndex, JoinScene.Build);
         Scene(runtime, VersusScene.BuildIndex, VersusScene.Build);
+        Scene(runtime, OnlineLobbyScene.BuildIndex, OnlineLobbyScene.Build);
     }
 
     /// <summary>Every scene first adds the services entity: whichever scene runs first keeps it for the whole run.</summary>

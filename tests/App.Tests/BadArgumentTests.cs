@@ -25,7 +25,10 @@ public sealed class BadArgumentTests : IDisposable
         Add("--data-dir", "a folder", ["--windowed", "--fullscreen"], "", " ");
         Add("--seed", "a number from 0 to 18446744073709551615", Play, "abc", "", "-1", "1e3", "inf", "NaN", "18446744073709551616");
         Add("--size", "WIDTHxHEIGHT in pixels", Play, "", "abc", "0x0", "99999x99999", "infxinf");
-        Add("--scene", "17 two players' match", Play, "abc", "", "-1", "18", "99999999999", "inf", "NaN");
+        Add("--scene", "18 online: host or join", Play, "abc", "", "-1", "19", "99999999999", "inf", "NaN");
+        Add("--host", "a whole number from 0 to 65535 (a port; 0 lets the system pick)", Play, "abc", "-1", "65536", "1e9");
+        Add("--join", "HOST:PORT", Play, "", "host:0", "host:65536", "[::1", "a b:80", "::g:1");
+        Add("--code", "a code of at most 40 bytes without control characters", [.. Play, "--host"], new string('c', 41));
         Add("--every", "a number of seconds from 0.01 to 86400", [.. Play, "--capture", "CAPTURE"], "abc", "", "0", "-1", "1e-9", "inf", "NaN", "1e308");
         Add("--quit-after", "a number of seconds from 0 to 86400", ["--headless"], "abc", "", "-1", "inf", "-inf", "NaN", "1e308");
         Add("--bot", "perfect or player", [.. Play, "--autoplay"], "foo", "", "Player");

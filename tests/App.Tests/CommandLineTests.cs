@@ -19,14 +19,14 @@ public class CommandLineTests : IDisposable
 
     [Theory]
     [InlineData("42")]
-    [InlineData("18")]
+    [InlineData("19")]
     public void A_scene_not_in_this_build_is_a_bad_argument_that_lists_the_scenes_and_opens_no_window(string scene)
     {
         var (code, _, err) = Run("--scene", scene);
         Assert.Equal(CommandLine.UsageError, code);
         var line = err.Split('\n')[0];
         Assert.StartsWith("cubecup: --scene wants a scene of this build (0 main menu, ", line);
-        Assert.EndsWith($"17 two players' match), not '{scene}'", line);
+        Assert.EndsWith($"18 online: host or join), not '{scene}'", line);
         Assert.False(File.Exists(Path.Combine(_dataDir, "progress.db")));
     }
 

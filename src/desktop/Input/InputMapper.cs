@@ -50,6 +50,9 @@ internal sealed unsafe class InputMapper(ILog log)
             foreach (var (key, device) in Keys)
                 if ((int)device == k) input.QueuePress(key);
         }
+        // the text typed, as the keyboard's layout makes it (an address field reads it)
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c <= char.MaxValue) input.Type((char)c);
         float zoom = UiSystem.ZoomFor(width, height);
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.SetPointer(Raylib.GetMousePosition() / zoom, held);

@@ -15,6 +15,9 @@ public enum DesktopText
     TwoPlayers, PressToJoin, PlayerOne, PlayerTwo, PlayerTwoShort, Keyboard, GamepadNumber, ChangeCube, LeaveWith,
     WaitingForPlayer, PressToStart, ReconnectPad, Wins, VersusGoals, VersusShots, PowersUsed, Rematch,
     GoalReelAfterFinals,
+    /// <summary>A match with a friend on another machine; "{0}" and "{1}" stand for an address, a name or a number.</summary>
+    Online, Host, Join, HostWaiting, HostAddress, JoinPrompt, Connecting, InputDelay, PeerWaiting,
+    PeerForfeit, PeerTimedOut, PeerDesync, PeerCutOff, PeerLeft, OtherVersion, OtherCode, HostBusy, NoAnswer, PortTaken, NotAnAddress,
     Count,
 }
 
@@ -82,6 +85,26 @@ public static class DesktopTexts
         ["Powers used", "Kräfte genutzt", "Pouvoirs utilisés", "Poderes usados", "Poderes usados", "Kullanılan güçler"],
         ["Rematch", "Revanche", "Revanche", "Revanche", "Revancha", "Rövanş"],
         ["Goal reel after won finals", "Torfilm nach gewonnenen Finals", "Revoir les buts après une finale gagnée", "Rever os gols após finais vencidas", "Repetir los goles tras ganar una final", "Kazanılan finalden sonra goller"],
+        ["Online", "Online", "En ligne", "Online", "En línea", "Çevrimiçi"],
+        ["Host", "Gastgeber", "Héberger", "Hospedar", "Anfitrión", "Kur"],
+        ["Join", "Beitreten", "Rejoindre", "Entrar", "Unirse", "Katıl"],
+        ["Waiting for a friend to join…", "Warte, bis ein Freund beitritt…", "En attente d'un ami…", "Aguardando um amigo entrar…", "Esperando a que se una un amigo…", "Bir arkadaşın katılması bekleniyor…"],
+        ["Give your friend this address: {0}", "Gib deinem Freund diese Adresse: {0}", "Donnez cette adresse à votre ami : {0}", "Passe este endereço ao seu amigo: {0}", "Dale a tu amigo esta dirección: {0}", "Arkadaşına bu adresi ver: {0}"],
+        ["Type the host's address and port:", "Adresse und Port des Gastgebers eingeben:", "Tapez l'adresse et le port de l'hôte :", "Digite o endereço e a porta do anfitrião:", "Escribe la dirección y el puerto del anfitrión:", "Kurucunun adresini ve portunu yaz:"],
+        ["Connecting to {0}…", "Verbinde mit {0}…", "Connexion à {0}…", "Conectando a {0}…", "Conectando con {0}…", "{0} adresine bağlanılıyor…"],
+        ["Delay {0} frames · {1} ms", "Verzögerung {0} Bilder · {1} ms", "Délai {0} images · {1} ms", "Atraso {0} quadros · {1} ms", "Retardo {0} fotogramas · {1} ms", "Gecikme {0} kare · {1} ms"],
+        ["Waiting for the other player…", "Warte auf den anderen Spieler…", "En attente de l'autre joueur…", "Aguardando o outro jogador…", "Esperando al otro jugador…", "Diğer oyuncu bekleniyor…"],
+        ["{0} left the match: you win by forfeit", "{0} hat das Spiel verlassen: Sieg kampflos", "{0} a quitté le match : victoire par forfait", "{0} saiu da partida: vitória por W.O.", "{0} abandonó el partido: ganas por incomparecencia", "{0} maçtan ayrıldı: hükmen kazandın"],
+        ["The connection was lost: nothing came from the other machine for 5 seconds", "Verbindung verloren: 5 Sekunden lang kam nichts vom anderen Rechner", "Connexion perdue : rien reçu de l'autre machine pendant 5 secondes", "A conexão caiu: nada chegou da outra máquina por 5 segundos", "Se perdió la conexión: nada llegó del otro equipo en 5 segundos", "Bağlantı koptu: 5 saniye boyunca diğer makineden bir şey gelmedi"],
+        ["The two games no longer agree: the match is stopped", "Die beiden Spiele stimmen nicht mehr überein: Spiel abgebrochen", "Les deux parties ne concordent plus : match arrêté", "Os dois jogos não coincidem mais: partida encerrada", "Las dos partidas ya no coinciden: partido detenido", "İki oyun artık uyuşmuyor: maç durduruldu"],
+        ["The connection was closed: the two machines could not understand each other", "Verbindung getrennt: die Rechner verstanden einander nicht", "Connexion fermée : les deux machines ne se comprenaient pas", "Conexão encerrada: as máquinas não se entenderam", "Conexión cerrada: los equipos no se entendían", "Bağlantı kapandı: iki makine birbirini anlayamadı"],
+        ["The other player has left", "Der andere Spieler ist gegangen", "L'autre joueur est parti", "O outro jogador saiu", "El otro jugador se ha ido", "Diğer oyuncu ayrıldı"],
+        ["The host runs another version of the game ({0})", "Der Gastgeber hat eine andere Spielversion ({0})", "L'hôte a une autre version du jeu ({0})", "O anfitrião tem outra versão do jogo ({0})", "El anfitrión tiene otra versión del juego ({0})", "Kurucuda oyunun başka bir sürümü var ({0})"],
+        ["The host expects another match code", "Der Gastgeber erwartet einen anderen Spielcode", "L'hôte attend un autre code de match", "O anfitrião espera outro código de partida", "El anfitrión espera otro código de partido", "Kurucu başka bir maç kodu bekliyor"],
+        ["The host already plays with someone", "Der Gastgeber spielt schon mit jemandem", "L'hôte joue déjà avec quelqu'un", "O anfitrião já está jogando com alguém", "El anfitrión ya juega con alguien", "Kurucu zaten biriyle oynuyor"],
+        ["No answer from {0}", "Keine Antwort von {0}", "Pas de réponse de {0}", "Sem resposta de {0}", "Sin respuesta de {0}", "{0} yanıt vermiyor"],
+        ["Port {0} is taken by another program", "Port {0} wird von einem anderen Programm benutzt", "Le port {0} est pris par un autre programme", "A porta {0} está em uso por outro programa", "El puerto {0} lo usa otro programa", "Port {0} başka bir program tarafından kullanılıyor"],
+        ["That is not an address and port (like 192.168.1.20:7777)", "Das ist keine Adresse mit Port (etwa 192.168.1.20:7777)", "Ce n'est pas une adresse et un port (comme 192.168.1.20:7777)", "Isso não é um endereço e porta (como 192.168.1.20:7777)", "Eso no es una dirección y puerto (como 192.168.1.20:7777)", "Bu bir adres ve port değil (örneğin 192.168.1.20:7777)"],
     ];
 
     /// <summary>Text <paramref name="text"/> in <paramref name="language"/> (a language outside the six reads English).</summary>

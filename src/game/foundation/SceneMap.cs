@@ -31,6 +31,9 @@ public static class SceneMap
     public const int VersusJoin = 16;
     public const int VersusMatch = 17;
 
+    /// <summary>A match with a friend on another machine: hosting or joining, then the match of two.</summary>
+    public const int OnlineLobby = 18;
+
     /// <summary>What each build index holds: the scene and its manager.</summary>
     public static readonly IReadOnlyList<(string Scene, string Manager)> Scenes =
     [
@@ -56,10 +59,11 @@ public static class SceneMap
         (ListFinal, "list-style bracket before the final", "TournamentManagerV2"),
     ];
 
-    /// <summary>Every scene of the build in index order: the career's eleven, the list-style four, the won tournament, the two of two players.</summary>
+    /// <summary>Every scene of the build in index order: the career's eleven, the list-style four, the won tournament, the two of two players, the online screen.</summary>
     public static IEnumerable<(int Index, string Scene, string Manager)> All =>
         Scenes.Select((s, i) => (i, s.Scene, s.Manager)).Concat(ListScenes).Append((TournamentWon, "tournament won", "TrophyManager"))
-            .Append((VersusJoin, "two players' join screen", "JoinManager")).Append((VersusMatch, "two players' match", "Game_ManagerVersus"));
+            .Append((VersusJoin, "two players' join screen", "JoinManager")).Append((VersusMatch, "two players' match", "Game_ManagerVersus"))
+            .Append((OnlineLobby, "online: host or join", "OnlineLobby"));
 
     public static string NameOf(int buildIndex) =>
         All.Where(s => s.Index == buildIndex).Select(s => s.Scene).FirstOrDefault() ?? $"scene {buildIndex}";

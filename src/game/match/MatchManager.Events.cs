@@ -24,7 +24,7 @@ public abstract partial class MatchManager
 
     private void Show_Pause(bool open)
     {
-        Clock.TimeScale = open ? 0f : 1f;
+        if (Pause_Stops_Time) Clock.TimeScale = open ? 0f : 1f;
         EscapeScene?.SetActive(open);
         PauseChanged?.Invoke(open);
     }

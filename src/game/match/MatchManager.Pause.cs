@@ -54,13 +54,16 @@ public abstract partial class MatchManager
     /// <summary>Whether the back key opens the pause; a replay played back leaves its time to the recording.</summary>
     public bool Hears_Back_Key { get; set; } = true;
 
+    /// <summary>Whether the pause dialog stops the match; a match played with a peer on the network goes on under it.</summary>
+    public bool Pause_Stops_Time { get; set; } = true;
+
     /// <summary>The won or the lost card is up: the match is decided and waits for the player.</summary>
     private bool ResultCardShown => Victory_Object is { ActiveSelf: true } || Lost_Object is { ActiveSelf: true };
 
     /// <summary>Yes in the pause dialog: back to the main menu.</summary>
     public void Yes_EscapeButton()
     {
-        Clock.TimeScale = 1f;
+        if (Pause_Stops_Time) Clock.TimeScale = 1f;
         PauseChanged?.Invoke(false);
         Leave_To_Main_Menu();
     }

@@ -73,4 +73,15 @@ public sealed partial class MainManager
     }
 
     private void Go_To_Versus() => Load_Or_Stay(SceneMap.VersusJoin);
+
+    /// <summary>"Online" on the quick match's card: host or join a match with a friend on another machine.</summary>
+    public void ToTheOnline()
+    {
+        if (isSceneChanging) return;
+        isSceneChanging = true;
+        Fade_iN();
+        Invoke(Go_To_Online, 1f);
+    }
+
+    private void Go_To_Online() => Load_Or_Stay(SceneMap.OnlineLobby);
 }

@@ -42,6 +42,9 @@ internal static class MainMenuSceneDialogs
             twoPlayersText.Content = Foundation.DesktopTexts.Get(Foundation.DesktopText.TwoPlayers, ui.Settings.Language);
             ui.Captions.Add(twoPlayersText, language => Foundation.DesktopTexts.Get(Foundation.DesktopText.TwoPlayers, language));
             gm.TwoPlayersButton = twoPlayers.Entity;
+            var (online, onlineText) = MenuKit.Labelled(p, "OnlineButton", new Vector2(300f, 96f), MenuKit.Blue, gm.ToTheOnline, 44f, Anchor.TopRight, new Vector2(-346f, 26f));
+            onlineText.Content = Foundation.DesktopTexts.Get(Foundation.DesktopText.Online, ui.Settings.Language);
+            ui.Captions.Add(onlineText, language => Foundation.DesktopTexts.Get(Foundation.DesktopText.Online, language));
             p.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(50f, 40f, 50f, 52f), Spacing = 44f, Justify = Align.Start }, column =>
             {
                 column.Text("QuickMatchTitle", Foundation.TextRow.QuickMatch, 76f, new Vector2(900f, 100f), t => t.Color = Palette.Gold);

@@ -19,7 +19,12 @@ public sealed record Replay
     public required ReplayResult Result { get; init; }
 
     /// <summary>The scene the match plays in.</summary>
-    public int Scene => Mode == ReplayMode.Career ? Foundation.SceneMap.CareerMatch : Foundation.SceneMap.QuickMatch;
+    public int Scene => Mode switch
+    {
+        ReplayMode.Career => Foundation.SceneMap.CareerMatch,
+        ReplayMode.Versus => Foundation.SceneMap.VersusMatch,
+        _ => Foundation.SceneMap.QuickMatch,
+    };
 
     /// <summary>The frame of the decision, or -1.</summary>
     public int DecisionFrame => Result.DecisionFrame;

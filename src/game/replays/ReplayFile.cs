@@ -86,8 +86,13 @@ public static class ReplayFile
 
     private static void WriteStart(BinaryWriter w, Replay replay)
     {
-        var start = replay.Start;
         w.Write((byte)replay.Mode);
+        WriteStart(w, replay.Start);
+    }
+
+    /// <summary>Where the runtime stood at the match's start, as a replay and a network match's setup carry it.</summary>
+    internal static void WriteStart(BinaryWriter w, ReplayStart start)
+    {
         w.Write((ulong)(start.Seed >> 64));
         w.Write((ulong)start.Seed);
         w.Write(start.Time);
@@ -198,6 +203,21 @@ public static class ReplayFile
 
     private static string Shown(string text) => text.Length <= 32 ? text : text[..32] + "…";
 
+    /// <summary>Reads what <see cref="WriteStart(BinaryWriter, ReplayStart)"/> wrote; null, or what is wrong with it.</summary>
+    internal static string? ReadStart(ref ReplayReader s, out ReplayStart start)
+    {
+        start = default;
+        var seed = new UInt128(s.U64(), s.U64());
+        double time = s.F64(), unscaled = s.F64();
+        long frameCount = s.I64();
+        string difficulty = s.Text(64);
+        if (!s.Ok) return "the replay's start section is malformed";
+        if (!double.IsFinite(time) || !double.IsFinite(unscaled) || time < 0 || unscaled < 0 || frameCount < 0)
+            return "the replay's start time is out of range";
+        start = new ReplayStart(seed, time, unscaled, frameCount, difficulty);
+        return null;
+    }
+
     /// <summary>The sections read so far; each may come once.</summary>
     private sealed class Parts
     {
@@ -229,16 +249,10 @@ public static class ReplayFile
         private string? ReadStart(ref ReplayReader s)
         {
             byte mode = s.U8();
-            if (mode > (byte)ReplayMode.Tutorial) return $"the replay's mode {mode} is not one this game plays";
-            var seed = new UInt128(s.U64(), s.U64());
-            double time = s.F64(), unscaled = s.F64();
-            long frameCount = s.I64();
-            string difficulty = s.Text(64);
-            if (!s.Ok) return "the replay's start section is malformed";
-            if (!double.IsFinite(time) || !double.IsFinite(unscaled) || time < 0 || unscaled < 0 || frameCount < 0)
-                return "the replay's start time is out of range";
+            if (mode > (byte)ReplayMode.Versus) return $"the replay's mode {mode} is not one this game plays";
+            if (ReplayFile.ReadStart(ref s, out var start) is { } fault) return fault;
             _mode = (ReplayMode)mode;
-            _start = new ReplayStart(seed, time, unscaled, frameCount, difficulty);
+            _start = start;
             return null;
         }
 

@@ -6,4 +6,6 @@ public enum ReplayMode : byte
     Career = 0,
     Quick = 1,
     Tutorial = 2,
+    /// <summary>A match of two players, at one machine or with a peer on the network.</summary>
+    Versus = 3,
 }

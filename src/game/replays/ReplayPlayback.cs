@@ -1,4 +1,3 @@
-using CubeCup.Platform.Settings;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
@@ -133,11 +132,7 @@ public sealed class ReplayPlayback : IDisposable
     {
         Unhook();
         _store.Reset();
-        var start = Replay.Start;
-        _runtime.Random.State = start.Seed;
-        _runtime.Clock.StartAt(start.Time, start.UnscaledTime, start.FrameCount);
-        var settings = _runtime.Settings;
-        settings.Apply(settings.Current with { Difficulty = string.IsNullOrEmpty(start.Difficulty) ? null : start.Difficulty }, save: false);
+        Replay.Start.Apply(_runtime);
         Frame = 0;
         _decisionFrame = -1;
         _left = null;

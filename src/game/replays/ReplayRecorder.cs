@@ -1,4 +1,3 @@
-using CubeCup.Platform.Settings;
 using CubeCup.Game.Actors;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
@@ -65,10 +64,9 @@ public sealed class ReplayRecorder : IDisposable
     private void OnSceneLoading(int scene)
     {
         if (_manager is not null) Finish();
-        _armed = (scene is SceneMap.CareerMatch or SceneMap.QuickMatch) && _runtime.StoreNotes.Begin();
+        _armed = (scene is SceneMap.CareerMatch or SceneMap.QuickMatch or SceneMap.VersusMatch) && _runtime.StoreNotes.Begin();
         if (!_armed) return;
-        var clock = _runtime.Clock;
-        _start = new ReplayStart(_runtime.Random.State, clock.Time, clock.UnscaledTime, clock.FrameCount, _runtime.Settings.Current.Difficulty ?? "");
+        _start = ReplayStart.Of(_runtime);
     }
 
     private void OnSceneLoaded(int scene)
@@ -82,7 +80,12 @@ public sealed class ReplayRecorder : IDisposable
             return;
         }
         _manager = manager;
-        _mode = scene == SceneMap.CareerMatch ? ReplayMode.Career : manager.TUTORiAL ? ReplayMode.Tutorial : ReplayMode.Quick;
+        _mode = scene switch
+        {
+            SceneMap.CareerMatch => ReplayMode.Career,
+            SceneMap.VersusMatch => ReplayMode.Versus,
+            _ => manager.TUTORiAL ? ReplayMode.Tutorial : ReplayMode.Quick,
+        };
         _count = 0;
         _overflow = false;
         _decisionFrame = -1;

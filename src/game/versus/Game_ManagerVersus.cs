@@ -48,6 +48,8 @@ public sealed partial class Game_ManagerVersus : MatchManager
         Inputs.Use(MatchSide.Rival, Setup.Second.Source);
         Player_Name = Setup.First.Name;
         Rival_Name = Setup.Second.Name;
+        // with a peer on the network the match goes on under the pause dialog: its time is both machines'
+        Pause_Stops_Time = Setup.Online is null;
     }
 
     private string Name_Of(DesktopText text) => DesktopTexts.Get(text, ChoosenLanguage);

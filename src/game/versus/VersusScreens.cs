@@ -22,6 +22,7 @@ internal static class VersusScreens
             screen.Card("Dialog", new Vector2(1100f, 300f), Palette.Frost, card =>
                 gm.ReconnectTv = card.Label("Reconnect", "", 54f, new Vector2(1000f, 200f), t => t.Wrap = true)));
         gm.ResultCard = VersusResultCard.Build(ui, gm);
+        if (VersusSetup.Of(ui.Runtime)?.Online is { } online) OnlineHud.Build(ui, gm, online);
     }
 }
 

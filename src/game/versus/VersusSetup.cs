@@ -14,6 +14,9 @@ public sealed record VersusPlayer(string Name, int Model, ISideSource Source);
 /// </summary>
 public sealed record VersusSetup(VersusPlayer First, VersusPlayer Second)
 {
+    /// <summary>The network match this setup plays, or null for two players at this machine.</summary>
+    public OnlineMatch? Online { get; init; }
+
     /// <summary>The setup of the runtime's next or current match of two, if one was made.</summary>
     public static VersusSetup? Of(Runtime runtime) => runtime.Services.Get<VersusSetup>();
 

@@ -110,6 +110,9 @@ public sealed class Runtime : IDisposable
 
     public void RequestQuit() => QuitRequested = true;
 
+    /// <summary>Where set, the window asks it before each frame's simulation (a lockstep match holds frames back).</summary>
+    public IFrameGate? FrameGate { get; set; }
+
     /// <summary>Build index of the scene now running; -1 before the first load.</summary>
     public int SceneIndex { get; private set; } = -1;
 

@@ -35,6 +35,7 @@ public sealed class InputState : IEnginePart
     private readonly bool[] _padQueued = new bool[(int)PadButton.Count];
     private readonly bool[] _padDown = new bool[(int)PadButton.Count];
     private bool _pointerQueuedDown, _backQueued, _focusLossQueued;
+    private readonly System.Text.StringBuilder _typing = new(16);
 
     /// <summary>Which key does what (movement, pause and the game's own actions).</summary>
     public KeyBindings Bindings { get; } = new();
@@ -226,9 +227,20 @@ public sealed class InputState : IEnginePart
 
     private static bool AnySet(bool[] flags) => MemoryMarshal.AsBytes(flags.AsSpan()).ContainsAnyExcept((byte)0);
 
+    /// <summary>The characters typed since the last frame, in order (a text field takes them; keys still go down as keys).</summary>
+    public string Typed { get; private set; } = "";
+
+    /// <summary>A character typed on the keyboard, as the layout makes it; control characters are not text and are dropped.</summary>
+    public void Type(char c)
+    {
+        if (!char.IsControl(c) && _typing.Length < 64) _typing.Append(c);
+    }
+
     /// <summary>Called by the runtime at the start of a frame: queued presses become this frame's presses.</summary>
     internal void BeginFrame()
     {
+        Typed = Holding || _typing.Length == 0 ? "" : _typing.ToString();
+        if (!Holding) _typing.Clear();
         if (Holding)
         {
             Hold();

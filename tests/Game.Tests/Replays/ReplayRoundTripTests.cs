@@ -11,6 +11,7 @@ public class ReplayRoundTripTests
     [InlineData(ReplayMode.Career, 3UL)]
     [InlineData(ReplayMode.Quick, 5UL)]
     [InlineData(ReplayMode.Tutorial, 8UL)]
+    [InlineData(ReplayMode.Versus, 4UL)]
     public void A_match_played_at_uneven_frame_times_plays_again_to_the_same_frames_and_state(ReplayMode mode, ulong seed)
     {
         var recorded = RecordedMatch.Play(mode, seed);

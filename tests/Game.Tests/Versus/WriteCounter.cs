@@ -35,4 +35,9 @@ internal sealed class WriteCounter : IPrefs
     public void Append(RecordKind kind, IReadOnlyList<RecordValue> record) => _inner.Append(kind, record);
 
     public IReadOnlyList<IReadOnlyList<RecordValue>> Records(RecordKind kind) => _inner.Records(kind);
+
+    // what a replay notes of the store, as the store in memory tells it
+    public bool CanPeek => _inner.CanPeek;
+
+    public StoredValue? Peek(string key) => _inner.Peek(key);
 }
