@@ -144,7 +144,7 @@ public sealed class DesktopHost : IDisposable
         _runtime.DrawPass();
         _textures.Use(_runtime.Graphics.Textures);
         Raylib.BeginDrawing();
-        SceneRenderer.DrawSky(_runtime, width, height);
+        SceneRenderer.Clear(_runtime);
         _scene.Draw(_runtime);
         _ui.Draw(_runtime, width, height);
         if (GrabNextFrame) Grab();
