@@ -8,16 +8,17 @@ using CubeCup.Platform.Store;
 using System.Runtime.InteropServices;
 using Xunit.Abstractions;
 
-namespace CubeCup.App.Tests;
+using CubeCup.App;
+
+namespace CubeCup.Screens.Tests;
 
 /// <summary>
 /// What a frame of each screen allocates in the real window, the drawing included: the least of a few rounds
 /// after the screen has settled must be 0 B. Something made every frame (a boxed enumerator in a layout, a
 /// string written each frame, a list grown by the renderer) shows in every round; a one-off of the runtime's
-/// own (a method compiled again, a pool's first growth) lands in one round at most. Alone, as every test that
-/// counts its thread's allocations: the tests beside it in this process start games that share its statics.
+/// own (a method compiled again, a pool's first growth) lands in one round at most. In a test process of its
+/// own, as tests beside it in a process that start games of their own disturb what its thread allocates.
 /// </summary>
-[Collection(GameWindowCollection.Name)]
 public sealed class ScreenAllocationTests(ITestOutputHelper output) : IClassFixture<XServerHold>
 {
     private const float Frame = 1f / 60f;
@@ -92,13 +93,6 @@ public sealed class ScreenAllocationTests(ITestOutputHelper output) : IClassFixt
         output.WriteLine($"{screen}: {least} B over {frames} frames");
         Assert.True(least == 0, $"{screen}: {least} B over {frames} frames ({least / (double)frames:0.#} B a frame)");
     }
-}
-
-/// <summary>Tests that open the game's window in this process: one at a time, as raylib has one window, and alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameWindowCollection
-{
-    public const string Name = "game window";
 }
 
 /// <summary>
