@@ -96,13 +96,27 @@ internal static unsafe class FrameBenchmark
             string size = $"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}";
             Console.WriteLine($"{subject} at {size}: median {gameMedian:0.00} ms over {game.Count} frames ({host.Scene.Meshes} meshes in {host.Scene.DrawCalls} draws, {host.Scene.Triangles} triangles)");
             Console.WriteLine($"  floor, the same frame drawn by bare raylib: median {floorMedian:0.00} ms ({floor.Meshes} meshes in {floor.DrawCalls} draws, {floor.Particles} particles, {floor.Texts} text passes, {floor.Shapes} panels and images)");
-            Console.WriteLine($"  ratio {gameMedian / floorMedian:0.00} (goal <= 1.1)");
+            Console.WriteLine($"  ratio {gameMedian / floorMedian:0.00}, block by block {Spread(game, bare)} (goal <= 1.1)");
+            double pixels = Raylib.GetRenderWidth() * (double)Raylib.GetRenderHeight();
+            double gameOverdraw = FragmentCount.Of(() => host.Frame(1f / 60f)) / pixels;
+            floor.Dump(runtime, host, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            double floorOverdraw = FragmentCount.Of(() => floor.Frame(Raylib.GetRenderWidth(), Raylib.GetRenderHeight())) / pixels;
+            Console.WriteLine($"  overdraw (fragments shaded a pixel): game {gameOverdraw:0.00}, floor {floorOverdraw:0.00}");
         }
         if (recorder is not null) Console.WriteLine($"replay frames recorded: {recorder.FrameCount}");
         Console.WriteLine($"allocations per frame of the {subject}: {allocated / (double)frames:0.#} B on average, {allocatingFrames} of {frames} frames allocate (goal 0 B)");
         Console.WriteLine($"load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} (the machine is shared: compare ratios, not times)");
         if (screen is null) Console.WriteLine($"process start to first drawn frame of the test bed: {GameProcessBench.StartUp(Path.Combine(AppContext.BaseDirectory, "CubeCup.dll"), "--testbed")}");
         return 0;
+    }
+
+    /// <summary>The least and the most of the blocks' ratios of medians.</summary>
+    private static string Spread(List<double> game, List<double> floor)
+    {
+        int block = Frames / Blocks;
+        var ratios = Enumerable.Range(0, game.Count / block)
+            .Select(b => Median([.. game.Skip(b * block).Take(block)]) / Median([.. floor.Skip(b * block).Take(block)])).Order().ToArray();
+        return $"{ratios[0]:0.00} to {ratios[^1]:0.00}";
     }
 
     private static double Median(double[] values)

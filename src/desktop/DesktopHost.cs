@@ -164,7 +164,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         // a stage set during the frame is drawn at once, so its first frame is not the scene under it
         var shown = _runtime.Stage ?? _runtime;
-        SceneRenderer.DrawSky(shown, width, height);
+        SceneRenderer.Clear(shown);
         _scene.Draw(shown);
         if (shown != _runtime) _ui.Draw(shown, width, height);
         _ui.Draw(_runtime, width, height, shown != _runtime ? _runtime.StageScreensFrom : int.MinValue);

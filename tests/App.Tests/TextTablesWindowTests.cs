@@ -7,7 +7,6 @@ using CubeCup.Platform.Ui;
 namespace CubeCup.App.Tests;
 
 /// <summary>Every text the tables can show, drawn in the real window with the game's font.</summary>
-[Collection(GameWindowCollection.Name)]
 public class TextTablesWindowTests
 {
     private const int Columns = 3, Rows = 18;

@@ -18,6 +18,8 @@ internal sealed unsafe class GpuTextures : IDisposable
     // painted ahead and not yet uploaded, in the order they were finished
     private readonly ConcurrentQueue<TextureRecipe> _finished = new();
     private readonly HashSet<string> _unknown = new(StringComparer.Ordinal);
+    // the loaded textures with nearly clear texels, which the lighting leaves as holes
+    private readonly HashSet<string> _cutouts = new(StringComparer.Ordinal);
     private readonly Platform.Core.ILog _log;
     private TextureLibrary? _library;
     private int _version = -1;
@@ -94,9 +96,28 @@ internal sealed unsafe class GpuTextures : IDisposable
             Raylib.UnloadTexture(entry.Texture);
         }
         _painted.TryRemove(recipe, out var chain);
+        chain ??= MipChain.Build(recipe.Make(), out _);
         var texture = Upload(recipe, chain);
         _loaded[name] = (recipe, texture);
+        if (HasClearTexels(chain, recipe.Width * recipe.Height)) _cutouts.Add(name);
+        else _cutouts.Remove(name);
         return texture;
+    }
+
+    /// <summary>Whether the drawn texture of <paramref name="name"/> has texels the lighting shader discards (see <see cref="LitShader"/>).</summary>
+    public bool HasCutout(string? name)
+    {
+        if (name is null) return false;
+        Get(name);
+        return _cutouts.Contains(name);
+    }
+
+    /// <summary>Whether any texel of the full-size image (the chain's first level) is below the shader's 0.05 alpha.</summary>
+    internal static bool HasClearTexels(Rgba[] chain, int texels)
+    {
+        for (int i = 0; i < texels; i++)
+            if (chain[i].A < 13) return true;
+        return false;
     }
 
     private static Texture2D Upload(TextureRecipe recipe, Rgba[]? painted)

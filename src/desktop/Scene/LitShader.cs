@@ -75,7 +75,7 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            if (base.a < 0.05) discard;
+            CUTOUT
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
             float diffuse = max(dot(n, -sunDirection), 0.0);
@@ -92,9 +92,13 @@ internal sealed class LitShader : IDisposable
     private readonly int _uvScale, _sunDirection, _sunColor, _skyColor, _groundColor, _hazeColor, _viewPosition, _hazeRange, _unlit;
 
     /// <param name="instanced">For <c>DrawMeshInstanced</c>: the model matrices come per copy.</param>
-    public unsafe LitShader(bool instanced = false)
+    /// <param name="cutout">
+    /// Whether nearly clear texels leave no pixel (a net's holes). Without it the depth test can run before the
+    /// shader, so a pixel hidden by a nearer mesh drawn earlier is never shaded: the shader for opaque textures.
+    /// </param>
+    public unsafe LitShader(bool instanced = false, bool cutout = true)
     {
-        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment);
+        Shader = Raylib.LoadShaderFromMemory(instanced ? InstancedVertex : Vertex, Fragment.Replace("CUTOUT", cutout ? "if (base.a < 0.05) discard;" : "", StringComparison.Ordinal));
         if (!Raylib.IsShaderValid(Shader)) throw new Window.DesktopException(Window.GameWindow.NeedsOpenGl + " (the lighting shader did not compile)");
         if (instanced) Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
         _uvScale = Raylib.GetShaderLocation(Shader, "uvScale");

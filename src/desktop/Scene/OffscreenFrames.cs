@@ -20,7 +20,7 @@ internal sealed class OffscreenFrames(SceneRenderer scene, UiRenderer ui, ILog l
         {
             runtime.Ui.SetWindowSize(width, height);
             Raylib.BeginTextureMode(target);
-            SceneRenderer.DrawSky(runtime, width, height);
+            SceneRenderer.Clear(runtime);
             scene.Draw(runtime);
             ui.Draw(runtime, width, height);
             Raylib.EndTextureMode();

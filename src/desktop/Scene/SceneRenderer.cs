@@ -7,14 +7,16 @@ using Camera = CubeCup.Platform.Rendering.Camera;
 namespace CubeCup.Desktop.Scene;
 
 /// <summary>
-/// Draws the scene graph through the "Main Camera": solid meshes (alike ones in one instanced draw), then the blob shadows in one batch, then
-/// see-through meshes back to front, then particle billboards.
+/// Draws the scene graph through the "Main Camera": solid meshes (alike ones in one instanced draw, nearest first, so
+/// the depth test spares the pixels they hide), then the sky where nothing was drawn, then the blob shadows in one
+/// batch, then see-through meshes back to front, then particle billboards. What lies wholly outside the view is not drawn.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly GpuMeshes _meshes = new();
     private readonly LitShader _shader = new();
     private readonly LitShader _instancedShader = new(instanced: true);
+    private readonly LitShader _opaqueShader = new(cutout: false), _opaqueInstancedShader = new(instanced: true, cutout: false);
     private readonly MeshBatches _solids;
     private readonly GpuTextures _textures;
     private readonly MotionSmoother _smoother;
@@ -28,6 +30,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const float Core = 0.62f;
     private static readonly (float X, float Z)[] Circle = [.. Enumerable.Range(0, ShadowSegments + 1).Select(i => (MathF.Cos(MathF.Tau * i / ShadowSegments), MathF.Sin(MathF.Tau * i / ShadowSegments)))];
     private Material _material;
+    private ViewFrustum _view;
 
     /// <summary>A blob on the ground: its centre and the two half-axes of its ellipse (game frame, x and z).</summary>
     internal readonly record struct Shadow(Vector3 Centre, Vector2 AxisX, Vector2 AxisZ, float Alpha);
@@ -40,7 +43,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _particles = new ParticleRenderer(textures);
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        _solids = new MeshBatches(_meshes, textures, _shader, _instancedShader);
+        _solids = new MeshBatches(_meshes, textures, _shader, _instancedShader, _opaqueShader, _opaqueInstancedShader);
     }
 
     /// <summary>The blob shadows of the last frame (the benchmark's floor draws the same).</summary>
@@ -54,16 +57,45 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public int Meshes { get; private set; }
 
     /// <summary>
-    /// The sky behind everything: the camera's background colour at the top, paler towards the bottom,
-    /// as haze makes a real sky near the horizon (the upper half fades, the lower half is the pale colour).
+    /// The window's background before the scene: the pale colour of the sky near the horizon (the lower half of the
+    /// sky shows it as it is; the upper half is drawn by <see cref="Draw"/> behind the solid meshes).
     /// </summary>
-    public static void DrawSky(Runtime runtime, int width, int height)
+    public static void Clear(Runtime runtime)
     {
         var top = FindCamera(runtime, out _)?.Background ?? new Camera().Background;
-        var low = Horizon(top);
-        Raylib.ClearBackground(low.ToColor());
-        Raylib.DrawRectangleGradientV(0, 0, width, height / 2, top.ToColor(), low.ToColor());
+        Raylib.ClearBackground(Horizon(top).ToColor());
+    }
+
+    /// <summary>
+    /// The sky's upper half, as haze makes a real sky paler near the horizon: the camera's background colour at the
+    /// top fading to the pale one at the middle of the picture. Drawn after the solid meshes, as a sheet just inside
+    /// the far plane with the depth test on, so only the pixels nothing covers are filled.
+    /// </summary>
+    private static void DrawSky(Camera3D view, Platform.Ui.Rgba background, float aspect, float far)
+    {
+        var forward = Vector3.Normalize(view.Target - view.Position);
+        var right = Vector3.Normalize(Vector3.Cross(forward, view.Up));
+        var up = Vector3.Cross(right, forward);
+        float distance = far * 0.999f;
+        float halfHeight = distance * MathF.Tan(view.FovY * MathF.PI / 360f), halfWidth = halfHeight * aspect;
+        var centre = view.Position + forward * distance;
+        var top = background.ToColor();
+        var low = Horizon(background).ToColor();
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Vertex(centre - right * halfWidth + up * halfHeight);
+        Rlgl.Color4ub(low.R, low.G, low.B, low.A);
+        Vertex(centre - right * halfWidth);
+        Vertex(centre + right * halfWidth);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Vertex(centre + right * halfWidth + up * halfHeight);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     /// <summary>The pale sky at the horizon, which distant things fade towards.</summary>
@@ -76,7 +108,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Meshes = 0;
         var camera3D = MakeCamera(runtime, out var camera);
         var light = runtime.FindComponent<Lighting>() ?? _defaultLighting;
-        foreach (var shader in (ReadOnlySpan<LitShader>)[_shader, _instancedShader])
+        foreach (var shader in (ReadOnlySpan<LitShader>)[_shader, _instancedShader, _opaqueShader, _opaqueInstancedShader])
         {
             shader.SetLight(MirrorFrame.Point(light.SunDirection), light.SunColor.ToVector(light.SunIntensity),
                 light.SkyAmbient.ToVector(light.AmbientIntensity), light.GroundAmbient.ToVector(light.AmbientIntensity));
@@ -86,11 +118,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.BeginMode3D(camera3D);
         _shadows.Clear();
         _seeThrough.Clear();
+        float aspect = (float)Raylib.GetRenderWidth() / System.Math.Max(1, Raylib.GetRenderHeight());
+        _view = new ViewFrustum(camera3D, aspect, camera.NearClip, camera.FarClip);
+        _flats = 0;
         DrawSolids(runtime, light, camera3D.Position);
         _solids.Draw();
         Triangles += _solids.Triangles;
         DrawCalls += _solids.DrawCalls;
         Meshes += _solids.Meshes;
+        DrawSky(camera3D, camera.Background, aspect, camera.FarClip);
         DrawShadows();
         DrawSeeThrough();
         _particles.Draw(runtime, camera3D, runtime.Graphics.Textures);
@@ -140,16 +176,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 entityWorld ??= e.Transform.WorldMatrix * _smoother.Correction(RootOf(e));
                 var world = r.LocalMatrix * entityWorld.Value;
                 if (r.CastShadow && r.Mesh is not (MeshKind.Plane or MeshKind.Quad)) AddShadow(world, r.Mesh, light);
+                var centre = MirrorFrame.Point(world.Translation);
+                float radius = ViewFrustum.UnitRadius(world);
+                if (!_view.Sees(centre, radius)) continue;
                 if (r.Color.A < 255)
                 {
-                    var centre = MirrorFrame.Point(world.Translation);
                     _seeThrough.Add(new SeeThrough(r, world, Vector3.DistanceSquared(centre, eyeRaylib)));
                     continue;
                 }
-                _solids.Add(r, world);
+                _solids.Add(r, world, DrawingKey(r.Mesh, centre, radius));
             }
         }
     }
+
+    /// <summary>
+    /// Solid meshes draw nearest first, each by its far side, so the depth test spares what they hide. Flat sheets
+    /// (the ground, the lines and rings painted on it) draw after every other mesh, in the scene's order, as before:
+    /// a line drawn after the grass it lies on wins their tie in depth.
+    /// </summary>
+    private float DrawingKey(MeshKind mesh, Vector3 centre, float radius) =>
+        mesh is MeshKind.Plane or MeshKind.Quad ? FlatKeys + _flats++ : _view.Depth(centre) + radius;
+
+    private const float FlatKeys = 1e6f;
+    private int _flats;
 
     private static Entity RootOf(Entity e)
     {
@@ -188,7 +237,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // a little away from the sun, so the blob reads as cast and not painted on
         var sun = light.SunDirection;
         var shift = MathF.Abs(sun.Y) > 1e-3f ? new Vector2(sun.X, sun.Z) / MathF.Abs(sun.Y) * MathF.Min(0.35f, (lift + sy / 2f) * 0.25f) : Vector2.Zero;
-        _shadows.Add(new Shadow(new Vector3(world.M41 + shift.X, light.ShadowGroundHeight + 0.015f, world.M43 + shift.Y), ax * grow, az * grow, light.ShadowOpacity * fade));
+        var centre = new Vector3(world.M41 + shift.X, light.ShadowGroundHeight + 0.015f, world.M43 + shift.Y);
+        // the blob of a mesh out of view may still lie in it: it is kept or left by its own disc
+        if (!_view.Sees(MirrorFrame.Point(centre), (ax.Length() + az.Length()) * grow)) return;
+        _shadows.Add(new Shadow(centre, ax * grow, az * grow, light.ShadowOpacity * fade));
     }
 
     /// <summary>
@@ -271,6 +323,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _solids.Dispose();
         _shader.Dispose();
         _instancedShader.Dispose();
+        _opaqueShader.Dispose();
+        _opaqueInstancedShader.Dispose();
         _meshes.Dispose();
     }
 }

@@ -8,36 +8,37 @@ using CubeCup.Platform.Store;
 using System.Runtime.InteropServices;
 using Xunit.Abstractions;
 
-namespace CubeCup.App.Tests;
+using CubeCup.App;
+
+namespace CubeCup.Screens.Tests;
 
 /// <summary>
-/// What a frame of each screen allocates in the real window, the drawing included: the least of three rounds
+/// What a frame of each screen allocates in the real window, the drawing included: the least of a few rounds
 /// after the screen has settled must be 0 B. Something made every frame (a boxed enumerator in a layout, a
 /// string written each frame, a list grown by the renderer) shows in every round; a one-off of the runtime's
-/// own (a method compiled again, a pool's first growth) lands in one round at most. Alone, as every test that
-/// counts its thread's allocations: the tests beside it in this process start games that share its statics.
+/// own (a method compiled again, a pool's first growth) lands in one round at most. In a test process of its
+/// own, as tests beside it in a process that start games of their own disturb what its thread allocates.
 /// </summary>
-[Collection(GameWindowCollection.Name)]
 public sealed class ScreenAllocationTests(ITestOutputHelper output) : IClassFixture<XServerHold>
 {
     private const float Frame = 1f / 60f;
-    private const int Rounds = 3;
 
-    /// <summary>Each screen: its scene, what the store holds to reach it, seconds played before counting, frames a round.</summary>
+    /// <summary>Each screen: its scene, what the store holds to reach it, seconds played before counting, rounds and their frames.</summary>
     public static TheoryData<string> Screens() => [.. Cases.Keys];
 
-    private static readonly Dictionary<string, (int Scene, Action<IPrefs> Store, float Settle, int Frames)> Cases = new()
+    private static readonly Dictionary<string, (int Scene, Action<IPrefs> Store, float Settle, int Rounds, int Frames)> Cases = new()
     {
-        ["main menu"] = (SceneMap.MainMenu, _ => { }, 3f, 120),
-        ["settings panel over the menu"] = (SceneMap.MainMenu, _ => { }, 3f, 120),
-        ["character choice"] = (SceneMap.CharacterChoice, p => p.SetInt(PrefKeys.NWGM, 1), 3f, 120),
-        ["qualifying draw"] = (SceneMap.QualifyingDraw, _ => { }, 3f, 120),
-        ["qualifying bracket"] = (SceneMap.QualifyingSemiFinal, p => Won(p, PrefKeys.Plyrleg8Scr, PrefKeys.RvlLeg8Scr), 3f, 120),
-        ["main draw"] = (SceneMap.MainDraw, MainTournament, 3f, 120),
-        ["main bracket"] = (SceneMap.MainQuarterFinal, p => { MainTournament(p); Won(p, PrefKeys.Plyrleg16Scr, PrefKeys.RvlLeg16Scr); }, 3f, 120),
-        // play settles after the first goals and kicks have grown what they use
-        ["career match"] = (SceneMap.CareerMatch, _ => { }, 20f, 300),
-        ["quick match"] = (SceneMap.QuickMatch, p => { p.SetInt(PrefKeys.isQckGm, 1); p.SetInt(PrefKeys.Ttrl, 1); }, 20f, 300),
+        ["main menu"] = (SceneMap.MainMenu, _ => { }, 3f, 3, 120),
+        ["settings panel over the menu"] = (SceneMap.MainMenu, _ => { }, 3f, 3, 120),
+        ["character choice"] = (SceneMap.CharacterChoice, p => p.SetInt(PrefKeys.NWGM, 1), 3f, 3, 120),
+        ["qualifying draw"] = (SceneMap.QualifyingDraw, _ => { }, 3f, 3, 120),
+        ["qualifying bracket"] = (SceneMap.QualifyingSemiFinal, p => Won(p, PrefKeys.Plyrleg8Scr, PrefKeys.RvlLeg8Scr), 3f, 3, 120),
+        ["main draw"] = (SceneMap.MainDraw, MainTournament, 3f, 3, 120),
+        ["main bracket"] = (SceneMap.MainQuarterFinal, p => { MainTournament(p); Won(p, PrefKeys.Plyrleg16Scr, PrefKeys.RvlLeg16Scr); }, 3f, 3, 120),
+        // play settles after the first goals and kicks have grown what they use; its rounds are a second each, as a
+        // goal or a take in play may still allocate (the headless match tests hold those): the frames between must not
+        ["career match"] = (SceneMap.CareerMatch, _ => { }, 20f, 5, 60),
+        ["quick match"] = (SceneMap.QuickMatch, p => { p.SetInt(PrefKeys.isQckGm, 1); p.SetInt(PrefKeys.Ttrl, 1); }, 20f, 5, 60),
     };
 
     private static void MainTournament(IPrefs p)
@@ -56,7 +57,7 @@ public sealed class ScreenAllocationTests(ITestOutputHelper output) : IClassFixt
     [MemberData(nameof(Screens))]
     public void A_settled_screen_allocates_nothing_a_frame(string screen)
     {
-        var (scene, store, settle, frames) = Cases[screen];
+        var (scene, store, settle, rounds, frames) = Cases[screen];
         var prefs = new MemoryPrefs();
         prefs.SetString(PrefKeys.PlyrNm, "Player4821");
         prefs.SetInt(PrefKeys.CtyNo, 5);
@@ -83,7 +84,7 @@ public sealed class ScreenAllocationTests(ITestOutputHelper output) : IClassFixt
         Assert.Equal(scene, runtime.SceneIndex);
 
         long least = long.MaxValue;
-        for (int round = 0; round < Rounds; round++)
+        for (int round = 0; round < rounds; round++)
         {
             long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < frames; i++) host.Frame(Frame);
@@ -92,13 +93,6 @@ public sealed class ScreenAllocationTests(ITestOutputHelper output) : IClassFixt
         output.WriteLine($"{screen}: {least} B over {frames} frames");
         Assert.True(least == 0, $"{screen}: {least} B over {frames} frames ({least / (double)frames:0.#} B a frame)");
     }
-}
-
-/// <summary>Tests that open the game's window in this process: one at a time, as raylib has one window, and alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameWindowCollection
-{
-    public const string Name = "game window";
 }
 
 /// <summary>
