@@ -32,6 +32,7 @@ internal static class GameProcessBench
         Console.WriteLine($"{game}:");
         Console.WriteLine($"  process start to first drawn frame of the match: {StartUp(game)}");
         Console.WriteLine($"  process start to first drawn frame of the main menu: {StartUp(game, "--scene", "0")}");
+        Console.WriteLine($"  the same, cold (a fresh cache folder, as a new player's first start): {StartUp(game, cold: true, "--scene", "0")}");
         Console.WriteLine($"  load average {File.ReadAllText("/proc/loadavg").Split(' ')[0]} (the machine is shared)");
         return 0;
     }
@@ -40,7 +41,10 @@ internal static class GameProcessBench
     /// Median over several starts, from the game's own first-frame line in the log file of the start's own
     /// data folder (the terminal shows warnings and errors only, so the run is the one a player starts).
     /// </summary>
-    public static string StartUp(string game, params string[] what)
+    public static string StartUp(string game, params string[] what) => StartUp(game, cold: false, what);
+
+    /// <param name="cold">Each start with a cache folder of its own, empty (the driver's compiled shaders are gone).</param>
+    public static string StartUp(string game, bool cold, params string[] what)
     {
         if (what.Length == 0) what = ["--scene", "8"];
         var seconds = new List<double>();
@@ -49,7 +53,7 @@ internal static class GameProcessBench
             string data = NewDataDir();
             try
             {
-                using var p = StartIn(game, data, null, [.. what, "--quit-after", "0.5"]);
+                using var p = StartIn(game, data, null, [.. what, "--quit-after", "0.5"], cold ? Path.Combine(data, "cache") : null);
                 var err = p.StandardError.ReadToEndAsync();
                 _ = p.StandardOutput.ReadToEnd();
                 p.WaitForExit();
@@ -97,7 +101,7 @@ internal static class GameProcessBench
 
     private static string NewDataDir() => Path.Combine(Path.GetTempPath(), "cubecup-bench-" + Guid.NewGuid().ToString("N"));
 
-    private static Process StartIn(string game, string dataDir, string? settings, params string[] args)
+    private static Process StartIn(string game, string dataDir, string? settings, string[] args, string? cache = null)
     {
         if (settings is not null)
         {
@@ -105,6 +109,7 @@ internal static class GameProcessBench
             File.WriteAllText(Path.Combine(dataDir, "settings.json"), settings);
         }
         var info = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        if (cache is not null) info.Environment["XDG_CACHE_HOME"] = cache;
         info.ArgumentList.Add(game);
         foreach (var a in args) info.ArgumentList.Add(a);
         info.ArgumentList.Add("--no-focus-pause");
