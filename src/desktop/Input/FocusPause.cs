@@ -39,6 +39,8 @@ internal sealed class FocusPause(bool enabled, ILog log)
     {
         if (!_pending) return;
         _pending = false;
+        // frames a gate holds keep time with another machine (a lockstep match): only the scene may pause them
+        if (runtime.FrameGate is not null) return;
         if (runtime.Clock.TimeScale == 0f) return;
         _savedScale = runtime.Clock.TimeScale;
         runtime.Clock.TimeScale = 0f;

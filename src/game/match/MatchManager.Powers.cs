@@ -142,7 +142,7 @@ public abstract partial class MatchManager
         new WaitThen(() => Clock.TimeScale = Paused ? 0f : StartTimeScale, first: () => Clock.TimeScale = SlowMotionScale);
 
     // the slow motion waits real seconds: when they run out under the pause dialog, time stays stopped
-    private bool Paused => EscapeScene is { ActiveSelf: true };
+    private bool Paused => Pause_Stops_Time && EscapeScene is { ActiveSelf: true };
 
     /// <summary>The hyper bar (and the pool's spare balls), after every frame.</summary>
     protected override void LateUpdate()

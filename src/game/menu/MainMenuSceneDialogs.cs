@@ -42,7 +42,7 @@ internal static class MainMenuSceneDialogs
             twoPlayersText.Content = Foundation.DesktopTexts.Get(Foundation.DesktopText.TwoPlayers, ui.Settings.Language);
             ui.Captions.Add(twoPlayersText, language => Foundation.DesktopTexts.Get(Foundation.DesktopText.TwoPlayers, language));
             gm.TwoPlayersButton = twoPlayers.Entity;
-            var (online, onlineText) = MenuKit.Labelled(p, "OnlineButton", new Vector2(300f, 96f), MenuKit.Blue, gm.ToTheOnline, 44f, Anchor.TopRight, new Vector2(-346f, 26f));
+            var (online, onlineText) = MenuKit.Labelled(p, "OnlineButton", new Vector2(260f, 96f), MenuKit.Blue, gm.ToTheOnline, 44f, Anchor.BottomRight, new Vector2(-26f, -26f));
             onlineText.Content = Foundation.DesktopTexts.Get(Foundation.DesktopText.Online, ui.Settings.Language);
             ui.Captions.Add(onlineText, language => Foundation.DesktopTexts.Get(Foundation.DesktopText.Online, language));
             p.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(50f, 40f, 50f, 52f), Spacing = 44f, Justify = Align.Start }, column =>

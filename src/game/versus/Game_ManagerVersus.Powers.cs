@@ -28,8 +28,8 @@ public sealed partial class Game_ManagerVersus
         if ((presses & SidePress.Freeze) != 0) Freeze(side);
     }
 
-    /// <summary>The pause dialog or the reconnect prompt holds the match.</summary>
-    public bool Paused => EscapeScene is { ActiveSelf: true } || ReconnectObject is { ActiveSelf: true };
+    /// <summary>The pause dialog (where it stops the match: not with a peer on the network) or the reconnect prompt holds the match.</summary>
+    public bool Paused => (Pause_Stops_Time && EscapeScene is { ActiveSelf: true }) || ReconnectObject is { ActiveSelf: true };
 
     private void Bolt(MatchSide side)
     {

@@ -54,6 +54,24 @@ public class FocusPauseTests
         runtime.Dispose();
     }
 
+    private sealed class OpenGate : IFrameGate
+    {
+        public bool Admit(ref float realDelta) => true;
+    }
+
+    [Fact]
+    public void A_runtime_whose_frames_a_gate_holds_keeps_its_time_when_the_window_loses_focus()
+    {
+        // a lockstep match keeps time with another machine: only the scene may pause, and then for both
+        var (runtime, focus) = Create(enabled: true, dialog: false, out _);
+        runtime.FrameGate = new OpenGate();
+        Frame(runtime, focus, focused: true);
+        Frame(runtime, focus, focused: false);
+        Frame(runtime, focus, focused: false);
+        Assert.Equal(1f, runtime.Clock.TimeScale);
+        runtime.Dispose();
+    }
+
     [Theory]
     [InlineData(false, true)]
     [InlineData(true, false)]

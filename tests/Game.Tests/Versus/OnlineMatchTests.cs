@@ -40,9 +40,13 @@ public sealed class OnlineMatchTests
         pair.Kick_Off();
         double before = pair.Host.Clock.Time;
         pair.Host.Input.QueuePress(Key.Escape);
-        pair.Frames(60);
+        pair.Frames(30);
+        // the other player's power acts on both machines, the one with the dialog open too
+        pair.Joiner.Input.QueuePress(pair.Joiner.Input.Bindings[GameActions.Bolt]);
+        pair.Frames(30);
         Assert.True(pair.HostMatch.Manager!.EscapeScene!.ActiveSelf);
         Assert.True(pair.Host.Clock.Time > before + 0.9);
+        Assert.Equal((true, true), (pair.HostMatch.Manager.RivalBoltUsed, pair.JoinerMatch.Manager!.RivalBoltUsed));
         var (host, joiner) = pair.Hashes();
         Assert.Equal(host, joiner);
     }
