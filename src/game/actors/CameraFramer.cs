@@ -7,7 +7,7 @@ namespace CubeCup.Game.Actors;
 
 /// <summary>
 /// Keeps the match camera's follow values (<see cref="CameraFollow.offset"/> and its box) fitted to the screen:
-/// whenever the window's shape or the HUD that shows changes, it frames the player's cube anew with
+/// whenever the window's shape, the HUD that shows or the spread of two cubes changes, it frames the followed point anew with
 /// <see cref="CameraFraming"/>, clear of the <see cref="Hud"/> widgets that show at the top and at the bottom.
 /// The victory view keeps its own offset. It runs before the follower, on the same entity.
 /// </summary>
@@ -22,9 +22,15 @@ public sealed class CameraFramer : Behaviour
     /// <summary>The range of the cube's centre over the pitch, x and z (scene).</summary>
     public Vector2 ReachMin, ReachMax;
 
+    /// <summary>Spreads are rounded up to this many world units, so two cubes that part a little do not reframe every step.</summary>
+    public const float SpreadStep = 2f;
+
+    /// <summary>How far from the followed point a cube stands besides its run lag: half the way between the two cubes of a match of two.</summary>
+    public float Spread { get; set; }
+
     private CameraFollow? _follow;
     private Camera? _camera;
-    private (Vector2 Canvas, float Top, float Bottom) _framed;
+    private (Vector2 Canvas, float Top, float Bottom, float Spread) _framed;
 
     /// <summary>The framing applied last (tests).</summary>
     public CameraFraming Framing { get; private set; }
@@ -39,9 +45,10 @@ public sealed class CameraFramer : Behaviour
         if (_follow is null || _camera is null || _follow.CAM_POS_CHOiCE == 2) return;
         var canvas = Runtime.Ui.CanvasSize;
         var (top, bottom) = Bands(canvas);
-        if (_framed == (canvas, top, bottom)) return;
-        _framed = (canvas, top, bottom);
-        Framing = CameraFraming.For(canvas, _camera.FieldOfViewFor(canvas.X / canvas.Y), top, bottom, ReachMin, ReachMax);
+        float spread = MathF.Ceiling(Spread / SpreadStep) * SpreadStep;
+        if (_framed == (canvas, top, bottom, spread)) return;
+        _framed = (canvas, top, bottom, spread);
+        Framing = CameraFraming.For(canvas, _camera.FieldOfViewFor(canvas.X / canvas.Y), top, bottom, ReachMin, ReachMax, spread);
         _follow.offset = Framing.Offset;
         (_follow.xMin, _follow.xMax, _follow.zMin, _follow.zMax) = (Framing.XMin, Framing.XMax, Framing.ZMin, Framing.ZMax);
     }

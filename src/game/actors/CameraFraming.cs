@@ -29,19 +29,22 @@ public readonly record struct CameraFraming(Vector3 Offset, float XMin, float XM
     /// The framing for a canvas of <paramref name="canvas"/> reference units seen with a vertical view of
     /// <paramref name="fieldOfView"/> degrees, with the HUD covering <paramref name="top"/> units at the top and
     /// <paramref name="bottom"/> at the bottom, for a cube whose centre goes from <paramref name="reachMin"/> to
-    /// <paramref name="reachMax"/> (x, z).
+    /// <paramref name="reachMax"/> (x, z). <paramref name="spread"/> is how far from the followed point a cube
+    /// stands (half the way between the two cubes of a match of two): the point between two cubes lags at most half
+    /// the run lag behind either, and the camera may step back that much farther to show both.
     /// </summary>
-    public static CameraFraming For(Vector2 canvas, float fieldOfView, float top, float bottom, Vector2 reachMin, Vector2 reachMax)
+    public static CameraFraming For(Vector2 canvas, float fieldOfView, float top, float bottom, Vector2 reachMin, Vector2 reachMax, float spread = 0f)
     {
+        float lag = MathF.Max(RunLag, spread + RunLag / 2f), farthest = MaxDistance + spread;
         float pitch = CameraFollow.PlayingAngle * MathF.PI / 180f;
         float tanV = MathF.Tan(fieldOfView * MathF.PI / 360f), tanH = tanV * canvas.X / canvas.Y;
         // the free band in the picture's own units: +1 its top edge, -1 its bottom
         float bandTop = 1f - 2f * top / canvas.Y, bandBottom = -1f + 2f * bottom / canvas.Y;
         float wide = MathF.Max(0.05f, 1f - 2f * SideMargin / canvas.X);
         // a narrow screen shows little across, a low band little up and down: the camera steps back until the run lag fits
-        float distance = Math.Clamp(RunLag / (wide * tanH), MinDistance, MaxDistance);
-        distance = FarEnough(distance, bandTop, bandBottom, tanV, pitch);
-        float below = Balanced(distance, bandTop, bandBottom, tanV, pitch);
+        float distance = Math.Clamp(lag / (wide * tanH), MinDistance, farthest);
+        distance = FarEnough(distance, farthest, lag, bandTop, bandBottom, tanV, pitch);
+        float below = Balanced(distance, lag, bandTop, bandBottom, tanV, pitch);
         var offset = distance * new Vector3(MathF.Cos(pitch + below), MathF.Sin(pitch + below), 0f);
         float rest = -MathF.Tan(below) / tanV;
         float far = rest + EdgeShare * (bandTop - rest), near = rest - EdgeShare * (rest - bandBottom);
@@ -65,17 +68,17 @@ public readonly record struct CameraFraming(Vector3 Offset, float XMin, float XM
         return at with { Z = Math.Clamp(at.Z, ZMin, ZMax) };
     }
 
-    /// <summary>The nearest distance from <paramref name="least"/> on at which the lag towards and away from the camera both stay in the band.</summary>
-    private static float FarEnough(float least, float bandTop, float bandBottom, float tanV, float pitch)
+    /// <summary>The nearest distance from <paramref name="least"/> on (up to <paramref name="farthest"/>) at which <paramref name="lag"/> towards and away from the camera both stay in the band.</summary>
+    private static float FarEnough(float least, float farthest, float lag, float bandTop, float bandBottom, float tanV, float pitch)
     {
         bool Fits(float distance)
         {
-            float b = Balanced(distance, bandTop, bandBottom, tanV, pitch);
+            float b = Balanced(distance, lag, bandTop, bandBottom, tanV, pitch);
             float back = distance * MathF.Cos(pitch + b), height = distance * MathF.Sin(pitch + b);
-            return Level(back - RunLag, height, tanV, pitch) >= bandBottom && Level(back + RunLag, height, tanV, pitch) <= bandTop;
+            return Level(back - lag, height, tanV, pitch) >= bandBottom && Level(back + lag, height, tanV, pitch) <= bandTop;
         }
         if (Fits(least)) return least;
-        float lo = least, hi = MaxDistance;
+        float lo = least, hi = farthest;
         for (int i = 0; i < 24; i++)
         {
             float d = (lo + hi) / 2f;
@@ -89,14 +92,14 @@ public readonly record struct CameraFraming(Vector3 Offset, float XMin, float XM
     /// How far below the middle of the picture (as an angle) the cube rests so that running the lag towards the
     /// camera or away from it leaves as much of the band on either side: coming nearer it moves farther on screen.
     /// </summary>
-    private static float Balanced(float distance, float bandTop, float bandBottom, float tanV, float pitch)
+    private static float Balanced(float distance, float lag, float bandTop, float bandBottom, float tanV, float pitch)
     {
         float lo = -MathF.Atan(tanV) * 0.9f, hi = -lo;
         for (int i = 0; i < 40; i++)
         {
             float b = (lo + hi) / 2f;
             float back = distance * MathF.Cos(pitch + b), height = distance * MathF.Sin(pitch + b);
-            float nearer = Level(back - RunLag, height, tanV, pitch), farther = Level(back + RunLag, height, tanV, pitch);
+            float nearer = Level(back - lag, height, tanV, pitch), farther = Level(back + lag, height, tanV, pitch);
             if (nearer - bandBottom > bandTop - farther) lo = b;
             else hi = b;
         }

@@ -109,7 +109,8 @@ public sealed class SettingsPanel : Behaviour
         var panelCard = screen.Card("Card", new Vector2(1240f, 1060f), Palette.Gold, card =>
         {
             card.Pops(unscaled: true);
-            card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(24f, 50f, 24f, 50f), Spacing = 2f, Justify = Align.Start }, column =>
+            // the rows take 962 of the card's 1028 units in height: the insets leave them that, or the column squeezes them onto each other
+            card.Column("Layout", new Column { Anchor = Anchor.Stretch, Insets = new Insets(24f, 30f, 24f, 30f), Spacing = 2f, Justify = Align.Start }, column =>
             {
                 column.Text("Title", TextRow.Settings, 54f, new Vector2(1036f, 62f));
                 Own(panel.VolumeRow(column, 0, T(DesktopText.Volume)), DesktopText.Volume);

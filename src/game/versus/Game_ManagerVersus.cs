@@ -78,8 +78,9 @@ public sealed partial class Game_ManagerVersus : MatchManager
         if (Second_Cube is not null) Second_Cube.FollowedByCamera = false;
         if (Player is null || Rival is null) return;
         var between = Runtime.CreateEntity("BetweenCubes", (Player.Transform.Position + Rival.Transform.Position) / 2f);
-        between.AddComponent(new Between { First = cUBE_CONTROLLER?.Transform ?? Player.Transform, Second = Second_Cube?.Transform ?? Rival.Transform });
-        Runtime.FindByName(Platform.Rendering.Camera.MainCameraName)?.GetComponent<CameraFollow>()?.SET_TARGET(between.Transform);
+        var camera = Runtime.FindByName(Platform.Rendering.Camera.MainCameraName);
+        between.AddComponent(new Between { First = cUBE_CONTROLLER?.Transform ?? Player.Transform, Second = Second_Cube?.Transform ?? Rival.Transform, Framer = camera?.GetComponent<CameraFramer>() });
+        camera?.GetComponent<CameraFollow>()?.SET_TARGET(between.Transform);
     }
 
     /// <summary>The versus panel, then both cubes with the same skills: the ones every player starts with.</summary>
@@ -116,14 +117,20 @@ public sealed partial class Game_ManagerVersus : MatchManager
     public Seat? SeatOf(MatchSide side) => Inputs.SourceOf(side) as Seat;
 }
 
-/// <summary>Keeps its entity halfway between two transforms: what the camera of a match of two follows.</summary>
+/// <summary>
+/// Keeps its entity halfway between two transforms: what the camera of a match of two follows. The framer
+/// learns how far apart they stand, so the camera steps back until both show clear of the HUD.
+/// </summary>
 public sealed class Between : Behaviour
 {
     public Transform? First, Second;
+    public CameraFramer? Framer;
 
     protected override void Update()
     {
         if (First is null || Second is null) return;
         Transform.Position = (First.Position + Second.Position) / 2f;
+        var apart = First.Position - Second.Position;
+        if (Framer is not null) Framer.Spread = new Vector2(apart.X, apart.Z).Length() / 2f;
     }
 }

@@ -185,6 +185,34 @@ public class SettingsPanelTests
         Assert.Equal(back, s.Shown("BackLabel"));
     }
 
+    [Theory]
+    [InlineData(Language.English)]
+    [InlineData(Language.German)]
+    [InlineData(Language.French)]
+    [InlineData(Language.Portuguese)]
+    [InlineData(Language.Spanish)]
+    [InlineData(Language.Turkish)]
+    public void No_two_of_the_panels_buttons_overlap_and_all_stand_inside_its_card(int language)
+    {
+        using var s = new Scene(language);
+        s.Manager.Open_Settings();
+        s.Runtime.Run(1f);
+        var canvas = s.Runtime.Ui.CanvasSize;
+        var panel = s.Runtime.FindByName(SettingsPanel.EntityName)!;
+        var card = panel.Transform.Children.Single(c => c.Entity.Name == "Card").Entity.GetComponent<Widget>()!.ComputeRect(canvas);
+        var found = new List<Button>();
+        panel.GetComponentsInChildren(found);
+        var buttons = found.Select(b => (Name: b.Entity.Transform.Parent!.Entity.Name + "/" + b.Entity.Name, Rect: b.ComputeRect(canvas))).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var (name, r) in buttons)
+        {
+            Assert.True(r.X >= card.X && r.Y >= card.Y && r.X + r.Width <= card.X + card.Width && r.Y + r.Height <= card.Y + card.Height, $"{name} {r} reaches out of the card {card}");
+            foreach (var (other, o) in buttons)
+                if (other != name)
+                    Assert.False(r.X < o.X + o.Width && o.X < r.X + r.Width && r.Y < o.Y + o.Height && o.Y < r.Y + r.Height, $"{name} {r} overlaps {other} {o}");
+        }
+    }
+
     private sealed class ApproxTriple : IEqualityComparer<(float, float, float)>
     {
         public bool Equals((float, float, float) a, (float, float, float) b) =>
