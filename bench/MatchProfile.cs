@@ -13,8 +13,9 @@ namespace CubeCup.Bench;
 /// <summary>
 /// Where a headless match's time goes, by stopwatch on one thread: the scene build, the frames, and inside
 /// them the physics engine's own step by its phases (its debug timings), and what the engine works on.
-/// `Bench.dll profile [MATCHES] [reuse]`: with "reuse" the matches share one engine world, as the simulator's
-/// matches on one thread do.
+/// `Bench.dll profile [MATCHES] [reuse] [SETTING=VALUE ...]`: with "reuse" the matches share one engine world, as
+/// the simulator's matches on one thread do; settings of the engine (<see cref="EngineSettings"/>) show what each
+/// costs and whether the matches still play as they do (the goals and frames printed at the end).
 /// </summary>
 internal static class MatchProfile
 {
@@ -27,6 +28,9 @@ internal static class MatchProfile
         double pairs = 0, bodies = 0, active = 0, contacts = 0, samples = 0;
         using var pool = new EngineWorldPool();
         bool reuse = args.Contains("reuse");
+        var settings = EngineSettings.Parse(args.Skip(1).Where(a => a.Contains('=')));
+        if (settings is null) return 2;
+        long goals = 0, steps = 0;
         for (int k = -5; k < matches; k++)
         {
             // the first matches warm the code up and are not counted
@@ -42,6 +46,7 @@ internal static class MatchProfile
             var manager = MatchManager.Find(runtime)!;
             var bot = new Autopilot((ulong)(k + 10));
             var world = EngineWorld(runtime.Physics);
+            settings(world);
             while (!manager.MatchDecided && runtime.Clock.Time < HeadlessMatch.LimitSeconds)
             {
                 bot.Drive(runtime);
@@ -57,6 +62,8 @@ internal static class MatchProfile
                 samples++;
             }
             if (!counted) continue;
+            goals += manager.PlayerScore * 1000L + manager.RivalScore;
+            steps += runtime.Clock.FrameCount;
             build += built;
             frames += clock.Elapsed.TotalMilliseconds - built;
             gameSeconds += runtime.Clock.Time;
@@ -67,6 +74,8 @@ internal static class MatchProfile
         Console.WriteLine(FormattableString.Invariant($"  a frame on average: {pairs / samples:0.0} potential pairs, {bodies / samples:0.0} bodies ({active / samples:0.0} active), {contacts / samples:0.0} active contacts"));
         foreach (var phase in Enum.GetValues<Jitter2.World.Timings>().Where(p => p != Jitter2.World.Timings.Last))
             Console.WriteLine($"    {phase,-18} {phases[(int)phase] / matches,6:0.00} ms");
+        // two runs with the same matches print the same line here only if the matches played alike
+        Console.WriteLine($"  the matches' outcome: goals {goals / 1000}:{goals % 1000}, {steps} steps");
         return 0;
     }
 

@@ -4,7 +4,7 @@ namespace CubeCup.Bench;
 
 public static class Program
 {
-    /// <summary>"frames" runs the window frame benchmark of the test bed (under Xvfb), "frames match" that of the career match (recorded for its replay; "frames match unrecorded" without), "sounds DIR" writes the match's sounds as WAV files, "profile" the time breakdown of headless matches, "fuzz MINUTES [SEED]" random input through the window, "soak MATCHES [SEED]" a long headless run on a real store, "careers TIERS LIMIT" whole careers measured season by season, "process [DLL]" start-up and memory of the real executable, "startup [DLL]" its start-ups alone (match and menu), "allocations [SEEDS]" the bytes a frame of headless career matches in play, "serverload [REPORTS]" the score server's reports a second with their replays played again, on one core and on all; anything else goes to BenchmarkDotNet.</summary>
+    /// <summary>"frames" runs the window frame benchmark of the test bed (under Xvfb), "frames match" that of the career match (recorded for its replay; "frames match unrecorded" without), "sounds DIR" writes the match's sounds as WAV files, "profile" the time breakdown of headless matches, "replaycheck [REPLAYS]" the score server's replay check alone, "fuzz MINUTES [SEED]" random input through the window, "soak MATCHES [SEED]" a long headless run on a real store, "careers TIERS LIMIT" whole careers measured season by season, "process [DLL]" start-up and memory of the real executable, "startup [DLL]" its start-ups alone (match and menu), "allocations [SEEDS]" the bytes a frame of headless career matches in play, "serverload [REPORTS]" the score server's reports a second with their replays played again, on one core and on all; anything else goes to BenchmarkDotNet.</summary>
     public static int Main(string[] args)
     {
         if (args is ["shots", ..]) return MatchShots.Run(args);
@@ -15,6 +15,7 @@ public static class Program
         if (args is ["careers", ..]) return CareerTables.Run(args);
         if (args is ["notice", ..]) return NoticeShot.Run(args);
         if (args is ["profile", ..]) return MatchProfile.Run(args);
+        if (args is ["replaycheck", ..]) return ReplayCheckBench.Run(args);
         if (args is ["allocations", ..]) return MatchAllocations.Run(args);
         if (args is ["screenallocs", ..]) return ScreenAllocations.Run(args);
         if (args is ["captions", ..]) return CaptionSheet.Run(args);

@@ -1,6 +1,8 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using CubeCup.Game.Replays;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Physics;
 
 namespace CubeCup.App;
 
@@ -11,6 +13,11 @@ namespace CubeCup.App;
 /// </summary>
 public static class ReplayCheck
 {
+    // emptied engine worlds kept between checks, as the simulator keeps them between matches: a new world
+    // allocates about 350 KB, several times a match; each pool serves one check at a time, so there are
+    // never more than the checks that ran at once
+    private static readonly ConcurrentBag<EngineWorldPool> Worlds = [];
+
     /// <summary>The version replays of this build carry: the release and the commit (a change of code may change play).</summary>
     public static string GameVersion => $"{BuildInfo.Version}+{BuildInfo.Commit}";
 
@@ -34,7 +41,25 @@ public static class ReplayCheck
 
     private static ReplayVerdict Play(Replay replay, string hash)
     {
-        using var runtime = ReplayPlayback.NewRuntime(replay, new MemoryLog());
+        var worlds = Worlds.TryTake(out var pool) ? pool : new EngineWorldPool();
+        ReplayVerdict verdict;
+        try
+        {
+            verdict = Play(replay, hash, worlds);
+        }
+        catch
+        {
+            // a world a failed match left behind is not trusted with the next check
+            worlds.Dispose();
+            throw;
+        }
+        Worlds.Add(worlds);
+        return verdict;
+    }
+
+    private static ReplayVerdict Play(Replay replay, string hash, EngineWorldPool worlds)
+    {
+        using var runtime = ReplayPlayback.NewRuntime(replay, new MemoryLog(), worlds: worlds);
         using var playback = new ReplayPlayback(runtime, replay);
         var manager = playback.Manager!;
         while (playback.StepFrame()) { }

@@ -81,4 +81,22 @@ public class ReplayCheckTests
         Assert.False(verdict.Matches);
         Assert.NotNull(verdict.FirstDifference);
     }
+
+    [Fact]
+    public void A_replay_checked_after_others_on_the_same_thread_still_comes_out_as_recorded()
+    {
+        // checks one after another share emptied engine worlds: nothing of an earlier match may reach a later one
+        var file = RecordedQuickMatch(21);
+        Assert.True(ReplayFile.TryRead(RecordedQuickMatch(22), out var other, out var error), error);
+        var hostile = ReplayFile.ToBytes(other! with { Store = [.. other.Store.Select(v => StoredValue.Of(v.Key, int.MaxValue))] });
+
+        var first = ReplayCheck.Verify(file);
+        var between = new[] { ReplayCheck.Verify(hostile), ReplayCheck.Verify(ReplayFile.ToBytes(other)) };
+        var again = ReplayCheck.Verify(file);
+
+        Assert.True(first.Matches, first.Problem ?? first.FirstDifference);
+        Assert.True(between[1].Matches, between[1].Problem ?? between[1].FirstDifference);
+        Assert.True(again.Matches, again.Problem ?? again.FirstDifference);
+        Assert.Equal(first.Replayed, again.Replayed);
+    }
 }

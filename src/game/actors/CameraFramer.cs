@@ -35,7 +35,11 @@ public sealed class CameraFramer : Behaviour
     /// <summary>The framing applied last (tests).</summary>
     public CameraFraming Framing { get; private set; }
 
-    protected override void FixedUpdate() => Frame();
+    // a match nobody sees frames no screen: what the player-like bot sees comes from an eye of its own
+    protected override void FixedUpdate()
+    {
+        if (Runtime.Presented) Frame();
+    }
 
     /// <summary>Applies the framing of the present screen and HUD, unless nothing changed or the victory view runs.</summary>
     public void Frame()
