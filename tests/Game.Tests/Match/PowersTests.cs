@@ -152,18 +152,22 @@ public class PowersTests
         Assert.InRange(clock.Time - gameTime, 0.85, 0.95);
     }
 
+    /// <summary>A scene started at time scale 0.8, a slow motion begun, and the back key pressed half a second into it.</summary>
+    private static (MatchScene Scene, Game.Match.Game_Manager Manager, Platform.Core.Clock Clock) PausedHalfASecondIntoASlowMotion()
+    {
+        var scene = MatchScene.Load(setUp: m => m.Clock.TimeScale = 0.8f);
+        scene.Run(MatchScene.Frame);
+        scene.Manager.StarSlowMotionEffect();
+        scene.Run(0.5f);
+        scene.Runtime.Input.QueueBack();
+        scene.Runtime.Step(MatchScene.Frame);
+        return (scene, scene.Manager, scene.Runtime.Clock);
+    }
+
     [Fact]
     public void The_back_key_pauses_a_slow_motion_at_once_and_no_resumes_at_1_until_the_slow_motion_ends()
     {
-        var scene = MatchScene.Load(setUp: m => m.Clock.TimeScale = 0.8f);
-        var m = scene.Manager;
-        var clock = scene.Runtime.Clock;
-        scene.Run(MatchScene.Frame);
-        m.StarSlowMotionEffect();
-        scene.Run(0.5f);
-
-        scene.Runtime.Input.QueueBack();
-        scene.Runtime.Step(MatchScene.Frame);
+        var (scene, m, clock) = PausedHalfASecondIntoASlowMotion();
         Assert.Equal(0f, clock.TimeScale);
         scene.Run(0.5f);
         m.No_EscapeButton();
@@ -177,14 +181,7 @@ public class PowersTests
     [Fact]
     public void A_slow_motion_ending_under_the_pause_dialog_leaves_the_match_paused()
     {
-        var scene = MatchScene.Load(setUp: m => m.Clock.TimeScale = 0.8f);
-        var m = scene.Manager;
-        var clock = scene.Runtime.Clock;
-        scene.Run(MatchScene.Frame);
-        m.StarSlowMotionEffect();
-        scene.Run(0.5f);
-        scene.Runtime.Input.QueueBack();
-        scene.Runtime.Step(MatchScene.Frame);
+        var (scene, m, clock) = PausedHalfASecondIntoASlowMotion();
         double pausedAt = clock.Time;
 
         // the slow motion's 1.75 real seconds run out while the dialog stands
