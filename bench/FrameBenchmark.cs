@@ -94,7 +94,7 @@ internal static unsafe class FrameBenchmark
             }
             double gameMedian = Median([.. game]), floorMedian = Median([.. bare]);
             string size = $"{Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}";
-            Console.WriteLine($"{subject} at {size}: median {gameMedian:0.00} ms over {game.Count} frames ({host.Scene.Meshes} meshes in {host.Scene.DrawCalls} draws, {host.Scene.Triangles} triangles)");
+            Console.WriteLine($"{subject} at {size}: median {gameMedian:0.00} ms over {game.Count} frames ({host.Scene.Meshes} meshes in {host.Scene.DrawCalls} draws, {host.Scene.Triangles} triangles, {host.Scene.Shadows.Count} blob shadows)");
             Console.WriteLine($"  floor, the same frame drawn by bare raylib: median {floorMedian:0.00} ms ({floor.Meshes} meshes in {floor.DrawCalls} draws, {floor.Particles} particles, {floor.Texts} text passes, {floor.Shapes} panels and images)");
             Console.WriteLine($"  ratio {gameMedian / floorMedian:0.00}, block by block {Spread(game, bare)} (goal <= 1.1)");
             double pixels = Raylib.GetRenderWidth() * (double)Raylib.GetRenderHeight();
