@@ -32,7 +32,7 @@ internal static class EngineSettings
         var (name, value) = (setting[..setting.IndexOf('=')], setting[(setting.IndexOf('=') + 1)..]);
         return name switch
         {
-            "iterations" when value.Split(',') is [var s, var r] && Count(s) is int solver && Count(r) is int relax
+            "iterations" when value.Split(',') is [var s, var r] && Count(s) is int solver && Count(r, least: 0) is int relax
                 => w => w.SolverIterations = (solver, relax),
             "substeps" when Count(value) is int n => w => w.SubstepCount = n,
             "ccd" when Count(value) is int n => w => w.CcdIterations = n,
@@ -43,8 +43,8 @@ internal static class EngineSettings
         };
     }
 
-    private static int? Count(string text) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= 64 ? n : null;
+    private static int? Count(string text, int least = 1) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n >= least && n <= 64 ? n : null;
 
     private static bool? Switch(string text) => text switch { "on" => true, "off" => false, _ => null };
 }
