@@ -60,7 +60,9 @@ public sealed class PlayerEdgeMarker : Behaviour
         if (!_manager.Exists()) _manager = MatchManager.Find(Runtime);
         var cube = _side == MatchSide.Player ? _manager?.Player : _manager?.Rival;
         var canvas = Runtime.Ui.CanvasSize;
-        var place = _camera is null || !cube.Exists() ? null : BallEdgeArrows.Place(_camera.WorldToScreenPoint(cube!.Transform.Position, canvas), canvas);
+        // once the match is decided the end screens hold the picture: no marker stands over their score bar
+        bool pointing = _camera is not null && cube.Exists() && _manager is not { MatchDecided: true };
+        var place = pointing ? BallEdgeArrows.Place(_camera!.WorldToScreenPoint(cube!.Transform.Position, canvas), canvas) : null;
         if (place is not var (at, sprite))
         {
             if (_badge.Entity.ActiveSelf) _badge.Entity.SetActive(false);

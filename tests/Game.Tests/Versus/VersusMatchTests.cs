@@ -305,6 +305,22 @@ public class VersusMatchTests
         Assert.False(first.Shown);
     }
 
+    [Fact]
+    public void The_edge_markers_make_way_for_the_result_card()
+    {
+        var rt = VersusWorld.Match(SeatPair.TwoPads);
+        var m = rt.Manager();
+        rt.Kick_Off();
+        var second = rt.Find("Rival" + Game.Match.PlayerEdgeMarker.MarkerName).GetComponent<Game.Match.PlayerEdgeMarker>()!;
+        m.Time_Left = 2;
+        m.GOAL_BY_PLAYER();
+        rt.RunUntil(() => m.ResultCard!.Entity.ActiveSelf, 10f, "no result card");
+        // the loser's cube far out of the victory view
+        var body = m.Rival!.GetComponent<Platform.Physics.Rigidbody>()!;
+        rt.Frames(3, () => body.Position = new Vector3(26f, 0.51f, 27f));
+        Assert.False(second.Shown, "a marker stands over the score bar beside the result card");
+    }
+
     [Theory]
     [InlineData("RivalBoltButton", MatchSide.Rival)]
     [InlineData("SlowDownButton", MatchSide.Player)]
