@@ -24,6 +24,12 @@ public sealed class PlayerEdgeMarker : Behaviour
     private MatchManager? _manager;
     private MatchSide _side;
 
+    /// <summary>
+    /// The marker hides once the match is decided: in a match of two the loser's cube is often out of the last
+    /// picture, and its arrow would stand over the score bar beside the result card.
+    /// </summary>
+    public bool GivesWayOnceDecided { get; set; }
+
     /// <summary>The marker shows this frame (tests).</summary>
     public bool Shown => _badge.Entity.ActiveSelf;
 
@@ -60,8 +66,7 @@ public sealed class PlayerEdgeMarker : Behaviour
         if (!_manager.Exists()) _manager = MatchManager.Find(Runtime);
         var cube = _side == MatchSide.Player ? _manager?.Player : _manager?.Rival;
         var canvas = Runtime.Ui.CanvasSize;
-        // once the match is decided the end screens hold the picture: no marker stands over their score bar
-        bool pointing = _camera is not null && cube.Exists() && _manager is not { MatchDecided: true };
+        bool pointing = _camera is not null && cube.Exists() && !(GivesWayOnceDecided && _manager is { MatchDecided: true });
         var place = pointing ? BallEdgeArrows.Place(_camera!.WorldToScreenPoint(cube!.Transform.Position, canvas), canvas) : null;
         if (place is not var (at, sprite))
         {
