@@ -13,12 +13,19 @@ namespace CubeCup.Bench;
 /// <summary>
 /// Screenshots of two players on one machine at 1920 x 1080 (or a "WxH" argument), in fixed 60 Hz frames: the
 /// join screen empty, with the keyboard's left half in, and with a pad beside it; then a match of two bots, each
-/// on a pad of its own (pads 0 and 1, held plugged in over the window's own), in play and at its result card.
+/// on a pad of its own (pads 0 and 1, held plugged in over the window's own), in play, under the second player's
+/// pause, with the second pad pulled out, and at its result card.
 /// Run under Xvfb: `Bench.dll versusshots DIR [SEED] [WxH]`.
 /// </summary>
 internal static class VersusShots
 {
     private const float Frame = 1f / 60f;
+
+    /// <summary>The second pad is out of its socket.</summary>
+    private static bool PadPulled;
+
+    /// <summary>A button the second pad presses in the next frame.</summary>
+    private static PadButton? SecondPadPress;
 
     public static int Run(string[] args)
     {
@@ -37,9 +44,12 @@ internal static class VersusShots
         Action<Runtime>? hands = null;
         host.BeforeFrame = r =>
         {
-            // two pads, whatever the window finds
-            for (int pad = 0; pad < 2; pad++) r.Input.Pad(pad).Connected = true;
+            // two pads, whatever the window finds (the second pulled out while the reconnect prompt is shot)
+            for (int pad = 0; pad < 2; pad++) r.Input.Pad(pad).Connected = pad == 0 || !PadPulled;
             hands?.Invoke(r);
+            // a press of the second pad after its bot has set it for the frame
+            if (SecondPadPress is { } press) r.Input.QueuePadPress(1, press);
+            SecondPadPress = null;
         };
         Menu(runtime, host, dir, size);
         Join(runtime, host, dir, size, h => hands = h);
@@ -101,10 +111,28 @@ internal static class VersusShots
         Shot(host, dir, $"versus-4-match-{size}");
         Run(host, 4f);
         Shot(host, dir, $"versus-4-match-later-{size}");
+        PauseAndReconnect(host, dir, size);
         for (int frame = 0; frame < 60 * 120 && !(gm.ResultCard?.Entity.ActiveSelf ?? false); frame++) host.Frame(Frame);
         Run(host, 1.2f);
         Shot(host, dir, $"versus-5-result-{size}");
         Console.WriteLine($"versus: {gm.PlayerScore}:{gm.RivalScore}, shots {gm.Stats.Player.Shots}/{gm.Stats.Rival.Shots}");
+    }
+
+    /// <summary>The second player's pause dialog, then their pad pulled out and the prompt to plug it back in, answered by its A.</summary>
+    private static void PauseAndReconnect(DesktopHost host, string dir, string size)
+    {
+        SecondPadPress = PadButton.East;
+        Run(host, 0.8f);
+        Shot(host, dir, $"versus-4-pause-{size}");
+        SecondPadPress = PadButton.East;
+        Run(host, 0.5f);
+        PadPulled = true;
+        Run(host, 1f);
+        Shot(host, dir, $"versus-4-reconnect-{size}");
+        PadPulled = false;
+        Run(host, 0.2f);
+        SecondPadPress = PadButton.South;
+        Run(host, 0.5f);
     }
 
     private static void Run(DesktopHost host, float seconds)

@@ -24,6 +24,12 @@ public sealed class PlayerEdgeMarker : Behaviour
     private MatchManager? _manager;
     private MatchSide _side;
 
+    /// <summary>
+    /// The marker hides once the match is decided: in a match of two the loser's cube is often out of the last
+    /// picture, and its arrow would stand over the score bar beside the result card.
+    /// </summary>
+    public bool GivesWayOnceDecided { get; set; }
+
     /// <summary>The marker shows this frame (tests).</summary>
     public bool Shown => _badge.Entity.ActiveSelf;
 
@@ -60,7 +66,8 @@ public sealed class PlayerEdgeMarker : Behaviour
         if (!_manager.Exists()) _manager = MatchManager.Find(Runtime);
         var cube = _side == MatchSide.Player ? _manager?.Player : _manager?.Rival;
         var canvas = Runtime.Ui.CanvasSize;
-        var place = _camera is null || !cube.Exists() ? null : BallEdgeArrows.Place(_camera.WorldToScreenPoint(cube!.Transform.Position, canvas), canvas);
+        bool pointing = _camera is not null && cube.Exists() && !(GivesWayOnceDecided && _manager is { MatchDecided: true });
+        var place = pointing ? BallEdgeArrows.Place(_camera!.WorldToScreenPoint(cube!.Transform.Position, canvas), canvas) : null;
         if (place is not var (at, sprite))
         {
             if (_badge.Entity.ActiveSelf) _badge.Entity.SetActive(false);

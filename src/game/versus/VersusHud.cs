@@ -27,8 +27,8 @@ internal static class VersusHud
         gm.RivalHyperBarimg = MatchSceneHud.HyperBar(ui, MatchSceneHud.RivalHyperBarName, BarWidth, Anchor.Bottom, new Vector2(BarWidth / 2f + 20f, -38f), Palette.RivalSide);
         BallEdgeArrows.Build(ui);
         // the camera follows the point between the cubes: a cube out of the picture is marked at the edge
-        PlayerEdgeMarker.Build(ui, MatchSide.Player);
-        PlayerEdgeMarker.Build(ui, MatchSide.Rival);
+        PlayerEdgeMarker.Build(ui, MatchSide.Player).GivesWayOnceDecided = true;
+        PlayerEdgeMarker.Build(ui, MatchSide.Rival).GivesWayOnceDecided = true;
         GameActions.Define(ui.Runtime.Input.Bindings);
         gm.BoltTimeLeft = Power(ui, gm, MatchSide.Player, SidePress.Bolt, MatchSceneHud.BoltPanelName, Anchor.BottomLeft, new Vector2(48f, -44f));
         gm.FreezeTimeLeft = Power(ui, gm, MatchSide.Player, SidePress.Freeze, MatchSceneHud.SlowDownPanelName, Anchor.BottomLeft, new Vector2(262f, -44f));

@@ -13,26 +13,36 @@ public class VersusCameraTests
     /// Both cubes held in place: together and apart at the far boards, one far and one near, at opposite corners,
     /// at the near boards. The camera follows the point between them and must step back as they part.
     /// </summary>
-    public static TheoryData<float, float, float, float> Places => new()
+    private static readonly (float X1, float Z1, float X2, float Z2)[] Spots =
+    [
+        (-33f, -10f, -33f, 10f),
+        (-33f, -2f, -26f, 4f),
+        (-33f, -2f, -20f, 4f),
+        (-30f, 20f, -24f, -20f),
+        (-33f, -30f, -33f, 27f),
+        (27f, -10f, 27f, 10f),
+        (27f, 0f, 15f, 5f),
+        (-33f, -2f, -5f, 2f),
+        (-33f, 0f, 0f, 0f),
+        (27f, 0f, -6f, 3f),
+        (-33f, -25f, 20f, 25f),
+    ];
+
+    /// <summary>Every spot on a 16:9, a 4:3 and a 21:9 window.</summary>
+    public static TheoryData<int, int, float, float, float, float> Places()
     {
-        { -33f, -10f, -33f, 10f },
-        { -33f, -2f, -26f, 4f },
-        { -33f, -2f, -20f, 4f },
-        { -30f, 20f, -24f, -20f },
-        { -33f, -30f, -33f, 27f },
-        { 27f, -10f, 27f, 10f },
-        { 27f, 0f, 15f, 5f },
-        { -33f, -2f, -5f, 2f },
-        { -33f, 0f, 0f, 0f },
-        { 27f, 0f, -6f, 3f },
-        { -33f, -25f, 20f, 25f },
-    };
+        var data = new TheoryData<int, int, float, float, float, float>();
+        foreach (var (w, h) in new[] { (1920, 1080), (1440, 1080), (2560, 1080) })
+            foreach (var (x1, z1, x2, z2) in Spots) data.Add(w, h, x1, z1, x2, z2);
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Places))]
-    public void Both_cubes_show_clear_of_the_hud_once_the_camera_has_settled(float x1, float z1, float x2, float z2)
+    public void Both_cubes_show_clear_of_the_hud_once_the_camera_has_settled(int width, int height, float x1, float z1, float x2, float z2)
     {
         var rt = VersusWorld.Match(SeatPair.TwoPads);
+        rt.Ui.SetWindowSize(width, height);
         var m = rt.Manager();
         rt.Kick_Off();
         var first = m.Player!.GetComponent<Rigidbody>()!;

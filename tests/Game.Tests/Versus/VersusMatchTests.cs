@@ -128,6 +128,37 @@ public class VersusMatchTests
         Assert.True(m.Time_Left < clock, "the clock did not run on");
     }
 
+    [Theory]
+    [InlineData(SeatPair.KeyboardHalves)]
+    [InlineData(SeatPair.TwoPads)]
+    [InlineData(SeatPair.KeyboardAndPad)]
+    public void A_pad_plugged_in_while_every_seat_has_its_device_leaves_the_match_alone(SeatPair pair)
+    {
+        var rt = VersusWorld.Match(pair);
+        var m = rt.Manager();
+        const int newcomer = 3;
+        rt.Input.Pad(newcomer).Connected = false;
+        rt.Kick_Off();
+        var seats = (m.SeatOf(MatchSide.Player), m.SeatOf(MatchSide.Rival));
+        var (first, second) = (m.Cube(MatchSide.Player)!.Transform.Position, m.Cube(MatchSide.Rival)!.Transform.Position);
+        int clock = m.Time_Left;
+        rt.Input.Pad(newcomer).Connected = true;
+        rt.Frames(2);
+        // its A and its stick are nobody's
+        rt.Input.QueuePadPress(newcomer, PadButton.South);
+        rt.Frames(40, () => rt.Input.Pad(newcomer).SetStick(new Vector2(1f, 0f)));
+        Assert.Null(m.Missing);
+        Assert.False(m.ReconnectObject!.ActiveSelf);
+        Assert.False(m.EscapeScene!.ActiveSelf);
+        Assert.Equal(1f, rt.Clock.TimeScale);
+        Assert.Equal(seats, (m.SeatOf(MatchSide.Player), m.SeatOf(MatchSide.Rival)));
+        Assert.Equal(0, m.Powers_Used(MatchSide.Player) + m.Powers_Used(MatchSide.Rival));
+        Assert.True(Vector3.Distance(first, m.Cube(MatchSide.Player)!.Transform.Position) < 0.5f, "the first cube moved");
+        Assert.True(Vector3.Distance(second, m.Cube(MatchSide.Rival)!.Transform.Position) < 0.5f, "the second cube moved");
+        rt.Frames(100);
+        Assert.True(m.Time_Left < clock, "the clock did not run on");
+    }
+
     [Fact]
     public void The_second_player_opens_and_closes_the_pause_from_their_pad()
     {
@@ -272,6 +303,22 @@ public class VersusMatchTests
         rt.Frames(2);
         Assert.True(second.Shown);
         Assert.False(first.Shown);
+    }
+
+    [Fact]
+    public void The_edge_markers_make_way_for_the_result_card()
+    {
+        var rt = VersusWorld.Match(SeatPair.TwoPads);
+        var m = rt.Manager();
+        rt.Kick_Off();
+        var second = rt.Find("Rival" + Game.Match.PlayerEdgeMarker.MarkerName).GetComponent<Game.Match.PlayerEdgeMarker>()!;
+        m.Time_Left = 2;
+        m.GOAL_BY_PLAYER();
+        rt.RunUntil(() => m.ResultCard!.Entity.ActiveSelf, 10f, "no result card");
+        // the loser's cube far out of the victory view
+        var body = m.Rival!.GetComponent<Platform.Physics.Rigidbody>()!;
+        rt.Frames(3, () => body.Position = new Vector3(26f, 0.51f, 27f));
+        Assert.False(second.Shown, "a marker stands over the score bar beside the result card");
     }
 
     [Theory]
