@@ -23,6 +23,10 @@ public sealed class BallEdgeArrows : Behaviour
     private readonly List<Entity> _balls = [];
 
     private Camera? _camera;
+    private MatchManager? _manager;
+
+    /// <summary>The arrows hide once the match is decided (a match of two, whose result card stands under the score bar they would cover).</summary>
+    public bool GivesWayOnceDecided { get; set; }
 
     /// <summary>Arrows shown this frame (tests).</summary>
     public int Shown { get; private set; }
@@ -52,7 +56,8 @@ public sealed class BallEdgeArrows : Behaviour
         // the arrows only point the player's eye: nobody looks in the simulator
         if (!Runtime.Presented) return;
         if (!_camera.Exists()) _camera = Runtime.FindByName(Camera.MainCameraName)?.GetComponent<Camera>();
-        var camera = _camera;
+        if (GivesWayOnceDecided && !_manager.Exists()) _manager = MatchManager.Find(Runtime);
+        var camera = GivesWayOnceDecided && _manager is { MatchDecided: true } ? null : _camera;
         var canvas = Runtime.Ui.CanvasSize;
         _balls.Clear();
         Runtime.FindAllByTag(BallTag, _balls);

@@ -25,7 +25,7 @@ internal static class VersusHud
         MatchSceneHud.ScoreBar(ui, gm, texts);
         gm.PlayerHyperBarimg = MatchSceneHud.HyperBar(ui, MatchSceneHud.HyperBarName, BarWidth, Anchor.Bottom, new Vector2(-BarWidth / 2f - 20f, -38f), Palette.PlayerSide);
         gm.RivalHyperBarimg = MatchSceneHud.HyperBar(ui, MatchSceneHud.RivalHyperBarName, BarWidth, Anchor.Bottom, new Vector2(BarWidth / 2f + 20f, -38f), Palette.RivalSide);
-        BallEdgeArrows.Build(ui);
+        BallEdgeArrows.Build(ui).GivesWayOnceDecided = true;
         // the camera follows the point between the cubes: a cube out of the picture is marked at the edge
         PlayerEdgeMarker.Build(ui, MatchSide.Player).GivesWayOnceDecided = true;
         PlayerEdgeMarker.Build(ui, MatchSide.Rival).GivesWayOnceDecided = true;

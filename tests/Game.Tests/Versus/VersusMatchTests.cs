@@ -306,7 +306,7 @@ public class VersusMatchTests
     }
 
     [Fact]
-    public void The_edge_markers_make_way_for_the_result_card()
+    public void The_edge_markers_and_ball_arrows_make_way_for_the_result_card()
     {
         var rt = VersusWorld.Match(SeatPair.TwoPads);
         var m = rt.Manager();
@@ -315,10 +315,17 @@ public class VersusMatchTests
         m.Time_Left = 2;
         m.GOAL_BY_PLAYER();
         rt.RunUntil(() => m.ResultCard!.Entity.ActiveSelf, 10f, "no result card");
-        // the loser's cube far out of the victory view
+        // the loser's cube and a ball far out of the last picture
         var body = m.Rival!.GetComponent<Platform.Physics.Rigidbody>()!;
-        rt.Frames(3, () => body.Position = new Vector3(26f, 0.51f, 27f));
+        var camera = rt.Find(Platform.Rendering.Camera.MainCameraName).Transform;
+        var ball = rt.FindAllByTag(Game.Match.BallEdgeArrows.BallTag).First();
+        rt.Frames(3, () =>
+        {
+            body.Position = new Vector3(26f, 0.51f, 27f);
+            ball.Transform.Position = camera.Position + new Vector3(40f, -camera.Position.Y + 0.5f, 0f);
+        });
         Assert.False(second.Shown, "a marker stands over the score bar beside the result card");
+        Assert.Equal(0, rt.Find("BallEdgeArrows").GetComponent<Game.Match.BallEdgeArrows>()!.Shown);
     }
 
     [Theory]
