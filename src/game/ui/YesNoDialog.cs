@@ -11,7 +11,8 @@ public sealed record YesNoQuestion(TextRow Question, TextRow Yes, TextRow No, Ac
 
 /// <summary>
 /// A question on a card over the screen with a green "Yes" and a red "No", hidden until its manager shows it: the
-/// pause's "Back to Main Menu" and the menu's "Close the Game?". What <c>below</c> builds stands under the answers.
+/// pause's "Back to Main Menu" and the menu's "Close the Game?", opening with the focus on "No". What <c>below</c>
+/// builds stands under the answers.
 /// </summary>
 public static class YesNoDialog
 {
@@ -29,6 +30,8 @@ public static class YesNoDialog
                 {
                     asked = column.Text("EscapeQuestion", question.Question, 62f, new Vector2(780f, 120f));
                     (yes, no) = column.YesNo("", question.Yes, question.No, question.OnYes, question.OnNo);
+                    // the answer that loses nothing takes the focus: an early Enter or A plays on, or keeps the game open
+                    if (no.Entity.Transform.Parent?.Entity.GetComponent<Button>() is { } stay) stay.FocusFirst = true;
                     below?.Invoke(column);
                 });
             }));

@@ -93,10 +93,9 @@ public class ScreenKeyboardTests
         Back(rt);
         Assert.True(gm.EscapeScene!.ActiveSelf);
         Assert.Equal(0f, rt.Clock.TimeScale);
-        // the power buttons under the dimmer are out of reach: the dialog opens with the focus on its first answer
+        // the power buttons under the dimmer are out of reach: the dialog opens with the focus on the answer that
+        // loses nothing, so an early Enter plays on
         Assert.Equal(["YesButton", "NoButton", "SettingsButton"], rt.Ui.Focus.Reachable().Select(b => b.Name));
-        Assert.Equal("YesButton", rt.Ui.Focus.Current?.Name);
-        Press(rt, Key.Right);
         Assert.Equal("NoButton", rt.Ui.Focus.Current?.Name);
         Press(rt, Key.Enter);
         Assert.False(gm.EscapeScene.ActiveSelf);

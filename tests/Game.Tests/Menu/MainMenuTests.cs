@@ -436,15 +436,15 @@ public class MainMenuKeyboardTests
     }
 
     [Fact]
-    public void The_close_dialog_opens_with_the_focus_on_yes_and_closing_it_gives_the_focus_back()
+    public void The_close_dialog_opens_with_the_focus_on_no_and_closing_it_gives_the_focus_back()
     {
         var (rt, _) = MenuWorld.Open();
         MenuWorld.Back(rt);
-        Assert.Equal("YesButton", rt.Ui.Focus.Current?.Name);
-        Press(rt, CubeCup.Platform.Input.Key.Right);
         Assert.Equal("NoButton", rt.Ui.Focus.Current?.Name);
-        Press(rt, CubeCup.Platform.Input.Key.Tab);
+        Press(rt, CubeCup.Platform.Input.Key.Left);
         Assert.Equal("YesButton", rt.Ui.Focus.Current?.Name);
+        Press(rt, CubeCup.Platform.Input.Key.Tab);
+        Assert.Equal("NoButton", rt.Ui.Focus.Current?.Name);
         MenuWorld.Back(rt);
         Assert.Equal("PlayButton", rt.Ui.Focus.Current?.Name);
     }

@@ -70,8 +70,7 @@ public class SettingsPanelTests
         using var s = new Scene();
         s.Press(Key.Escape);
         Assert.True(s.Manager.EscapeScene!.ActiveSelf);
-        // the dialog opens with the focus on its first answer
-        s.Press(Key.Tab);
+        // the dialog opens with the focus on "No"
         s.Press(Key.Tab);
         Assert.Equal("SettingsButton", s.Runtime.Ui.Focus.Current?.Name);
         s.Press(Key.Enter);

@@ -49,15 +49,15 @@ public class YesNoDialogTests
     }
 
     [Theory]
-    [InlineData(false, new Key[0], "yes")]
-    [InlineData(false, new[] { Key.Right }, "no")]
-    [InlineData(true, new[] { Key.Right }, "no")]
+    [InlineData(false, new Key[0], "no")]
+    [InlineData(false, new[] { Key.Left }, "yes")]
+    [InlineData(true, new[] { Key.Left }, "yes")]
     [InlineData(true, new[] { Key.Down }, "below")]
-    public void The_dialog_opens_with_the_focus_on_yes_and_each_button_does_its_own_deed(bool withRowBelow, Key[] moves, string deed)
+    public void The_dialog_opens_with_the_focus_on_no_and_each_button_does_its_own_deed(bool withRowBelow, Key[] moves, string deed)
     {
         var (rt, _, answered) = Dialog(withRowBelow);
         using var _ = rt;
-        Assert.Equal("YesButton", rt.Ui.Focus.Current?.Name);
+        Assert.Equal("NoButton", rt.Ui.Focus.Current?.Name);
         foreach (var key in moves.Append(Key.Enter))
         {
             rt.Input.QueuePress(key);
