@@ -31,7 +31,13 @@ internal static class MainMenuSceneRecords
                 .At(Anchor.Left, new Vector2(108f, 0f));
             ui.Captions.Add(text, language => RecordTexts.Get(RecordTexts.Row.Records, language));
         }, cornerRadius: 48f, anchor: Anchor.TopLeft, at: new Vector2(40f, 232f));
-        // back from a replay watched from the records: they open again as they were left
-        if (ReplayShelf.Returning(ui.Runtime)) open();
+        // back from a replay watched from the records: they open again on the menu's first frame, from their
+        // button (where the focus starts instead of Play, and where it goes back when they close)
+        if (ReplayShelf.Returning(ui.Runtime))
+            ui.Runtime.MainLoop.Post(() =>
+            {
+                ui.Runtime.Ui.Focus.Set(button);
+                open();
+            });
     }
 }
