@@ -1,7 +1,6 @@
 using System.Numerics;
 using CubeCup.Game.Content;
 using CubeCup.Game.Records;
-using CubeCup.Game.Replays;
 using CubeCup.Game.Ui;
 using CubeCup.Platform.Rendering;
 using CubeCup.Platform.Ui;
@@ -20,7 +19,6 @@ internal static class MainMenuSceneRecords
     public static void Build(ScreenBuilder ui, MainManager gm)
     {
         var panel = RecordsPanel.Build(ui, xp => LevelTable.Of(xp).Level);
-        panel.Replays = ReplayShelf.Of(ui.Runtime);
         Button button = null!;
         void open() => panel.Open(() => ui.Runtime.Ui.Focus.Set(button));
         button = new UiNode(gm.MainPanel!, ui).Button(ButtonName, new Vector2(440f, 96f), MenuKit.Card, open, b =>
@@ -33,7 +31,7 @@ internal static class MainMenuSceneRecords
         }, cornerRadius: 48f, anchor: Anchor.TopLeft, at: new Vector2(40f, 232f));
         // back from a replay watched from the records: they open again on the menu's first frame, from their
         // button (where the focus starts instead of Play, and where it goes back when they close)
-        if (ReplayShelf.Returning(ui.Runtime))
+        if (RecordsReturn.Take(ui.Runtime))
             ui.Runtime.MainLoop.Post(() =>
             {
                 ui.Runtime.Ui.Focus.Set(button);

@@ -42,7 +42,7 @@ public sealed class RecordsPanel : Behaviour
     public Button Tab(Page page) => _tabs[(int)page];
 
     /// <summary>The replays the last matches name, watched from their rows; null where the game keeps none.</summary>
-    public IMatchReplays? Replays { get; set; }
+    private IMatchReplays? Replays => Runtime.Services.Get<IMatchReplays>();
 
     /// <summary>Why the last replay asked for could not be watched, or empty.</summary>
     public string Problem => _problem.Content;

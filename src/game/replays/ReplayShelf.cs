@@ -15,10 +15,6 @@ public sealed class ReplayShelf(Runtime runtime, ReplayFolder folder, string gam
     /// <summary>No replay file is larger: every frame packed as poorly as it can be, and the rest.</summary>
     public const long MaxFileBytes = 64L << 20;
 
-    /// <summary>The shelf of the game's own recording, or null where the game records nothing.</summary>
-    public static ReplayShelf? Of(Runtime runtime) =>
-        runtime.Services.Get<ReplayRecording>() is { } recording ? new ReplayShelf(runtime, recording.Folder, recording.Recorder.GameVersion) : null;
-
     public bool Has(string file) => PathOf(file) is not null;
 
     public string? Watch(string file)
@@ -41,25 +37,10 @@ public sealed class ReplayShelf(Runtime runtime, ReplayFolder folder, string gam
         return null;
     }
 
-    /// <summary>Whether the menu now loading comes back from a replay watched from the records (asked once).</summary>
-    public static bool Returning(Runtime runtime)
-    {
-        if (runtime.Services.Get<Return>() is not { Pending: true } back) return false;
-        back.Pending = false;
-        return true;
-    }
-
     private void Back()
     {
-        (runtime.Services.Get<Return>() ?? Set(runtime)).Pending = true;
+        RecordsReturn.Ask(runtime);
         runtime.LoadScene(SceneMap.MainMenu);
-
-        static Return Set(Runtime runtime)
-        {
-            var back = new Return();
-            runtime.Services.Set(back);
-            return back;
-        }
     }
 
     // only a bare file name of the replay folder's own kind is looked for, here or among the kept ones
@@ -69,10 +50,5 @@ public sealed class ReplayShelf(Runtime runtime, ReplayFolder folder, string gam
         foreach (var dir in (string[])[folder.Path, folder.KeptPath])
             if (Path.Combine(dir, file) is var path && File.Exists(path)) return path;
         return null;
-    }
-
-    private sealed class Return
-    {
-        public bool Pending;
     }
 }
