@@ -19,18 +19,19 @@ public sealed class ReplayShelf(Runtime runtime, ReplayFolder folder, string gam
 
     public string? Watch(string file)
     {
-        if (PathOf(file) is not { } path) return $"{file}: the replay is gone";
+        if (PathOf(file) is not { } path) return "the file is gone";
         byte[] bytes;
         try
         {
-            if (new FileInfo(path).Length > MaxFileBytes) return $"{file}: too large for a replay";
+            if (new FileInfo(path).Length > MaxFileBytes) return "the file is too large for a replay";
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"{file}: {e.Message}";
+            runtime.Log.Warn($"replay: cannot read {path}: {e.Message}");
+            return "the file cannot be read";
         }
-        if (!ReplayFile.TryRead(bytes, out var replay, out var problem, gameVersion)) return $"{file}: {problem}";
+        if (!ReplayFile.TryRead(bytes, out var replay, out var problem, gameVersion)) return problem;
         // the scene changes between frames, not inside the click that asked for it
         runtime.MainLoop.Post(() => runtime.LoadScene(rt =>
             ReplayViewerScene.Build(rt, PlaybackTrack.Open(replay!, rt.Log), () => folder.Keep(path) is not null, GoalExport.For(rt), Back)));

@@ -90,12 +90,14 @@ public class WatchReplayTests
         Assert.Equal("RecordsButton", w.Runtime.Ui.Focus.Current?.Entity.Name);
     }
 
-    public static TheoryData<string, Func<byte[], byte[]>, string> Refused() => new()
+    // each file spoilt after the records showed it (the button is there)
+    public static TheoryData<string, Action<string>, string> Refused() => new()
     {
-        { "truncated", b => b[..(b.Length / 2)], "" },
-        { "a bit flipped", b => { var c = (byte[])b.Clone(); c[c.Length / 2] ^= 0x10; return c; }, "" },
-        { "of another version", b => ReplayFile.ToBytes(Other_Version(b)), "other 2" },
-        { "empty", _ => [], "" },
+        { "truncated", p => File.WriteAllBytes(p, WatchWorld.FileBytes[..(WatchWorld.FileBytes.Length / 2)]), "" },
+        { "a bit flipped", p => { var c = (byte[])WatchWorld.FileBytes.Clone(); c[c.Length / 2] ^= 0x10; File.WriteAllBytes(p, c); }, "" },
+        { "of another version", p => File.WriteAllBytes(p, ReplayFile.ToBytes(Other_Version(WatchWorld.FileBytes))), "other 2" },
+        { "empty", p => File.WriteAllBytes(p, []), "" },
+        { "deleted", File.Delete, "gone" },
     };
 
     private static Replay Other_Version(byte[] bytes)
@@ -106,11 +108,11 @@ public class WatchReplayTests
 
     [Theory]
     [MemberData(nameof(Refused))]
-    public void A_file_the_viewer_refuses_says_why_on_the_records_and_nothing_changes(string what, Func<byte[], byte[]> spoil, string named)
+    public void A_file_the_viewer_refuses_says_why_on_the_records_and_nothing_changes(string what, Action<string> spoil, string named)
     {
         using var w = new WatchWorld();
-        File.WriteAllBytes(w.FilePath, spoil(WatchWorld.FileBytes));
         MenuWorld.Click(w.Runtime, "RecordsButton");
+        spoil(w.FilePath);
         int writes = w.Prefs.Writes, scene = w.Runtime.SceneIndex;
         w.Panel.WatchButton(0).Click();
         w.Step();
@@ -119,7 +121,8 @@ public class WatchReplayTests
         Assert.Equal(scene, w.Runtime.SceneIndex);
         Assert.Null(w.Runtime.Stage);
         Assert.Null(w.Runtime.FindByName(ReplayViewer.EntityName));
-        Assert.StartsWith("This replay cannot be played: " + WatchWorld.Row.Replay + ": ", w.Panel.Problem);
+        Assert.StartsWith("This replay cannot be played: ", w.Panel.Problem);
+        Assert.True(w.Panel.Problem.Length > "This replay cannot be played: ".Length + 8, w.Panel.Problem);
         Assert.Contains(named, w.Panel.Problem);
         Assert.Single(w.Panel.Problem.Split('\n'));
         Assert.True(w.Runtime.FindByName("WatchProblem")!.ActiveSelf);
