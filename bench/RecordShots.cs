@@ -4,7 +4,9 @@ using CubeCup.Game;
 using CubeCup.Game.Foundation;
 using CubeCup.Game.Match;
 using CubeCup.Game.Records;
+using CubeCup.Game.Replays;
 using CubeCup.Platform.Core;
+using CubeCup.Platform.Input;
 using CubeCup.Platform.Store;
 
 namespace CubeCup.Bench;
@@ -12,7 +14,8 @@ namespace CubeCup.Bench;
 /// <summary>
 /// Screenshots of the records: three seasons of a career played by the bot (each match a few hours after the
 /// last), then the records screen's three pages over the menu, and a quick match on a fresh store until its first
-/// goal brings the achievement toast. Run under Xvfb: `Bench.dll recordshots DIR [LANGUAGE] [WxH]`.
+/// goal brings the achievement toast; then a season with a quick match recorded after it, its row watched again
+/// from the records in the viewer and the records back after it. Run under Xvfb: `Bench.dll recordshots DIR [LANGUAGE] [WxH]`.
 /// </summary>
 internal static class RecordShots
 {
@@ -27,6 +30,7 @@ internal static class RecordShots
         string size = new[] { "en", "de", "fr", "pt", "es", "tr" }[Math.Clamp(language, 0, 5)] + "-" + width + "x" + height;
         Menu(dir, language, width, height, size);
         Toast(dir, language, width, height, size);
+        Watch(dir, language, width, height, size);
         return 0;
     }
 
@@ -69,6 +73,43 @@ internal static class RecordShots
         Run(host, 0.6f);
         Shot(host, dir, $"toast-{size}");
         Console.WriteLine($"toast {gm.AchievementToast!.Showing} at {gm.PlayerScore}:{gm.RivalScore}");
+    }
+
+    private static void Watch(string dir, int language, int width, int height, string size)
+    {
+        var prefs = Fresh(language);
+        var clock = new SteppingClock(new DateTimeOffset(2025, 3, 1, 18, 0, 0, TimeSpan.Zero));
+        new SeasonSimulator { Clock = clock, BotIdleShare = 0.6f }.Run(prefs, new MemoryLog(), 12, 1, TextWriter.Null);
+        prefs.SetInt(PrefKeys.isQckGm, 1);
+        prefs.SetInt(PrefKeys.Ttrl, 1);
+        using var runtime = Window(prefs, clock, width, height, out var host);
+        using var _ = host;
+        string folder = Directory.CreateTempSubdirectory("cubecup-watch-shots-").FullName;
+        using var recording = new ReplayRecording(runtime, new ReplayFolder(folder, runtime.Log), "bench");
+        host.BeforeFrame = new Autopilot(5).Drive;
+        runtime.LoadSceneNow(SceneMap.QuickMatch);
+        for (int i = 0; i < 200f / Frame && recording.LastSaved is null; i++) host.Frame(Frame);
+        host.BeforeFrame = null;
+        runtime.LoadSceneNow(SceneMap.MainMenu);
+        Run(host, 3f);
+        var panel = RecordsPanel.Find(runtime)!;
+        runtime.FindByName("RecordsButton")!.GetComponent<CubeCup.Platform.Ui.Button>()!.Click();
+        Run(host, 0.5f);
+        Shot(host, dir, $"watch-0-records-{size}");
+        panel.WatchButton(0).Click();
+        Run(host, 4f);
+        Shot(host, dir, $"watch-1-viewer-{size}");
+        host.BeforeFrame = r => r.Input.QueueBack();
+        host.Frame(Frame);
+        host.BeforeFrame = null;
+        Run(host, 1f);
+        Shot(host, dir, $"watch-2-back-{size}");
+        File.WriteAllBytes(recording.LastSaved!, [1, 2, 3]);
+        RecordsPanel.Find(runtime)!.WatchButton(0).Click();
+        Run(host, 0.3f);
+        Shot(host, dir, $"watch-3-refused-{size}");
+        Console.WriteLine($"watched {Path.GetFileName(recording.LastSaved)}: {RecordsPanel.Find(runtime)!.Problem}");
+        Directory.Delete(folder, recursive: true);
     }
 
     private static MemoryPrefs Fresh(int language)

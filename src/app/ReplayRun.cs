@@ -89,7 +89,7 @@ internal static class ReplayRun
         try
         {
             var info = new FileInfo(file);
-            if (info.Exists && info.Length > MaxFileBytes)
+            if (info.Exists && info.Length > ReplayShelf.MaxFileBytes)
             {
                 error.WriteLine($"cubecup: {Path.GetFileName(file)}: {info.Length} bytes is more than a replay holds");
                 return null;
@@ -102,7 +102,4 @@ internal static class ReplayRun
             return null;
         }
     }
-
-    /// <summary>No replay file is larger: every frame packed as poorly as it can be, and the rest.</summary>
-    private const long MaxFileBytes = 64L << 20;
 }

@@ -10,7 +10,7 @@ public static class RecordTexts
         Records, Career, Charts, Achievements, AtAGlance, SeasonsCompleted, MatchesWon, TournamentsWon, FinalsWon, KnockedOutIn,
         Last16, TitlesByCity, NoTitleYet, PersonalBests, MostGoals, BiggestWin, FastestGoal, LongestRun, HardestRival, Strength,
         InARow, LastMatches, NoMatchesYet, Tutorial, WinRatePerSeason, GoalsPerSeason, Scored, Conceded, LevelOverTime, Matches,
-        NotYetEarned, AchievementUnlocked,
+        NotYetEarned, AchievementUnlocked, Watch, CannotWatch,
     }
 
     private static readonly string[][] Cells =
@@ -47,6 +47,8 @@ public static class RecordTexts
         ["matches", "Spiele", "matchs", "partidas", "partidos", "maç"],
         ["Not yet earned", "Noch nicht erreicht", "Pas encore obtenu", "Ainda não conquistada", "Aún no conseguido", "Henüz kazanılmadı"],
         ["Achievement unlocked!", "Erfolg freigeschaltet!", "Succès débloqué\u00a0!", "Conquista desbloqueada!", "¡Logro desbloqueado!", "Başarım açıldı!"],
+        ["Watch", "Ansehen", "Revoir", "Assistir", "Ver", "İzle"],
+        ["This replay cannot be played: {0}", "Diese Wiederholung lässt sich nicht abspielen: {0}", "Impossible de lire cette rediffusion\u00a0: {0}", "Não é possível reproduzir este replay: {0}", "No se puede reproducir esta repetición: {0}", "Bu tekrar oynatılamıyor: {0}"],
     ];
 
     public static int RowCount => Cells.Length;

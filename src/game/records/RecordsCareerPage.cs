@@ -21,11 +21,18 @@ internal sealed class RecordsCareerPage
     private readonly (Text Label, Text Value)[] _cities = new (Text, Text)[CityLines];
     private readonly (Text Label, Text Value, Text Detail)[] _bests = new (Text, Text, Text)[5];
     private readonly (Entity Row, Text Opponent, Text Score, Text Detail)[] _latest = new (Entity, Text, Text, Text)[LatestShown];
+    private readonly Button[] _watch = new Button[LatestShown];
+    private readonly string[] _files = new string[LatestShown];
+    private Action<string> _onWatch = _ => { };
     private Text _noMatches = null!;
 
-    public static RecordsCareerPage Build(UiNode page)
+    /// <summary>The watch button of the <paramref name="i"/>-th last match (hidden where its replay is gone).</summary>
+    public Button WatchButton(int i) => _watch[i];
+
+    /// <param name="watch">Runs with the replay file of the match whose watch button was pressed.</param>
+    public static RecordsCareerPage Build(UiNode page, Action<string> watch)
     {
-        var p = new RecordsCareerPage();
+        var p = new RecordsCareerPage { _onWatch = watch };
         page.Row("Cards", new Row { Anchor = Anchor.Stretch, Spacing = 30f }, cards =>
         {
             RecordsKit.Card_With_Column(cards, "Glance", CardSize, p.Glance);
@@ -69,15 +76,22 @@ internal sealed class RecordsCareerPage
             Text opponent = null!, score = null!, detail = null!;
             var entry = column.Add("Match" + i, new Panel { Size = new Vector2(RecordsKit.LineWidth, 70f), Color = Rgba.Clear }, m =>
             {
-                opponent = m.Label("Opponent", "", 32f, new Vector2(390f, 40f), t => (t.Align, t.Fit) = (TextAlign.Left, TextFit.Ellipsis)).At(Anchor.TopLeft);
-                score = m.Label("Score", "", 36f, new Vector2(120f, 40f), t => t.Align = TextAlign.Right).At(Anchor.TopRight);
-                detail = m.Label("Detail", "", 24f, new Vector2(RecordsKit.LineWidth, 30f), t => (t.Align, t.Color, t.Fit) = (TextAlign.Left, RecordsKit.Muted, TextFit.Ellipsis)).At(Anchor.BottomLeft);
+                opponent = m.Label("Opponent", "", 32f, new Vector2(WideText - ScoreWidth, 40f), t => (t.Align, t.Fit) = (TextAlign.Left, TextFit.Ellipsis)).At(Anchor.TopLeft);
+                score = m.Label("Score", "", 36f, new Vector2(ScoreWidth, 40f), t => t.Align = TextAlign.Right).At(Anchor.TopLeft, new Vector2(WideText - ScoreWidth, 0f));
+                detail = m.Label("Detail", "", 24f, new Vector2(WideText, 30f), t => (t.Align, t.Color, t.Fit) = (TextAlign.Left, RecordsKit.Muted, TextFit.Ellipsis)).At(Anchor.BottomLeft);
+                int at = i;
+                _watch[i] = m.Button("Watch", new Vector2(WatchWidth, 58f), WatchColour, () => _onWatch(_files[at]),
+                    b => RecordsKit.Own(b, "WatchText", RecordTexts.Row.Watch, 28f, new Vector2(WatchWidth - 14f, 50f), t => t.Anchor = Anchor.Stretch), cornerRadius: 29f, anchor: Anchor.Right);
             });
             _latest[i] = (entry.Entity, opponent, score, detail);
         }
     }
 
-    public void Fill(CareerRecords r, RecordsFormat f)
+    private const float WatchWidth = 128f, ScoreWidth = 110f, WideText = RecordsKit.LineWidth - WatchWidth - 12f;
+    private static readonly Rgba WatchColour = new(60, 74, 120);
+
+    /// <param name="replays">The replays the rows name, or null where the game keeps none.</param>
+    public void Fill(CareerRecords r, RecordsFormat f, IMatchReplays? replays)
     {
         Set(_seasons, f[RecordTexts.Row.SeasonsCompleted], RecordsFormat.Number(r.SeasonsCompleted));
         Set(_matches, f[RecordTexts.Row.MatchesWon], RecordsFormat.Number(r.Won) + " / " + RecordsFormat.Number(r.Matches) + (r.Matches > 0 ? "  " + RecordsFormat.Percent(r.WinRate) : ""));
@@ -86,7 +100,7 @@ internal sealed class RecordsCareerPage
         foreach (var (leg, line) in _legs) Set(line, f.Leg(leg), RecordsFormat.Number(r.KnockedOutAt[leg]));
         Fill_Cities(r.TitlesByCity, f);
         Fill_Bests(r, f);
-        Fill_Latest(r, f);
+        Fill_Latest(r, f, replays);
     }
 
     /// <summary>The cities most won first; more cities than lines end in "…" with the titles of the rest.</summary>
@@ -122,7 +136,7 @@ internal sealed class RecordsCareerPage
         d.Content = match is null ? "" : detail?.Invoke(match) ?? f.Against(match);
     }
 
-    private void Fill_Latest(CareerRecords r, RecordsFormat f)
+    private void Fill_Latest(CareerRecords r, RecordsFormat f, IMatchReplays? replays)
     {
         var latest = r.Latest(LatestShown);
         _noMatches.Entity.SetActive(latest.Count == 0);
@@ -132,6 +146,8 @@ internal sealed class RecordsCareerPage
             row.SetActive(i < latest.Count);
             if (i >= latest.Count) continue;
             var m = latest[i];
+            _files[i] = m.Replay;
+            _watch[i].Entity.SetActive(replays is not null && replays.Has(m.Replay));
             opponent.Content = Foundation.ShownName.Of(m.Opponent);
             score.Content = RecordsFormat.Score(m);
             score.Color = m.Won ? RecordsKit.Won : RecordsKit.Lost;

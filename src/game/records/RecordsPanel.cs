@@ -41,6 +41,18 @@ public sealed class RecordsPanel : Behaviour
 
     public Button Tab(Page page) => _tabs[(int)page];
 
+    /// <summary>The replays the last matches name, watched from their rows; null where the game keeps none.</summary>
+    private IMatchReplays? Replays => Runtime.Services.Get<IMatchReplays>();
+
+    /// <summary>Why the last replay asked for could not be watched, or empty.</summary>
+    public string Problem => _problem.Content;
+
+    /// <summary>The watch button of the <paramref name="i"/>-th last match on the career page.</summary>
+    public Button WatchButton(int i) => _career.WatchButton(i);
+
+    private Text _problem = null!;
+    private Entity _problemLine = null!;
+
     internal RecordsChartsPage Charts => _charts;
 
     /// <summary>The panel of the running scene, if it has one.</summary>
@@ -60,9 +72,10 @@ public sealed class RecordsPanel : Behaviour
             {
                 panel = s.Entity.AddComponent(new RecordsPanel { _levelOf = levelOf });
                 panel.Header(card);
-                panel._career = RecordsCareerPage.Build(panel.PageNode(card, Page.Career));
+                panel._career = RecordsCareerPage.Build(panel.PageNode(card, Page.Career), panel.Watch);
                 panel._charts = RecordsChartsPage.Build(panel.PageNode(card, Page.Charts));
                 panel._achievements = RecordsAchievementsPage.Build(panel.PageNode(card, Page.Achievements));
+                panel.ProblemLine(card);
             }));
         screen.SetActive(false);
         return panel;
@@ -82,6 +95,21 @@ public sealed class RecordsPanel : Behaviour
                     b => _tabTexts[(int)page] = RecordsKit.Own(b, "Tab" + page + "Text", text, 40f, new Vector2(300f, 80f), t => t.Anchor = Anchor.Stretch), cornerRadius: 44f);
             _tabs[(int)Page.Career].FocusFirst = true;
         });
+    }
+
+    // a refused replay's line, over the foot of the card until the panel shows anew
+    private void ProblemLine(UiNode card)
+    {
+        _problemLine = card.Add("WatchProblem", new Panel { Size = new Vector2(1600f, 70f), Color = new Rgba(90, 24, 30, 240), CornerRadius = 35f }.At(Anchor.Bottom, new Vector2(0f, -20f)),
+            line => _problem = line.Label("WatchProblemText", "", 32f, new Vector2(1540f, 60f), t => (t.Anchor, t.Fit) = (Anchor.Stretch, TextFit.Shrink))).Entity;
+        _problemLine.SetActive(false);
+    }
+
+    private void Watch(string file)
+    {
+        if (Replays?.Watch(file) is not { } problem) return;
+        _problem.Content = string.Format(RecordTexts.Get(RecordTexts.Row.CannotWatch, LanguageChoice.Read(Prefs)), problem);
+        _problemLine.SetActive(true);
     }
 
     private UiNode PageNode(UiNode card, Page page)
@@ -109,7 +137,8 @@ public sealed class RecordsPanel : Behaviour
         var zone = Runtime.Services.Get<TimeProvider>()?.LocalTimeZone ?? TimeZoneInfo.Utc;
         var format = new RecordsFormat(LanguageChoice.Read(Prefs), zone);
         var records = CareerRecords.Of(history);
-        _career.Fill(records, format);
+        _problemLine.SetActive(false);
+        _career.Fill(records, format, Replays);
         _charts.Fill(records, format, _levelOf);
         _achievements.Fill(AchievementLog.Read(Prefs), history, format);
     }

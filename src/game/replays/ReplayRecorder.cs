@@ -33,6 +33,9 @@ public sealed class ReplayRecorder : IDisposable
     private bool _armed, _overflow;
     private int _decisionFrame = -1;
 
+    /// <summary>The version written into each replay.</summary>
+    public string GameVersion => _gameVersion;
+
     /// <param name="gameVersion">The version written into each replay: only the same version plays it back.</param>
     /// <param name="capacity">Frames the buffer holds before it first grows (a minute at 60 Hz is 3600).</param>
     public ReplayRecorder(Runtime runtime, string gameVersion, int capacity = 1 << 15)

@@ -1,4 +1,5 @@
 using CubeCup.Game.Match;
+using CubeCup.Game.Records;
 using CubeCup.Platform.Core;
 
 namespace CubeCup.Game.Replays;
@@ -21,6 +22,8 @@ public sealed class ReplayRecording : IDisposable
         Recorder = new ReplayRecorder(runtime, gameVersion) { Began = Name };
         Recorder.Recorded += Save;
         runtime.Services.Set(this);
+        // the records offer the matches' files to watch again
+        runtime.Services.Set<IMatchReplays>(new ReplayShelf(runtime, folder, gameVersion));
     }
 
     public ReplayRecorder Recorder { get; }
