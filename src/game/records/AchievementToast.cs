@@ -27,7 +27,7 @@ public sealed class AchievementToast : Behaviour
     public const float SlideSeconds = 0.35f;
     public const float HoldSeconds = 3f;
 
-    private readonly Queue<string> _waiting = new();
+    private readonly Queue<string> _waiting = new(Achievements.All.Count);
     private Panel _card = null!;
     private Image _badge = null!;
     private Text _heading = null!, _name = null!;

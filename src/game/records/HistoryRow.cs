@@ -8,6 +8,9 @@ namespace CubeCup.Game.Records;
 /// </summary>
 public sealed record HistoryRow
 {
+    // the play's figures can be set in place: a match in play keeps one row of its own up to date, so its goals
+    // test their achievements without making a row each
+
     /// <summary>No first goal, no final's city: the value stored for "none".</summary>
     public const int None = -1;
 
@@ -21,22 +24,22 @@ public sealed record HistoryRow
     /// <summary>The row of the city table of a final, else <see cref="None"/>.</summary>
     public int City { get; init; } = None;
     public string Opponent { get; init; } = "";
-    public int PlayerGoals { get; init; }
-    public int RivalGoals { get; init; }
+    public int PlayerGoals { get; internal set; }
+    public int RivalGoals { get; internal set; }
     /// <summary>The player's shots of every kind, and how many of them were aimed at the goal.</summary>
-    public int Shots { get; init; }
-    public int AimedShots { get; init; }
+    public int Shots { get; internal set; }
+    public int AimedShots { get; internal set; }
     /// <summary>The player's shots the keeper stopped.</summary>
-    public int KeeperSaves { get; init; }
-    public int HyperShots { get; init; }
-    public int HyperGoals { get; init; }
-    public bool BoltUsed { get; init; }
-    public bool FreezeUsed { get; init; }
-    public bool GoldenGoal { get; init; }
+    public int KeeperSaves { get; internal set; }
+    public int HyperShots { get; internal set; }
+    public int HyperGoals { get; internal set; }
+    public bool BoltUsed { get; internal set; }
+    public bool FreezeUsed { get; internal set; }
+    public bool GoldenGoal { get; internal set; }
     public int XpGained { get; init; }
     /// <summary>The experience total once the match was counted.</summary>
-    public int XpTotal { get; init; }
-    public int FirstGoalTenths { get; init; } = None;
+    public int XpTotal { get; internal set; }
+    public int FirstGoalTenths { get; internal set; } = None;
     /// <summary>The rival's run speed, accuracy and technique as one number from 0 to 100.</summary>
     public int RivalStrength { get; init; }
     public int Cube { get; init; }
