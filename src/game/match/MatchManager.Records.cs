@@ -19,8 +19,7 @@ public abstract partial class MatchManager
     private double _kickOff = -1;
     private int _firstGoalTenths = HistoryRow.None;
     // what the records held when play began: only this match's decision adds to them
-    // read at kick-off, so a goal in play makes nothing: the history with this match's own row last (kept up to
-    // date in place) and the achievements a goal may still earn
+    // the history with this match's own row last (kept up to date in place) and the achievements a goal may still earn
     private readonly List<HistoryRow> _withThisMatch = [];
     private readonly List<Achievement> _goalAchievements = new(Achievements.All.Count);
     private readonly HashSet<string> _toasted = new(Achievements.All.Count, StringComparer.Ordinal);
@@ -29,12 +28,9 @@ public abstract partial class MatchManager
     protected virtual HistoryRow Match_Spot() => new() { Mode = TUTORiAL ? MatchMode.Tutorial : MatchMode.Quick };
 
     /// <summary>Play begins: the goals' times count from here.</summary>
-    protected void Note_Kick_Off()
-    {
-        _kickOff = Clock.Time;
-        Read_Records();
-    }
+    protected void Note_Kick_Off() => _kickOff = Clock.Time;
 
+    /// <summary>What the records hold before play, read with the scene: a goal in play makes nothing.</summary>
     private void Read_Records()
     {
         _withThisMatch.Clear();
@@ -88,18 +84,8 @@ public abstract partial class MatchManager
     private HistoryRow Fill_Play(HistoryRow row)
     {
         var player = Stats.Player;
-        row.PlayerGoals = PlayerScore;
-        row.RivalGoals = RivalScore;
-        row.Shots = player.Shots;
-        row.AimedShots = player.AimedShots;
-        row.KeeperSaves = player.Saves;
-        row.HyperShots = player.HyperShots;
-        row.HyperGoals = player.HyperGoals;
-        row.BoltUsed = BoltPowerUsed;
-        row.FreezeUsed = FreezePowerUsed;
-        row.GoldenGoal = GOLDEN_GOAL;
-        row.XpTotal = PlayerXP;
-        row.FirstGoalTenths = _firstGoalTenths;
+        row.Set_Play(PlayerScore, RivalScore, player.Shots, player.AimedShots, player.Saves, player.HyperShots, player.HyperGoals,
+            BoltPowerUsed, FreezePowerUsed, GOLDEN_GOAL, PlayerXP, _firstGoalTenths);
         return row;
     }
 

@@ -8,8 +8,6 @@ namespace CubeCup.Game.Records;
 /// </summary>
 public sealed record HistoryRow
 {
-    // the play's figures can be set in place: a match in play keeps one row of its own up to date, so its goals
-    // test their achievements without making a row each
 
     /// <summary>No first goal, no final's city: the value stored for "none".</summary>
     public const int None = -1;
@@ -24,27 +22,59 @@ public sealed record HistoryRow
     /// <summary>The row of the city table of a final, else <see cref="None"/>.</summary>
     public int City { get; init; } = None;
     public string Opponent { get; init; } = "";
-    public int PlayerGoals { get; internal set; }
-    public int RivalGoals { get; internal set; }
+    public int PlayerGoals { get => _playerGoals; init => _playerGoals = value; }
+    private int _playerGoals;
+    public int RivalGoals { get => _rivalGoals; init => _rivalGoals = value; }
+    private int _rivalGoals;
     /// <summary>The player's shots of every kind, and how many of them were aimed at the goal.</summary>
-    public int Shots { get; internal set; }
-    public int AimedShots { get; internal set; }
+    public int Shots { get => _shots; init => _shots = value; }
+    private int _shots;
+    public int AimedShots { get => _aimedShots; init => _aimedShots = value; }
+    private int _aimedShots;
     /// <summary>The player's shots the keeper stopped.</summary>
-    public int KeeperSaves { get; internal set; }
-    public int HyperShots { get; internal set; }
-    public int HyperGoals { get; internal set; }
-    public bool BoltUsed { get; internal set; }
-    public bool FreezeUsed { get; internal set; }
-    public bool GoldenGoal { get; internal set; }
+    public int KeeperSaves { get => _keeperSaves; init => _keeperSaves = value; }
+    private int _keeperSaves;
+    public int HyperShots { get => _hyperShots; init => _hyperShots = value; }
+    private int _hyperShots;
+    public int HyperGoals { get => _hyperGoals; init => _hyperGoals = value; }
+    private int _hyperGoals;
+    public bool BoltUsed { get => _boltUsed; init => _boltUsed = value; }
+    private bool _boltUsed;
+    public bool FreezeUsed { get => _freezeUsed; init => _freezeUsed = value; }
+    private bool _freezeUsed;
+    public bool GoldenGoal { get => _goldenGoal; init => _goldenGoal = value; }
+    private bool _goldenGoal;
     public int XpGained { get; init; }
     /// <summary>The experience total once the match was counted.</summary>
-    public int XpTotal { get; internal set; }
-    public int FirstGoalTenths { get; internal set; } = None;
+    public int XpTotal { get => _xpTotal; init => _xpTotal = value; }
+    private int _xpTotal;
+    public int FirstGoalTenths { get => _firstGoalTenths; init => _firstGoalTenths = value; }
+    private int _firstGoalTenths = None;
     /// <summary>The rival's run speed, accuracy and technique as one number from 0 to 100.</summary>
     public int RivalStrength { get; init; }
     public int Cube { get; init; }
     /// <summary>The replay file kept of the match, or empty.</summary>
     public string Replay { get; init; } = "";
+
+    /// <summary>
+    /// Sets what play has done in place: a match in play keeps one row of its own up to date, so its goals test
+    /// their achievements without making a row each.
+    /// </summary>
+    internal void Set_Play(int playerGoals, int rivalGoals, int shots, int aimedShots, int keeperSaves, int hyperShots, int hyperGoals, bool boltUsed, bool freezeUsed, bool goldenGoal, int xpTotal, int firstGoalTenths)
+    {
+        _playerGoals = playerGoals;
+        _rivalGoals = rivalGoals;
+        _shots = shots;
+        _aimedShots = aimedShots;
+        _keeperSaves = keeperSaves;
+        _hyperShots = hyperShots;
+        _hyperGoals = hyperGoals;
+        _boltUsed = boltUsed;
+        _freezeUsed = freezeUsed;
+        _goldenGoal = goldenGoal;
+        _xpTotal = xpTotal;
+        _firstGoalTenths = firstGoalTenths;
+    }
 
     /// <summary>A decided match is won by the side ahead: the golden goal never ends level.</summary>
     public bool Won => PlayerGoals > RivalGoals;
