@@ -18,7 +18,7 @@ public sealed class Autopilot(ulong seed, float idleShare = 0f, BotProfile? prof
 {
     private readonly PlayerLikePlay? _playerLike = profile is { Kind: BotKind.Player } p ? new PlayerLikePlay(seed, p.Skill) : null;
     private readonly GameRandom _random = new(seed ^ 0xA5A5_5A5A_C3C3_3C3CUL);
-    private readonly List<Entity> _balls = [];
+    private readonly List<Entity> _balls = new(IMatch.BallRoom);
     /// <summary>In the main menu always "Play", never the quick match (the season simulator).</summary>
     public bool CareerOnly { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CubeCup.Game.Actors;
 using CubeCup.Game.Content;
 using CubeCup.Game.Ui;
 using CubeCup.Platform.Core;
@@ -20,7 +21,7 @@ public sealed class BallEdgeArrows : Behaviour
     public const float Inset = 46f;
 
     private readonly List<Image> _arrows = [];
-    private readonly List<Entity> _balls = [];
+    private readonly List<Entity> _balls = new(IMatch.BallRoom);
 
     private Camera? _camera;
     private MatchManager? _manager;

@@ -55,6 +55,7 @@ public abstract partial class MatchManager
         Prepare_Match();
         Set_Texts();
         StadiumCrowdAudioStarts();
+        Read_Records();
     }
 
     /// <summary>The versus panel a second after the start; both cubes get their parameters.</summary>

@@ -16,7 +16,10 @@ public static class AchievementIcons
     private static readonly Rgba White = Rgba.White;
 
     /// <summary>The sprite of an achievement.</summary>
-    public static string Sprite(string id) => "achievement_" + id;
+    public static string Sprite(string id) => Names.TryGetValue(id, out var name) ? name : "achievement_" + id;
+
+    // made once: a toast in play names its badge without making a string
+    private static readonly Dictionary<string, string> Names = Achievements.All.ToDictionary(a => a.Id, a => "achievement_" + a.Id, StringComparer.Ordinal);
 
     private static readonly (string Id, Rgba Disc, Action<PixelCanvas> Picture)[] Pictures =
     [

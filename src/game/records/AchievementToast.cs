@@ -27,7 +27,7 @@ public sealed class AchievementToast : Behaviour
     public const float SlideSeconds = 0.35f;
     public const float HoldSeconds = 3f;
 
-    private readonly Queue<string> _waiting = new();
+    private readonly Queue<string> _waiting = new(Achievements.All.Count);
     private Panel _card = null!;
     private Image _badge = null!;
     private Text _heading = null!, _name = null!;
@@ -56,6 +56,9 @@ public sealed class AchievementToast : Behaviour
             toast._name = c.Label("Name", "", 38f, new Vector2(252f, 54f), t => (t.Align, t.Fit) = (TextAlign.Left, TextFit.Shrink)).At(Anchor.TopLeft, new Vector2(110f, 52f));
         });
         toast._card = card;
+        // the texts' tables are read here, not at the first goal of play
+        toast._heading.Content = RecordTexts.Get(RecordTexts.Row.AchievementUnlocked, toast._language);
+        toast._name.Content = AchievementTexts.Name(Achievements.All[0].Id, toast._language);
         card.Entity.SetActive(false);
         return toast;
     }
@@ -97,7 +100,6 @@ public sealed class AchievementToast : Behaviour
         Showing = id;
         _shownFor = 0f;
         _badge.Sprite = AchievementIcons.Sprite(id);
-        _heading.Content = RecordTexts.Get(RecordTexts.Row.AchievementUnlocked, _language);
         _name.Content = AchievementTexts.Name(id, _language);
         _card.Position = Hidden;
         Entity.SetActive(true);

@@ -14,26 +14,26 @@ public static class Achievements
 
     public static IReadOnlyList<Achievement> All { get; } =
     [
-        new("first_goal", h => h.Any(r => r.PlayerGoals >= 1), DuringPlay: true),
-        new("first_win", h => h.Any(r => r.Won)),
-        new("hyper_goal", h => h.Any(r => r.HyperGoals >= 1), DuringPlay: true),
-        new("hat_trick", h => h.Any(r => r.PlayerGoals >= 3), DuringPlay: true),
-        new("goal_rush", h => h.Any(r => r.PlayerGoals >= 5), DuringPlay: true),
-        new("half_century", h => h.Sum(r => (long)r.PlayerGoals) >= 50, DuringPlay: true),
-        new("clean_sheet", h => h.Any(r => r.Won && r.RivalGoals == 0)),
-        new("sharp_shooter", h => h.Any(r => r.Won && r.Shots >= 3 && r.PlayerGoals >= r.Shots)),
-        new("power_play", h => h.Any(r => r.Won && r.BoltUsed && r.FreezeUsed)),
-        new("golden_goal", h => h.Any(r => r.Won && r.GoldenGoal)),
-        new("giant_killer", h => h.Any(r => r.Won && r.RivalStrength >= GiantStrength)),
+        ByRow("first_goal", r => r.PlayerGoals >= 1, duringPlay: true),
+        ByRow("first_win", r => r.Won),
+        ByRow("hyper_goal", r => r.HyperGoals >= 1, duringPlay: true),
+        ByRow("hat_trick", r => r.PlayerGoals >= 3, duringPlay: true),
+        ByRow("goal_rush", r => r.PlayerGoals >= 5, duringPlay: true),
+        new("half_century", h => Goals(h) >= 50, DuringPlay: true),
+        ByRow("clean_sheet", r => r.Won && r.RivalGoals == 0),
+        ByRow("sharp_shooter", r => r.Won && r.Shots >= 3 && r.PlayerGoals >= r.Shots),
+        ByRow("power_play", r => r.Won && r.BoltUsed && r.FreezeUsed),
+        ByRow("golden_goal", r => r.Won && r.GoldenGoal),
+        ByRow("giant_killer", r => r.Won && r.RivalStrength >= GiantStrength),
         new("on_fire", h => LongestWinningRun(h) >= 5),
         new("unstoppable", h => LongestWinningRun(h) >= 10),
-        new("qualified", h => h.Any(r => r.WonFinal && r.Tournament == 1)),
-        new("champion", h => h.Any(r => r.WonFinal && r.Tournament > 1)),
-        new("golden_final", h => h.Any(r => r.WonFinal && r.GoldenGoal)),
-        new("trophy_cabinet", h => h.Count(r => r.WonFinal) >= 5),
-        new("season_done", h => h.Any(r => r.CompletedSeason)),
+        ByRow("qualified", r => r.WonFinal && r.Tournament == 1),
+        ByRow("champion", r => r.WonFinal && r.Tournament > 1),
+        ByRow("golden_final", r => r.WonFinal && r.GoldenGoal),
+        new("trophy_cabinet", h => Count(h, r => r.WonFinal) >= 5),
+        ByRow("season_done", r => r.CompletedSeason),
         new("unbeaten_season", h => UnbeatenSeasons(h).Any()),
-        new("level_10", h => h.Any(r => r.XpTotal > Level10Experience)),
+        ByRow("level_10", r => r.XpTotal > Level10Experience),
     ];
 
     public static Achievement? Named(string id) => All.FirstOrDefault(a => a.Id == id);
@@ -41,6 +41,31 @@ public static class Achievements
     /// <summary>The achievements <paramref name="history"/> earns that are not in <paramref name="earned"/> yet, in the table's order.</summary>
     public static IReadOnlyList<Achievement> New(IReadOnlyList<HistoryRow> history, IReadOnlySet<string> earned, bool duringPlay = false) =>
         [.. All.Where(a => !earned.Contains(a.Id) && (!duringPlay || a.DuringPlay) && a.EarnedBy(history))];
+
+    /// <summary>An achievement one match of the history earns; its test made here, not at its first use in play.</summary>
+    private static Achievement ByRow(string id, Func<HistoryRow, bool> row, bool duringPlay = false) => new(id, h => Any(h, row), duringPlay);
+
+    // by index, not through an enumerator: a goal in play tests these without allocating
+    private static bool Any(IReadOnlyList<HistoryRow> history, Func<HistoryRow, bool> test) => Count(history, test, stopAtFirst: true) > 0;
+
+    private static int Count(IReadOnlyList<HistoryRow> history, Func<HistoryRow, bool> test, bool stopAtFirst = false)
+    {
+        int count = 0;
+        for (int i = 0; i < history.Count; i++)
+        {
+            if (!test(history[i])) continue;
+            count++;
+            if (stopAtFirst) break;
+        }
+        return count;
+    }
+
+    private static long Goals(IReadOnlyList<HistoryRow> history)
+    {
+        long goals = 0;
+        for (int i = 0; i < history.Count; i++) goals += history[i].PlayerGoals;
+        return goals;
+    }
 
     /// <summary>The most matches won one after another, whatever their mode.</summary>
     public static int LongestWinningRun(IEnumerable<HistoryRow> history)

@@ -8,6 +8,7 @@ namespace CubeCup.Game.Records;
 /// </summary>
 public sealed record HistoryRow
 {
+
     /// <summary>No first goal, no final's city: the value stored for "none".</summary>
     public const int None = -1;
 
@@ -21,27 +22,59 @@ public sealed record HistoryRow
     /// <summary>The row of the city table of a final, else <see cref="None"/>.</summary>
     public int City { get; init; } = None;
     public string Opponent { get; init; } = "";
-    public int PlayerGoals { get; init; }
-    public int RivalGoals { get; init; }
+    public int PlayerGoals { get => _playerGoals; init => _playerGoals = value; }
+    private int _playerGoals;
+    public int RivalGoals { get => _rivalGoals; init => _rivalGoals = value; }
+    private int _rivalGoals;
     /// <summary>The player's shots of every kind, and how many of them were aimed at the goal.</summary>
-    public int Shots { get; init; }
-    public int AimedShots { get; init; }
+    public int Shots { get => _shots; init => _shots = value; }
+    private int _shots;
+    public int AimedShots { get => _aimedShots; init => _aimedShots = value; }
+    private int _aimedShots;
     /// <summary>The player's shots the keeper stopped.</summary>
-    public int KeeperSaves { get; init; }
-    public int HyperShots { get; init; }
-    public int HyperGoals { get; init; }
-    public bool BoltUsed { get; init; }
-    public bool FreezeUsed { get; init; }
-    public bool GoldenGoal { get; init; }
+    public int KeeperSaves { get => _keeperSaves; init => _keeperSaves = value; }
+    private int _keeperSaves;
+    public int HyperShots { get => _hyperShots; init => _hyperShots = value; }
+    private int _hyperShots;
+    public int HyperGoals { get => _hyperGoals; init => _hyperGoals = value; }
+    private int _hyperGoals;
+    public bool BoltUsed { get => _boltUsed; init => _boltUsed = value; }
+    private bool _boltUsed;
+    public bool FreezeUsed { get => _freezeUsed; init => _freezeUsed = value; }
+    private bool _freezeUsed;
+    public bool GoldenGoal { get => _goldenGoal; init => _goldenGoal = value; }
+    private bool _goldenGoal;
     public int XpGained { get; init; }
     /// <summary>The experience total once the match was counted.</summary>
-    public int XpTotal { get; init; }
-    public int FirstGoalTenths { get; init; } = None;
+    public int XpTotal { get => _xpTotal; init => _xpTotal = value; }
+    private int _xpTotal;
+    public int FirstGoalTenths { get => _firstGoalTenths; init => _firstGoalTenths = value; }
+    private int _firstGoalTenths = None;
     /// <summary>The rival's run speed, accuracy and technique as one number from 0 to 100.</summary>
     public int RivalStrength { get; init; }
     public int Cube { get; init; }
     /// <summary>The replay file kept of the match, or empty.</summary>
     public string Replay { get; init; } = "";
+
+    /// <summary>
+    /// Sets what play has done in place: a match in play keeps one row of its own up to date, so its goals test
+    /// their achievements without making a row each.
+    /// </summary>
+    internal void Set_Play(int playerGoals, int rivalGoals, int shots, int aimedShots, int keeperSaves, int hyperShots, int hyperGoals, bool boltUsed, bool freezeUsed, bool goldenGoal, int xpTotal, int firstGoalTenths)
+    {
+        _playerGoals = playerGoals;
+        _rivalGoals = rivalGoals;
+        _shots = shots;
+        _aimedShots = aimedShots;
+        _keeperSaves = keeperSaves;
+        _hyperShots = hyperShots;
+        _hyperGoals = hyperGoals;
+        _boltUsed = boltUsed;
+        _freezeUsed = freezeUsed;
+        _goldenGoal = goldenGoal;
+        _xpTotal = xpTotal;
+        _firstGoalTenths = firstGoalTenths;
+    }
 
     /// <summary>A decided match is won by the side ahead: the golden goal never ends level.</summary>
     public bool Won => PlayerGoals > RivalGoals;

@@ -24,12 +24,11 @@ public sealed partial class Game_ManagerVersus
         else if (!MatchDecided && !isSceneChanging && Missing_Pad() is { } gone) Hold_For_Pad(gone);
     }
 
-    private MatchSide? Missing_Pad()
-    {
-        foreach (var side in (ReadOnlySpan<MatchSide>)[MatchSide.Player, MatchSide.Rival])
-            if (SeatOf(side) is { Connected: false }) return side;
-        return null;
-    }
+    // asked every frame: two plain checks, not a span of the sides (an array in an unoptimised build)
+    private MatchSide? Missing_Pad() =>
+        SeatOf(MatchSide.Player) is { Connected: false } ? MatchSide.Player
+        : SeatOf(MatchSide.Rival) is { Connected: false } ? MatchSide.Rival
+        : null;
 
     private void Hold_For_Pad(MatchSide side)
     {

@@ -18,7 +18,14 @@ public sealed partial class Game_ManagerVersus
     public float RivalHyperBarValue;
     public bool RivalHyperShootUsing;
 
-    private Ramp? _playerFreezeRing, _rivalFreezeRing;
+    private Ramp _playerFreezeRing = null!, _rivalFreezeRing = null!;
+
+    // made with the scene: a freeze in play starts its side's ring without making one
+    private void Make_Freeze_Rings()
+    {
+        _playerFreezeRing = new Ramp(Clock, UpdateFreezeTimeLeft);
+        _rivalFreezeRing = new Ramp(Clock, value => Time_Left_Ring(RivalFreezeTimeLeft, value));
+    }
 
     /// <summary>Each side's presses fire its own powers, once a match each; nothing acts while the match is paused.</summary>
     protected override void Act_On_Presses(MatchSide side, SidePress presses)
@@ -51,9 +58,7 @@ public sealed partial class Game_ManagerVersus
         else RivalFreezeUsed = true;
         var other = side == MatchSide.Player ? MatchSide.Rival : MatchSide.Player;
         Slow(other, RivalFreezeLength);
-        var ring = side == MatchSide.Player
-            ? _playerFreezeRing ??= new Ramp(Clock, UpdateFreezeTimeLeft)
-            : _rivalFreezeRing ??= new Ramp(Clock, value => Time_Left_Ring(RivalFreezeTimeLeft, value));
+        var ring = side == MatchSide.Player ? _playerFreezeRing : _rivalFreezeRing;
         StartCoroutineUnheld(ring.Begin(0f, 1f, RivalFreezeLength));
     }
 

@@ -50,6 +50,7 @@ public sealed partial class Game_ManagerVersus : MatchManager
         Rival_Name = Setup.Second.Name;
         // with a peer on the network the match goes on under the pause dialog: its time is both machines'
         Pause_Stops_Time = Setup.Online is null;
+        Make_Freeze_Rings();
     }
 
     private string Name_Of(DesktopText text) => DesktopTexts.Get(text, ChoosenLanguage);

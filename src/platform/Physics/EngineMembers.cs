@@ -76,6 +76,9 @@ internal static class EngineMembers
     public static readonly EngineMember PairCount = EngineMember.MethodOf(PairSet, "get_Count", Type.EmptyTypes, "int");
     public static readonly EngineMember PairResize = EngineMember.MethodOf(PairSet, "Resize", [typeof(int)], "void");
 
+    /// <summary>The tree's bag of the boxes that moved in a step (it grows when more move at once than before).</summary>
+    public static readonly EngineMember MovedProxies = EngineMember.FieldOf(typeof(DynamicTree), "movedProxies", "SlimBag<IDynamicTreeProxy>");
+
     // ---- a body's box put in the tree once per step (MotionWrite) -----------------------------------------
 
     public static readonly EngineMember UpdateBroadphase = EngineMember.MethodOf(typeof(RigidBody), "UpdateBroadphase", Type.EmptyTypes, "void");
@@ -84,7 +87,7 @@ internal static class EngineMembers
     public static readonly EngineMember[] All =
     [
         .. ContactRoom, .. IslandRoom, .. SweptRoom, .. BodyRoom, IslandBodies, BagRoom, Contacts, ContactShards, SweepQueryMake, SweepQueryHits,
-        PotentialPairs, PairSlots, PairCount, PairResize, UpdateBroadphase,
+        PotentialPairs, PairSlots, PairCount, PairResize, MovedProxies, UpdateBroadphase,
     ];
 
     /// <summary>The engine's version as it names itself (2.13.0+commit).</summary>

@@ -29,12 +29,17 @@ internal static class EngineReserve
     /// <summary>Bodies moving with continuous collision at once, and the hits each one's sweep may find.</summary>
     public const int Swept = 8, HitsPerSweep = 16;
 
+    /// <summary>Boxes of the broad phase moving in one step (every body of a match in play, balls and cubes).</summary>
+    public const int Moving = 256;
+
     private static readonly (Action<World, int> Room, int Size)[] WorldRoom =
     [
         .. EngineMembers.ContactRoom.SelectMany(m => Room<World>(m, Contacts)),
         .. EngineMembers.IslandRoom.SelectMany(m => Room<World>(m, Islands)),
         .. EngineMembers.SweptRoom.SelectMany(m => Room<World>(m, Swept)),
     ];
+
+    private static readonly (Action<DynamicTree, int> Room, int Size)[] TreeRoom = Room<DynamicTree>(EngineMembers.MovedProxies, Moving);
 
     private static readonly (Action<RigidBody, int> Room, int Size)[] BodyRoom =
         [.. EngineMembers.BodyRoom.SelectMany(m => Room<RigidBody>(m, PerBody))];
@@ -56,6 +61,7 @@ internal static class EngineReserve
     public static void World(World world)
     {
         foreach (var (room, size) in WorldRoom) room(world, size);
+        foreach (var (room, size) in TreeRoom) room(world.DynamicTree, size);
         if (Shards?.Invoke(world) is { } shards)
             foreach (var shard in shards) shard.EnsureCapacity(PerShard);
         // spare contact objects and islands (with room for their bodies) in the engine's own pools

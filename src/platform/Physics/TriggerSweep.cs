@@ -14,10 +14,12 @@ namespace CubeCup.Platform.Physics;
 /// </summary>
 internal sealed class TriggerSweep
 {
-    private readonly List<BodyHost> _moving = [];
-    // room for what a swept path crosses, so a scene's first fast shots allocate nothing
-    private readonly List<IDynamicTreeProxy> _candidates = new(32);
-    private readonly HashSet<ColliderPair> _crossed = [];
+    // room for the bodies that move and what a swept path crosses, so play (more balls out late in a match, a
+    // scene's first fast shots) allocates nothing
+    private const int Room = 64;
+    private readonly List<BodyHost> _moving = new(Room);
+    private readonly List<IDynamicTreeProxy> _candidates = new(Room);
+    private readonly HashSet<ColliderPair> _crossed = new(Room);
 
     /// <summary>Where every body that can move starts the engine's step (static hosts never sweep).</summary>
     public void Remember(List<BodyHost> rigidbodyHosts)

@@ -15,8 +15,9 @@ namespace CubeCup.Platform.Physics;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly List<IDynamicTreeProxy> _candidates = [];
-    private readonly List<Collider> _changed = [], _staticTriggers = [], _movingTriggers = [];
+    // with room made ahead: more balls out late in a match do not grow them in play
+    private readonly List<IDynamicTreeProxy> _candidates = new(Room);
+    private readonly List<Collider> _changed = new(Room), _staticTriggers = new(Room), _movingTriggers = new(Room);
     // room for a busy scene's overlaps from the start: the first balls in the goal or at a cube grow nothing
     private List<ColliderPair> _current = new(Room), _previous = new(Room);
     private HashSet<ColliderPair> _currentSet = new(Room), _previousSet = new(Room);
