@@ -147,7 +147,10 @@ internal sealed class RecordsCareerPage
             if (i >= latest.Count) continue;
             var m = latest[i];
             _files[i] = m.Replay;
-            _watch[i].Entity.SetActive(replays is not null && replays.Has(m.Replay));
+            bool watchable = replays is not null && replays.Has(m.Replay);
+            _watch[i].Entity.SetActive(watchable);
+            // the place and round run under the button only where there is none
+            detail.Size = new Vector2(watchable ? WideText : RecordsKit.LineWidth, detail.Size.Y);
             opponent.Content = Foundation.ShownName.Of(m.Opponent);
             score.Content = RecordsFormat.Score(m);
             score.Color = m.Won ? RecordsKit.Won : RecordsKit.Lost;
