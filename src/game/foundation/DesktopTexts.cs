@@ -109,7 +109,7 @@ public static class DesktopTexts
 
     /// <summary>Text <paramref name="text"/> in <paramref name="language"/> (a language outside the six reads English).</summary>
     public static string Get(DesktopText text, int language) =>
-        Rows[(int)text][language is >= 0 and < Language.LanguageCount ? language : Language.English];
+        Rows[(int)text][Language.OrEnglish(language)];
 
     /// <summary>Every text in every language (the font loader needs their letters).</summary>
     public static IEnumerable<string> All => Rows.SelectMany(r => r);

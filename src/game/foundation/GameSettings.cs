@@ -28,7 +28,7 @@ public sealed record GameSettings(int Language, bool SoundOn, bool MusicOn)
 
     /// <summary>The one rule for a stored language: 0 to 5 as stored, anything else English.</summary>
     public static int LanguageOf(int stored) =>
-        stored is >= Foundation.Language.English and < Foundation.Language.LanguageCount ? stored : Foundation.Language.English;
+        Foundation.Language.OrEnglish(stored);
 
     /// <summary>Row <paramref name="row"/> of the UI text table in the chosen language.</summary>
     public string this[TextRow row] => Foundation.Language.Shown(row, Language);

@@ -14,6 +14,9 @@ public static partial class Language
     public const int Turkish = 5;
     public const int LanguageCount = 6;
 
+    /// <summary>The language itself when it is one of the six, else English: how every table reads an unknown language.</summary>
+    public static int OrEnglish(int language) => language is >= English and < LanguageCount ? language : English;
+
     /// <summary>The UI text table, 72 rows × 6 languages.</summary>
     public static TextTable Language_Dictionary { get; } = new(DictionaryCells());
 

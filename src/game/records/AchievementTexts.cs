@@ -122,5 +122,5 @@ public static class AchievementTexts
 
     // an id of another build has no texts: it shows as its own name
     private static string Cell(string id, int part, int language) =>
-        Cells.TryGetValue(id, out var rows) ? rows[part][language is >= 0 and < Language.LanguageCount ? language : Language.English] : id;
+        Cells.TryGetValue(id, out var rows) ? rows[part][Language.OrEnglish(language)] : id;
 }

@@ -55,7 +55,7 @@ public static class RecordTexts
 
     /// <summary>The text of a row in a language; a language outside the six reads English.</summary>
     public static string Get(Row row, int language) =>
-        Cells[(int)row][language is >= 0 and < Language.LanguageCount ? language : Language.English];
+        Cells[(int)row][Language.OrEnglish(language)];
 
     /// <summary>Every text of the records (these and the achievements'), for the font's glyphs.</summary>
     public static IEnumerable<string> All => Cells.SelectMany(r => r).Concat(AchievementTexts.All);
