@@ -139,10 +139,10 @@ public abstract partial class MatchManager
     // the slow motion's routine body, made with the manager: a hyper shot in play makes no enumerator
     private WaitThen? _slowMotion;
     private WaitThen SlowMotionBody => _slowMotion ??=
-        new WaitThen(() => Clock.TimeScale = Paused ? 0f : StartTimeScale, first: () => Clock.TimeScale = SlowMotionScale);
+        new WaitThen(() => Clock.TimeScale = Under_Pause_Dialog ? 0f : StartTimeScale, first: () => Clock.TimeScale = SlowMotionScale);
 
-    // the slow motion waits real seconds: when they run out under the pause dialog, time stays stopped
-    private bool Paused => Pause_Stops_Time && EscapeScene is { ActiveSelf: true };
+    /// <summary>The pause dialog stands and stops time; a slow motion whose real seconds run out under it leaves time stopped.</summary>
+    protected bool Under_Pause_Dialog => Pause_Stops_Time && EscapeScene is { ActiveSelf: true };
 
     /// <summary>The hyper bar (and the pool's spare balls), after every frame.</summary>
     protected override void LateUpdate()

@@ -36,7 +36,7 @@ public sealed partial class Game_ManagerVersus
     }
 
     /// <summary>The pause dialog (where it stops the match: not with a peer on the network) or the reconnect prompt holds the match.</summary>
-    public bool Paused => (Pause_Stops_Time && EscapeScene is { ActiveSelf: true }) || ReconnectObject is { ActiveSelf: true };
+    public bool Paused => Under_Pause_Dialog || ReconnectObject is { ActiveSelf: true };
 
     private void Bolt(MatchSide side)
     {
